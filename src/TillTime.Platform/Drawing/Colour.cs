@@ -10,9 +10,9 @@ public readonly record struct Colour(float R, float G, float B, float A = 1f)
     /// <summary>From a hex text such as "#ff8800" or "#ff880080".</summary>
     public static Colour Hex(string hex)
     {
-        var s = hex.AsSpan().TrimStart('#');
+        var s = hex.TrimStart('#');
         if (s.Length is not (6 or 8)) throw new FormatException($"not a colour: {hex}");
-        float Byte(int i) => Convert.ToInt32(s.Slice(i, 2).ToString(), 16) / 255f;
+        float Byte(int i) => Convert.ToInt32(s.Substring(i, 2), 16) / 255f;
         return new Colour(Byte(0), Byte(2), Byte(4), s.Length == 8 ? Byte(6) : 1f);
     }
 
