@@ -1,0 +1,92 @@
+using TillTime.Platform.Hosting;
+
+namespace TillTime.Platform.Tests;
+
+public class LifecycleTests
+{
+    private readonly Engine engine = new() { RethrowStepErrors = true };
+    private readonly List<string> calls = [];
+    private HeadlessHost Host => new(engine);
+
+    [Fact]
+    public void A_component_is_created_made_active_started_then_stepped()
+    {
+        engine.Scenes.Active.Create("A").Add<Probe>(p => p.Calls = calls);
+        Host.Run(2);
+        Assert.Equal(["p.created", "p.active", "p.start", "p.frame", "p.frame"], calls);
+    }
+
+    [Fact]
+    public void An_inactive_object_gets_no_steps_and_a_second_activation_does_not_start_again()
+    {
+        var obj = engine.Scenes.Active.Create("A");
+        obj.Hide();
+        obj.Add<Probe>(p => p.Calls = calls);
+        Host.Run(2);
+        Assert.Empty(calls);
+
+        obj.Show();
+        Host.Run(1);
+        obj.Hide();
+        Host.Run(3);
+        obj.Show();
+        Host.Run(1);
+        Assert.Equal(["p.created", "p.active", "p.start", "p.frame", "p.inactive", "p.active", "p.frame"], calls);
+    }
+
+    [Fact]
+    public void Hiding_a_parent_stops_its_children_and_showing_it_restores_only_those_shown_themselves()
+    {
+        var parent = engine.Scenes.Active.Create("Parent");
+        var shown = parent.Create("Shown");
+        var hidden = parent.Create("Hidden");
+        hidden.Hide();
+        shown.Add<Probe>(p => { p.Calls = calls; p.Label = "s"; });
+        hidden.Add<Probe>(p => { p.Calls = calls; p.Label = "h"; });
+        Host.Run(1);
+        parent.Hide();
+        Assert.False(shown.ActiveInHierarchy);
+        Assert.True(shown.ActiveSelf);
+        parent.Show();
+        Host.Run(1);
+        Assert.Equal(["s.created", "s.active", "s.start", "s.frame", "s.inactive", "s.active", "s.frame"], calls);
+    }
+
+    [Fact]
+    public void A_component_added_during_a_frame_starts_before_its_first_frame_step()
+    {
+        var obj = engine.Scenes.Active.Create("A");
+        obj.Add<Spawner>(s => s.Spawn = () => obj.Add<Probe>(p => p.Calls = calls));
+        Host.Run(1);
+        Assert.Equal(["p.created", "p.active"], calls);
+        Host.Run(1);
+        Assert.Equal(["p.created", "p.active", "p.start", "p.frame"], calls);
+    }
+
+    [Fact]
+    public void Disabling_a_component_pauses_it_and_destroying_it_ends_it_once()
+    {
+        var probe = engine.Scenes.Active.Create("A").Add<Probe>(p => p.Calls = calls);
+        Host.Run(1);
+        probe.Enabled = false;
+        Host.Run(1);
+        probe.Enabled = true;
+        probe.Object.Destroy();
+        probe.Object.Destroy();
+        Host.Run(1);
+        Assert.Equal(["p.created", "p.active", "p.start", "p.frame", "p.inactive", "p.active", "p.inactive", "p.destroyed"], calls);
+    }
+
+    private sealed class Spawner : Core.Component
+    {
+        public Action Spawn = () => { };
+        private bool done;
+
+        public override void OnFrame()
+        {
+            if (done) return;
+            done = true;
+            Spawn();
+        }
+    }
+}
