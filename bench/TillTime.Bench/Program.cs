@@ -1,0 +1,21 @@
+using BenchmarkDotNet.Running;
+using TillTime.Bench;
+
+return args.FirstOrDefault() switch
+{
+    "frame" => FrameBench.Run(),
+    "calls" => RunCalls(args[1..]),
+    _ => Usage(),
+};
+
+static int RunCalls(string[] rest)
+{
+    BenchmarkRunner.Run<DelayedCallBench>(args: rest);
+    return 0;
+}
+
+static int Usage()
+{
+    Console.Error.WriteLine("usage: TillTime.Bench frame | calls [BenchmarkDotNet options]");
+    return 2;
+}
