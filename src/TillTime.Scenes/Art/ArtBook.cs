@@ -1,0 +1,22 @@
+using TillTime.Platform.Drawing;
+
+namespace TillTime.Scenes.Art;
+
+/// <summary>
+/// Every picture of the game, painted by code, made once per run and shared by all scenes, so a renderer
+/// paints each sprite into a texture once.
+/// </summary>
+public sealed class ArtBook
+{
+    private readonly List<Sprite> all = [];
+
+    /// <summary>Every sprite of the book, for a contact sheet or a renderer's warm-up.</summary>
+    public IReadOnlyList<Sprite> All => all;
+
+    /// <summary>Registers a sprite as part of the book and hands it back.</summary>
+    internal Sprite Keep(Sprite sprite)
+    {
+        all.Add(sprite);
+        return sprite;
+    }
+}
