@@ -247,6 +247,38 @@ public class TweenTests
     }
 
     [Fact]
+    public void FadeStartedByAnotherComponentsStart_PlaysFromItsFrom()
+    {
+        engine.Scenes.Add("GamePlay", s =>
+        {
+            var fadeImage = s.Create("FadeImage");
+            fadeImage.Add<Tinted>();
+            fadeImage.Add<AlphaTween>(t => { t.From = 1f; t.To = 0f; t.Enabled = false; });
+            fadeImage.Hide();
+            s.Create("Driver").Add<Fader>(f => f.FadeImage = fadeImage);
+        });
+        engine.LoadNow("GamePlay");
+        var image = engine.Scenes.Active.Find("FadeImage")!;
+
+        host.Run(5); // the fade starts and moves in the driver's first frame
+
+        Assert.Equal(0.5f, image.Get<Tinted>()!.Colour.A, 3);
+    }
+
+    private sealed class Fader : Component
+    {
+        public SceneObject FadeImage = null!;
+
+        public override void OnStart()
+        {
+            FadeImage.Show();
+            var fade = FadeImage.Get<AlphaTween>()!;
+            fade.ResetToStart();
+            fade.PlayForward();
+        }
+    }
+
+    [Fact]
     public void PlayingTweens_AllocateNothingPerFrame()
     {
         Slide(t => t.Style = TweenStyle.PingPong);
