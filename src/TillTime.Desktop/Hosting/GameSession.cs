@@ -1,0 +1,65 @@
+using TillTime.Platform;
+using TillTime.Scenes.Art;
+
+namespace TillTime.Desktop.Hosting;
+
+/// <summary>
+/// One run of the game as the command line asked for it: the engine with its scenes, seed, data folder and level,
+/// and the scene to start at. Shared by the window and the headless run, so both play the same game.
+/// </summary>
+internal sealed class GameSession
+{
+    private GameSession(Engine engine, ArtBook art, int startIndex, string dataDir)
+    {
+        Engine = engine;
+        Art = art;
+        StartIndex = startIndex;
+        DataDir = dataDir;
+    }
+
+    public Engine Engine { get; }
+    public ArtBook Art { get; }
+    public int StartIndex { get; }
+    public string DataDir { get; }
+
+    /// <summary>Builds the engine; an unknown scene throws <see cref="LaunchException"/>.</summary>
+    public static GameSession Create(LaunchOptions options, Action<int> setLevel, Func<DateTime> clock)
+    {
+        var engine = new Engine();
+        engine.Log.AddSink(new ConsoleLogSink());
+        var dataDir = options.DataDir ?? DefaultDataDir();
+        Directory.CreateDirectory(dataDir);
+
+        var seed = options.Seed ?? (int)(clock().Ticks & int.MaxValue);
+        engine.Random.Reseed(seed);
+        engine.Log.Write($"Random seed {seed}");
+
+        var art = new ArtBook();
+        SceneCatalogue.Register(engine, art);
+        var start = FindStart(engine, options.Scene);
+        if (options.Level is { } level) setLevel(level);
+        return new GameSession(engine, art, start, dataDir);
+    }
+
+    /// <summary>Loads the first scene.</summary>
+    public void Start() => Engine.LoadNow(StartIndex);
+
+    internal static int FindStart(Engine engine, string? scene)
+    {
+        var scenes = engine.Scenes;
+        if (scenes.Count == 0) throw new LaunchException("the build has no scenes");
+        if (scene is null) return 0;
+        if (int.TryParse(scene, out var index))
+            return index >= 0 && index < scenes.Count
+                ? index
+                : throw new LaunchException($"no scene #{index} in the build (0 to {scenes.Count - 1})");
+        var byName = scenes.IndexOf(scene);
+        if (byName >= 0) return byName;
+        var names = new string[scenes.Count];
+        for (var i = 0; i < names.Length; i++) names[i] = scenes.NameOf(i);
+        throw new LaunchException($"no scene named \"{scene}\"; the build has {string.Join(", ", names)}");
+    }
+
+    private static string DefaultDataDir() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "TillTime");
+}

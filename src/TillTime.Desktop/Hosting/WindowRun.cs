@@ -1,0 +1,31 @@
+using TillTime.Desktop.Rendering;
+using TillTime.Desktop.Windowing;
+
+namespace TillTime.Desktop.Hosting;
+
+/// <summary>The game in its window, drawn by the scene renderer.</summary>
+internal static class WindowRun
+{
+    public static int Run(GameSession session, LaunchOptions options)
+    {
+        var window = new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.Screenshot);
+        if (!WindowHost.Open(window))
+        {
+            Console.Error.WriteLine("TillTime: no display to open a window on (use --headless, or run under xvfb-run)");
+            return 1;
+        }
+        try
+        {
+            using var renderer = new SceneRenderer();
+            var host = new WindowHost(session.Engine, window);
+            session.Start();
+            host.Run(renderer);
+            session.Engine.Log.Write($"First frame on screen {host.FirstFrameMilliseconds:0} ms after start");
+            return 0;
+        }
+        finally
+        {
+            WindowHost.Close();
+        }
+    }
+}
