@@ -26,7 +26,10 @@ public sealed class ViewRegistry
         }
     }
 
-    /// <summary>Live canvases by <see cref="Canvas.SortOrder"/>, lowest (drawn first, under the others) first.</summary>
+    /// <summary>
+    /// Live canvases by <see cref="Canvas.SortOrder"/>, lowest (drawn first, under the others) first. A canvas
+    /// nested in another's tree is listed too but drawn only as part of that tree: skip it unless <see cref="Canvas.IsRoot"/>.
+    /// </summary>
     public IReadOnlyList<Canvas> Canvases
     {
         get

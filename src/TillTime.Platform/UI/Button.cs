@@ -16,7 +16,7 @@ public sealed class Button : Component
     /// <summary>The actions bound to the button when the scene is authored, raised on each click.</summary>
     public EventList OnClick { get; } = new();
 
-    /// <summary>The image that shows the button's state; when null at creation, the image on the button's object.</summary>
+    /// <summary>The image that shows the button's state; when left null, the image on the button's own object.</summary>
     public UiImage? TargetImage { get; set; }
 
     public Colour NormalTint { get; set; } = Colour.White;
@@ -38,11 +38,7 @@ public sealed class Button : Component
     /// <summary>Pressed and not yet released.</summary>
     public bool IsPressed { get; private set; }
 
-    public override void OnCreated()
-    {
-        TargetImage ??= Get<UiImage>();
-        RefreshTint();
-    }
+    public override void OnCreated() => RefreshTint();
 
     public override void OnBecameInactive()
     {
@@ -70,6 +66,7 @@ public sealed class Button : Component
 
     private void RefreshTint()
     {
+        TargetImage ??= Object.Get<UiImage>();
         if (TargetImage is null) return;
         TargetImage.Tint = !interactable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
     }

@@ -29,7 +29,7 @@ public sealed class ParticleEffect : Component, IHasMaterial
 
     public float Duration { get; set; } = 5f;
 
-    /// <summary>Most particles alive at once: the size of the pool.</summary>
+    /// <summary>Most particles alive at once: the size of the pool, made anew by a <see cref="Play"/> that finds it changed.</summary>
     public int Capacity { get; set; } = 64;
 
     /// <summary>Particles emitted per second while playing.</summary>
