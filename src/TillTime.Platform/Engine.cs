@@ -1,5 +1,7 @@
 using TillTime.Platform.Calls;
 using TillTime.Platform.Core;
+using TillTime.Platform.Drawing;
+using TillTime.Platform.Input;
 using TillTime.Platform.Logging;
 using TillTime.Platform.Sequences;
 using TillTime.Platform.Timing;
@@ -26,6 +28,9 @@ public sealed class Engine
         Calls = new DelayedCalls(Time, Log);
         Sequences = new TimedSequences(Time, Log);
         Scenes = new SceneRegistry(this);
+        Input = new InputState(Phases);
+        Views = new ViewRegistry();
+        Pointer = new PointerRouter(this, Input, Views);
     }
 
     public GameTime Time { get; }
@@ -34,6 +39,9 @@ public sealed class Engine
     public TimedSequences Sequences { get; }
     public SceneRegistry Scenes { get; }
     public Randomness.GameRandom Random { get; } = new();
+    public InputState Input { get; }
+    public ViewRegistry Views { get; }
+    public PointerRouter Pointer { get; }
 
     /// <summary>Raised after a scene has been built and its objects went live.</summary>
     public Action<Scene>? SceneLoaded { get; set; }
