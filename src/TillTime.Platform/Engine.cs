@@ -2,6 +2,7 @@ using TillTime.Platform.Calls;
 using TillTime.Platform.Core;
 using TillTime.Platform.Logging;
 using TillTime.Platform.Sequences;
+using TillTime.Platform.Settings;
 using TillTime.Platform.Timing;
 
 namespace TillTime.Platform;
@@ -33,6 +34,9 @@ public sealed class Engine
     public DelayedCalls Calls { get; }
     public TimedSequences Sequences { get; }
     public SceneRegistry Scenes { get; }
+
+    /// <summary>The stored settings; in memory until the host gives the file-backed store.</summary>
+    public IStoredSettings Settings { get; set; } = new MemorySettings();
 
     /// <summary>Raised after a scene has been built and its objects went live.</summary>
     public Action<Scene>? SceneLoaded { get; set; }
