@@ -4,6 +4,7 @@ using TillTime.Platform.Drawing;
 using TillTime.Platform.Input;
 using TillTime.Platform.Logging;
 using TillTime.Platform.Sequences;
+using TillTime.Platform.Settings;
 using TillTime.Platform.Timing;
 
 namespace TillTime.Platform;
@@ -42,6 +43,9 @@ public sealed class Engine
     public InputState Input { get; }
     public ViewRegistry Views { get; }
     public PointerRouter Pointer { get; }
+
+    /// <summary>The stored settings; in memory until the host gives the file-backed store.</summary>
+    public IStoredSettings Settings { get; set; } = new MemorySettings();
 
     /// <summary>Raised after a scene has been built and its objects went live.</summary>
     public Action<Scene>? SceneLoaded { get; set; }
