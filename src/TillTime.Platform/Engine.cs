@@ -1,6 +1,7 @@
 using TillTime.Platform.Calls;
 using TillTime.Platform.Core;
 using TillTime.Platform.Logging;
+using TillTime.Platform.Physics;
 using TillTime.Platform.Sequences;
 using TillTime.Platform.Timing;
 
@@ -26,6 +27,8 @@ public sealed class Engine
         Calls = new DelayedCalls(Time, Log);
         Sequences = new TimedSequences(Time, Log);
         Scenes = new SceneRegistry(this);
+        Physics = new PhysicsWorld(this);
+        Phases.Add(FramePhase.Triggers, Physics.Step);
     }
 
     public GameTime Time { get; }
@@ -33,6 +36,7 @@ public sealed class Engine
     public DelayedCalls Calls { get; }
     public TimedSequences Sequences { get; }
     public SceneRegistry Scenes { get; }
+    public PhysicsWorld Physics { get; }
 
     /// <summary>Raised after a scene has been built and its objects went live.</summary>
     public Action<Scene>? SceneLoaded { get; set; }
