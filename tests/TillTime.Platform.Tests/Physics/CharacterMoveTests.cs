@@ -97,9 +97,3 @@ public class CharacterMoveTests
         Assert.Equal(3f, player.WorldPosition.X, 3);
     }
 }
-
-internal sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
-{
-    public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
-    public int GetHashCode(Vector3 v) => 0;
-}
