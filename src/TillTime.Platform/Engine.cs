@@ -1,3 +1,4 @@
+using TillTime.Platform.Audio;
 using TillTime.Platform.Calls;
 using TillTime.Platform.Core;
 using TillTime.Platform.Logging;
@@ -29,6 +30,7 @@ public sealed class Engine
         Scenes = new SceneRegistry(this);
         Physics = new PhysicsWorld(this);
         Phases.Add(FramePhase.Triggers, Physics.Step);
+        Audio = new AudioService(Time);
     }
 
     public GameTime Time { get; }
@@ -37,6 +39,7 @@ public sealed class Engine
     public TimedSequences Sequences { get; }
     public SceneRegistry Scenes { get; }
     public PhysicsWorld Physics { get; }
+    public AudioService Audio { get; }
 
     /// <summary>Raised after a scene has been built and its objects went live.</summary>
     public Action<Scene>? SceneLoaded { get; set; }
