@@ -1,3 +1,4 @@
+using TillTime.Platform.App;
 using TillTime.Platform.Audio;
 using TillTime.Platform.Calls;
 using TillTime.Platform.Core;
@@ -31,6 +32,7 @@ public sealed class Engine
         Physics = new PhysicsWorld(this);
         Phases.Add(FramePhase.Triggers, Physics.Step);
         Audio = new AudioService(Time);
+        App = new ApplicationService(Log);
     }
 
     public GameTime Time { get; }
@@ -40,6 +42,7 @@ public sealed class Engine
     public SceneRegistry Scenes { get; }
     public PhysicsWorld Physics { get; }
     public AudioService Audio { get; }
+    public ApplicationService App { get; }
 
     /// <summary>Raised after a scene has been built and its objects went live.</summary>
     public Action<Scene>? SceneLoaded { get; set; }
@@ -94,6 +97,7 @@ public sealed class Engine
     /// <summary>Tells every live component that the application lost or regained attention.</summary>
     public void ApplicationPaused(bool paused)
     {
+        App.IsPaused = paused;
         ForEachLive(c => c.OnApplicationPaused(paused));
     }
 
