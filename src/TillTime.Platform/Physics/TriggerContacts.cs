@@ -19,6 +19,8 @@ internal sealed class TriggerContacts(Engine engine, bool is3D)
 
     public void Step(List<Collider> colliders)
     {
+        entered.Clear();
+        left.Clear();
         for (var i = 0; i < colliders.Count; i++) colliders[i].Refresh();
         SortByLeftEdge(colliders);
         FindContacts(colliders);
@@ -39,8 +41,6 @@ internal sealed class TriggerContacts(Engine engine, bool is3D)
             }
             Report(pair, enter: true);
         }
-        entered.Clear();
-        left.Clear();
     }
 
     private void FindContacts(List<Collider> colliders)

@@ -96,4 +96,16 @@ public class CharacterMoveTests
 
         Assert.Equal(3f, player.WorldPosition.X, 3);
     }
+
+    [Fact]
+    public void A_steady_walk_along_a_wall_costs_no_allocation()
+    {
+        Wall(new Vector3(2.5f, 1, 0), new Vector3(1, 2, 20));
+        Walk(new Vector3(0.05f, 0, 0.05f), 60);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Walk(new Vector3(0.05f, 0, 0.05f), 60);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

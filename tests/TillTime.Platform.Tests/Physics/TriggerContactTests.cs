@@ -194,6 +194,23 @@ public class TriggerContactTests
     }
 
     [Fact]
+    public void A_receiver_that_throws_is_logged_and_the_others_are_still_told()
+    {
+        engine.RethrowStepErrors = false;
+        var log = new LogLines();
+        engine.Log.AddSink(log);
+        var zone = Volume("Zone", Vector3.Zero);
+        zone.Add<ContactLog>(l => l.OnEnter = _ => throw new InvalidOperationException("boom"));
+        var after = zone.Add<ContactLog>();
+        Player(Vector3.Zero);
+
+        host.Run(1);
+
+        Assert.Equal(["+Player"], after.Lines);
+        Assert.Contains(log.Lines, l => l.StartsWith("Unhandled error in ContactLog on Zone", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Contacts_of_a_steady_scene_cost_no_allocation()
     {
         for (var i = 0; i < 300; i++)
