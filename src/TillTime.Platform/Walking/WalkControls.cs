@@ -43,13 +43,12 @@ public sealed class WalkControls : Component
         TurnTowards(Vector3.Normalize(direction), TurnSpeed * dt);
     }
 
-    /// <summary>The stick laid on the ground: y along the camera's flattened facing, x to its right.</summary>
+    /// <summary>The stick laid on the ground: y along the camera's flattened facing, x to its right; without a camera, the world's +z.</summary>
     private Vector3 GroundDirection(Vector2 stick)
     {
-        var view = Camera ?? Character!;
-        var ahead = Flat(view.Forward);
+        var ahead = Camera is null ? Vector3.UnitZ : Flat(Camera.Forward);
         // A camera looking straight down has no flat facing: its top edge points ahead instead.
-        if (ahead.LengthSquared() < 1e-6f) ahead = Flat(view.Up);
+        if (ahead.LengthSquared() < 1e-6f && Camera is not null) ahead = Flat(Camera.Up);
         if (ahead.LengthSquared() < 1e-6f) ahead = Vector3.UnitZ;
         ahead = Vector3.Normalize(ahead);
         var right = Vector3.Cross(Vector3.UnitY, ahead);

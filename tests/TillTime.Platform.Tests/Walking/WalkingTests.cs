@@ -103,19 +103,19 @@ public class WalkControlsTests
         joystick.OnPointerDragged(new PointerEvent(new Vector2(x * 100, -y * 100), Vector2.Zero));
     }
 
-    [Fact]
-    public void Pushing_up_walks_along_the_cameras_facing_laid_on_the_ground_and_turns_the_character_that_way()
+    [Theory]
+    [InlineData(30, 270, -2, 0)] // looking down at 30 degrees, turned to face -x
+    [InlineData(90, 0, 0, 2)]    // looking straight down: its top edge is ahead
+    public void Pushing_up_walks_along_the_cameras_facing_laid_on_the_ground_and_turns_the_character_that_way(
+        float pitch, float yaw, float x, float z)
     {
-        // A camera looking down at 30 degrees, turned to face -x.
-        camera.LocalEulerAngles = new Vector3(30, 270, 0);
+        camera.LocalEulerAngles = new Vector3(pitch, yaw, 0);
         Push(0, 1);
 
         host.Run(10); // one second
 
-        Assert.Equal(-2f, player.WorldPosition.X, 3);
-        Assert.Equal(0f, player.WorldPosition.Z, 3);
-        Assert.Equal(0f, player.WorldPosition.Y);
-        Assert.Equal(-1f, player.Forward.X, 3);
+        Assert.Equal(new Vector3(x, 0, z), player.WorldPosition, new Vector3Tolerance(1e-3f));
+        Assert.Equal(new Vector3(x, 0, z) / 2, player.Forward, new Vector3Tolerance(1e-3f));
     }
 
     [Fact]
