@@ -1,4 +1,5 @@
 using System.Numerics;
+using TillTime.Platform.Tests.Physics;
 using TillTime.Platform.Core;
 using TillTime.Platform.Hosting;
 using TillTime.Platform.Physics;

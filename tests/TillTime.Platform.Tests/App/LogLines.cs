@@ -1,6 +1,6 @@
 using TillTime.Platform.Logging;
 
-namespace TillTime.Platform.Tests;
+namespace TillTime.Platform.Tests.App;
 
 /// <summary>Keeps the engine's log lines for a test to read.</summary>
 internal sealed class LogLines : ILogSink

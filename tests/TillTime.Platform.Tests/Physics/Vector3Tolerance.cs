@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TillTime.Platform.Tests;
+namespace TillTime.Platform.Tests.Physics;
 
 /// <summary>Vectors within <paramref name="tolerance"/> of each other count as equal.</summary>
 internal sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
