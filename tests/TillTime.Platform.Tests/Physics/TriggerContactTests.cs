@@ -1,8 +1,8 @@
 using System.Numerics;
-using TillTime.Platform.Tests.App;
 using TillTime.Platform.Core;
 using TillTime.Platform.Hosting;
 using TillTime.Platform.Physics;
+using TillTime.Platform.Tests.App;
 
 namespace TillTime.Platform.Tests.Physics;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using TillTime.Platform.Tests.Physics;
 using TillTime.Platform.Core;
 using TillTime.Platform.Hosting;
 using TillTime.Platform.Physics;
+using TillTime.Platform.Tests.Physics;
 using TillTime.Platform.Walking;
 
 namespace TillTime.Platform.Tests.Walking;
