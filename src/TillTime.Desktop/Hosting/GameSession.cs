@@ -1,4 +1,5 @@
 using TillTime.Platform;
+using TillTime.Platform.Drawing;
 using TillTime.Scenes.Art;
 
 namespace TillTime.Desktop.Hosting;
@@ -9,16 +10,17 @@ namespace TillTime.Desktop.Hosting;
 /// </summary>
 internal sealed class GameSession
 {
-    private GameSession(Engine engine, ArtBook art, int startIndex, string dataDir)
+    private GameSession(Engine engine, IReadOnlyList<Sprite> sprites, int startIndex, string dataDir)
     {
         Engine = engine;
-        Art = art;
+        Sprites = sprites;
         StartIndex = startIndex;
         DataDir = dataDir;
     }
 
     public Engine Engine { get; }
-    public ArtBook Art { get; }
+    /// <summary>Every picture the scenes use, for a renderer to paint before the first frame.</summary>
+    public IReadOnlyList<Sprite> Sprites { get; }
     public int StartIndex { get; }
     public string DataDir { get; }
 
@@ -34,11 +36,10 @@ internal sealed class GameSession
         engine.Random.Reseed(seed);
         engine.Log.Write($"Random seed {seed}");
 
-        var art = new ArtBook();
-        SceneCatalogue.Register(engine, art);
+        var sprites = SceneCatalogue.Register(engine, new ArtBook());
         var start = FindStart(engine, options.Scene);
         if (options.Level is { } level) setLevel(level);
-        return new GameSession(engine, art, start, dataDir);
+        return new GameSession(engine, sprites, start, dataDir);
     }
 
     /// <summary>Loads the first scene.</summary>

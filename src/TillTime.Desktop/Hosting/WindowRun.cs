@@ -16,10 +16,10 @@ internal static class WindowRun
         }
         try
         {
-            using var renderer = new SceneRenderer();
-            var host = new WindowHost(session.Engine, window);
+            using var renderer = new SceneRenderer(session.Engine, session.Sprites);
+            var host = new WindowHost(session.Engine, window) { ReadInput = box => RaylibInput.Read(session.Engine.Input, box) };
             session.Start();
-            host.Run(renderer);
+            host.Run(renderer, () => session.Engine.App.QuitRequested);
             session.Engine.Log.Write($"First frame on screen {host.FirstFrameMilliseconds:0} ms after start");
             return 0;
         }
