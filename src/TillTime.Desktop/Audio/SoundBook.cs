@@ -1,3 +1,4 @@
+using TillTime.Platform.Audio;
 using static TillTime.Desktop.Audio.Synth;
 
 namespace TillTime.Desktop.Audio;
@@ -21,6 +22,14 @@ internal static class SoundBook
         (Typing, MakeTyping, false),
         (Music, MakeMusic, true),
     ];
+
+    /// <summary>Every clip made, by name, as the engine's clips.</summary>
+    public static Dictionary<string, AudioClip> MakeClips()
+    {
+        var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        foreach (var (name, make, _) in All) clips[name] = new AudioClip(name, make(), SampleRate);
+        return clips;
+    }
 
     /// <summary>A short wooden tick.</summary>
     public static float[] MakeButtonClick()

@@ -17,8 +17,8 @@ internal static class Synth
 
     /// <summary>
     /// Adds a tone from <paramref name="start"/> s lasting <paramref name="length"/> s, gliding from
-    /// <paramref name="fromHz"/> to <paramref name="toHz"/>, shaped by a quick attack and an exponential decay
-    /// that reaches silence at its end, so nothing clicks.
+    /// <paramref name="fromHz"/> to <paramref name="toHz"/>, shaped by a quick attack, an exponential decay and a
+    /// fade to exactly 0 over its last tenth, so nothing clicks.
     /// </summary>
     public static void Tone(float[] into, float start, float length, float fromHz, float toHz, float volume, Wave wave = Wave.Sine, float attack = 0.005f, float decay = 4f)
     {
@@ -26,25 +26,19 @@ internal static class Synth
         var count = (int)(length * SampleRate);
         var phase = 0.0;
         var noise = (uint)(first * 2654435761u + 12345u);
-        for (var i = 0; i < count && first + i < into.Length; i++)
+        // The decay, exp(-decay * u), is stepped by one factor a sample rather than computed anew.
+        var fall = 1f;
+        var step = MathF.Exp(-decay / Math.Max(1, count));
+        for (var i = 0; i < count && first + i < into.Length; i++, fall *= step)
         {
             if (first + i < 0) continue;
             var t = (float)i / SampleRate;
             var u = (float)i / count;
-            var hz = fromHz + (toHz - fromHz) * u;
-            phase += hz / SampleRate;
-            var env = Envelope(t, u, attack, decay);
-            into[first + i] += volume * env * Oscillator(wave, phase, ref noise);
+            phase += (fromHz + (toHz - fromHz) * u) / SampleRate;
+            var rise = attack > 0f ? MathF.Min(1f, t / attack) : 1f;
+            var tail = MathF.Min(1f, (1f - u) * 10f);
+            into[first + i] += volume * rise * fall * tail * Oscillator(wave, phase, ref noise);
         }
-    }
-
-    /// <summary>Rises over <paramref name="attack"/>, decays exponentially, and fades to exactly 0 over the last tenth.</summary>
-    public static float Envelope(float t, float u, float attack, float decay)
-    {
-        var rise = attack > 0f ? MathF.Min(1f, t / attack) : 1f;
-        var fall = MathF.Exp(-decay * u);
-        var tail = MathF.Min(1f, (1f - u) * 10f);
-        return rise * fall * tail;
     }
 
     private static float Oscillator(Wave wave, double phase, ref uint noise)

@@ -1,21 +1,27 @@
 using TillTime.Platform;
 using TillTime.Platform.Drawing;
+using TillTime.Platform.Logging;
+using TillTime.Platform.Settings;
 using TillTime.Scenes.Art;
 
 namespace TillTime.Desktop.Hosting;
 
 /// <summary>
-/// One run of the game as the command line asked for it: the engine with its scenes, seed, data folder and level,
-/// and the scene to start at. Shared by the window and the headless run, so both play the same game.
+/// One run of the game as the command line asked for it: the engine with its scenes, seed, data folder, stored
+/// settings, log and level, and the scene to start at. Shared by the window and the headless run, so both play
+/// the same game.
 /// </summary>
-internal sealed class GameSession
+internal sealed class GameSession : IDisposable
 {
-    private GameSession(Engine engine, IReadOnlyList<Sprite> sprites, int startIndex, string dataDir)
+    private readonly FileLogSink fileLog;
+
+    private GameSession(Engine engine, IReadOnlyList<Sprite> sprites, int startIndex, string dataDir, FileLogSink fileLog)
     {
         Engine = engine;
         Sprites = sprites;
         StartIndex = startIndex;
         DataDir = dataDir;
+        this.fileLog = fileLog;
     }
 
     public Engine Engine { get; }
@@ -28,18 +34,20 @@ internal sealed class GameSession
     public static GameSession Create(LaunchOptions options, Action<int> setLevel, Func<DateTime> clock)
     {
         var engine = new Engine();
+        var sprites = SceneCatalogue.Register(engine, new ArtBook());
+        var start = FindStart(engine, options.Scene);
+
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        var fileLog = new FileLogSink(dataDir);
         engine.Log.AddSink(new ConsoleLogSink());
-        var dataDir = options.DataDir ?? DefaultDataDir();
-        Directory.CreateDirectory(dataDir);
+        engine.Log.AddSink(fileLog);
+        engine.Settings = StoredSettings.Open(dataDir, engine.Log);
 
         var seed = options.Seed ?? (int)(clock().Ticks & int.MaxValue);
         engine.Random.Reseed(seed);
         engine.Log.Write($"Random seed {seed}");
-
-        var sprites = SceneCatalogue.Register(engine, new ArtBook());
-        var start = FindStart(engine, options.Scene);
         if (options.Level is { } level) setLevel(level);
-        return new GameSession(engine, sprites, start, dataDir);
+        return new GameSession(engine, sprites, start, dataDir, fileLog);
     }
 
     /// <summary>Loads the first scene.</summary>
@@ -61,6 +69,11 @@ internal sealed class GameSession
         throw new LaunchException($"no scene named \"{scene}\"; the build has {string.Join(", ", names)}");
     }
 
-    private static string DefaultDataDir() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "TillTime");
+    public void Dispose()
+    {
+        Engine.Settings.Save();
+        Engine.Settings.Dispose();
+        Engine.Log.RemoveSink(fileLog);
+        fileLog.Dispose();
+    }
 }

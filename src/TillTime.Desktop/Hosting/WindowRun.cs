@@ -1,4 +1,6 @@
+using TillTime.Desktop.Audio;
 using TillTime.Desktop.Rendering;
+using TillTime.Platform.Core;
 using TillTime.Desktop.Windowing;
 
 namespace TillTime.Desktop.Hosting;
@@ -14,6 +16,12 @@ internal static class WindowRun
             Console.Error.WriteLine("TillTime: no display to open a window on (use --headless, or run under xvfb-run)");
             return 1;
         }
+        var audio = RaylibAudio.TryOpen(session.Engine.Log);
+        if (audio is not null)
+        {
+            session.Engine.Audio.Backend = audio;
+            session.Engine.Phases.Add(FramePhase.Late, audio.Update);
+        }
         try
         {
             using var renderer = new SceneRenderer(session.Engine, session.Sprites);
@@ -25,6 +33,7 @@ internal static class WindowRun
         }
         finally
         {
+            audio?.Dispose();
             WindowHost.Close();
         }
     }

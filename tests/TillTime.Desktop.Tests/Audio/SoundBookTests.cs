@@ -42,3 +42,17 @@ public class SoundBookTests
         throw new ArgumentException(name);
     }
 }
+
+public class WavFileTests
+{
+    [Fact]
+    public void Encodes_a_16_bit_mono_wav_of_the_samples()
+    {
+        var bytes = WavFile.Encode([0f, 1f, -1f, 0.5f], 22_050);
+        Assert.Equal(44 + 8, bytes.Length);
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+        Assert.Equal("WAVE", System.Text.Encoding.ASCII.GetString(bytes, 8, 4));
+        Assert.Equal(22_050, BitConverter.ToInt32(bytes, 24));
+        Assert.Equal(new short[] { 0, 32767, -32767, 16384 }, Enumerable.Range(0, 4).Select(i => BitConverter.ToInt16(bytes, 44 + 2 * i)));
+    }
+}
