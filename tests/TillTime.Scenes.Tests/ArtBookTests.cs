@@ -24,6 +24,18 @@ public class ArtBookTests
     }
 
     [Fact]
+    public void Every_customer_look_walks_idles_and_stands_sideways()
+    {
+        Assert.Equal(4, Book.Customers.Count);
+        Assert.All(Enumerable.Range(0, Book.Customers.Count).Select(i => Book.Customers[i]), look =>
+        {
+            Assert.Equal(4, look.Walk.Count);
+            Assert.InRange(look.Idle.Count, 2, 3);
+            Assert.NotNull(look.Side);
+        });
+    }
+
+    [Fact]
     public void Every_shape_lies_within_its_canvas()
     {
         var strays = from sprite in Book.All

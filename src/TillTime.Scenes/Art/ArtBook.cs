@@ -13,6 +13,7 @@ public sealed class ArtBook
     public ArtBook()
     {
         Goods = new ShopGoods(this);
+        Customers = new Customers(this);
     }
 
     /// <summary>Every sprite of the book, for a contact sheet or a renderer's warm-up.</summary>
@@ -20,6 +21,9 @@ public sealed class ArtBook
 
     /// <summary>The 41 goods of the shop, by item index.</summary>
     public ShopGoods Goods { get; }
+
+    /// <summary>The four customer looks: walk loop, idle loop and side pose of each.</summary>
+    public Customers Customers { get; }
 
     /// <summary>Registers a sprite as part of the book and hands it back.</summary>
     internal Sprite Keep(Sprite sprite)
