@@ -14,6 +14,10 @@ public sealed class ArtBook
     {
         Goods = new ShopGoods(this);
         Customers = new Customers(this);
+        Shop = new ShopFittings(this);
+        Counter = new CounterArt(this);
+        Calculator = new CalculatorArt(this);
+        Cash = new CashArt(this);
     }
 
     /// <summary>Every sprite of the book, for a contact sheet or a renderer's warm-up.</summary>
@@ -24,6 +28,17 @@ public sealed class ArtBook
 
     /// <summary>The four customer looks: walk loop, idle loop and side pose of each.</summary>
     public Customers Customers { get; }
+
+    /// <summary>Walls, floor, shelf pages, trolley and counter.</summary>
+    public ShopFittings Shop { get; }
+
+    /// <summary>Order bubbles, tick, patience bar, hint hand, price tag.</summary>
+    public CounterArt Counter { get; }
+
+    public CalculatorArt Calculator { get; }
+
+    /// <summary>Drawer, wallet, notes and coin.</summary>
+    public CashArt Cash { get; }
 
     /// <summary>Registers a sprite as part of the book and hands it back.</summary>
     internal Sprite Keep(Sprite sprite)
