@@ -18,6 +18,9 @@ public sealed class ArtBook
         Counter = new CounterArt(this);
         Calculator = new CalculatorArt(this);
         Cash = new CashArt(this);
+        Panels = new PanelStyle(this);
+        Icons = new Icons(this);
+        Backdrops = new Backdrops(this);
     }
 
     /// <summary>Every sprite of the book, for a contact sheet or a renderer's warm-up.</summary>
@@ -39,6 +42,15 @@ public sealed class ArtBook
 
     /// <summary>Drawer, wallet, notes and coin.</summary>
     public CashArt Cash { get; }
+
+    /// <summary>Panel, ribbon, buttons, stars, lock, level buttons and loading bar.</summary>
+    public PanelStyle Panels { get; }
+
+    /// <summary>Round icon buttons: pause, play, home, restart, next, close, sound, paging arrows.</summary>
+    public Icons Icons { get; }
+
+    /// <summary>Splash, menu, logo and the fade.</summary>
+    public Backdrops Backdrops { get; }
 
     /// <summary>Registers a sprite as part of the book and hands it back.</summary>
     internal Sprite Keep(Sprite sprite)
