@@ -21,6 +21,7 @@ public sealed class ArtBook
         Panels = new PanelStyle(this);
         Icons = new Icons(this);
         Backdrops = new Backdrops(this);
+        Hospital = new HospitalArt(this, Goods);
     }
 
     /// <summary>Every sprite of the book, for a contact sheet or a renderer's warm-up.</summary>
@@ -51,6 +52,9 @@ public sealed class ArtBook
 
     /// <summary>Splash, menu, logo and the fade.</summary>
     public Backdrops Backdrops { get; }
+
+    /// <summary>Goods of the hospital's mart and lab, the doctor, the errand marker and arrows.</summary>
+    public HospitalArt Hospital { get; }
 
     /// <summary>Registers a sprite as part of the book and hands it back.</summary>
     internal Sprite Keep(Sprite sprite)
