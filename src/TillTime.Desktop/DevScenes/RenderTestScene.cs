@@ -4,7 +4,6 @@ using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
 using TillTime.Platform.UI;
 using TillTime.Platform.World;
-using TillTime.Scenes.Art;
 using TillTime.Scenes.Authoring;
 
 namespace TillTime.Desktop.DevScenes;
@@ -20,8 +19,7 @@ internal static class RenderTestScene
     private const int FlatLayer = 8;
     private static readonly Colour Ink = Colour.Hex("#3b2f1e");
 
-    /// <summary>Registers the scene; hands back its own pictures, for the renderer to paint up front.</summary>
-    public static IReadOnlyList<Sprite> Register(Engine engine, ArtBook art)
+    public static void Register(Engine engine)
     {
         var pictures = new RenderTestArt();
         engine.Scenes.Add(Name, scene =>
@@ -30,7 +28,6 @@ internal static class RenderTestScene
             FlatLayerOf(scene, pictures);
             Interface(scene, pictures);
         });
-        return pictures.All;
     }
 
     private static void Room(Scene scene)
