@@ -9,6 +9,6 @@ internal static class SceneCatalogue
     public static void Register(Engine engine, SceneKit kit)
     {
         GameScenes.Register(engine, kit);
-        DevScenes.RenderTestScene.Register(engine);
+        DevScenes.RenderTestScene.Register(engine, kit.Sounds);
     }
 }
