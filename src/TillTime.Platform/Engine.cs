@@ -33,6 +33,7 @@ public sealed class Engine
     public DelayedCalls Calls { get; }
     public TimedSequences Sequences { get; }
     public SceneRegistry Scenes { get; }
+    public Randomness.GameRandom Random { get; } = new();
 
     /// <summary>Raised after a scene has been built and its objects went live.</summary>
     public Action<Scene>? SceneLoaded { get; set; }
