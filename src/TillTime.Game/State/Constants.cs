@@ -7,8 +7,6 @@ namespace TillTime.Game.State;
 /// and the flags that the timed steps and the panels read. Every subsystem reads and writes these directly;
 /// each resets only the members it owns. It is also a component that does nothing, so it may sit in a scene.
 /// </summary>
-#pragma warning disable CA2211 // shared mutable state is the point of this record
-#pragma warning disable CA1707, IDE1006 // member names are the ones the scenes and stored settings use
 public sealed class Constants : Component
 {
     public static string Gold = "Gold";
