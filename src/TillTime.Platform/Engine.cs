@@ -1,7 +1,10 @@
 using TillTime.Platform.Calls;
 using TillTime.Platform.Core;
+using TillTime.Platform.Drawing;
+using TillTime.Platform.Input;
 using TillTime.Platform.Logging;
 using TillTime.Platform.Sequences;
+using TillTime.Platform.Settings;
 using TillTime.Platform.Timing;
 
 namespace TillTime.Platform;
@@ -26,6 +29,9 @@ public sealed class Engine
         Calls = new DelayedCalls(Time, Log);
         Sequences = new TimedSequences(Time, Log);
         Scenes = new SceneRegistry(this);
+        Input = new InputState(Phases);
+        Views = new ViewRegistry();
+        Pointer = new PointerRouter(this, Input, Views);
     }
 
     public GameTime Time { get; }
@@ -34,6 +40,12 @@ public sealed class Engine
     public TimedSequences Sequences { get; }
     public SceneRegistry Scenes { get; }
     public Randomness.GameRandom Random { get; } = new();
+    public InputState Input { get; }
+    public ViewRegistry Views { get; }
+    public PointerRouter Pointer { get; }
+
+    /// <summary>The stored settings; in memory until the host gives the file-backed store.</summary>
+    public IStoredSettings Settings { get; set; } = new MemorySettings();
 
     /// <summary>Raised after a scene has been built and its objects went live.</summary>
     public Action<Scene>? SceneLoaded { get; set; }

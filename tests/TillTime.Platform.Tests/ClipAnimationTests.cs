@@ -169,7 +169,7 @@ public class ClipAnimationTests
         public override void OnAnimationStateLeft(string clip) => Left.Add(clip);
     }
 
-    private sealed class Sink(List<string> lines) : Logging.ILogSink
+    private sealed class Sink(List<string> lines) : TillTime.Platform.Logging.ILogSink
     {
         public void Write(string line) => lines.Add(line);
     }

@@ -1,0 +1,22 @@
+namespace TillTime.Platform.Settings;
+
+/// <summary>
+/// Integers kept by name between runs of the game. Keys are plain strings compared letter for letter (case
+/// matters); any text is a valid key. A store that holds a file or a lock lets them go on <see cref="IDisposable.Dispose"/>.
+/// </summary>
+public interface IStoredSettings : IDisposable
+{
+    /// <summary>The value stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none.</summary>
+    int Get(string key, int defaultValue = 0);
+
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>, replacing what was there.</summary>
+    void Set(string key, int value);
+
+    bool Has(string key);
+
+    /// <summary>Removes every key.</summary>
+    void DeleteAll();
+
+    /// <summary>Asks the store to make its values last. Stores that write every change at once need do nothing.</summary>
+    void Save();
+}

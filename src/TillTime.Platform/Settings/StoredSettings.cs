@@ -1,0 +1,68 @@
+using TillTime.Platform.Logging;
+
+namespace TillTime.Platform.Settings;
+
+/// <summary>Opens the stored settings of a data folder, whatever state the file is in.</summary>
+public static class StoredSettings
+{
+    public const string FileName = "settings.db";
+    public const string LockFileName = "settings.db.lock";
+
+    private static readonly string[] JournalSuffixes = ["-wal", "-shm", "-journal"];
+
+    /// <summary>
+    /// The settings file of <paramref name="dataFolder"/>, created when missing. A file that is no database or has
+    /// another shape is moved aside (never deleted) and play goes on with empty settings in a fresh file. When another
+    /// running copy of the game holds the file, or it cannot be used at all, the settings are kept in memory for this
+    /// run. Each of these cases writes one line to <paramref name="log"/>; none of them throws.
+    /// </summary>
+    public static IStoredSettings Open(string dataFolder, GameLog log)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        SettingsFileLock? fileLock = null;
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+            fileLock = SettingsFileLock.TryTake(Path.Combine(dataFolder, LockFileName), out var lockFailure);
+            if (fileLock is null)
+            {
+                log.Write($"Stored settings {path} are in use by another running copy of the game ({lockFailure}); this copy keeps its settings in memory and they are lost when it ends");
+                return new MemorySettings();
+            }
+            return OpenLocked(path, log, fileLock);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException or UnfitSettingsFileException)
+        {
+            fileLock?.Dispose();
+            log.Write($"Stored settings {path} cannot be used ({e.Message}); this run keeps its settings in memory and they are lost when it ends");
+            return new MemorySettings();
+        }
+    }
+
+    private static SqliteSettings OpenLocked(string path, GameLog log, SettingsFileLock fileLock)
+    {
+        try
+        {
+            return SqliteSettings.Open(path, log, fileLock);
+        }
+        catch (UnfitSettingsFileException e)
+        {
+            var movedTo = MoveAside(path);
+            log.Write($"Stored settings {path} could not be read ({e.Message}); moved it to {movedTo} and started with empty settings");
+            return SqliteSettings.Open(path, log, fileLock);
+        }
+    }
+
+    /// <summary>Renames the file, with its journal files, to the first free "settings.db.corrupt-N"; returns the new path.</summary>
+    private static string MoveAside(string path)
+    {
+        var n = 1;
+        while (File.Exists($"{path}.corrupt-{n}")) n++;
+        var target = $"{path}.corrupt-{n}";
+        File.Move(path, target);
+        // A journal left beside a fresh file would be replayed into it, so it goes along, under the names SQLite would look for.
+        foreach (var suffix in JournalSuffixes)
+            if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
+        return target;
+    }
+}

@@ -1,0 +1,64 @@
+using TillTime.Platform.Logging;
+
+namespace TillTime.Platform.Tests.Logging;
+
+public sealed class FileLogSinkTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    private string LogFile => folder.File(FileLogSink.FileName);
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Each_start_appends_a_header_and_each_line_is_in_the_file_at_once()
+    {
+        using (var first = new FileLogSink(folder.Path))
+        {
+            first.Write("Level Complete");
+            Assert.EndsWith("Level Complete\n", ReadShared(LogFile));
+        }
+        using (var second = new FileLogSink(folder.Path)) second.Write("Level Fail");
+
+        var lines = ReadShared(LogFile).Split('\n');
+        Assert.Equal(5, lines.Length);
+        Assert.StartsWith("==== Till Time started", lines[0]);
+        Assert.Equal("Level Complete", lines[1]);
+        Assert.StartsWith("==== Till Time started", lines[2]);
+        Assert.Equal("Level Fail", lines[3]);
+        Assert.Equal("", lines[4]);
+    }
+
+    [Fact]
+    public void A_log_past_its_size_moves_to_the_old_file_and_a_new_one_begins()
+    {
+        const int MaxBytes = 1000;
+        var line = new string('x', 99); // 100 bytes with its line end
+        using (var sink = new FileLogSink(folder.Path, MaxBytes))
+            for (var i = 0; i < 25; i++) sink.Write(line + (i % 10));
+
+        var old = folder.File(FileLogSink.FileName + ".1");
+        Assert.True(File.Exists(old));
+        Assert.InRange(new FileInfo(LogFile).Length, 1, MaxBytes + 101);
+        Assert.InRange(new FileInfo(old).Length, MaxBytes, MaxBytes + 101);
+        Assert.EndsWith(line + "4\n", ReadShared(LogFile));
+    }
+
+    [Fact]
+    public void A_large_log_from_an_earlier_run_is_moved_aside_at_start()
+    {
+        File.WriteAllText(LogFile, new string('y', 2000) + "\n");
+
+        using (var sink = new FileLogSink(folder.Path, maxBytes: 1000)) sink.Write("Bring Customer ");
+
+        Assert.Equal(2001, new FileInfo(folder.File(FileLogSink.FileName + ".1")).Length);
+        Assert.StartsWith("==== Till Time started", ReadShared(LogFile));
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}
