@@ -4,12 +4,14 @@ using TillTime.Platform;
 using TillTime.Platform.Core;
 using TillTime.Platform.Hosting;
 using TillTime.Platform.Logging;
+using TillTime.Platform.Settings;
 
 namespace TillTime.Game.Tests.Support;
 
 /// <summary>
 /// A new run of the game for one test: the game's statics back to their values at process start, and a new
-/// engine that rethrows step errors, keeps its log lines and runs frames headless.
+/// engine that rethrows step errors, keeps its settings in memory, draws random numbers from a fixed seed, keeps
+/// its log lines and runs frames headless.
 /// Tests that touch the game's statics join the "Game statics" collection so they never run side by side.
 /// </summary>
 public sealed class FreshRun
@@ -17,12 +19,13 @@ public sealed class FreshRun
     private static readonly Lazy<StaticFields> Pristine =
         new(() => StaticFields.Snapshot(typeof(Constants).Assembly), LazyThreadSafetyMode.ExecutionAndPublication);
 
-    private readonly LogLines log = new();
+    public const int Seed = 1;
 
     private FreshRun()
     {
-        Engine = new Engine { RethrowStepErrors = true };
-        Engine.Log.AddSink(log);
+        Engine = new Engine { RethrowStepErrors = true, Settings = new MemorySettings() };
+        Engine.Random.Reseed(Seed);
+        Engine.Log.AddSink(Sink);
         Host = new HeadlessHost(Engine);
     }
 
@@ -30,8 +33,10 @@ public sealed class FreshRun
     public HeadlessHost Host { get; }
     public Scene Scene => Engine.Scenes.Active;
 
+    public MemoryLogSink Sink { get; } = new();
+
     /// <summary>Every line written to the engine's log so far.</summary>
-    public IReadOnlyList<string> Log => log.Lines;
+    public IReadOnlyList<string> Log => Sink.Lines;
 
     /// <summary>Restores the statics and builds a new engine with an empty active scene.</summary>
     public static FreshRun Begin()
@@ -54,15 +59,10 @@ public sealed class FreshRun
     /// <summary>Runs frames for this many seconds of game time at time scale 1.</summary>
     public void Seconds(float seconds) => Host.RunFor(seconds);
 
-    public bool Logged(string line) => log.Lines.Contains(line);
+    /// <summary>True when this very line was written to the log.</summary>
+    public bool Logged(string line) => Sink.Lines.Contains(line);
 
-    public int CountLogged(string line) => log.Lines.Count(l => l == line);
-
-    private sealed class LogLines : ILogSink
-    {
-        public List<string> Lines { get; } = [];
-        public void Write(string line) => Lines.Add(line);
-    }
+    public int CountLogged(string line) => Sink.Lines.Count(l => l == line);
 }
 
 /// <summary>Tests in this collection share the game's statics and so run one at a time.</summary>
