@@ -1,8 +1,12 @@
+using System.Numerics;
+using TillTime.Platform.App;
+using TillTime.Platform.Audio;
 using TillTime.Platform.Calls;
 using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
 using TillTime.Platform.Input;
 using TillTime.Platform.Logging;
+using TillTime.Platform.Physics;
 using TillTime.Platform.Sequences;
 using TillTime.Platform.Settings;
 using TillTime.Platform.Timing;
@@ -32,6 +36,12 @@ public sealed class Engine
         Input = new InputState(Phases);
         Views = new ViewRegistry();
         Pointer = new PointerRouter(this, Input, Views);
+        Physics = new PhysicsWorld(this);
+        Phases.Add(FramePhase.Triggers, Physics.Step);
+        Audio = new AudioService(Time);
+        App = new ApplicationService(Log);
+        // 2D colliders take the pointer through the main camera, when it looks at a flat world.
+        Pointer.AddSource(Physics.PointerSource2D(ScreenToFlatWorld));
     }
 
     public GameTime Time { get; }
@@ -46,6 +56,17 @@ public sealed class Engine
 
     /// <summary>The stored settings; in memory until the host gives the file-backed store.</summary>
     public IStoredSettings Settings { get; set; } = new MemorySettings();
+    public PhysicsWorld Physics { get; }
+    public AudioService Audio { get; }
+    public ApplicationService App { get; }
+
+    private Vector2? ScreenToFlatWorld(Vector2 screen)
+    {
+        var camera = Views.MainCamera;
+        if (camera is null || !camera.Orthographic) return null;
+        var p = camera.ScreenToWorldPoint(screen, 0f);
+        return new Vector2(p.X, p.Y);
+    }
 
     /// <summary>Raised after a scene has been built and its objects went live.</summary>
     public Action<Scene>? SceneLoaded { get; set; }
@@ -100,6 +121,7 @@ public sealed class Engine
     /// <summary>Tells every live component that the application lost or regained attention.</summary>
     public void ApplicationPaused(bool paused)
     {
+        App.IsPaused = paused;
         ForEachLive(c => c.OnApplicationPaused(paused));
     }
 

@@ -1,0 +1,59 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using TillTime.Platform.Logging;
+
+namespace TillTime.Platform.App;
+
+/// <summary>The application around the game: quitting, opening web pages, and whether the player has looked away.</summary>
+public sealed class ApplicationService
+{
+    private readonly GameLog log;
+    private IProcessLauncher launcher = new LaunchRecorder();
+
+    internal ApplicationService(GameLog log) => this.log = log;
+
+    /// <summary>The game asked to end; the host closes at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The application is in the background (see <see cref="Engine.ApplicationPaused"/>).</summary>
+    public bool IsPaused { get; internal set; }
+
+    /// <summary>What starts the system's opener; the window host puts in a <see cref="SystemProcessLauncher"/>.</summary>
+    public IProcessLauncher Launcher
+    {
+        get => launcher;
+        set => launcher = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The program that opens an address in the player's browser on this system.</summary>
+    public string Opener { get; set; } =
+        OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Opens a web page in the player's browser. Only a safe http or https address (<see cref="WebAddress.IsSafe"/>) is
+    /// handed on, as the single argument of the opener, which is started directly and never through a shell.
+    /// Anything else is refused with a log line. True when the opener was started.
+    /// </summary>
+    public bool OpenWebAddress(string? address)
+    {
+        if (!WebAddress.IsSafe(address))
+        {
+            log.Write($"Refused to open the web address \"{WebAddress.Printable(address)}\"");
+            return false;
+        }
+        var start = new ProcessStartInfo(Opener) { UseShellExecute = false };
+        start.ArgumentList.Add(address!);
+        try
+        {
+            launcher.Start(start);
+            return true;
+        }
+        catch (Exception ex) when (ex is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            log.Write($"Could not open the web address \"{address}\": {ex.Message}");
+            return false;
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace TillTime.Platform.Audio;
+
+/// <summary>What plays the sounds: a sound device in the window host, nothing at all on the headless one.</summary>
+public interface IAudioBackend
+{
+    /// <summary>Starts <paramref name="clip"/> at <paramref name="volume"/> (0 to 1), over and over when <paramref name="loop"/>.</summary>
+    AudioVoice Play(AudioClip clip, float volume, bool loop);
+
+    /// <summary>Silences a voice; a voice that already ended, or <see cref="AudioVoice.None"/>, is ignored.</summary>
+    void Stop(AudioVoice voice);
+
+    /// <summary>True while the voice sounds: not stopped, and looping or not yet at its clip's end.</summary>
+    bool IsPlaying(AudioVoice voice);
+}

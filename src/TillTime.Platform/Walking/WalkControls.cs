@@ -1,0 +1,72 @@
+using System.Numerics;
+using TillTime.Platform.Core;
+
+namespace TillTime.Platform.Walking;
+
+/// <summary>
+/// Walks a character across the ground by a joystick, seen from a camera: pushing the stick up walks away from the
+/// camera, along its facing laid flat on the ground. The character turns towards where it walks and slides along
+/// solid colliders instead of passing through them. Walking counts game time, so it stops while time stands still.
+/// </summary>
+public sealed class WalkControls : Component
+{
+    /// <summary>The stick that steers.</summary>
+    public Joystick? Joystick { get; set; }
+
+    /// <summary>The walking character; its world position is its feet.</summary>
+    public SceneObject? Character { get; set; }
+
+    /// <summary>Whatever the player sees through: walking directions are taken from its facing.</summary>
+    public SceneObject? Camera { get; set; }
+
+    /// <summary>World units per second at full deflection.</summary>
+    public float Speed { get; set; } = 3f;
+
+    /// <summary>Degrees per second the character turns towards its walking direction.</summary>
+    public float TurnSpeed { get; set; } = 720f;
+
+    /// <summary>Half the character's width, for keeping it off walls.</summary>
+    public float Radius { get; set; } = 0.3f;
+
+    public float Height { get; set; } = 1.8f;
+
+    public override void OnFrame()
+    {
+        if (Joystick is null || Character is null) return;
+        var stick = Joystick.Value;
+        if (stick.LengthSquared() < 1e-6f) return;
+
+        var dt = Engine.Time.DeltaTime;
+        if (dt <= 0f) return;
+        var direction = GroundDirection(stick);
+        Engine.Physics.MoveCharacter(Character, direction * (Speed * dt), Radius, Height);
+        TurnTowards(Vector3.Normalize(direction), TurnSpeed * dt);
+    }
+
+    /// <summary>The stick laid on the ground: y along the camera's flattened facing, x to its right; without a camera, the world's +z.</summary>
+    private Vector3 GroundDirection(Vector2 stick)
+    {
+        var ahead = Camera is null ? Vector3.UnitZ : Flat(Camera.Forward);
+        // A camera looking straight down has no flat facing: its top edge points ahead instead.
+        if (ahead.LengthSquared() < 1e-6f && Camera is not null) ahead = Flat(Camera.Up);
+        if (ahead.LengthSquared() < 1e-6f) ahead = Vector3.UnitZ;
+        ahead = Vector3.Normalize(ahead);
+        var right = Vector3.Cross(Vector3.UnitY, ahead);
+        return right * stick.X + ahead * stick.Y;
+    }
+
+    private void TurnTowards(Vector3 goal, float maxDegrees)
+    {
+        var character = Character!;
+        var facing = Flat(character.Forward);
+        var now = facing.LengthSquared() < 1e-6f ? 0f : MathF.Atan2(facing.X, facing.Z);
+        var wanted = MathF.Atan2(goal.X, goal.Z);
+        var turn = Rotations.Wrap((wanted - now) * (180f / MathF.PI));
+        if (turn > 180f) turn -= 360f;
+        turn = Math.Clamp(turn, -maxDegrees, maxDegrees);
+        var yaw = now + turn * (MathF.PI / 180f);
+        character.Face(character.WorldPosition + new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)), Vector3.UnitY);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}

@@ -1,0 +1,21 @@
+using TillTime.Platform;
+using TillTime.Platform.Core;
+
+namespace TillTime.Scenes;
+
+/// <summary>The game's scenes in build order: the splash first (build index 0), then the menus and the level.</summary>
+public static class GameScenes
+{
+    public const string Splash = "Splash", MainMenu = "MainMenu", LevelSelection = "LevelSelection", GamePlay = "GamePlay";
+
+    /// <summary>Each scene's name and how it is built, in build order.</summary>
+    private static readonly (string Name, Action<Scene, SceneKit> Build)[] InBuildOrder =
+    [
+    ];
+
+    public static void Register(Engine engine, SceneKit kit)
+    {
+        foreach (var (name, build) in InBuildOrder)
+            engine.Scenes.Add(name, scene => build(scene, kit));
+    }
+}

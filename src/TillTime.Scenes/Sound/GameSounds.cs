@@ -1,0 +1,50 @@
+using TillTime.Platform.Audio;
+
+namespace TillTime.Scenes.Sound;
+
+/// <summary>
+/// The game's clips by what they mean. The host decides how they sound: the window host hands in synthesized
+/// samples, a headless run plays silent clips of the same lengths.
+/// </summary>
+public sealed class GameSounds
+{
+    public const string ButtonClickName = "ButtonClick", PopUpName = "PopUp", SuccessName = "Success", FailName = "Fail",
+        CoinsName = "Coins", ItemDoneName = "ItemDone", ArrivalName = "Arrival", TypingName = "Typing", MusicName = "Music";
+
+    /// <summary>Silent clips, for headless runs and tests.</summary>
+    public GameSounds() : this(Silent) { }
+
+    /// <summary>Clips made by <paramref name="make"/>, asked once per name.</summary>
+    public GameSounds(Func<string, AudioClip> make)
+    {
+        ButtonClick = make(ButtonClickName);
+        PopUp = make(PopUpName);
+        Success = make(SuccessName);
+        Fail = make(FailName);
+        Coins = make(CoinsName);
+        ItemDone = make(ItemDoneName);
+        Arrival = make(ArrivalName);
+        Typing = make(TypingName);
+        Music = make(MusicName);
+    }
+
+    public AudioClip ButtonClick { get; }
+    public AudioClip PopUp { get; }
+    public AudioClip Success { get; }
+    public AudioClip Fail { get; }
+    public AudioClip Coins { get; }
+    public AudioClip ItemDone { get; }
+    public AudioClip Arrival { get; }
+    public AudioClip Typing { get; }
+
+    /// <summary>The looping music of menus and levels.</summary>
+    public AudioClip Music { get; }
+
+    private static AudioClip Silent(string name) => new(name, name switch
+    {
+        MusicName => 16f,
+        SuccessName or FailName => 1.2f,
+        CoinsName or ArrivalName => 0.6f,
+        _ => 0.2f,
+    });
+}

@@ -1,0 +1,93 @@
+using TillTime.Platform.App;
+using TillTime.Platform.Logging;
+
+namespace TillTime.Platform.Tests.App;
+
+public class ApplicationServiceTests
+{
+    private readonly Engine engine = new();
+    private readonly LaunchRecorder launches = new();
+    private readonly LogLines log = new();
+
+    public ApplicationServiceTests()
+    {
+        engine.App.Launcher = launches;
+        engine.Log.AddSink(log);
+    }
+
+    [Theory]
+    [InlineData("https://example.com/privacy")]
+    [InlineData("http://example.com:8080/apps/dev?id=5417")]
+    [InlineData("HTTPS://Example.com")]
+    public void A_good_address_goes_to_the_opener_as_its_one_argument_without_a_shell(string address)
+    {
+        Assert.True(engine.App.OpenWebAddress(address));
+
+        var start = Assert.Single(launches.Started);
+        Assert.Equal(engine.App.Opener, start.FileName);
+        Assert.Equal([address], start.ArgumentList);
+        Assert.Empty(start.Arguments);
+        Assert.False(start.UseShellExecute);
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("")]
+    [InlineData(null)]
+    [InlineData("example.com")]
+    [InlineData("https://")]
+    [InlineData("https:/example.com")]
+    [InlineData("ftp://example.com/file")]
+    [InlineData("market://details?id=x")]
+    [InlineData("https://example.com/;rm -rf ~")]
+    [InlineData("https://example.com/a|b")]
+    [InlineData("https://example.com/?a=1&b=2")]
+    [InlineData("https://example.com/$(id)")]
+    [InlineData("https://example.com/`id`")]
+    [InlineData("https://example.com/<x>")]
+    [InlineData("https://example.com/\"quoted\"")]
+    [InlineData("https://example.com/it's")]
+    [InlineData("https://example.com\\share")]
+    [InlineData("https://example.com/ two")]
+    [InlineData("https://example.com/\nhttps://other.example")]
+    [InlineData("https://example.com/\t")]
+    [InlineData("https://example.com/\u0000")]
+    public void Anything_else_is_refused_with_a_log_line_that_names_it(string? address)
+    {
+        Assert.False(engine.App.OpenWebAddress(address));
+
+        Assert.Empty(launches.Started);
+        var line = Assert.Single(log.Lines);
+        Assert.StartsWith("Refused to open the web address \"", line);
+        Assert.Contains(WebAddress.Printable(address), line);
+        Assert.DoesNotContain('\n', line); // a newline in the address cannot forge a second log line
+    }
+
+    [Fact]
+    public void An_opener_that_cannot_start_is_logged_not_thrown()
+    {
+        engine.App.Launcher = new SystemProcessLauncher();
+        engine.App.Opener = "/nonexistent/opener-of-nothing";
+
+        Assert.False(engine.App.OpenWebAddress("https://example.com"));
+        Assert.StartsWith("Could not open the web address \"https://example.com\"", Assert.Single(log.Lines));
+    }
+
+    [Fact]
+    public void The_headless_engine_opens_nothing_by_itself_and_remembers_quit_and_pause()
+    {
+        var fresh = new Engine();
+        Assert.IsType<LaunchRecorder>(fresh.App.Launcher);
+
+        Assert.False(fresh.App.QuitRequested);
+        fresh.App.Quit();
+        Assert.True(fresh.App.QuitRequested);
+
+        fresh.ApplicationPaused(true);
+        Assert.True(fresh.App.IsPaused);
+        fresh.ApplicationPaused(false);
+        Assert.False(fresh.App.IsPaused);
+    }
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using TillTime.Platform.Core;
+using TillTime.Platform.Hosting;
+using TillTime.Platform.Physics;
+using TillTime.Platform.Tests.Physics;
+using TillTime.Platform.Walking;
+
+namespace TillTime.Platform.Tests.Walking;
+
+public class JoystickTests
+{
+    private readonly Engine engine = new() { RethrowStepErrors = true };
+    private readonly Joystick joystick;
+    private readonly SceneObject knob;
+
+    public JoystickTests()
+    {
+        var pad = engine.Scenes.Active.Create("Joystick");
+        knob = pad.Create("Knob");
+        knob.LocalPosition = new Vector3(10, 20, 0);
+        joystick = pad.Add<Joystick>(j => { j.Radius = 50; j.Stick = knob; });
+        new HeadlessHost(engine).Run(1);
+    }
+
+    private void Drag(Vector2 from, Vector2 to)
+    {
+        joystick.OnPointerPressed(new PointerEvent(from, Vector2.Zero));
+        joystick.OnPointerDragged(new PointerEvent(to, to - from));
+    }
+
+    [Theory]
+    [InlineData(25, 0, 0.5f, 0)]      // half way right
+    [InlineData(0, -50, 0, 1)]        // up the screen is +y
+    [InlineData(300, 0, 1, 0)]        // far past the rim: clamped
+    [InlineData(300, 400, 0.6f, -0.8f)]
+    public void The_value_follows_the_drag_from_the_press_point_inside_the_unit_circle(float dx, float dy, float x, float y)
+    {
+        var press = new Vector2(700, 500);
+        Drag(press, press + new Vector2(dx, dy));
+
+        Assert.Equal(x, joystick.Value.X, 4);
+        Assert.Equal(y, joystick.Value.Y, 4);
+        Assert.True(joystick.Value.Length() <= 1.0001f);
+    }
+
+    [Fact]
+    public void The_knob_follows_the_clamped_drag_and_rests_again_on_release()
+    {
+        Drag(new Vector2(100, 100), new Vector2(100, 400));
+        Assert.Equal(new Vector3(10, 70, 0), knob.LocalPosition);
+
+        joystick.OnPointerReleased(new PointerEvent(new Vector2(100, 400), Vector2.Zero));
+
+        Assert.Equal(Vector2.Zero, joystick.Value);
+        Assert.Equal(new Vector3(10, 20, 0), knob.LocalPosition);
+        Assert.False(joystick.IsHeld);
+    }
+
+    [Fact]
+    public void Reset_to_rest_or_hiding_the_controls_mid_drag_lets_go()
+    {
+        Drag(new Vector2(0, 0), new Vector2(30, 0));
+        joystick.ResetToRest();
+        Assert.Equal(Vector2.Zero, joystick.Value);
+        joystick.OnPointerDragged(new PointerEvent(new Vector2(40, 0), new Vector2(10, 0)));
+        Assert.Equal(Vector2.Zero, joystick.Value); // a drag after the reset is not a press
+
+        Drag(new Vector2(0, 0), new Vector2(30, 0));
+        joystick.Object.Hide();
+        joystick.Object.Show();
+        Assert.Equal(Vector2.Zero, joystick.Value);
+        Assert.Equal(new Vector3(10, 20, 0), knob.LocalPosition);
+    }
+}
+
+public class WalkControlsTests
+{
+    private readonly Engine engine = new() { RethrowStepErrors = true };
+    private readonly HeadlessHost host;
+    private readonly Joystick joystick;
+    private readonly SceneObject player;
+    private readonly SceneObject camera;
+
+    public WalkControlsTests()
+    {
+        host = new HeadlessHost(engine, 0.1f);
+        var scene = engine.Scenes.Active;
+        joystick = scene.Create("Joystick").Add<Joystick>(j => j.Radius = 100);
+        player = scene.Create("Player");
+        camera = scene.Create("Camera");
+        scene.Create("Controls").Add<WalkControls>(w =>
+        {
+            w.Joystick = joystick;
+            w.Character = player;
+            w.Camera = camera;
+            w.Speed = 2;
+        });
+        host.Run(1);
+    }
+
+    private void Push(float x, float y)
+    {
+        joystick.OnPointerPressed(new PointerEvent(Vector2.Zero, Vector2.Zero));
+        joystick.OnPointerDragged(new PointerEvent(new Vector2(x * 100, -y * 100), Vector2.Zero));
+    }
+
+    [Theory]
+    [InlineData(30, 270, -2, 0)] // looking down at 30 degrees, turned to face -x
+    [InlineData(90, 0, 0, 2)]    // looking straight down: its top edge is ahead
+    public void Pushing_up_walks_along_the_cameras_facing_laid_on_the_ground_and_turns_the_character_that_way(
+        float pitch, float yaw, float x, float z)
+    {
+        camera.LocalEulerAngles = new Vector3(pitch, yaw, 0);
+        Push(0, 1);
+
+        host.Run(10); // one second
+
+        Assert.Equal(new Vector3(x, 0, z), player.WorldPosition, new Vector3Tolerance(1e-3f));
+        Assert.Equal(new Vector3(x, 0, z) / 2, player.Forward, new Vector3Tolerance(1e-3f));
+    }
+
+    [Fact]
+    public void Pushing_right_walks_to_the_cameras_right_at_the_deflections_share_of_the_speed()
+    {
+        Push(0.5f, 0);
+
+        host.Run(10);
+
+        Assert.Equal(new Vector3(1, 0, 0), player.WorldPosition, new Vector3Tolerance(1e-3f));
+    }
+
+    [Fact]
+    public void The_character_turns_at_its_turn_speed()
+    {
+        engine.Scenes.Active.Find("Controls")!.Get<WalkControls>()!.TurnSpeed = 450; // 45 degrees a frame
+        Push(0, -1); // straight back: half a turn
+
+        host.Run(1);
+        Assert.Equal(45f, player.LocalEulerAngles.Y, 2);
+        host.Run(4);
+        Assert.Equal(180f, player.LocalEulerAngles.Y, 2);
+    }
+
+    [Fact]
+    public void A_wall_in_the_way_stops_the_walk_and_time_standing_still_stops_it_too()
+    {
+        var wall = engine.Scenes.Active.Create("Wall");
+        wall.LocalPosition = new Vector3(0, 1, 1.5f);
+        wall.LocalScale = new Vector3(10, 2, 1);
+        wall.Add<BoxCollider3D>();
+        Push(0, 1);
+
+        host.Run(20);
+        Assert.Equal(1f - 0.3f, player.WorldPosition.Z, 3);
+
+        Push(1, 0);
+        engine.Time.TimeScale = 0;
+        host.Run(10);
+        Assert.Equal(0f, player.WorldPosition.X, 3);
+    }
+}
