@@ -23,6 +23,7 @@ public sealed class HouseAdvertising : Component, IAdvertisingService
     private readonly List<HouseBanner> banners = [];
     private readonly HouseAdCards cards = new();
     private HouseFullScreen screen = null!;
+    private SceneObject bannerLayer = null!;
     private double initialisedAt = -1;
 
     public string Name => ServiceName;
@@ -48,6 +49,8 @@ public sealed class HouseAdvertising : Component, IAdvertisingService
         canvas.Add<Canvas>(c => c.SortOrder = CanvasSortOrder);
         canvas.Add<UiRect>(r => r.Size = Drawing.ReferenceScreen.Size);
         var service = canvas.Add<HouseAdvertising>();
+        // Banners below, the full-screen card above them.
+        service.bannerLayer = HouseUi.Box(canvas, "HouseBanners", 0f, 0f, Drawing.ReferenceScreen.Width, Drawing.ReferenceScreen.Height);
         service.screen = HouseFullScreen.Build(canvas);
         service.screen.Closed = service.OnClosed;
         service.screen.Rewarded = unit => service.RewardEarned?.Invoke(unit);
@@ -85,7 +88,7 @@ public sealed class HouseAdvertising : Component, IAdvertisingService
         var banner = BannerOf(format, adUnit);
         if (banner is null)
         {
-            banner = new HouseBanner(Object, format, adUnit);
+            banner = new HouseBanner(bannerLayer, format, adUnit);
             banners.Add(banner);
         }
         banner.Place(place);

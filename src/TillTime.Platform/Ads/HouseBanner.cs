@@ -21,17 +21,17 @@ internal sealed class HouseBanner
     private float width;
     private bool adaptive = true;
 
-    public HouseBanner(SceneObject canvas, AdFormat format, string adUnit)
+    public HouseBanner(SceneObject layer, AdFormat format, string adUnit)
     {
         Format = format;
         AdUnit = adUnit;
         var isStrip = format != AdFormat.RectBanner;
         var size = isStrip ? StripSize : RectangleSize;
         width = size.X;
-        element = HouseUi.Box(canvas, isStrip ? "HouseBanner" : "HouseRectBanner", 0f, 0f, size.X, size.Y, isStrip ? HouseUi.Teal : HouseUi.Cream);
+        element = HouseUi.Box(layer, isStrip ? "HouseBanner" : "HouseRectBanner", 0f, 0f, size.X, size.Y, isStrip ? HouseUi.Teal : HouseUi.Cream);
         element.Hide();
         rect = element.Get<UiRect>()!;
-        text = HouseUi.Label(element, "Text", "", 0f, isStrip ? 0f : 20f, size.X - 24f, size.Y - 60f, isStrip ? 18f : 26f, isStrip ? Colour.White : HouseUi.Ink, bold: true);
+        text = HouseUi.Label(element, "Text", "", isStrip ? 10f : 0f, isStrip ? 0f : 20f, size.X - 60f, isStrip ? size.Y : size.Y - 60f, isStrip ? 16f : 26f, isStrip ? Colour.White : HouseUi.Ink, bold: true);
         tag = HouseUi.Label(element, "Tag", "Ad", 0f, -size.Y / 2f + 12f, 28f, 18f, 14f, isStrip ? Colour.White : HouseUi.Orange).Object;
         if (!isStrip) HouseUi.Label(element, "Title", "Till Time", 0f, -size.Y / 2f + 40f, size.X - 40f, 40f, 30f, HouseUi.Orange, bold: true);
         Layout();

@@ -22,9 +22,9 @@ public static class LevelSelectionScene
     /// <summary>The places of work, each with its first and last level and the row it stands in.</summary>
     private static readonly (string Title, int First, int Last, float Y)[] Groups =
     [
-        ("The shop counter", 1, 7, -118f),
+        ("The shop counter", 1, 7, -130f),
         ("The hospital", 8, 17, 50f),
-        ("The scan station", 18, 20, 218f),
+        ("The scan station", 18, 20, 230f),
     ];
 
     public static void Build(Scene scene, SceneKit kit)
@@ -52,10 +52,10 @@ public static class LevelSelectionScene
 
         foreach (var (title, first, last, y) in Groups)
         {
-            var width = (last - first + 1) * TilePitch + 36f;
-            var row = canvas.Element(title, 0, y - 14, width, 160);
+            var width = MathF.Max((last - first + 1) * TilePitch + 44f, 540f);
+            var row = canvas.Element(title, 0, y, width, 176);
             row.Image(style.Panel, Light(Sky, 0.5f), sliced: true, hitTarget: false);
-            row.Text("Heading", $"{title}   levels {first} to {last}", 0, -62, width - 40, 32, 24, Ink, bold: true);
+            row.Text("Heading", $"{title}   levels {first} to {last}", 0, -60, width - 60, 28, 22, Ink, bold: true);
         }
 
         var levels = canvas.Element("Levels", 0, 0, 1280, 720);
@@ -63,7 +63,7 @@ public static class LevelSelectionScene
             for (var level = first; level <= last; level++)
             {
                 var x = (level - first - (last - first) / 2f) * TilePitch;
-                LevelButton(levels, style, selection, level, x, y + 10);
+                LevelButton(levels, style, selection, level, x, y + 18);
             }
         selection.levels = levels;
 
