@@ -56,6 +56,21 @@ public sealed class MainMenuSceneTests
     }
 
     [Fact]
+    public void Quit_ends_the_application_a_second_after_the_press()
+    {
+        game.ReachMainMenu();
+        game.Tap("ExitButton");
+        game.CloseAdvertisement();
+
+        game.Tap("QuitButton");
+        game.Seconds(MainMenuManager.StepDelay - 0.1f);
+        Assert.False(game.Run.Engine.App.QuitRequested);
+        game.Seconds(0.2f);
+        Assert.True(game.Run.Engine.App.QuitRequested);
+        Assert.Contains("MainMenu Scene Quit Analytics", game.Run.Log);
+    }
+
+    [Fact]
     public void The_escape_key_brings_an_interstitial_and_the_analytics_lines()
     {
         game.ReachMainMenu();
