@@ -83,22 +83,14 @@ public sealed class HouseAdvertising : Component, IAdvertisingService
         PaidImpression?.Invoke(new AdImpression(adUnit, format, Network, 0d));
     }
 
-    public void CreateBanner(AdFormat format, string adUnit, BannerPlace place)
-    {
-        var banner = BannerOf(format, adUnit);
-        if (banner is null)
-        {
-            banner = new HouseBanner(bannerLayer, format, adUnit);
-            banners.Add(banner);
-        }
-        banner.Place(place);
-    }
+    public void CreateBanner(AdFormat format, string adUnit, BannerPlace place) => Banner(format, adUnit).Place(place);
 
-    public void SetBannerWidth(AdFormat format, string adUnit, float width) => BannerOf(format, adUnit)?.SetWidth(width);
+    // Width and settings may come before the banner is created; they are kept for it.
+    public void SetBannerWidth(AdFormat format, string adUnit, float width) => Banner(format, adUnit).SetWidth(width);
 
     public void SetBannerParameter(AdFormat format, string adUnit, string key, string value)
     {
-        if (key == "adaptive_banner") BannerOf(format, adUnit)?.SetAdaptive(value == "true");
+        if (key == "adaptive_banner") Banner(format, adUnit).SetAdaptive(value == "true");
     }
 
     public void ShowBanner(AdFormat format, string adUnit)
@@ -135,6 +127,14 @@ public sealed class HouseAdvertising : Component, IAdvertisingService
         for (var i = 0; i < slots.Length; i++)
             if (slots[i].Format == format) return slots[i];
         return null;
+    }
+
+    private HouseBanner Banner(AdFormat format, string adUnit)
+    {
+        if (BannerOf(format, adUnit) is { } known) return known;
+        var banner = new HouseBanner(bannerLayer, format, adUnit);
+        banners.Add(banner);
+        return banner;
     }
 
     private HouseBanner? BannerOf(AdFormat format, string adUnit)
