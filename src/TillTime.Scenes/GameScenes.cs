@@ -1,5 +1,6 @@
 using TillTime.Platform;
 using TillTime.Platform.Core;
+using TillTime.Scenes.Menus;
 
 namespace TillTime.Scenes;
 
@@ -11,6 +12,9 @@ public static class GameScenes
     /// <summary>Each scene's name and how it is built, in build order.</summary>
     private static readonly (string Name, Action<Scene, SceneKit> Build)[] InBuildOrder =
     [
+        (Splash, SplashScene.Build),
+        (MainMenu, MainMenuScene.Build),
+        (LevelSelection, LevelSelectionScene.Build),
     ];
 
     public static void Register(Engine engine, SceneKit kit)
