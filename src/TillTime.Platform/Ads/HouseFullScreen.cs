@@ -69,7 +69,7 @@ internal sealed class HouseFullScreen : Component
         {
             if (elapsed < RewardAfter)
             {
-                countdown.Text = countdownTexts[(int)MathF.Ceiling(RewardAfter - elapsed)];
+                countdown.Text = countdownTexts[(int)float.Ceiling(RewardAfter - elapsed)];
                 return;
             }
             rewardDue = false;

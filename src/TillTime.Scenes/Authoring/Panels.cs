@@ -20,7 +20,7 @@ public static class Panels
     {
         var panel = parent.Element(name, x, y, w, h);
         panel.Image(style.Panel, sliced: true);
-        var ribbon = panel.Element("Ribbon", 0, -h / 2f, MathF.Min(w, style.Ribbon.Width), style.Ribbon.Height * 0.8f);
+        var ribbon = panel.Element("Ribbon", 0, -h / 2f, float.Min(w, style.Ribbon.Width), style.Ribbon.Height * 0.8f);
         ribbon.Image(style.Ribbon, sliced: true, hitTarget: false);
         ribbon.Text("Title", title, 0, -8, ribbon.Get<Platform.UI.UiRect>()!.Size.X - 160, 60, 36, Colour.White, bold: true);
         return panel;

@@ -52,7 +52,7 @@ public static class LevelSelectionScene
 
         foreach (var (title, first, last, y) in Groups)
         {
-            var width = MathF.Max((last - first + 1) * TilePitch + 44f, 540f);
+            var width = float.Max((last - first + 1) * TilePitch + 44f, 540f);
             var row = canvas.Element(title, 0, y, width, 176);
             row.Image(style.Panel, Light(Sky, 0.5f), sliced: true, hitTarget: false);
             row.Text("Heading", $"{title}   levels {first} to {last}", 0, -60, width - 60, 28, 22, Ink, bold: true);
