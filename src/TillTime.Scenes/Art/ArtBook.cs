@@ -10,8 +10,20 @@ public sealed class ArtBook
 {
     private readonly List<Sprite> all = [];
 
+    public ArtBook()
+    {
+        Goods = new ShopGoods(this);
+        Customers = new Customers(this);
+    }
+
     /// <summary>Every sprite of the book, for a contact sheet or a renderer's warm-up.</summary>
     public IReadOnlyList<Sprite> All => all;
+
+    /// <summary>The 41 goods of the shop, by item index.</summary>
+    public ShopGoods Goods { get; }
+
+    /// <summary>The four customer looks: walk loop, idle loop and side pose of each.</summary>
+    public Customers Customers { get; }
 
     /// <summary>Registers a sprite as part of the book and hands it back.</summary>
     internal Sprite Keep(Sprite sprite)
@@ -19,4 +31,7 @@ public sealed class ArtBook
         all.Add(sprite);
         return sprite;
     }
+
+    /// <summary>Finishes a sketch and registers its sprite.</summary>
+    internal Sprite Keep(SpriteSketch sketch, (int L, int T, int R, int B) nineSlice = default) => Keep(sketch.ToSprite(nineSlice));
 }

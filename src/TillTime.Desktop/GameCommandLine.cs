@@ -1,0 +1,105 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace TillTime.Desktop;
+
+/// <summary>
+/// The game's options. A bad value gets one line on stderr and exit code 2, as does anything the game itself
+/// refuses later (an unknown scene): <see cref="UsageError"/>.
+/// </summary>
+internal static class GameCommandLine
+{
+    public const int UsageExitCode = 2;
+
+    public static int Run(string[] args, Func<LaunchOptions, int> play)
+    {
+        var scene = new Option<string?>("--scene") { Description = "Start at this scene of the build, by name or build index", HelpName = "NAME|INDEX" };
+        var level = new Option<int?>("--level") { Description = "Set the current level before the first scene starts", HelpName = "N", CustomParser = r => Positive(r, "--level") };
+        var seed = new Option<int?>("--seed") { Description = "Seed the game's random numbers (default: from the clock, logged)", HelpName = "N" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for stored settings, the log and analytics", HelpName = "DIR" };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window, GL or audio device, as fast as the machine allows" };
+        var fixedDt = new Option<float>("--fixed-dt") { Description = "Frame time of --headless, in seconds", HelpName = "S", DefaultValueFactory = _ => 1f / 60f, CustomParser = FrameSeconds };
+        var frames = new Option<int?>("--frames") { Description = "Stop after N frames", HelpName = "N", CustomParser = r => Positive(r, "--frames") };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame drawn (window only)", HelpName = "FILE", CustomParser = r => Png(r, "--screenshot") };
+        var size = new Option<(int W, int H)>("--size") { Description = "Window size", HelpName = "WxH", DefaultValueFactory = _ => (LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight), CustomParser = WindowSize };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 or Alt+Enter toggle it)" };
+        var sheet = new Option<string?>("--sprite-sheet") { Description = "Paint every sprite of the art book into one labelled PNG and exit", HelpName = "FILE", CustomParser = r => Png(r, "--sprite-sheet") };
+
+        var root = new RootCommand("Till Time: serve every customer before the clock runs out.")
+        {
+            scene, level, seed, dataDir, headless, fixedDt, frames, screenshot, size, fullscreen, sheet,
+        };
+        root.SetAction(parsed =>
+        {
+            var (w, h) = parsed.GetValue(size);
+            return play(new LaunchOptions
+            {
+                Scene = parsed.GetValue(scene),
+                Level = parsed.GetValue(level),
+                Seed = parsed.GetValue(seed),
+                DataDir = parsed.GetValue(dataDir),
+                Headless = parsed.GetValue(headless),
+                FixedDt = parsed.GetValue(fixedDt),
+                Frames = parsed.GetValue(frames),
+                Screenshot = parsed.GetValue(screenshot),
+                Width = w,
+                Height = h,
+                Fullscreen = parsed.GetValue(fullscreen),
+                SpriteSheet = parsed.GetValue(sheet),
+            });
+        });
+
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0) return UsageError(result.Errors[0].Message);
+        try
+        {
+            return result.Invoke();
+        }
+        catch (LaunchException ex)
+        {
+            return UsageError(ex.Message);
+        }
+    }
+
+    public static int UsageError(string message)
+    {
+        Console.Error.WriteLine($"TillTime: {message}");
+        return UsageExitCode;
+    }
+
+    private static int? Positive(ArgumentResult r, string name)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= 1) return n;
+        r.AddError($"{name} wants a whole number of 1 or more, not \"{text}\"");
+        return null;
+    }
+
+    private static float FrameSeconds(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0f && s <= 1f) return s;
+        r.AddError($"--fixed-dt wants seconds above 0 and at most 1, not \"{text}\"");
+        return 0f;
+    }
+
+    private static string? Png(ArgumentResult r, string name)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (text.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return text;
+        r.AddError($"{name} wants a file name ending in .png, not \"{text}\"");
+        return null;
+    }
+
+    private static (int, int) WindowSize(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (WindowHostSize.TryParse(text, out var w, out var h)) return (w, h);
+        r.AddError($"--size wants WIDTHxHEIGHT of at least {WindowHostSize.MinWidth}x{WindowHostSize.MinHeight}, such as 1280x720, not \"{text}\"");
+        return default;
+    }
+}
+
+/// <summary>A launch the game refuses after parsing (an unknown scene): reported like a bad option.</summary>
+internal sealed class LaunchException(string message) : Exception(message);

@@ -1,0 +1,22 @@
+namespace TillTime.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record LaunchOptions
+{
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+
+    /// <summary>A scene name or build index; null: the first scene.</summary>
+    public string? Scene { get; init; }
+    public int? Level { get; init; }
+    /// <summary>Null: seeded from the clock (and logged).</summary>
+    public int? Seed { get; init; }
+    public string? DataDir { get; init; }
+    public bool Headless { get; init; }
+    public float FixedDt { get; init; } = 1f / 60f;
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public bool Fullscreen { get; init; }
+    public string? SpriteSheet { get; init; }
+}

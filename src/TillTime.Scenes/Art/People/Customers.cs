@@ -1,0 +1,38 @@
+using TillTime.Platform.Drawing;
+
+namespace TillTime.Scenes.Art;
+
+/// <summary>One customer's pictures: a walk loop and a front idle loop, and a side pose for standing in profile.</summary>
+public sealed record CustomerLook(string Name, IReadOnlyList<Sprite> Walk, IReadOnlyList<Sprite> Idle, Sprite Side);
+
+/// <summary>The four customer looks, by look number 0 to 3. They face the player when idle and walk to the right.</summary>
+public sealed class Customers
+{
+    private readonly CustomerLook[] looks;
+
+    internal Customers(ArtBook book) => looks = [.. Look.Cast.Select(look => Paint(book, look))];
+
+    public int Count => looks.Length;
+
+    public CustomerLook this[int look] => looks[look];
+
+    /// <summary>Bob of the idle loop in pixels, and which of its frames blinks.</summary>
+    private static readonly (float Bob, bool Blink)[] IdleFrames = [(0, false), (2, false), (0, true)];
+
+    private static CustomerLook Paint(ArtBook book, Look look)
+    {
+        var name = "customer." + look.Name;
+        Sprite[] walk = [.. Stride.Walk.Select((pose, i) => book.Keep(Sketch($"{name}.walk.{i}", s => Figure.Side(s, look, pose))))];
+        Sprite[] idle = [.. IdleFrames.Select((f, i) => book.Keep(Sketch($"{name}.idle.{i}", s => Figure.Front(s, look, f.Bob, f.Blink))))];
+        var side = book.Keep(Sketch($"{name}.side", s => Figure.Side(s, look, Stride.Standing)));
+        return new CustomerLook(look.Name, walk, idle, side);
+    }
+
+    private static SpriteSketch Sketch(string name, Action<SpriteSketch> draw)
+    {
+        var sketch = new SpriteSketch(name, Figure.Width, Figure.Height);
+        sketch.Oval(80, 252, 44, 6, Brush.Shadow);
+        draw(sketch);
+        return sketch;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using TillTime.Platform.Drawing;
+
+namespace TillTime.Scenes.Art;
+
+/// <summary>
+/// A customer's whole body on a 160 x 260 canvas, standing on the bottom edge: seen from the front, or from the
+/// side walking right. Bodies hang from the hip, so the pose decides how high the hip rides.
+/// </summary>
+internal static class Figure
+{
+    public const int Width = 160, Height = 260;
+    private const float Ground = 246, Thigh = 38, Shin = 38, UpperArm = 32, Forearm = 30, Limb = 18;
+    private const float CentreX = 80;
+
+    public static void Front(SpriteSketch s, Look look, float bob, bool blink)
+    {
+        var hip = Ground - Thigh - Shin + bob;
+        foreach (var x in new[] { CentreX - 11, CentreX + 11 })
+        {
+            s.Outline(x, hip, x + (x - CentreX) * 0.15f, Ground, Limb, look.Legs);
+            s.Oval(x + (x - CentreX) * 0.5f, Ground + 4, 13, 8, Brush.Soft(look.Shoes));
+        }
+        if (look.Skirt is { } skirt)
+            s.Poly(Brush.Soft(skirt), (CentreX - 28, hip - 8), (CentreX + 28, hip - 8), (CentreX + 36, hip + 34), (CentreX - 36, hip + 34));
+        s.Rect(CentreX - 30, hip - 74, 60, 82, 24, Brush.Soft(look.Top));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var shoulder = new Vector2(CentreX + side * 24, hip - 62);
+            var hand = shoulder + new Vector2(side * 10, 60);
+            s.Outline(Limb - 2, look.Top, [shoulder, hand]);
+            s.Circle(hand.X, hand.Y + 6, 9, Brush.Soft(look.Skin));
+        }
+        Neck(s, look, CentreX, hip);
+        Heads.Front(s, look, CentreX, hip - 108, blink);
+    }
+
+    public static void Side(SpriteSketch s, Look look, Stride pose)
+    {
+        var (nearKnee, nearAnkle) = Leg(pose.NearThigh, pose.NearKnee);
+        var (farKnee, farAnkle) = Leg(pose.FarThigh, pose.FarKnee);
+        var hip = new Vector2(CentreX, Ground - MathF.Max(nearAnkle.Y, farAnkle.Y));
+        var shoulder = hip + new Vector2(2, -62);
+        var far = Palette.Shade(look.Top, 0.22f);
+
+        Arm(s, shoulder, pose.FarArm, far, Palette.Shade(look.Skin, 0.15f));
+        DrawLeg(s, hip, farKnee, farAnkle, Palette.Shade(look.Legs, 0.22f), Palette.Shade(look.Shoes, 0.2f));
+        DrawLeg(s, hip, nearKnee, nearAnkle, look.Legs, look.Shoes);
+        if (look.Skirt is { } skirt)
+            s.Poly(Brush.Soft(skirt), (CentreX - 20, hip.Y - 8), (CentreX + 22, hip.Y - 8), (CentreX + 32, hip.Y + 30), (CentreX - 28, hip.Y + 30));
+        s.Rect(CentreX - 21, hip.Y - 74, 44, 82, 20, Brush.Soft(look.Top));
+        Neck(s, look, CentreX + 4, hip.Y);
+        Heads.Side(s, look, CentreX + 6, hip.Y - 108);
+        Arm(s, shoulder, pose.NearArm, look.Top, look.Skin);
+    }
+
+    private static void Neck(SpriteSketch s, Look look, float cx, float hip) =>
+        s.Rect(cx - 8, hip - 86, 16, 16, 4, Brush.Soft(look.Skin));
+
+    /// <summary>Knee and ankle, relative to the hip.</summary>
+    private static (Vector2 Knee, Vector2 Ankle) Leg(float thigh, float knee)
+    {
+        var k = Swing(thigh) * Thigh;
+        return (k, k + Swing(thigh - knee) * Shin);
+    }
+
+    private static void DrawLeg(SpriteSketch s, Vector2 hip, Vector2 knee, Vector2 ankle, Colour cloth, Colour shoe)
+    {
+        s.Outline(Limb, cloth, [hip, hip + knee, hip + ankle]);
+        s.Oval(hip.X + ankle.X + 7, hip.Y + ankle.Y + 4, 14, 7.5f, Brush.Soft(shoe));
+    }
+
+    private static void Arm(SpriteSketch s, Vector2 shoulder, float swing, Colour sleeve, Colour skin)
+    {
+        var elbow = shoulder + Swing(swing) * UpperArm;
+        var wrist = elbow + Swing(swing + 20) * Forearm;
+        s.Outline(Limb - 2, sleeve, [shoulder, elbow, wrist]);
+        s.Circle(wrist.X + 1, wrist.Y + 5, 8.5f, Brush.Soft(skin));
+    }
+
+    /// <summary>A unit step at this many degrees from straight down, positive towards the right.</summary>
+    private static Vector2 Swing(float degrees)
+    {
+        var a = degrees * MathF.PI / 180;
+        return new Vector2(MathF.Sin(a), MathF.Cos(a));
+    }
+}

@@ -1,0 +1,25 @@
+using TillTime.Platform.Drawing;
+
+namespace TillTime.Scenes.Art;
+
+internal enum HairStyle
+{
+    Ponytail,
+    Short,
+    Balding,
+    Curly,
+}
+
+/// <summary>What sets one customer apart from the others: skin, hair and clothes.</summary>
+internal sealed record Look(
+    string Name, Colour Skin, Colour Hair, HairStyle Style, Colour Top, Colour Legs, Colour Shoes, Colour? Skirt = null)
+{
+    /// <summary>The four customers who take turns at the counter.</summary>
+    public static readonly IReadOnlyList<Look> Cast =
+    [
+        new("girl", Colour.Hex("#f6cfae"), Colour.Hex("#8a4b2a"), HairStyle.Ponytail, Palette.Red, Palette.Navy, Palette.Pink, Palette.Red),
+        new("boy", Colour.Hex("#c98d62"), Colour.Hex("#2b2220"), HairStyle.Short, Palette.Green, Colour.Hex("#4a6fa5"), Palette.White),
+        new("grandpa", Colour.Hex("#f0c39c"), Colour.Hex("#d9d9de"), HairStyle.Balding, Colour.Hex("#5b7fd1"), Colour.Hex("#8a6a4a"), Palette.Chocolate),
+        new("lady", Colour.Hex("#8d5a3b"), Colour.Hex("#2a1a14"), HairStyle.Curly, Palette.Yellow, Colour.Hex("#8d5a3b"), Palette.Pink, Palette.Purple),
+    ];
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Raylib_cs;
+using TillTime.Desktop.Rendering;
+using TillTime.Desktop.Tests.Support;
+using TillTime.Desktop.Tools;
+using TillTime.Platform.Drawing;
+using Xunit.Abstractions;
+
+namespace TillTime.Desktop.Tests.Rendering;
+
+[Collection(DisplayCollection.Name)]
+public sealed class SpritePainterTests(DisplayFixture display, ITestOutputHelper output)
+{
+    private static readonly Colour Red = Colour.Hex("#ff0000"), Blue = Colour.Hex("#0000ff"), Yellow = Colour.Hex("#ffff00");
+
+    private static readonly Dictionary<string, Sprite> Sprites = new()
+    {
+        ["badge"] = new Sprite("badge", 64, 64, [new RoundedRect(0, 0, 64, 64, 16, Red)]),
+        ["fade"] = new Sprite("fade", 32, 64, [new RoundedRect(0, 0, 32, 64, 8, new Paint(Colour.White, To: Colour.Black))]),
+        ["u"] = new Sprite("u", 60, 60, [new Polygon([new(0, 0), new(60, 0), new(60, 60), new(40, 60), new(40, 20), new(20, 20), new(20, 60), new(0, 60)], Blue)]),
+        ["coin"] = new Sprite("coin", 64, 64, [new Ellipse(32, 32, 30, 30, new Paint(Blue, Outline: Yellow, OutlineWidth: 4))]),
+        ["stroke"] = new Sprite("stroke", 64, 16, [new Line(new(8, 8), new(56, 8), 6, Colour.White)]),
+    };
+
+    /// <summary>Probes in sprite pixels; "clear" means fully transparent.</summary>
+    [Theory]
+    [InlineData("badge", 32, 32, "#ff0000ff")]
+    [InlineData("badge", 32, 1, "#ff0000ff")]
+    [InlineData("badge", 1, 1, "clear")]
+    [InlineData("fade", 16, 2, "#f6f6f6ff")]
+    [InlineData("fade", 16, 32, "#808080ff")]
+    [InlineData("fade", 16, 62, "#0a0a0aff")]
+    [InlineData("u", 10, 40, "#0000ffff")]
+    [InlineData("u", 30, 40, "clear")]
+    [InlineData("coin", 32, 32, "#0000ffff")]
+    [InlineData("coin", 32, 4, "#ffff00ff")]
+    [InlineData("coin", 2, 2, "clear")]
+    [InlineData("stroke", 32, 8, "#ffffffff")]
+    [InlineData("stroke", 32, 2, "clear")]
+    public void Paints_shapes_where_they_are(string sprite, int x, int y, string expected)
+    {
+        if (!Ready()) return;
+        using var painter = new SpritePainter();
+        var painted = painter.Get(Sprites[sprite]);
+        var image = Raylib.LoadImageFromTexture(painted.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        var s = SpritePainter.Supersample;
+        var got = Raylib.GetImageColor(image, x * s + s / 2, y * s + s / 2);
+        Raylib.UnloadImage(image);
+        var want = expected == "clear" ? new Color(0, 0, 0, 0) : RaylibColours.Straight(Colour.Hex(expected));
+        Assert.True(Near(got, want), $"{sprite} at ({x},{y}): {got} where {want} was expected");
+    }
+
+    [Fact]
+    public void Keeps_one_texture_per_sprite()
+    {
+        if (!Ready()) return;
+        using var painter = new SpritePainter();
+        var first = painter.Get(Sprites["badge"]);
+        Assert.Same(first, painter.Get(Sprites["badge"]));
+        Assert.Equal(1, painter.Count);
+        Assert.Equal(64 * SpritePainter.Supersample, first.Texture.Width);
+    }
+
+    [Fact]
+    public void Writes_a_contact_sheet_of_every_sprite()
+    {
+        if (!Ready()) return;
+        var file = Path.Combine(Path.GetTempPath(), $"tilltime-sheet-{Guid.NewGuid():N}.png");
+        using var painter = new SpritePainter();
+        using var fonts = new FontCache(FontFile.FindDejaVuSans());
+        try
+        {
+            Assert.True(SpriteSheet.Write(file, [.. Sprites.Values], painter, fonts, out var problem), problem);
+            var image = Raylib.LoadImage(file);
+            Assert.True(image.Width > 5 * 32 && image.Height > 64, $"sheet of {image.Width}x{image.Height}");
+            Raylib.UnloadImage(image);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    private bool Ready()
+    {
+        if (!display.Ready) output.WriteLine($"Skipped: {display.Why}");
+        return display.Ready;
+    }
+
+    private static bool Near(Color a, Color b) =>
+        Math.Abs(a.R - b.R) <= 10 && Math.Abs(a.G - b.G) <= 10 && Math.Abs(a.B - b.B) <= 10 && Math.Abs(a.A - b.A) <= 10;
+}
