@@ -16,11 +16,14 @@ public class ArtBookTests
         Assert.Empty(twice);
     }
 
-    [Fact]
-    public void The_shop_has_41_goods_with_distinct_names()
+    [Theory]
+    [InlineData("shop", 41)]
+    [InlineData("hospital", 34)]
+    public void Every_item_index_has_a_good_with_a_name_of_its_own(string store, int items)
     {
-        Assert.Equal(41, Book.Goods.Count);
-        Assert.Equal(41, Book.Goods.Names.Distinct(StringComparer.OrdinalIgnoreCase).Count());
+        var names = store == "shop" ? Book.Goods.Names : Book.Hospital.Names;
+        Assert.Equal(items, names.Count);
+        Assert.Equal(items, names.Distinct(StringComparer.OrdinalIgnoreCase).Count());
     }
 
     [Fact]

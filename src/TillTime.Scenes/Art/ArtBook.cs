@@ -14,6 +14,14 @@ public sealed class ArtBook
     {
         Goods = new ShopGoods(this);
         Customers = new Customers(this);
+        Shop = new ShopFittings(this);
+        Counter = new CounterArt(this);
+        Calculator = new CalculatorArt(this);
+        Cash = new CashArt(this);
+        Panels = new PanelStyle(this);
+        Icons = new Icons(this);
+        Backdrops = new Backdrops(this);
+        Hospital = new HospitalArt(this, Goods);
     }
 
     /// <summary>Every sprite of the book, for a contact sheet or a renderer's warm-up.</summary>
@@ -24,6 +32,29 @@ public sealed class ArtBook
 
     /// <summary>The four customer looks: walk loop, idle loop and side pose of each.</summary>
     public Customers Customers { get; }
+
+    /// <summary>Walls, floor, shelf pages, trolley and counter.</summary>
+    public ShopFittings Shop { get; }
+
+    /// <summary>Order bubbles, tick, patience bar, hint hand, price tag.</summary>
+    public CounterArt Counter { get; }
+
+    public CalculatorArt Calculator { get; }
+
+    /// <summary>Drawer, wallet, notes and coin.</summary>
+    public CashArt Cash { get; }
+
+    /// <summary>Panel, ribbon, buttons, stars, lock, level buttons and loading bar.</summary>
+    public PanelStyle Panels { get; }
+
+    /// <summary>Round icon buttons: pause, play, home, restart, next, close, sound, paging arrows.</summary>
+    public Icons Icons { get; }
+
+    /// <summary>Splash, menu, logo and the fade.</summary>
+    public Backdrops Backdrops { get; }
+
+    /// <summary>Goods of the hospital's mart and lab, the doctor, the errand marker and arrows.</summary>
+    public HospitalArt Hospital { get; }
 
     /// <summary>Registers a sprite as part of the book and hands it back.</summary>
     internal Sprite Keep(Sprite sprite)

@@ -45,8 +45,8 @@ internal static class Fresh
         var loaf = Path.From(18, 84).Bend(12, 84, 12, 76).To(12, 56).Curve(4, 20, 92, 20, 84, 56)
             .To(84, 76).Bend(84, 84, 78, 84);
         s.Poly(Brush.Soft(Crust), loaf.Points);
-        var score = Light(Crust, 0.5f);
-        s.Line(28, 44, 38, 32, 4, score).Line(44, 42, 54, 30, 4, score).Line(60, 44, 70, 32, 4, score);
+        var score = Light(Crust, 0.6f);
+        s.Line(28, 46, 38, 34, 5, score).Line(44, 44, 54, 32, 5, score).Line(60, 46, 70, 34, 5, score);
     }
 
     public static void Fish(SpriteSketch s)

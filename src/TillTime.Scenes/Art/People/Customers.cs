@@ -10,7 +10,7 @@ public sealed class Customers
 {
     private readonly CustomerLook[] looks;
 
-    internal Customers(ArtBook book) => looks = [.. Look.Cast.Select(look => Paint(book, look))];
+    internal Customers(ArtBook book) => looks = [.. Look.Cast.Select(look => Paint(book, look, "customer." + look.Name))];
 
     public int Count => looks.Length;
 
@@ -19,9 +19,9 @@ public sealed class Customers
     /// <summary>Bob of the idle loop in pixels, and which of its frames blinks.</summary>
     private static readonly (float Bob, bool Blink)[] IdleFrames = [(0, false), (2, false), (0, true)];
 
-    private static CustomerLook Paint(ArtBook book, Look look)
+    /// <summary>Paints every frame of a figure with this look, naming its sprites after <paramref name="name"/>.</summary>
+    internal static CustomerLook Paint(ArtBook book, Look look, string name)
     {
-        var name = "customer." + look.Name;
         Sprite[] walk = [.. Stride.Walk.Select((pose, i) => book.Keep(Sketch($"{name}.walk.{i}", s => Figure.Side(s, look, pose))))];
         Sprite[] idle = [.. IdleFrames.Select((f, i) => book.Keep(Sketch($"{name}.idle.{i}", s => Figure.Front(s, look, f.Bob, f.Blink))))];
         var side = book.Keep(Sketch($"{name}.side", s => Figure.Side(s, look, Stride.Standing)));

@@ -33,6 +33,16 @@ internal static class Figure
         }
         Neck(s, look, CentreX, hip);
         Heads.Front(s, look, CentreX, hip - 108, blink);
+        if (look.Stethoscope)
+            Stethoscope(s, hip);
+    }
+
+    private static void Stethoscope(SpriteSketch s, float hip)
+    {
+        var tube = Path.From(CentreX - 14, hip - 72).Bend(CentreX - 16, hip - 40, CentreX + 2, hip - 34).Points;
+        s.Outline(4, Palette.Steel, tube, 1.5f);
+        s.Outline(CentreX + 14, hip - 72, CentreX + 4, hip - 36, 4, Palette.Steel, 1.5f);
+        s.Circle(CentreX + 2, hip - 30, 7, Brush.Soft(Palette.Grey, 2.5f));
     }
 
     public static void Side(SpriteSketch s, Look look, Stride pose)

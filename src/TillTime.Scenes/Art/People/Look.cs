@@ -12,7 +12,7 @@ internal enum HairStyle
 
 /// <summary>What sets one customer apart from the others: skin, hair and clothes.</summary>
 internal sealed record Look(
-    string Name, Colour Skin, Colour Hair, HairStyle Style, Colour Top, Colour Legs, Colour Shoes, Colour? Skirt = null)
+    string Name, Colour Skin, Colour Hair, HairStyle Style, Colour Top, Colour Legs, Colour Shoes, Colour? Skirt = null, bool Stethoscope = false)
 {
     /// <summary>The four customers who take turns at the counter.</summary>
     public static readonly IReadOnlyList<Look> Cast =
@@ -22,4 +22,8 @@ internal sealed record Look(
         new("grandpa", Colour.Hex("#f0c39c"), Colour.Hex("#d9d9de"), HairStyle.Balding, Colour.Hex("#5b7fd1"), Colour.Hex("#8a6a4a"), Palette.Chocolate),
         new("lady", Colour.Hex("#8d5a3b"), Colour.Hex("#2a1a14"), HairStyle.Curly, Palette.Yellow, Colour.Hex("#8d5a3b"), Palette.Pink, Palette.Purple),
     ];
+
+    /// <summary>The doctor of the hospital, in a white coat.</summary>
+    public static readonly Look Doctor =
+        new("doctor", Colour.Hex("#e9b48c"), Colour.Hex("#6b4a2e"), HairStyle.Short, Palette.White, Palette.Teal, Palette.Chocolate, Stethoscope: true);
 }

@@ -42,8 +42,6 @@ internal sealed class Path
         var p0 = points[^1];
         return Curve(p0.X + (cx - p0.X) * 2 / 3, p0.Y + (cy - p0.Y) * 2 / 3, x + (cx - x) * 2 / 3, y + (cy - y) * 2 / 3, x, y);
     }
-
-    public static implicit operator List<Vector2>(Path path) => path.points;
 }
 
 /// <summary>Point sets of common figures.</summary>
@@ -82,8 +80,9 @@ internal static class Figures
         var across = Vector2.Normalize(new Vector2(y1 - y2, x2 - x1)) * width * 0.66f;
         var a = from + (to - from) * 0.3f;
         var b = from + (to - from) * 0.7f;
-        return Path.From(x1, y1)
+        var lens = Path.From(x1, y1)
             .Curve(a.X + across.X, a.Y + across.Y, b.X + across.X, b.Y + across.Y, x2, y2)
             .Curve(b.X - across.X, b.Y - across.Y, a.X - across.X, a.Y - across.Y, x1, y1);
+        return [.. lens.Points];
     }
 }

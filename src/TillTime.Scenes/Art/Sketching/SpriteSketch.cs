@@ -4,23 +4,21 @@ using TillTime.Platform.Drawing;
 namespace TillTime.Scenes.Art;
 
 /// <summary>
-/// A sheet to draw one sprite on, shape by shape, back to front. A sketch can be <see cref="Moved"/> or
-/// <see cref="Mirrored"/>: the view draws onto the same sheet, so a motif drawn once at the origin can be
-/// placed anywhere, at any size, or facing the other way.
+/// A sheet to draw one sprite on, shape by shape, back to front. A <see cref="Moved"/> view draws onto the same
+/// sheet, so a motif drawn once at the origin can be placed anywhere, at any size.
 /// </summary>
 internal sealed class SpriteSketch
 {
     private readonly List<Shape> shapes;
     private readonly Vector2 origin;
     private readonly float zoom;
-    private readonly bool mirrored;
 
     public SpriteSketch(string name, int width, int height)
-        : this(name, width, height, [], Vector2.Zero, 1f, false)
+        : this(name, width, height, [], Vector2.Zero, 1f)
     {
     }
 
-    private SpriteSketch(string name, int width, int height, List<Shape> shapes, Vector2 origin, float zoom, bool mirrored)
+    private SpriteSketch(string name, int width, int height, List<Shape> shapes, Vector2 origin, float zoom)
     {
         Name = name;
         Width = width;
@@ -28,7 +26,6 @@ internal sealed class SpriteSketch
         this.shapes = shapes;
         this.origin = origin;
         this.zoom = zoom;
-        this.mirrored = mirrored;
     }
 
     public string Name { get; }
@@ -37,21 +34,12 @@ internal sealed class SpriteSketch
 
     /// <summary>A view whose point (0, 0) lies at (x, y) of this one, drawing <paramref name="scale"/> times as large.</summary>
     public SpriteSketch Moved(float x, float y, float scale = 1f) =>
-        new(Name, Width, Height, shapes, Place(x, y), zoom * scale, mirrored);
-
-    /// <summary>A view that draws left for right about the vertical line x = <paramref name="axis"/> of this one.</summary>
-    public SpriteSketch Mirrored(float axis)
-    {
-        var pivot = Place(2 * axis, 0);
-        return new(Name, Width, Height, shapes, pivot, zoom, !mirrored);
-    }
+        new(Name, Width, Height, shapes, Place(x, y), zoom * scale);
 
     public SpriteSketch Rect(float x, float y, float w, float h, float radius, Paint paint)
     {
-        var a = Place(x, y);
-        var b = Place(x + w, y + h);
-        var left = MathF.Min(a.X, b.X);
-        shapes.Add(new RoundedRect(left, a.Y, MathF.Abs(b.X - a.X), b.Y - a.Y, radius * zoom, Scaled(paint)));
+        var corner = Place(x, y);
+        shapes.Add(new RoundedRect(corner.X, corner.Y, w * zoom, h * zoom, radius * zoom, Scaled(paint)));
         return this;
     }
 
@@ -100,7 +88,7 @@ internal sealed class SpriteSketch
     public Sprite ToSprite((int L, int T, int R, int B) nineSlice = default) =>
         new(Name, Width, Height, shapes.ToArray()) { NineSlice = nineSlice };
 
-    private Vector2 Place(float x, float y) => origin + new Vector2(mirrored ? -x : x, y) * zoom;
+    private Vector2 Place(float x, float y) => origin + new Vector2(x, y) * zoom;
 
     private Paint Scaled(Paint paint) => paint with { OutlineWidth = paint.OutlineWidth * zoom };
 }

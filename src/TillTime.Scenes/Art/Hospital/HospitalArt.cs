@@ -1,0 +1,96 @@
+using TillTime.Platform.Drawing;
+using static TillTime.Scenes.Art.Palette;
+
+namespace TillTime.Scenes.Art;
+
+/// <summary>
+/// The hospital levels: the 34 goods of the mart (0 to 17, everyday goods shared with the shop), the gift shop's
+/// flowers (18, never ordered) and the lab (19 to 33); the doctor; the errand point marker and guidance arrows.
+/// </summary>
+public sealed class HospitalArt
+{
+    private static readonly string[] MartFromShop =
+    [
+        "Apple", "Banana", "Grapes", "Water", "Juice", "Soda can", "Milk", "Bread", "Cookies", "Chocolate", "Lollipop",
+        "Donut", "Cereal", "Tea", "Soap", "Shampoo", "Toothpaste", "Tissue",
+    ];
+
+    private static readonly (string Name, Action<SpriteSketch> Draw)[] Lab =
+    [
+        ("Flowers", LabGoods.Flowers),
+        ("Pill bottle", LabGoods.PillBottle), ("Pills", LabGoods.Blister), ("Syringe", LabGoods.Syringe),
+        ("Thermometer", LabGoods.Thermometer), ("Bandage", LabGoods.Bandage), ("Plaster", LabGoods.Plaster),
+        ("Test tubes", LabGoods.TestTubes), ("Flask", LabGoods.Flask), ("Cough syrup", LabGoods.Syrup),
+        ("Eye drops", LabGoods.EyeDrops), ("Face mask", LabGoods.FaceMask), ("Glove", LabGoods.Glove),
+        ("First aid kit", LabGoods.FirstAidKit), ("Stethoscope", LabGoods.Stethoscope), ("Vitamins", LabGoods.Vitamins),
+    ];
+
+    private readonly Good[] goods;
+
+    internal HospitalArt(ArtBook book, ShopGoods shop)
+    {
+        var mart = MartFromShop.Select(name => shop.All.Single(g => g.Name == name));
+        var lab = Lab.Select(entry => new Good(entry.Name, book.Keep(Sketch("hospital.good." + Slug(entry.Name), entry.Draw))));
+        goods = [.. mart, .. lab];
+        Names = [.. goods.Select(g => g.Name)];
+        Doctor = Customers.Paint(book, Look.Doctor, "doctor");
+        ErrandMarker = book.Keep(DrawMarker());
+        Arrow = book.Keep(DrawArrow());
+        ArrowDown = book.Keep(DrawArrowDown());
+    }
+
+    public int Count => goods.Length;
+
+    /// <summary>The picture of the hospital good with this item index.</summary>
+    public Sprite this[int index] => goods[index].Sprite;
+
+    public IReadOnlyList<string> Names { get; }
+
+    public CustomerLook Doctor { get; }
+
+    /// <summary>A glowing ring with a pin, standing where the doctor waits.</summary>
+    public Sprite ErrandMarker { get; }
+
+    /// <summary>A chunky arrow pointing right, to be turned towards the next destination.</summary>
+    public Sprite Arrow { get; }
+
+    /// <summary>A bouncing arrow pointing down at something to walk to.</summary>
+    public Sprite ArrowDown { get; }
+
+    private static string Slug(string name) => name.Replace(' ', '-').ToLowerInvariant();
+
+    private static SpriteSketch Sketch(string name, Action<SpriteSketch> draw)
+    {
+        var s = new SpriteSketch(name, ShopGoods.Size, ShopGoods.Size);
+        s.Oval(48, 89, 32, 4.5f, Brush.Shadow);
+        draw(s);
+        return s;
+    }
+
+    private static SpriteSketch DrawMarker()
+    {
+        var s = new SpriteSketch("hospital.errand-marker", 200, 200);
+        s.Oval(100, 168, 90, 28, new Paint(Gold.WithAlpha(0.35f), Outline: Gold, OutlineWidth: 6));
+        s.Oval(100, 168, 60, 18, new Paint(Gold.WithAlpha(0.35f)));
+        var pin = Path.From(100, 156).Curve(88, 130, 62, 108, 62, 78).Curve(62, 56, 80, 40, 100, 40)
+            .Curve(120, 40, 138, 56, 138, 78).Curve(138, 108, 112, 130, 100, 156);
+        s.Poly(Brush.Soft(Red, 5), pin.Points);
+        s.Circle(100, 78, 18, Brush.Rimmed(White, 4));
+        s.Oval(80, 64, 7, 11, Brush.Gleam);
+        return s;
+    }
+
+    private static SpriteSketch DrawArrow()
+    {
+        var s = new SpriteSketch("hospital.arrow", 160, 120);
+        s.Poly(Brush.Soft(Green, 5), (6, 40), (84, 40), (84, 8), (154, 60), (84, 112), (84, 80), (6, 80));
+        return s;
+    }
+
+    private static SpriteSketch DrawArrowDown()
+    {
+        var s = new SpriteSketch("hospital.arrow-down", 120, 160);
+        s.Poly(Brush.Soft(Yellow, 5), (40, 6), (80, 6), (80, 84), (112, 84), (60, 154), (8, 84), (40, 84));
+        return s;
+    }
+}
