@@ -4,7 +4,10 @@ using TillTime.Platform.Core;
 
 namespace TillTime.Bench;
 
-/// <summary>Scheduling and cancelling one delayed call with n others pending: the cost should grow as log n.</summary>
+/// <summary>
+/// Scheduling and cancelling one delayed call with n others pending. The call is due before all the others, so
+/// it climbs to the top of the heap and back: the worst case, which should grow as log n.
+/// </summary>
 [MemoryDiagnoser]
 public class DelayedCallBench
 {
@@ -34,7 +37,7 @@ public class DelayedCallBench
     [Benchmark]
     public void ScheduleThenCancel()
     {
-        target.Schedule(nameof(Target.Step), 150f);
+        target.Schedule(nameof(Target.Step), 1f);
         target.Cancel(nameof(Target.Step));
     }
 

@@ -19,11 +19,8 @@ namespace TillTime.Platform;
 /// were added), trigger contacts, due delayed calls and sequence waits, pointer and button events, then a scene
 /// load if one was asked for.
 /// </summary>
-public sealed class Engine
+public sealed partial class Engine
 {
-    private readonly List<Component?> frameSteps = [];
-    private readonly List<Component> startQueue = [];
-    private int frameHoles;
     private bool rethrow;
 
     public Engine()
@@ -155,116 +152,5 @@ public sealed class Engine
         {
             Log.Write($"Unhandled error in {c.GetType().Name} on {c.Object.Name}: {ex}");
         }
-    }
-
-    // ---- component bookkeeping ----
-
-    internal void Register(Component c)
-    {
-        if (StepTable.OverridesFrame(c.GetType()))
-        {
-            c.FrameSlot = frameSteps.Count;
-            frameSteps.Add(c);
-        }
-        RefreshLive(c);
-    }
-
-    internal void Unregister(Component c)
-    {
-        if (c.Destroyed) return;
-        c.Destroyed = true;
-        RefreshLive(c);
-        Calls.CancelAll(c);
-        Sequences.StopAll(c);
-        if (c.FrameSlot >= 0)
-        {
-            frameSteps[c.FrameSlot] = null;
-            c.FrameSlot = -1;
-            frameHoles++;
-        }
-        if (c.Created) Guard(c, static x => x.OnDestroyed());
-    }
-
-    /// <summary>Destroys one component (not its object).</summary>
-    public static void Destroy(Component c)
-    {
-        c.Engine.Unregister(c);
-        c.Object.RemoveComponent(c);
-    }
-
-    internal void RefreshLive(Component c)
-    {
-        var live = !c.Destroyed && c.Enabled && c.Object.ActiveInHierarchy;
-        if (live == c.Live) return;
-        c.Live = live;
-        if (live)
-        {
-            if (!c.Created)
-            {
-                c.Created = true;
-                Guard(c, static x => x.OnCreated());
-                if (!c.Live) return; // it hid itself
-            }
-            Guard(c, static x => x.OnBecameActive());
-            if (!c.Started && !c.StartQueued && c.Live)
-            {
-                c.StartQueued = true;
-                startQueue.Add(c);
-            }
-        }
-        else
-        {
-            if (!c.Object.ActiveInHierarchy || c.Destroyed) Sequences.StopAll(c);
-            if (c.Created) Guard(c, static x => x.OnBecameInactive());
-        }
-    }
-
-    private void RunStarts()
-    {
-        for (var i = 0; i < startQueue.Count; i++)
-        {
-            var c = startQueue[i];
-            c.StartQueued = false;
-            if (c.Started || c.Destroyed) continue;
-            if (!c.Live)
-            {
-                continue; // it starts when it next goes live
-            }
-            c.Started = true;
-            Guard(c, static x => x.OnStart());
-        }
-        startQueue.Clear();
-    }
-
-    private void RunFrameSteps()
-    {
-        var n = frameSteps.Count;
-        for (var i = 0; i < n; i++)
-        {
-            var c = frameSteps[i];
-            if (c is null || !c.Live || !c.Started) continue;
-            try
-            {
-                c.OnFrame();
-            }
-            catch (Exception ex) when (!rethrow)
-            {
-                Log.Write($"Unhandled error in {c.GetType().Name}.OnFrame on {c.Object.Name}: {ex}");
-            }
-        }
-    }
-
-    private void CompactFrameSteps()
-    {
-        var w = 0;
-        for (var r = 0; r < frameSteps.Count; r++)
-        {
-            var c = frameSteps[r];
-            if (c is null) continue;
-            c.FrameSlot = w;
-            frameSteps[w++] = c;
-        }
-        frameSteps.RemoveRange(w, frameSteps.Count - w);
-        frameHoles = 0;
     }
 }

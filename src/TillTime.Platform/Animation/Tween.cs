@@ -82,7 +82,7 @@ public abstract class Tween : Component
         switch (Style)
         {
             case TweenStyle.Loop:
-                if (progress > 1f || progress < 0f) progress -= MathF.Floor(progress);
+                if (progress > 1f || progress < 0f) progress -= float.Floor(progress);
                 break;
             case TweenStyle.PingPong:
                 while (progress > 1f || progress < 0f)

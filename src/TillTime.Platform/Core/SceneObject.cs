@@ -224,7 +224,7 @@ public sealed class SceneObject
 
     /// <summary>The object's own z axis in world space.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, WorldRotation);
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, WorldRotation);
+    public Vector3 Up => Vector3.Transform(WorldAxes.Up, WorldRotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, WorldRotation);
 
     /// <summary>Turns the object about its own axes by these angles in degrees.</summary>
@@ -235,7 +235,7 @@ public sealed class SceneObject
     {
         var dir = target - WorldPosition;
         if (dir.LengthSquared() < 1e-12f) return;
-        var world = Rotations.LookRotation(Vector3.Normalize(dir), worldUp ?? Vector3.UnitY);
+        var world = Rotations.LookRotation(Vector3.Normalize(dir), worldUp ?? WorldAxes.Up);
         LocalRotation = Parent is null ? world : Quaternion.Inverse(Parent.WorldRotation) * world;
     }
 

@@ -27,7 +27,7 @@ public readonly record struct Colour(float R, float G, float B, float A = 1f)
     public static Colour FromHsv(float h, float s, float v, float a = 1f)
     {
         h = (h % 1f + 1f) % 1f * 6f;
-        var i = (int)MathF.Floor(h);
+        var i = (int)float.Floor(h);
         var f = h - i;
         float p = v * (1 - s), q = v * (1 - s * f), t = v * (1 - s * (1 - f));
         return (i % 6) switch

@@ -5,10 +5,10 @@ namespace TillTime.Platform;
 /// <summary>Angles in degrees applied about z, then x, then y, and back.</summary>
 public static class Rotations
 {
-    private const float Deg = MathF.PI / 180f;
+    private const float Deg = float.Pi / 180f;
 
     public static Quaternion FromEuler(Vector3 degrees) =>
-        Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees.Y * Deg)
+        Quaternion.CreateFromAxisAngle(WorldAxes.Up, degrees.Y * Deg)
         * Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees.X * Deg)
         * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees.Z * Deg);
 
@@ -18,19 +18,19 @@ public static class Rotations
         var r12 = 2f * (y * z - w * x);
         var sinA = Math.Clamp(-r12, -1f, 1f);
         float a, b, c;
-        if (MathF.Abs(sinA) > 0.99999f)
+        if (float.Abs(sinA) > 0.99999f)
         {
-            a = MathF.Asin(sinA);
+            a = float.Asin(sinA);
             c = 0f;
             var r20 = 2f * (x * z - w * y);
             var r00 = 1f - 2f * (y * y + z * z);
-            b = MathF.Atan2(-r20, r00);
+            b = float.Atan2(-r20, r00);
         }
         else
         {
-            a = MathF.Asin(sinA);
-            b = MathF.Atan2(2f * (x * z + w * y), 1f - 2f * (x * x + y * y));
-            c = MathF.Atan2(2f * (x * y + w * z), 1f - 2f * (x * x + z * z));
+            a = float.Asin(sinA);
+            b = float.Atan2(2f * (x * z + w * y), 1f - 2f * (x * x + y * y));
+            c = float.Atan2(2f * (x * y + w * z), 1f - 2f * (x * x + z * z));
         }
         return new Vector3(Wrap(a / Deg), Wrap(b / Deg), Wrap(c / Deg));
     }

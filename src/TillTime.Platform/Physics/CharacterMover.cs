@@ -19,8 +19,8 @@ internal sealed class CharacterMover
 
     public Vector3 Move(List<Collider> colliders, SceneObject character, Vector3 displacement, float radius, float height)
     {
-        radius = MathF.Max(radius, 0.01f);
-        height = MathF.Max(height, radius * 2f + FootClearance);
+        radius = float.Max(radius, 0.01f);
+        height = float.Max(height, radius * 2f + FootClearance);
         var start = character.WorldPosition;
         var end = start + displacement;
         GatherSolids(colliders, character, Vector3.Min(start, end) - new Vector3(radius, 0f, radius),
@@ -31,7 +31,7 @@ internal sealed class CharacterMover
             return displacement;
         }
 
-        var steps = Math.Clamp((int)MathF.Ceiling(displacement.Length() / (radius * 0.5f)), 1, MaxSteps);
+        var steps = Math.Clamp((int)float.Ceiling(displacement.Length() / (radius * 0.5f)), 1, MaxSteps);
         var step = displacement / steps;
         var feet = start;
         for (var i = 0; i < steps; i++) feet = PushOut(feet + step, radius, height);
@@ -59,7 +59,7 @@ internal sealed class CharacterMover
     {
         var low = FootClearance + radius;
         var high = height - radius;
-        var spheres = 1 + (int)MathF.Ceiling((high - low) / radius);
+        var spheres = 1 + (int)float.Ceiling((high - low) / radius);
         for (var pass = 0; pass < Passes; pass++)
         {
             var moved = false;

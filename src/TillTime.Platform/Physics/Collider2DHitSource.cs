@@ -18,7 +18,7 @@ internal sealed class Collider2DHitSource(PhysicsWorld world, Func<Vector2, Vect
         if (screenToWorld2D(screen) is not { } point) return false;
         if (world.OverlapPoint2D(point) is not { } collider) return false;
         hit = collider.Object;
-        order = -(long)MathF.Round(collider.Depth * DepthSteps);
+        order = -(long)float.Round(collider.Depth * DepthSteps);
         return true;
     }
 }

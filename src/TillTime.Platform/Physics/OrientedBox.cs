@@ -16,7 +16,7 @@ internal struct OrientedBox
     {
         var box = new OrientedBox { Center = Vector3.Transform(center, world) };
         box.X = UnitAxis(new Vector3(world.M11, world.M12, world.M13), Vector3.UnitX, out var sx);
-        box.Y = UnitAxis(new Vector3(world.M21, world.M22, world.M23), Vector3.UnitY, out var sy);
+        box.Y = UnitAxis(new Vector3(world.M21, world.M22, world.M23), WorldAxes.Up, out var sy);
         box.Z = UnitAxis(new Vector3(world.M31, world.M32, world.M33), Vector3.UnitZ, out var sz);
         box.Half = Vector3.Abs(size) * 0.5f * new Vector3(sx, sy, sz);
         return box;

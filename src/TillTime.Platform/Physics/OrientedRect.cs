@@ -15,8 +15,8 @@ internal struct OrientedRect
         return new OrientedRect
         {
             Center = new Vector2(c.X, c.Y),
-            U = new Vector2(world.M11, world.M12) * (MathF.Abs(size.X) * 0.5f),
-            V = new Vector2(world.M21, world.M22) * (MathF.Abs(size.Y) * 0.5f),
+            U = new Vector2(world.M11, world.M12) * (float.Abs(size.X) * 0.5f),
+            V = new Vector2(world.M21, world.M22) * (float.Abs(size.Y) * 0.5f),
         };
     }
 
@@ -25,11 +25,11 @@ internal struct OrientedRect
     public readonly bool Contains(Vector2 p)
     {
         var det = U.X * V.Y - U.Y * V.X;
-        if (MathF.Abs(det) < 1e-12f) return false; // squashed flat: nothing to touch
+        if (float.Abs(det) < 1e-12f) return false; // squashed flat: nothing to touch
         var d = p - Center;
         var a = (d.X * V.Y - d.Y * V.X) / det;
         var b = (U.X * d.Y - U.Y * d.X) / det;
-        return MathF.Abs(a) <= 1f && MathF.Abs(b) <= 1f;
+        return float.Abs(a) <= 1f && float.Abs(b) <= 1f;
     }
 
     /// <summary>Separating-axis test on the edge normals of both rectangles.</summary>
@@ -40,11 +40,11 @@ internal struct OrientedRect
     private readonly bool Separates(Vector2 axis, in OrientedRect other)
     {
         if (axis.LengthSquared() < 1e-12f) return false;
-        var gap = MathF.Abs(Vector2.Dot(other.Center - Center, axis));
+        var gap = float.Abs(Vector2.Dot(other.Center - Center, axis));
         return gap > Radius(axis) + other.Radius(axis);
     }
 
-    private readonly float Radius(Vector2 axis) => MathF.Abs(Vector2.Dot(U, axis)) + MathF.Abs(Vector2.Dot(V, axis));
+    private readonly float Radius(Vector2 axis) => float.Abs(Vector2.Dot(U, axis)) + float.Abs(Vector2.Dot(V, axis));
 
     private static Vector2 Perp(Vector2 v) => new(-v.Y, v.X);
 }

@@ -66,7 +66,7 @@ public sealed class PhysicsWorld
             if (c.IsTrigger && !hitTriggers) continue;
             if (!InMask(c.Object.Layer, layerMask)) continue;
             c.Refresh();
-            if (!c.Raycast(ray.Origin, direction, MathF.Min(maxDistance, nearest), out var distance, out var normal)) continue;
+            if (!c.Raycast(ray.Origin, direction, float.Min(maxDistance, nearest), out var distance, out var normal)) continue;
             if (distance >= nearest) continue;
             nearest = distance;
             hit = new RayHit(c, ray.Origin + direction * distance, normal, distance);

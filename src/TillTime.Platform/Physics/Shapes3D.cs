@@ -16,7 +16,7 @@ internal static class Shapes3D
             for (var j = 0; j < 3; j++)
             {
                 r[i * 3 + j] = Vector3.Dot(a.Axis(i), b.Axis(j));
-                ar[i * 3 + j] = MathF.Abs(r[i * 3 + j]) + Parallel; // near-parallel edges make a zero cross axis
+                ar[i * 3 + j] = float.Abs(r[i * 3 + j]) + Parallel; // near-parallel edges make a zero cross axis
             }
         var d = b.Center - a.Center;
         var t = new Vector3(Vector3.Dot(d, a.X), Vector3.Dot(d, a.Y), Vector3.Dot(d, a.Z));
@@ -24,13 +24,13 @@ internal static class Shapes3D
         var hb = b.Half;
 
         for (var i = 0; i < 3; i++)
-            if (MathF.Abs(t[i]) > ha[i] + hb[0] * ar[i * 3] + hb[1] * ar[i * 3 + 1] + hb[2] * ar[i * 3 + 2]) return false;
+            if (float.Abs(t[i]) > ha[i] + hb[0] * ar[i * 3] + hb[1] * ar[i * 3 + 1] + hb[2] * ar[i * 3 + 2]) return false;
 
         for (var j = 0; j < 3; j++)
         {
             var reachA = ha[0] * ar[j] + ha[1] * ar[3 + j] + ha[2] * ar[6 + j];
             var along = t[0] * r[j] + t[1] * r[3 + j] + t[2] * r[6 + j];
-            if (MathF.Abs(along) > reachA + hb[j]) return false;
+            if (float.Abs(along) > reachA + hb[j]) return false;
         }
 
         for (var i = 0; i < 3; i++)
@@ -42,7 +42,7 @@ internal static class Shapes3D
                 var reachA = ha[i1] * ar[i2 * 3 + j] + ha[i2] * ar[i1 * 3 + j];
                 var reachB = hb[j1] * ar[i * 3 + j2] + hb[j2] * ar[i * 3 + j1];
                 var along = t[i2] * r[i1 * 3 + j] - t[i1] * r[i2 * 3 + j];
-                if (MathF.Abs(along) > reachA + reachB) return false;
+                if (float.Abs(along) > reachA + reachB) return false;
             }
         }
         return true;
@@ -72,20 +72,20 @@ internal static class Shapes3D
         for (var i = 0; i < 3; i++)
         {
             var h = box.Half[i];
-            if (MathF.Abs(d[i]) < 1e-12f)
+            if (float.Abs(d[i]) < 1e-12f)
             {
-                if (MathF.Abs(o[i]) > h) return false;
+                if (float.Abs(o[i]) > h) return false;
                 continue;
             }
-            var near = (-MathF.Sign(d[i]) * h - o[i]) / d[i];
-            var far = (MathF.Sign(d[i]) * h - o[i]) / d[i];
+            var near = (-float.Sign(d[i]) * h - o[i]) / d[i];
+            var far = (float.Sign(d[i]) * h - o[i]) / d[i];
             if (near > enter)
             {
                 enter = near;
                 face = i;
-                faceSign = -MathF.Sign(d[i]);
+                faceSign = -float.Sign(d[i]);
             }
-            exit = MathF.Min(exit, far);
+            exit = float.Min(exit, far);
             if (enter > exit) return false;
         }
         if (face < 0 || enter < 0f || enter > maxDistance) return false;
@@ -105,7 +105,7 @@ internal static class Shapes3D
         if (b > 0f) return false; // outside and pointing away
         var disc = b * b - c;
         if (disc < 0f) return false;
-        var t = -b - MathF.Sqrt(disc);
+        var t = -b - float.Sqrt(disc);
         if (t > maxDistance) return false;
         distance = t;
         var point = origin + direction * t - center;
@@ -127,7 +127,7 @@ internal static class Shapes3D
         var depth = float.PositiveInfinity;
         for (var i = 0; i < 3; i++)
         {
-            var di = box.Half[i] - MathF.Abs(local[i]);
+            var di = box.Half[i] - float.Abs(local[i]);
             if (di < depth) { depth = di; axis = i; }
         }
         var sign = local[axis] < 0f ? -1f : 1f;

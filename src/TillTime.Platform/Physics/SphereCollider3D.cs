@@ -14,9 +14,9 @@ public sealed class SphereCollider3D : Collider3D
     {
         var m = Object.WorldMatrix;
         WorldCenter = Vector3.Transform(Center, m);
-        var scale = MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
-            MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
-        WorldRadius = MathF.Abs(Radius) * scale;
+        var scale = float.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
+            float.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
+        WorldRadius = float.Abs(Radius) * scale;
         var reach = new Vector3(WorldRadius);
         BoundsMin = WorldCenter - reach;
         BoundsMax = WorldCenter + reach;

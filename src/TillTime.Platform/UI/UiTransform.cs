@@ -14,7 +14,7 @@ namespace TillTime.Platform.UI;
 /// </summary>
 public static class UiTransform
 {
-    private const float Deg = MathF.PI / 180f;
+    private const float Deg = float.Pi / 180f;
 
     /// <summary>The matrix from <paramref name="obj"/>'s local frame to its parent's local frame.</summary>
     public static Matrix3x2 ToParent(SceneObject obj)

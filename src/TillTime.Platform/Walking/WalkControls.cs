@@ -51,7 +51,7 @@ public sealed class WalkControls : Component
         if (ahead.LengthSquared() < 1e-6f && Camera is not null) ahead = Flat(Camera.Up);
         if (ahead.LengthSquared() < 1e-6f) ahead = Vector3.UnitZ;
         ahead = Vector3.Normalize(ahead);
-        var right = Vector3.Cross(Vector3.UnitY, ahead);
+        var right = Vector3.Cross(WorldAxes.Up, ahead);
         return right * stick.X + ahead * stick.Y;
     }
 
@@ -59,13 +59,13 @@ public sealed class WalkControls : Component
     {
         var character = Character!;
         var facing = Flat(character.Forward);
-        var now = facing.LengthSquared() < 1e-6f ? 0f : MathF.Atan2(facing.X, facing.Z);
-        var wanted = MathF.Atan2(goal.X, goal.Z);
-        var turn = Rotations.Wrap((wanted - now) * (180f / MathF.PI));
+        var now = facing.LengthSquared() < 1e-6f ? 0f : float.Atan2(facing.X, facing.Z);
+        var wanted = float.Atan2(goal.X, goal.Z);
+        var turn = Rotations.Wrap((wanted - now) * (180f / float.Pi));
         if (turn > 180f) turn -= 360f;
         turn = Math.Clamp(turn, -maxDegrees, maxDegrees);
-        var yaw = now + turn * (MathF.PI / 180f);
-        character.Face(character.WorldPosition + new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)), Vector3.UnitY);
+        var yaw = now + turn * (float.Pi / 180f);
+        character.Face(character.WorldPosition + new Vector3(float.Sin(yaw), 0f, float.Cos(yaw)), WorldAxes.Up);
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -24,7 +24,7 @@ public enum CameraClear
 /// </summary>
 public sealed class Camera : Component
 {
-    private const float Deg = MathF.PI / 180f;
+    private const float Deg = float.Pi / 180f;
 
     public bool Orthographic { get; set; }
 
@@ -99,7 +99,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>Half the view's height: world units (orthographic) or per unit of depth (perspective).</summary>
-    private float HalfViewHeight => Orthographic ? OrthographicSize : MathF.Tan(FieldOfView * Deg / 2f);
+    private float HalfViewHeight => Orthographic ? OrthographicSize : float.Tan(FieldOfView * Deg / 2f);
 
     // The screen point's offset from the view's centre, x right and y up: world units (orthographic) or per unit of depth.
     private Vector2 ViewPlane(Vector2 screen)
@@ -112,6 +112,6 @@ public sealed class Camera : Component
     private (Vector3 Right, Vector3 Up, Vector3 Forward) Axes()
     {
         var q = Object.WorldRotation;
-        return (Vector3.Transform(Vector3.UnitX, q), Vector3.Transform(Vector3.UnitY, q), Vector3.Transform(Vector3.UnitZ, q));
+        return (Vector3.Transform(Vector3.UnitX, q), Vector3.Transform(WorldAxes.Up, q), Vector3.Transform(Vector3.UnitZ, q));
     }
 }

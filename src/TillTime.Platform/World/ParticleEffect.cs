@@ -174,11 +174,11 @@ public sealed class ParticleEffect : Component, IHasMaterial
     private Vector3 Direction()
     {
         var q = Object.WorldRotation;
-        var half = Math.Clamp(SpreadDegrees, 0f, 360f) * MathF.PI / 360f;
-        var cosTheta = 1f - random!.NextSingle() * (1f - MathF.Cos(half));
-        var sinTheta = MathF.Sqrt(MathF.Max(0f, 1f - cosTheta * cosTheta));
-        var phi = random!.NextSingle() * MathF.Tau;
-        var local = new Vector3(sinTheta * MathF.Cos(phi), cosTheta, sinTheta * MathF.Sin(phi));
+        var half = Math.Clamp(SpreadDegrees, 0f, 360f) * float.Pi / 360f;
+        var cosTheta = 1f - random!.NextSingle() * (1f - float.Cos(half));
+        var sinTheta = float.Sqrt(float.Max(0f, 1f - cosTheta * cosTheta));
+        var phi = random!.NextSingle() * float.Tau;
+        var local = new Vector3(sinTheta * float.Cos(phi), cosTheta, sinTheta * float.Sin(phi));
         return Vector3.Transform(local, q);
     }
 }

@@ -37,7 +37,7 @@ public class CameraTests
     public void A_perspective_camera_widens_its_view_with_depth()
     {
         var cam = MakeCamera(orthographic: false, Vector3.Zero, Vector3.Zero);
-        var halfHeightAt10 = 10 * MathF.Tan(MathF.PI / 6);
+        var halfHeightAt10 = 10 * float.Tan(float.Pi / 6);
 
         Near(new Vector3(0, halfHeightAt10, 10), cam.ScreenToWorldPoint(new Vector2(640, 0), 10));
     }

@@ -50,8 +50,8 @@ internal static class Treats
         for (var i = 0; i <= 40; i++)
         {
             var t = i / 40f;
-            var a = t * MathF.PI * 4.5f;
-            swirl.Add(new Vector2(48 + MathF.Cos(a) * (3 + t * 21), 38 + MathF.Sin(a) * (3 + t * 21)));
+            var a = t * float.Pi * 4.5f;
+            swirl.Add(new Vector2(48 + float.Cos(a) * (3 + t * 21), 38 + float.Sin(a) * (3 + t * 21)));
         }
         s.Strokes(5, White, swirl);
         s.Oval(36, 26, 6, 4, Brush.Gleam);

@@ -159,7 +159,7 @@ internal static class LabGoods
         foreach (var (x, y, c) in new (float, float, Colour)[] { (30, 30, Pink), (66, 30, Yellow), (48, 22, Red) })
         {
             for (var a = 0; a < 360; a += 72)
-                s.Circle(x + 8 * MathF.Cos(a * MathF.PI / 180), y + 8 * MathF.Sin(a * MathF.PI / 180), 7, Brush.Soft(c, 2.5f));
+                s.Circle(x + 8 * float.Cos(a * float.Pi / 180), y + 8 * float.Sin(a * float.Pi / 180), 7, Brush.Soft(c, 2.5f));
             s.Circle(x, y, 5, Brush.Rimmed(Gold, 2));
         }
         s.Poly(Brush.Soft(Purple), (26, 52), (70, 52), (54, 88), (42, 88));

@@ -49,7 +49,7 @@ internal static class Figure
     {
         var (nearKnee, nearAnkle) = Leg(pose.NearThigh, pose.NearKnee);
         var (farKnee, farAnkle) = Leg(pose.FarThigh, pose.FarKnee);
-        var hip = new Vector2(CentreX, Ground - MathF.Max(nearAnkle.Y, farAnkle.Y));
+        var hip = new Vector2(CentreX, Ground - float.Max(nearAnkle.Y, farAnkle.Y));
         var shoulder = hip + new Vector2(2, -62);
         var far = Palette.Shade(look.Top, 0.22f);
 
@@ -91,7 +91,7 @@ internal static class Figure
     /// <summary>A unit step at this many degrees from straight down, positive towards the right.</summary>
     private static Vector2 Swing(float degrees)
     {
-        var a = degrees * MathF.PI / 180;
-        return new Vector2(MathF.Sin(a), MathF.Cos(a));
+        var a = degrees * float.Pi / 180;
+        return new Vector2(float.Sin(a), float.Cos(a));
     }
 }

@@ -108,6 +108,6 @@ internal static class Heads
             yield return new Vector2(cx + half - 2 * half * i / 6, y + (i % 2 == 0 ? 8 : 0));
     }
 
-    private static float Cos(float degrees) => MathF.Cos(degrees * MathF.PI / 180);
-    private static float Sin(float degrees) => MathF.Sin(degrees * MathF.PI / 180);
+    private static float Cos(float degrees) => float.Cos(degrees * float.Pi / 180);
+    private static float Sin(float degrees) => float.Sin(degrees * float.Pi / 180);
 }

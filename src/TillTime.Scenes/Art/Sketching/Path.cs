@@ -53,8 +53,8 @@ internal static class Figures
         var points = new List<Vector2>(steps + 1);
         for (var i = 0; i <= steps; i++)
         {
-            var a = (fromDegrees + (toDegrees - fromDegrees) * i / steps) * MathF.PI / 180f;
-            points.Add(new Vector2(cx + rx * MathF.Cos(a), cy + ry * MathF.Sin(a)));
+            var a = (fromDegrees + (toDegrees - fromDegrees) * i / steps) * float.Pi / 180f;
+            points.Add(new Vector2(cx + rx * float.Cos(a), cy + ry * float.Sin(a)));
         }
         return points;
     }
@@ -65,9 +65,9 @@ internal static class Figures
         var points = new List<Vector2>(tips * 2);
         for (var i = 0; i < tips * 2; i++)
         {
-            var a = (-90f + 180f * i / tips) * MathF.PI / 180f;
+            var a = (-90f + 180f * i / tips) * float.Pi / 180f;
             var r = i % 2 == 0 ? outer : inner;
-            points.Add(new Vector2(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a)));
+            points.Add(new Vector2(cx + r * float.Cos(a), cy + r * float.Sin(a)));
         }
         return points;
     }
