@@ -47,7 +47,6 @@ internal static class GameplayBench
                 allocated += bytes;
                 quietFrames++;
                 if (bytes > 0) framesThatAllocated++;
-                if (bytes > 0 && Environment.GetEnvironmentVariable("BENCH_TRACE") is not null) Console.WriteLine($"{engine.Time.Now:0.00} {bytes} B");
             }
             actedBefore = acted;
         }
@@ -55,8 +54,8 @@ internal static class GameplayBench
         times.Sort();
         var outcome = Constants.isLevelCompleted ? "complete" : Constants.isLevelFailed ? "failed" : "not ended";
         Console.WriteLine($"level 7: {Constants.ServedCustomersCount} of {Constants.customerCount} customers served, level {outcome}, {engine.FrameCount} frames ({engine.Time.Now:0} s)");
-        Console.WriteLine($"quiet frames: {quietFrames}, of which {framesThatAllocated} allocated (arrivals, log lines)");
-        Console.WriteLine($"gameplay-frame: median {times[times.Count / 2]:0.000} ms, allocated {allocated / (double)quietFrames:0} B/frame");
+        Console.WriteLine($"quiet frames: {quietFrames}, of which {framesThatAllocated} allocated: arrivals and the level's end, with their log lines");
+        Console.WriteLine($"gameplay-frame: median {times[times.Count / 2]:0.000} ms, allocated {allocated / (double)quietFrames:0.0} B/frame");
         return 0;
     }
 
