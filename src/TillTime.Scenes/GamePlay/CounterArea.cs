@@ -88,7 +88,7 @@ internal static class CounterArea
         var list = driver.ItemsInOrderListCounter;
         sequencer.ItemsOnCounter = [list[2], list[4], list[5]];
 
-        var tag = goods.Picture("PriceTag", kit.Art.Counter.PriceTag, PriceSpot + new Vector2(0, -112), 0.8f);
+        var tag = goods.Picture("PriceTag", kit.Art.Counter.PriceTag, PriceSpot + new Vector2(0, -100), 0.8f);
         tag.Move(tag.LocalPosition, tag.LocalPosition, 0f);
         driver.itemPriceText = tag.Text("Price", "", 8, 0, 110, 60, 40, new Colour(0.2f, 0.16f, 0.14f), bold: true);
 

@@ -20,7 +20,7 @@ internal static class CustomerArea
 
     /// <summary>The bubble's tail tip, from the root: by the customer's mouth.</summary>
     private static readonly Vector2 BubbleTail = new(46, -62);
-    private const float BubbleScale = 0.75f;
+    private const float BubbleScale = 0.75f, BarScale = 0.45f;
 
     public static void Build(SceneObject game, SceneKit kit, MainScript1 driver, MarketScroller pager)
     {
@@ -63,8 +63,9 @@ internal static class CustomerArea
     /// <summary>The bar over the head; its first child is the fill.</summary>
     private static SceneObject PatienceBar(SceneObject root, SceneKit kit)
     {
-        var frame = root.Picture("Patience", kit.Art.Counter.PatienceFrame, 0, -Art.Figure.Height / 2f - 24, 0.5f);
-        var fill = frame.Element("Fill", Vector2.Zero, new Vector2(kit.Art.Counter.PatienceFill.Width, kit.Art.Counter.PatienceFill.Height) * 0.5f);
+        // Over the head, left of the order bubble's tail.
+        var frame = root.Picture("Patience", kit.Art.Counter.PatienceFrame, -58, -Art.Figure.Height / 2f - 18, BarScale);
+        var fill = frame.Element("Fill", Vector2.Zero, new Vector2(kit.Art.Counter.PatienceFill.Width, kit.Art.Counter.PatienceFill.Height) * BarScale);
         fill.Fill(kit.Art.Counter.PatienceFill, Colour.White);
         return frame;
     }

@@ -28,7 +28,7 @@ internal static class HudArea
         clock.textObj = Pill(hud, kit, "ClockPill", 640, 150).Text("Clock", "00:00", 0, 0, 140, 44, 34, Ink, bold: true);
 
         var customers = Pill(hud, kit, "CustomersPill", 960, 190);
-        customers.Picture("Icon", kit.Art.Customers[0].Idle[0], new Vector2(-70, 0), 0.2f);
+        customers.Picture("Icon", kit.Art.Customers[0].Idle[0], new Vector2(-70, 2), 0.17f);
         driver.totalVisitingCustomersText = customers.Text("Visiting", "0", -4, 0, 56, 44, 30, Ink, TextAlign.Right, bold: true);
         customers.Text("Of", "/", 34, 0, 20, 44, 30, Ink, bold: true);
         driver.totalCustomersText = customers.Text("Total", "0", 70, 0, 56, 44, 30, Ink, TextAlign.Left, bold: true);
