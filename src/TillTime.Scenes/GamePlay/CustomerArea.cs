@@ -89,7 +89,7 @@ internal static class CustomerArea
             for (var k = 0; k <= panel; k++)
             {
                 var at = CounterArt.SlotCentre(k) - new Vector2(sprite.Width, sprite.Height) / 2f;
-                var slot = bubble.Element("Slot" + (k + 1), at, new Vector2(ShopGoodsSize, ShopGoodsSize));
+                var slot = bubble.Element("Slot" + (k + 1), at, new Vector2(ShopGoods.Size, ShopGoods.Size));
                 slot.Image(null, hitTarget: false);
                 driver.ItemsInOrderList.Add(slot);
             }
@@ -97,6 +97,4 @@ internal static class CustomerArea
         driver.OrderBox = box;
         pager.OrderBox = box;
     }
-
-    private const float ShopGoodsSize = ShopGoods.Size;
 }
