@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using TillTime.Game.Counter;
 using TillTime.Game.Level;
+using TillTime.Game.Menus;
 using TillTime.Game.State;
 using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
@@ -79,7 +80,7 @@ public static class GamePlayScene
         driver.ItemsToSetActiveFalse.Add(pager.NextBtn);
 
         HudArea.Build(scene, kit, driver, flow, clock, wallet, level);
-        LevelFlowPanels.Build(scene, kit, flow, clock, driver.levelsArray[level - 1].totalCustomer);
+        LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer);
     }
 
     private static void HearLevelFlow(UIHelper flow, SceneObject manager, SceneKit kit)

@@ -16,6 +16,7 @@ public class LevelEndTests
 
         Assert.True(game.Until(() => game.Shows("LevelCompletePanel"), 5f));
         Assert.True(game.Run.Logged("Level Complete"));
+        Assert.True(game.Run.Logged("LevelComplete Analytics 1"));
         Assert.Equal("5", game.Label("Served"));
         Assert.Equal("15", game.Label("CashTotal"));
         Assert.Equal("15", game.Label("Cash"));
@@ -34,6 +35,7 @@ public class LevelEndTests
         Assert.True(game.Until(() => game.Shows("LevelFailPanel"), 200f));
 
         Assert.True(game.Run.Logged("Level Fail"));
+        Assert.True(game.Run.Logged("LevelFail Analytics 1"));
         Assert.Equal("5", game.Label("Visiting"));
         Assert.False(game.Shows("LevelCompletePanel"));
         Assert.Equal(0, game.Stored("Stars1"));
