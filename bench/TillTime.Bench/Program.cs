@@ -4,6 +4,7 @@ using TillTime.Bench;
 return args.FirstOrDefault() switch
 {
     "frame" => FrameBench.Run(),
+    "gameplay" => GameplayBench.Run(),
     "calls" => RunCalls(args[1..]),
     _ => Usage(),
 };
@@ -16,6 +17,6 @@ static int RunCalls(string[] rest)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: TillTime.Bench frame | calls [BenchmarkDotNet options]");
+    Console.Error.WriteLine("usage: TillTime.Bench frame | gameplay | calls [BenchmarkDotNet options]");
     return 2;
 }

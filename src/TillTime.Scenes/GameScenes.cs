@@ -1,5 +1,6 @@
 using TillTime.Platform;
 using TillTime.Platform.Core;
+using TillTime.Scenes.GamePlay;
 using TillTime.Scenes.Menus;
 
 namespace TillTime.Scenes;
@@ -15,6 +16,7 @@ public static class GameScenes
         (Splash, SplashScene.Build),
         (MainMenu, MainMenuScene.Build),
         (LevelSelection, LevelSelectionScene.Build),
+        (GamePlay, GamePlayScene.Build),
     ];
 
     public static void Register(Engine engine, SceneKit kit)
