@@ -2,7 +2,7 @@ using TillTime.Desktop;
 using TillTime.Desktop.Hosting;
 using TillTime.Desktop.Tools;
 using TillTime.Game.State;
-using TillTime.Scenes;
+using TillTime.Scenes.Sound;
 using TillTime.Scenes.Art;
 
 return GameCommandLine.Run(args, Launch);
@@ -10,8 +10,10 @@ return GameCommandLine.Run(args, Launch);
 static int Launch(LaunchOptions options)
 {
     if (options.SpriteSheet is { } sheet) return SpriteSheetCommand.Run(sheet, new ArtBook().All);
-    return options.Headless ? HeadlessRun.Run(options, kit => NewSession(options, kit)) : WindowRun.Run(options, kit => NewSession(options, kit));
+    return options.Headless
+        ? HeadlessRun.Run(options, (art, sounds) => NewSession(options, art, sounds))
+        : WindowRun.Run(options, (art, sounds) => NewSession(options, art, sounds));
 }
 
-static GameSession NewSession(LaunchOptions options, SceneKit kit) =>
-    GameSession.Create(options, kit, level => Constants.LevelNumber = level, () => DateTime.Now);
+static GameSession NewSession(LaunchOptions options, ArtBook art, GameSounds sounds) =>
+    GameSession.Create(options, art, sounds, level => Constants.LevelNumber = level, () => DateTime.Now);

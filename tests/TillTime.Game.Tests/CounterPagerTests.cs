@@ -98,6 +98,51 @@ public sealed class CounterPagerTests
         Assert.True(s.Pager.OrderBox.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_customer_leaving_during_a_page_move_leaves_the_pager_on_page_zero_with_Next_alone(bool served)
+    {
+        s.Run.Seconds(1.05f);
+        s.Pager.EnterInMarket();
+        s.Pager.Next();
+        s.Run.Seconds(0.5f);
+
+        if (served) s.Driver.CustomerSuccessfullyServed();
+        else
+        {
+            s.PatienceBar.FillAmount = 0.01f;
+            s.Driver.Patience();
+        }
+        s.Run.Seconds(0.55f);
+
+        Assert.Equal(0, s.Pager.counter);
+        Assert.Equal((false, true), Buttons);
+        Assert.False(s.Pager.Image.ActiveSelf);
+
+        s.Pager.Back();
+        Assert.Equal(0, s.Pager.counter);
+        s.Pager.Next();
+        Assert.Equal(1, s.Pager.counter);
+        Assert.Equal("Anim1", s.PagerAnim.CurrentClip?.Name);
+    }
+
+    [Fact]
+    public void Next_on_the_last_page_stays_there()
+    {
+        s.Pager.EnterInMarket();
+        s.Pager.Next();
+        s.Run.Seconds(1.05f);
+        s.Pager.Next();
+        s.Run.Seconds(1.05f);
+
+        s.Pager.Next();
+
+        Assert.Equal(2, s.Pager.counter);
+        Assert.Equal((true, false), Buttons);
+        Assert.True(s.Pager.OrderBox.ActiveSelf);
+    }
+
     [Fact]
     public void Each_arrival_replays_only_the_first_moment_of_the_store_view()
     {

@@ -151,4 +151,47 @@ public sealed class CounterPatienceTests
         Assert.Equal(1, Constants.customerCount);
         Assert.Equal(0, Constants.ServedCustomersCount);
     }
+
+    /// <summary>
+    /// The change is settled shortly after the customer has walked out: the register closes two seconds after the
+    /// last note, before the next arrival (0.2 s) or after it (1.5 s). Neither that customer nor the next is served.
+    /// </summary>
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(1.5f)]
+    public void A_customer_who_has_given_up_is_not_served_by_the_payment_finished_after(float lastNoteAfterGivingUp)
+    {
+        var s = CounterScene.Second(customers: 3);
+        var register = s.AddCashRegister();
+        s.Run.Frames(1);
+        s.Calculator.ScreenText.Text = "18";
+        register.WalletOn();
+        register.GenerateCash();
+
+        s.Run.Host.RunUntil(() => s.PatienceBar.FillAmount == 0f);
+        s.Run.Seconds(lastNoteAfterGivingUp);
+        register.PayTwoDollars();
+        s.Run.Seconds(7f - lastNoteAfterGivingUp);
+
+        Assert.Equal(0, Constants.ServedCustomersCount);
+        Assert.Equal(1, Constants.customerCount);
+        Assert.NotEmpty(s.Armed());
+    }
+
+    [Fact]
+    public void A_served_customer_cannot_give_up_afterwards()
+    {
+        var s = CounterScene.Second(customers: 3);
+        s.Run.Seconds(2.5f);
+        s.PatienceBar.FillAmount = 0.05f;
+
+        s.Driver.CustomerSuccessfullyServed();
+        s.Run.Seconds(2.9f);
+        Assert.Equal(0.05f, s.PatienceBar.FillAmount);
+
+        s.Run.Seconds(3.5f);
+        Assert.Equal(1, Constants.customerCount);
+        Assert.Equal(1, Constants.ServedCustomersCount);
+        Assert.NotEmpty(s.Armed());
+    }
 }

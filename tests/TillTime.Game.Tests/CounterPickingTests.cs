@@ -59,6 +59,32 @@ public sealed class CounterPickingTests
         _ => $"Order3 item {k + 1} Done",
     };
 
+    [Theory]
+    [InlineData(true, 4, new[] { 1, 0 }, "2nd Call")]
+    [InlineData(false, 2, new[] { 0, 1 }, "2nd Call")]
+    [InlineData(false, 5, new[] { 2, 0, 1 }, "3nd Call")]
+    public void Quick_picks_each_land_in_the_trolley_and_the_customer_walks_to_the_counter_once(
+        bool first, int level, int[] pickOrder, string lastCall)
+    {
+        var s = first ? CounterScene.First(level) : CounterScene.Second(level);
+        var order = s.Order();
+
+        foreach (var k in pickOrder)
+        {
+            s.Driver.OnClickItemTweenOnWallToTray(order[k]);
+            s.Run.Seconds(0.5f);
+        }
+        s.Run.Seconds(1.6f);
+
+        foreach (var item in order)
+        {
+            Assert.True(s.Item(item).itemsOnTrolly.ActiveSelf);
+            Assert.False(s.Item(item).itemsOnWallTweenObjects.ActiveSelf);
+        }
+        Assert.Equal(1, s.Run.CountLogged(lastCall));
+        Assert.True(s.Driver.ItemsCashCounterFront.ActiveSelf);
+    }
+
     [Fact]
     public void A_pick_hides_the_paging_buttons_for_a_second()
     {

@@ -2,6 +2,8 @@ using TillTime.Platform;
 using TillTime.Platform.Logging;
 using TillTime.Platform.Settings;
 using TillTime.Scenes;
+using TillTime.Scenes.Art;
+using TillTime.Scenes.Sound;
 
 namespace TillTime.Desktop.Hosting;
 
@@ -26,20 +28,23 @@ internal sealed class GameSession : IDisposable
     public string DataDir { get; }
 
     /// <summary>
-    /// Builds the engine with its scenes, seed and level; an unknown scene throws <see cref="LaunchException"/>.
-    /// The data folder's files are opened by <see cref="OpenStorage"/>.
+    /// Builds the engine with its scenes (from these pictures and sounds, the game's options of config.json and the
+    /// data folder), seed and level; an unknown scene throws <see cref="LaunchException"/>. The data folder's log
+    /// file and settings are opened by <see cref="OpenStorage"/>.
     /// </summary>
-    public static GameSession Create(LaunchOptions options, SceneKit kit, Action<int> setLevel, Func<DateTime> clock)
+    public static GameSession Create(LaunchOptions options, ArtBook art, GameSounds sounds, Action<int> setLevel, Func<DateTime> clock)
     {
         var engine = new Engine();
-        SceneCatalogue.Register(engine, kit);
-        var start = FindStart(engine, options.Scene);
         engine.Log.AddSink(new ConsoleLogSink());
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        var gameOptions = GameOptionsFile.Load(AppContext.BaseDirectory, dataDir, engine.Log);
+        SceneCatalogue.Register(engine, new SceneKit(art, sounds, gameOptions, dataDir));
+        var start = FindStart(engine, options.Scene);
         var seed = options.Seed ?? (int)(clock().Ticks & int.MaxValue);
         engine.Random.Reseed(seed);
         engine.Log.Write($"Random seed {seed}");
         if (options.Level is { } level) setLevel(level);
-        return new GameSession(engine, start, DataFolder.Resolve(options.DataDir));
+        return new GameSession(engine, start, dataDir);
     }
 
     /// <summary>Opens the log file and the stored settings of the data folder.</summary>

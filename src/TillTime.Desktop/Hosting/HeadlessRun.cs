@@ -1,5 +1,6 @@
 using TillTime.Platform.Hosting;
-using TillTime.Scenes;
+using TillTime.Scenes.Art;
+using TillTime.Scenes.Sound;
 
 namespace TillTime.Desktop.Hosting;
 
@@ -9,10 +10,10 @@ namespace TillTime.Desktop.Hosting;
 /// </summary>
 internal static class HeadlessRun
 {
-    public static int Run(LaunchOptions options, Func<SceneKit, GameSession> newSession)
+    public static int Run(LaunchOptions options, Func<ArtBook, GameSounds, GameSession> newSession)
     {
         if (options.Screenshot is not null) return GameCommandLine.UsageError("--screenshot needs a window; it cannot be used with --headless");
-        using var session = newSession(new SceneKit());
+        using var session = newSession(new ArtBook(), new GameSounds());
         session.OpenStorage();
         var host = new HeadlessHost(session.Engine, options.FixedDt);
         session.Start();

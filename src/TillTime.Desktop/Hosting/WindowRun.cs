@@ -2,7 +2,6 @@ using TillTime.Desktop.Audio;
 using TillTime.Desktop.Rendering;
 using TillTime.Desktop.Windowing;
 using TillTime.Platform.Core;
-using TillTime.Scenes;
 using TillTime.Scenes.Art;
 using TillTime.Scenes.Sound;
 
@@ -15,14 +14,14 @@ namespace TillTime.Desktop.Hosting;
 /// </summary>
 internal static class WindowRun
 {
-    public static int Run(LaunchOptions options, Func<SceneKit, GameSession> newSession)
+    public static int Run(LaunchOptions options, Func<ArtBook, GameSounds, GameSession> newSession)
     {
         // Making the pictures and the sounds is mostly compiling their code: each on a thread of its own.
         var art = Task.Run(() => new ArtBook());
         var clips = Task.Run(SoundBook.MakeClips);
         var setUp = Task.Run(() =>
         {
-            var session = newSession(new SceneKit(art.Result, new GameSounds(name => clips.Result[name])));
+            var session = newSession(art.Result, new GameSounds(name => clips.Result[name]));
             session.OpenStorage();
             return session;
         });

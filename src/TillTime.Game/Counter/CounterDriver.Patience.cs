@@ -40,6 +40,7 @@ public abstract partial class CounterDriver
     private void GiveUp()
     {
         Cancel(nameof(Patience));
+        customerGaveUp = true;
         Animation(customerNumber).Enabled = false;
         Restart(CustomerRoot.Get<PositionTween>(1)!);
         CharacterWalk();

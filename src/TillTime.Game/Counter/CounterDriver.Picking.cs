@@ -7,6 +7,14 @@ namespace TillTime.Game.Counter;
 
 public abstract partial class CounterDriver
 {
+    /// <summary>
+    /// Items picked and still flying to the trolley, oldest first. Picks can come faster than the two seconds of a
+    /// flight, so each trolley step takes the item of its own pick rather than the one picked last.
+    /// </summary>
+    private readonly int[] flyingItems = new int[3];
+    private int firstFlying;
+    private int flyingCount;
+
     /// <summary>Plays the first moment of the store view's first clip, so each customer finds the shelves at page 0.</summary>
     public void ResetMarket()
     {
@@ -26,6 +34,7 @@ public abstract partial class CounterDriver
         flying.Show();
         Restart(flying.Get<PositionTween>()!);
         Schedule(nameof(OnTrollyItems), 2f);
+        TakeOff(ItemID);
         ItemDelivered();
         ItemInTrollyWallButtonsDisabled();
         LeftRightBtns.Hide();
@@ -92,13 +101,31 @@ public abstract partial class CounterDriver
         ImageObj.Hide();
     }
 
-    /// <summary>The item picked last lands in the trolley; after the order's last pick the customer goes to the counter.</summary>
+    /// <summary>The oldest item in flight lands in the trolley; after the order's last pick the customer goes to the counter.</summary>
     public void OnTrollyItems()
     {
-        var item = itemsArray[itemID];
+        var item = itemsArray[LandingItem()];
         item.itemsOnWallTweenObjects.Hide();
         item.itemsOnTrolly.Show();
         CashCounter();
+    }
+
+    /// <summary>An order has at most three items, and each lands before the next order can be picked.</summary>
+    private void TakeOff(int item)
+    {
+        if (flyingCount == flyingItems.Length) return;
+        flyingItems[(firstFlying + flyingCount) % flyingItems.Length] = item;
+        flyingCount++;
+    }
+
+    /// <summary>The item of the pick whose flight ends now; the one picked last when no flight is on record.</summary>
+    private int LandingItem()
+    {
+        if (flyingCount == 0) return itemID;
+        var landing = flyingItems[firstFlying];
+        firstFlying = (firstFlying + 1) % flyingItems.Length;
+        flyingCount--;
+        return landing;
     }
 
     private void Tick(int slot, string line)

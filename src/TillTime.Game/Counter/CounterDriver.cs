@@ -82,6 +82,12 @@ public abstract partial class CounterDriver : Component
     internal int counter5;
     internal int counter6;
 
+    /// <summary>Counts the arrivals, so a payment can tell whether its customer is still the one at the counter.</summary>
+    internal int visitNumber;
+
+    /// <summary>The waiting customer has walked out unserved; a payment finished later must not serve them.</summary>
+    internal bool customerGaveUp;
+
     /// <summary>Entries of the item table that the loops over the store run over.</summary>
     protected abstract int ItemCount { get; }
 
@@ -109,6 +115,8 @@ public abstract partial class CounterDriver : Component
     /// <summary>The next customer arrives: the counter view is cleared and an order is made.</summary>
     public void BringCustomer()
     {
+        visitNumber++;
+        customerGaveUp = false;
         foreach (var label in CalculatorValuesReset) label.Get<TextLabel>()!.Text = BlankCalculatorLabel;
         StartErrand();
         foreach (var o in ItemsToSetActiveFalse) o.Hide();

@@ -45,6 +45,8 @@ public sealed class MainScript1 : CounterDriver
     /// <summary>The customer leaves and the next one comes three seconds later.</summary>
     public override void CustomerSuccessfullyServed()
     {
+        // Giving up already sent this customer out and ended the visit.
+        if (customerGaveUp) return;
         SendServedCustomerOut();
         Schedule(nameof(NextCustomer), 3f);
         RestShelves();

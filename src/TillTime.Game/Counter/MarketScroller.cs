@@ -51,6 +51,8 @@ public sealed class MarketScroller : Component
 
     public void Next()
     {
+        // No page after the last.
+        if (counter >= 2) return;
         counter++;
         OrderBox.Hide();
         if (counter == 1)
@@ -79,6 +81,8 @@ public sealed class MarketScroller : Component
 
     public void Back()
     {
+        // No page before the first.
+        if (counter <= 0) return;
         counter--;
         OrderBox.Hide();
         if (counter == 1)
@@ -118,15 +122,19 @@ public sealed class MarketScroller : Component
         OrderBox.Show();
     }
 
+    /// <summary>
+    /// The end of a move shows its buttons only where the page has them: a customer served or gone during the move
+    /// has put the pager back on page 0 meanwhile.
+    /// </summary>
     public void ShowBack()
     {
-        BackBtn.Show();
+        if (counter > 0) BackBtn.Show();
         Image.Hide();
     }
 
     public void ShowNext()
     {
-        NextBtn.Show();
+        if (counter < 2) NextBtn.Show();
         Image.Hide();
     }
 

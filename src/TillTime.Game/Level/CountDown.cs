@@ -34,6 +34,9 @@ public sealed class CountDown : Component
     private int shownMinutes = -1;
     private int shownSeconds = -1;
 
+    // The label's texts by whole seconds left, made when the level's time is set, so the running clock allocates nothing.
+    private string[] clockTexts = [];
+
     public override void OnStart()
     {
         isZeroTimer = false;
@@ -54,6 +57,7 @@ public sealed class CountDown : Component
     public void TimeSetting()
     {
         timer = totalTime = LevelTime(Constants.LevelNumber);
+        if (clockTexts.Length != (int)totalTime + 1) clockTexts = ClockTexts((int)totalTime);
         Log("Level Time  " + timer.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -134,6 +138,17 @@ public sealed class CountDown : Component
         if (minutes == shownMinutes && seconds == shownSeconds) return;
         shownMinutes = minutes;
         shownSeconds = seconds;
-        textObj.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+        var whole = minutes * 60 + seconds;
+        textObj.Text = whole < clockTexts.Length ? clockTexts[whole] : ClockText(minutes, seconds);
     }
+
+    private static string[] ClockTexts(int seconds)
+    {
+        var texts = new string[seconds + 1];
+        for (var s = 0; s <= seconds; s++) texts[s] = ClockText(s / 60, s % 60);
+        return texts;
+    }
+
+    private static string ClockText(int minutes, int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
 }

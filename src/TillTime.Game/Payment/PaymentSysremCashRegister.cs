@@ -36,6 +36,9 @@ public sealed class PaymentSysremCashRegister : Component
     /// <summary>The errand walk's objective label, where the walk has one.</summary>
     public SceneObject? ObjText;
 
+    /// <summary>The driver's visit whose bill is being paid.</summary>
+    private int payingVisit;
+
     public void WalletOn()
     {
         Wallet.Show();
@@ -54,6 +57,7 @@ public sealed class PaymentSysremCashRegister : Component
         if (!int.TryParse(Label(totalBillText).Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var bill)) return;
         totalBill = bill;
         if (bill < 0) return;
+        payingVisit = CounterDriver.Current?.visitNumber ?? 0;
         // A bill of whole tens is paid exactly: no change is due, and the register closes as for the last note.
         CustomerPaidCash = bill % 10 == 0 ? bill : (bill / 10 + 1) * 10;
         Label(CustomerPaidCashText).Text = Text(CustomerPaidCash);
@@ -86,6 +90,8 @@ public sealed class PaymentSysremCashRegister : Component
     public void AfterWallet()
     {
         var driver = CounterDriver.Current!;
+        // The customer of this bill gave up and another has come since, who has not paid: the register only closes.
+        if (driver.visitNumber != payingVisit) return;
         if (driver is MainScript errand)
         {
             var point = errand.LevelPoints[MainScript.PointToVisit];

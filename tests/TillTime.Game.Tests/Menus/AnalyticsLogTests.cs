@@ -1,0 +1,32 @@
+using TillTime.Game.Tests.Menus.Support;
+using TillTime.Platform.Ads;
+using TillTime.Platform.Logging;
+using TillTime.Platform.Timing;
+
+namespace TillTime.Game.Tests.Menus;
+
+public sealed class AnalyticsLogTests : IDisposable
+{
+    private readonly TempFolder data = new();
+    private readonly GameLog log = new();
+    private readonly MemoryLogSink lines = new();
+
+    public AnalyticsLogTests() => log.AddSink(lines);
+
+    public void Dispose() => data.Dispose();
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_costs_one_log_line_and_the_events_go_on_to_the_log()
+    {
+        var notAFolder = data.File("taken");
+        File.WriteAllText(notAFolder, "");
+        var events = new EventAnalytics(new AnalyticsLog(notAFolder, log, new RunClock(new GameTime())));
+
+        events.LogEvent("first", []);
+        events.LogEvent("second", []);
+
+        Assert.Equal(3, lines.Lines.Count);
+        Assert.Single(lines.Lines, l => l.StartsWith("Analytics could not write", StringComparison.Ordinal));
+        Assert.Contains(lines.Lines, l => l.Contains("\"event\":\"second\"", StringComparison.Ordinal));
+    }
+}
