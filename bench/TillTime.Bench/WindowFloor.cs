@@ -51,7 +51,7 @@ internal sealed class WindowFloor
                     var r = rect.LocalRect;
                     var position = Vector2.Transform(new Vector2(r.Left + at.X, r.Top + at.Y), m);
                     var end = Array.IndexOf(layout.Utf8, (byte)0, start);
-                    texts.Add((fonts.Get((int)label.FontSize), layout.Utf8[start..(end + 1)], new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), (int)label.FontSize));
+                    texts.Add((fonts.Get((int)label.FontSize), layout.Utf8[start..(end + 1)], new Vector2(float.Round(position.X), float.Round(position.Y)), (int)label.FontSize));
                 }
             }
         }

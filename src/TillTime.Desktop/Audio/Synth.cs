@@ -11,9 +11,9 @@ internal static class Synth
     public enum Wave { Sine, Triangle, Square, Saw, Noise }
 
     /// <summary>A buffer for <paramref name="seconds"/> of sound.</summary>
-    public static float[] Silence(float seconds) => new float[(int)MathF.Ceiling(seconds * SampleRate)];
+    public static float[] Silence(float seconds) => new float[(int)float.Ceiling(seconds * SampleRate)];
 
-    public static float Midi(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);
+    public static float Midi(int note) => 440f * float.Pow(2f, (note - 69) / 12f);
 
     /// <summary>
     /// Adds a tone from <paramref name="start"/> s lasting <paramref name="length"/> s, gliding from
@@ -28,15 +28,15 @@ internal static class Synth
         var noise = (uint)(first * 2654435761u + 12345u);
         // The decay, exp(-decay * u), is stepped by one factor a sample rather than computed anew.
         var fall = 1f;
-        var step = MathF.Exp(-decay / Math.Max(1, count));
+        var step = float.Exp(-decay / Math.Max(1, count));
         for (var i = 0; i < count && first + i < into.Length; i++, fall *= step)
         {
             if (first + i < 0) continue;
             var t = (float)i / SampleRate;
             var u = (float)i / count;
             phase += (fromHz + (toHz - fromHz) * u) / SampleRate;
-            var rise = attack > 0f ? MathF.Min(1f, t / attack) : 1f;
-            var tail = MathF.Min(1f, (1f - u) * 10f);
+            var rise = attack > 0f ? float.Min(1f, t / attack) : 1f;
+            var tail = float.Min(1f, (1f - u) * 10f);
             into[first + i] += volume * rise * fall * tail * Oscillator(wave, phase, ref noise);
         }
     }
@@ -46,8 +46,8 @@ internal static class Synth
         var p = (float)(phase - Math.Floor(phase));
         switch (wave)
         {
-            case Wave.Sine: return MathF.Sin(2f * MathF.PI * p);
-            case Wave.Triangle: return 4f * MathF.Abs(p - 0.5f) - 1f;
+            case Wave.Sine: return float.Sin(2f * float.Pi * p);
+            case Wave.Triangle: return 4f * float.Abs(p - 0.5f) - 1f;
             case Wave.Square: return p < 0.5f ? 0.7f : -0.7f;
             case Wave.Saw: return 2f * p - 1f;
             default:
@@ -60,7 +60,7 @@ internal static class Synth
     public static float[] Normalize(float[] samples, float peak = 0.8f)
     {
         var max = 0f;
-        foreach (var s in samples) max = MathF.Max(max, MathF.Abs(s));
+        foreach (var s in samples) max = float.Max(max, float.Abs(s));
         if (max <= 0f) return samples;
         var k = peak / max;
         for (var i = 0; i < samples.Length; i++) samples[i] *= k;

@@ -24,7 +24,7 @@ internal static class WavFile
         "data"u8.CopyTo(s[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(s[40..], data);
         for (var i = 0; i < samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(s[(header + 2 * i)..], (short)Math.Clamp(MathF.Round(samples[i] * 32767f), -32768f, 32767f));
+            BinaryPrimitives.WriteInt16LittleEndian(s[(header + 2 * i)..], (short)Math.Clamp(float.Round(samples[i] * 32767f), -32768f, 32767f));
         return bytes;
     }
 }

@@ -33,9 +33,9 @@ internal sealed class RenderTestArt
         var points = new Vector2[10];
         for (var i = 0; i < 10; i++)
         {
-            var a = -MathF.PI / 2 + i * MathF.PI / 5;
+            var a = -float.Pi / 2 + i * float.Pi / 5;
             var r = i % 2 == 0 ? outer : inner;
-            points[i] = new Vector2(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
+            points[i] = new Vector2(cx + r * float.Cos(a), cy + r * float.Sin(a));
         }
         return points;
     }

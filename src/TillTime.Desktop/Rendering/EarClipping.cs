@@ -9,7 +9,7 @@ internal static class EarClipping
     public static void Triangulate(IReadOnlyList<Vector2> points, List<int> triangles)
     {
         if (points.Count < 3) return;
-        var sign = MathF.Sign(Geometry.SignedArea2(points));
+        var sign = float.Sign(Geometry.SignedArea2(points));
         if (sign == 0) return; // no area: nothing to fill
         var ring = new List<int>(points.Count);
         for (var i = 0; i < points.Count; i++) ring.Add(i);

@@ -15,7 +15,7 @@ internal sealed class FontMeasurer(FontCache fonts) : ITextMeasurer
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
-        var pixels = Math.Max(1, (int)MathF.Round(fontSize));
+        var pixels = Math.Max(1, (int)float.Round(fontSize));
         if (!byFont.TryGetValue((pixels, bold), out var advances))
         {
             advances = new Advances(fonts.Get(pixels, bold));

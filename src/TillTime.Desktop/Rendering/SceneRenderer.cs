@@ -51,7 +51,7 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
         Raylib.ClearBackground(Bars);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var picture = box.PictureSize;
-        Raylib.BeginScissorMode((int)box.Offset.X, (int)box.Offset.Y, (int)MathF.Ceiling(picture.X), (int)MathF.Ceiling(picture.Y));
+        Raylib.BeginScissorMode((int)box.Offset.X, (int)box.Offset.Y, (int)float.Ceiling(picture.X), (int)float.Ceiling(picture.Y));
         var cameras = engine.Views.Cameras;
         for (var i = 0; i < cameras.Count; i++) worldPass.Draw(cameras[i], box);
         Raylib.EndScissorMode();

@@ -26,7 +26,7 @@ internal sealed class ShapeTriangles
     {
         var sum = 0f;
         for (var i = 0; i + 2 < vertices.Count; i += 3)
-            sum += MathF.Abs(Geometry.Cross(vertices[i + 1].Position - vertices[i].Position, vertices[i + 2].Position - vertices[i].Position)) * 0.5f;
+            sum += float.Abs(Geometry.Cross(vertices[i + 1].Position - vertices[i].Position, vertices[i + 2].Position - vertices[i].Position)) * 0.5f;
         return sum;
     }
 }

@@ -35,19 +35,19 @@ internal static class SpriteTessellator
     {
         if (r.W <= 0f || r.H <= 0f) return;
         var box = new Box(r.X, r.Y, r.W, r.H);
-        var radius = Math.Clamp(r.Radius, 0f, MathF.Min(r.W, r.H) * 0.5f);
+        var radius = Math.Clamp(r.Radius, 0f, float.Min(r.W, r.H) * 0.5f);
         var perCorner = Math.Max(1, CircleSteps(radius) / 4);
-        var inset = Inset(r.Paint, MathF.Min(r.W, r.H) * 0.5f);
+        var inset = Inset(r.Paint, float.Min(r.W, r.H) * 0.5f);
         var outer = RoundedRectContour(r.X, r.Y, r.W, r.H, radius, perCorner);
-        FillWithOutline(outer, inset > 0f ? RoundedRectContour(r.X + inset, r.Y + inset, r.W - 2 * inset, r.H - 2 * inset, MathF.Max(0f, radius - inset), perCorner) : null, r.Paint, box, into);
+        FillWithOutline(outer, inset > 0f ? RoundedRectContour(r.X + inset, r.Y + inset, r.W - 2 * inset, r.H - 2 * inset, float.Max(0f, radius - inset), perCorner) : null, r.Paint, box, into);
     }
 
     private static void AddEllipse(Ellipse e, ShapeTriangles into)
     {
         if (e.RX <= 0f || e.RY <= 0f) return;
         var box = new Box(e.CX - e.RX, e.CY - e.RY, 2 * e.RX, 2 * e.RY);
-        var steps = CircleSteps(MathF.Max(e.RX, e.RY));
-        var inset = Inset(e.Paint, MathF.Min(e.RX, e.RY));
+        var steps = CircleSteps(float.Max(e.RX, e.RY));
+        var inset = Inset(e.Paint, float.Min(e.RX, e.RY));
         var outer = EllipseContour(new Vector2(e.CX, e.CY), e.RX, e.RY, steps);
         FillWithOutline(outer, inset > 0f ? EllipseContour(new Vector2(e.CX, e.CY), e.RX - inset, e.RY - inset, steps) : null, e.Paint, box, into);
     }
@@ -129,7 +129,7 @@ internal static class SpriteTessellator
     internal static Colour Premultiply(Colour c) => new(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
 
     private static float Inset(Paint paint, float limit) =>
-        paint.Outline is not null && paint.OutlineWidth > 0f ? MathF.Min(paint.OutlineWidth, limit) : 0f;
+        paint.Outline is not null && paint.OutlineWidth > 0f ? float.Min(paint.OutlineWidth, limit) : 0f;
 
     // ---- contours (convex, in order) ----
 
@@ -137,17 +137,17 @@ internal static class SpriteTessellator
     internal static int CircleSteps(float radius)
     {
         if (radius <= ArcTolerance) return 8;
-        var step = 2f * MathF.Acos(1f - ArcTolerance / radius);
-        return Math.Clamp((int)MathF.Ceiling(2f * MathF.PI / step), 8, 256);
+        var step = 2f * float.Acos(1f - ArcTolerance / radius);
+        return Math.Clamp((int)float.Ceiling(2f * float.Pi / step), 8, 256);
     }
 
     private static List<Vector2> RoundedRectContour(float x, float y, float w, float h, float r, int perCorner)
     {
         var points = new List<Vector2>(4 * (perCorner + 1));
-        Corner(points, new Vector2(x + r, y + r), r, MathF.PI, perCorner);
-        Corner(points, new Vector2(x + w - r, y + r), r, 1.5f * MathF.PI, perCorner);
+        Corner(points, new Vector2(x + r, y + r), r, float.Pi, perCorner);
+        Corner(points, new Vector2(x + w - r, y + r), r, 1.5f * float.Pi, perCorner);
         Corner(points, new Vector2(x + w - r, y + h - r), r, 0f, perCorner);
-        Corner(points, new Vector2(x + r, y + h - r), r, 0.5f * MathF.PI, perCorner);
+        Corner(points, new Vector2(x + r, y + h - r), r, 0.5f * float.Pi, perCorner);
         return points;
     }
 
@@ -156,8 +156,8 @@ internal static class SpriteTessellator
     {
         for (var i = 0; i <= steps; i++)
         {
-            var a = start + 0.5f * MathF.PI * i / steps;
-            into.Add(centre + r * new Vector2(MathF.Cos(a), MathF.Sin(a)));
+            var a = start + 0.5f * float.Pi * i / steps;
+            into.Add(centre + r * new Vector2(float.Cos(a), float.Sin(a)));
         }
     }
 
@@ -166,8 +166,8 @@ internal static class SpriteTessellator
         var points = new List<Vector2>(steps);
         for (var i = 0; i < steps; i++)
         {
-            var a = 2f * MathF.PI * i / steps;
-            points.Add(centre + new Vector2(rx * MathF.Cos(a), ry * MathF.Sin(a)));
+            var a = 2f * float.Pi * i / steps;
+            points.Add(centre + new Vector2(rx * float.Cos(a), ry * float.Sin(a)));
         }
         return points;
     }
@@ -182,13 +182,13 @@ internal static class SpriteTessellator
         var points = new List<Vector2>(2 * (half + 1));
         for (var i = 0; i <= half; i++)
         {
-            var a = MathF.PI * i / half;
-            points.Add(to + r * (normal * MathF.Cos(a) + dir * MathF.Sin(a)));
+            var a = float.Pi * i / half;
+            points.Add(to + r * (normal * float.Cos(a) + dir * float.Sin(a)));
         }
         for (var i = 0; i <= half; i++)
         {
-            var a = MathF.PI * i / half;
-            points.Add(from - r * (normal * MathF.Cos(a) + dir * MathF.Sin(a)));
+            var a = float.Pi * i / half;
+            points.Add(from - r * (normal * float.Cos(a) + dir * float.Sin(a)));
         }
         return points;
     }
@@ -209,8 +209,8 @@ internal static class SpriteTessellator
             for (var i = 0; i < points.Count; i++)
             {
                 var p = points[i];
-                x0 = MathF.Min(x0, p.X); y0 = MathF.Min(y0, p.Y);
-                x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y);
+                x0 = float.Min(x0, p.X); y0 = float.Min(y0, p.Y);
+                x1 = float.Max(x1, p.X); y1 = float.Max(y1, p.Y);
             }
             return new Box(x0, y0, x1 - x0, y1 - y0);
         }

@@ -18,7 +18,7 @@ internal static class SheetLayout
         for (var i = 0; i < pictures.Count; i++)
         {
             var size = Fit(pictures[i]);
-            var cellWidth = MathF.Max(size.X, labelWidths[i]);
+            var cellWidth = float.Max(size.X, labelWidths[i]);
             var cellHeight = size.Y + LabelHeight + 4f;
             if (x > Margin && x + cellWidth + Margin > maxWidth)
             {
@@ -30,16 +30,16 @@ internal static class SheetLayout
             var label = new Vector2(x + (cellWidth - labelWidths[i]) * 0.5f, y + size.Y + 4f);
             cells[i] = new SheetCell(picture, size, label);
             x += cellWidth + Margin;
-            widest = MathF.Max(widest, x);
-            rowHeight = MathF.Max(rowHeight, cellHeight);
+            widest = float.Max(widest, x);
+            rowHeight = float.Max(rowHeight, cellHeight);
         }
-        return (cells, new Vector2(MathF.Ceiling(MathF.Max(widest, 2 * Margin)), MathF.Ceiling(y + rowHeight + Margin)));
+        return (cells, new Vector2(float.Ceiling(float.Max(widest, 2 * Margin)), float.Ceiling(y + rowHeight + Margin)));
     }
 
     /// <summary>The picture's size, shrunk (never grown) to fit a square of <see cref="MaxPicture"/>.</summary>
     public static Vector2 Fit(Vector2 size)
     {
-        var scale = MathF.Min(1f, MaxPicture / MathF.Max(size.X, size.Y));
-        return new Vector2(MathF.Round(size.X * scale), MathF.Round(size.Y * scale));
+        var scale = float.Min(1f, MaxPicture / float.Max(size.X, size.Y));
+        return new Vector2(float.Round(size.X * scale), float.Round(size.Y * scale));
     }
 }

@@ -27,7 +27,7 @@ internal static class SpriteSheet
         {
             names[i] = $"{sprites[i].Name} {sprites[i].Width}x{sprites[i].Height}";
             pictures[i] = new Vector2(sprites[i].Width, sprites[i].Height);
-            labelWidths[i] = MathF.Ceiling(Raylib.MeasureTextEx(font, names[i], LabelPixels, 0f).X);
+            labelWidths[i] = float.Ceiling(Raylib.MeasureTextEx(font, names[i], LabelPixels, 0f).X);
             painter.Paint(sprites[i]);
         }
         var (cells, size) = SheetLayout.Arrange(pictures, labelWidths, MaxWidth);
@@ -64,8 +64,8 @@ internal static class SpriteSheet
         for (var y = 0; y < size.Y; y += Checker)
             for (var x = 0; x < size.X; x += Checker)
             {
-                var w = (int)MathF.Min(Checker, size.X - x);
-                var h = (int)MathF.Min(Checker, size.Y - y);
+                var w = (int)float.Min(Checker, size.X - x);
+                var h = (int)float.Min(Checker, size.Y - y);
                 Raylib.DrawRectangle((int)at.X + x, (int)at.Y + y, w, h, ((x + y) / Checker) % 2 == 0 ? CheckerLight : CheckerDark);
             }
     }

@@ -18,8 +18,8 @@ internal readonly record struct Letterbox(float Scale, Vector2 Offset, Vector2 W
     {
         var w = Math.Max(1, windowWidth);
         var h = Math.Max(1, windowHeight);
-        var scale = MathF.Min(w / ReferenceWidth, h / ReferenceHeight);
-        var offset = new Vector2(MathF.Floor((w - ReferenceWidth * scale) * 0.5f), MathF.Floor((h - ReferenceHeight * scale) * 0.5f));
+        var scale = float.Min(w / ReferenceWidth, h / ReferenceHeight);
+        var offset = new Vector2(float.Floor((w - ReferenceWidth * scale) * 0.5f), float.Floor((h - ReferenceHeight * scale) * 0.5f));
         return new Letterbox(scale, offset, new Vector2(w, h));
     }
 

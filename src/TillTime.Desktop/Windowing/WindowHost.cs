@@ -66,7 +66,7 @@ internal sealed class WindowHost
             TrackFocus();
             ToggleFullscreenOnRequest();
             ReadInput?.Invoke(CurrentLetterbox());
-            engine.Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            engine.Frame(float.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
             frames++;
             var last = options.Frames is { } n && frames >= n;
             DrawFrame(drawer, capture: last && options.Screenshot is not null);

@@ -18,10 +18,10 @@ public class SoundBookTests
         var samples = Make(name);
         Assert.InRange(samples.Length, Synth.SampleRate / 50, Synth.SampleRate * 30);
         var peak = 0f;
-        foreach (var s in samples) peak = MathF.Max(peak, MathF.Abs(s));
+        foreach (var s in samples) peak = float.Max(peak, float.Abs(s));
         Assert.InRange(peak, 0.3f, 1f);
-        Assert.True(MathF.Abs(samples[0]) < 0.05f, $"{name} starts at {samples[0]}");
-        Assert.True(MathF.Abs(samples[^1]) < 0.01f, $"{name} ends at {samples[^1]}");
+        Assert.True(float.Abs(samples[0]) < 0.05f, $"{name} starts at {samples[0]}");
+        Assert.True(float.Abs(samples[^1]) < 0.01f, $"{name} ends at {samples[^1]}");
     }
 
     [Theory]

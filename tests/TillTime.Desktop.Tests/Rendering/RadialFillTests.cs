@@ -23,5 +23,5 @@ public class RadialFillTests
         Assert.Equal(expected, string.Join(' ', got));
     }
 
-    private static string Round(float v) => MathF.Round(v, 3).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static string Round(float v) => float.Round(v, 3).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -11,12 +11,12 @@ public class TessellatorTests
     public static TheoryData<string, Shape, float> Areas => new()
     {
         { "square rectangle", new RoundedRect(0, 0, 100, 50, 0, Red), 5000f },
-        { "rounded rectangle", new RoundedRect(0, 0, 100, 50, 10, Red), 5000f - (4f - MathF.PI) * 100f },
-        { "outlined rectangle", new RoundedRect(0, 0, 100, 50, 10, new Paint(Red, Outline: Colour.Black, OutlineWidth: 4)), 5000f - (4f - MathF.PI) * 100f },
-        { "ellipse", new Ellipse(50, 50, 40, 20, Red), MathF.PI * 800f },
+        { "rounded rectangle", new RoundedRect(0, 0, 100, 50, 10, Red), 5000f - (4f - float.Pi) * 100f },
+        { "outlined rectangle", new RoundedRect(0, 0, 100, 50, 10, new Paint(Red, Outline: Colour.Black, OutlineWidth: 4)), 5000f - (4f - float.Pi) * 100f },
+        { "ellipse", new Ellipse(50, 50, 40, 20, Red), float.Pi * 800f },
         { "concave U", new Polygon(U, Red), 60 * 60 - 20 * 40 },
         { "concave U, clockwise", new Polygon([.. U.Reverse()], Red), 60 * 60 - 20 * 40 },
-        { "line", new Line(new(10, 10), new(110, 10), 8, Red), 100 * 8 + MathF.PI * 16 },
+        { "line", new Line(new(10, 10), new(110, 10), 8, Red), 100 * 8 + float.Pi * 16 },
     };
 
     private static Vector2[] U => [new(0, 0), new(60, 0), new(60, 60), new(40, 60), new(40, 20), new(20, 20), new(20, 60), new(0, 60)];
@@ -27,7 +27,7 @@ public class TessellatorTests
     {
         var triangles = new ShapeTriangles();
         SpriteTessellator.Add(shape, triangles);
-        Assert.True(MathF.Abs(triangles.Area() - area) < area * 0.01f, $"{name}: {triangles.Area()} against {area}");
+        Assert.True(float.Abs(triangles.Area() - area) < area * 0.01f, $"{name}: {triangles.Area()} against {area}");
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public class TessellatorTests
         // No triangle may cover the notch of the U.
         var notch = new Vector2(30, 40);
         for (var i = 0; i < indices.Count; i += 3)
-            Assert.False(Geometry.InTriangle(notch, U[indices[i]], U[indices[i + 1]], U[indices[i + 2]], MathF.Sign(Geometry.SignedArea2(U))));
+            Assert.False(Geometry.InTriangle(notch, U[indices[i]], U[indices[i + 1]], U[indices[i + 2]], float.Sign(Geometry.SignedArea2(U))));
     }
 
     [Theory]

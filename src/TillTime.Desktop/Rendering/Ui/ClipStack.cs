@@ -18,10 +18,10 @@ internal sealed class ClipStack
     public void Push(float left, float top, float right, float bottom)
     {
         var (x, y, w, h) = stack[^1];
-        var l = Math.Max(x, (int)MathF.Floor(left));
-        var t = Math.Max(y, (int)MathF.Floor(top));
-        var r = Math.Min(x + w, (int)MathF.Ceiling(right));
-        var b = Math.Min(y + h, (int)MathF.Ceiling(bottom));
+        var l = Math.Max(x, (int)float.Floor(left));
+        var t = Math.Max(y, (int)float.Floor(top));
+        var r = Math.Min(x + w, (int)float.Ceiling(right));
+        var b = Math.Min(y + h, (int)float.Ceiling(bottom));
         stack.Add((l, t, Math.Max(0, r - l), Math.Max(0, b - t)));
         Apply();
     }

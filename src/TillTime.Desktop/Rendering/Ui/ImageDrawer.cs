@@ -91,8 +91,8 @@ internal static class ImageDrawer
         var sprite = p.Sprite;
         var (l, t, rr, b) = sprite.NineSlice;
         // An element narrower than its edges shrinks them alike.
-        var fitX = MathF.Min(1f, r.Width / MathF.Max(1f, l + rr));
-        var fitY = MathF.Min(1f, r.Height / MathF.Max(1f, t + b));
+        var fitX = float.Min(1f, r.Width / float.Max(1f, l + rr));
+        var fitY = float.Min(1f, r.Height / float.Max(1f, t + b));
         Span<float> xs = [r.Left, r.Left + l * fitX, r.Right - rr * fitX, r.Right];
         Span<float> ys = [r.Top, r.Top + t * fitY, r.Bottom - b * fitY, r.Bottom];
         Span<float> us = [0f, (float)l / sprite.Width, 1f - (float)rr / sprite.Width, 1f];

@@ -26,14 +26,14 @@ internal sealed class LabelDrawer(FontCache fonts, ITextMeasurer measurer)
         if (layout.LineCount == 0) return;
 
         // The size and turn the element has on screen, from its matrix.
-        var down = Vector2.TransformNormal(Vector2.UnitY, toWindow);
+        var down = Vector2.TransformNormal(new Vector2(0f, 1f), toWindow);
         var across = Vector2.TransformNormal(Vector2.UnitX, toWindow);
         var scale = down.Length();
-        var pixels = (int)MathF.Round(label.FontSize * scale);
+        var pixels = (int)float.Round(label.FontSize * scale);
         if (pixels < 2) return;
         var font = fonts.Get(pixels, label.Bold);
-        var turned = MathF.Abs(across.Y) > 1e-4f;
-        var degrees = MathF.Atan2(across.Y, across.X) * 180f / MathF.PI;
+        var turned = float.Abs(across.Y) > 1e-4f;
+        var degrees = float.Atan2(across.Y, across.X) * 180f / float.Pi;
         var colour = RaylibColours.Premultiplied(label.DrawnColour);
         var r = rect.LocalRect;
         for (var i = 0; i < layout.LineCount; i++)
@@ -41,7 +41,7 @@ internal sealed class LabelDrawer(FontCache fonts, ITextMeasurer measurer)
             var (start, at) = layout.Line(i);
             var position = Vector2.Transform(new Vector2(r.Left + at.X, r.Top + at.Y), toWindow);
             if (turned) RaylibText.DrawTurned(font, layout.Utf8, start, position, degrees, pixels, colour);
-            else RaylibText.Draw(font, layout.Utf8, start, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), pixels, colour);
+            else RaylibText.Draw(font, layout.Utf8, start, new Vector2(float.Round(position.X), float.Round(position.Y)), pixels, colour);
         }
     }
 }

@@ -26,13 +26,13 @@ internal static class RadialFill
         };
         // With y down, a positive turn looks clockwise on the screen.
         var sign = clockwise ? 1f : -1f;
-        var end = MathF.Min(amount, 1f) * MathF.Tau;
+        var end = float.Min(amount, 1f) * float.Tau;
         var n = 0;
         into[n++] = OnSquare(start);
         // The square's corners lie at 45, 135, 225 and 315 degrees from the middle of any edge.
         for (var k = 0; k < 4; k++)
         {
-            var angle = (45f + 90f * k) * MathF.PI / 180f;
+            var angle = (45f + 90f * k) * float.Pi / 180f;
             if (angle >= end) break;
             into[n++] = OnSquare(Turn(start, sign * angle));
         }
@@ -42,10 +42,10 @@ internal static class RadialFill
 
     private static Vector2 Turn(Vector2 d, float angle)
     {
-        var (sin, cos) = MathF.SinCos(angle);
+        var (sin, cos) = float.SinCos(angle);
         return new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
     }
 
     /// <summary>Where the ray from the square's centre along <paramref name="d"/> leaves the unit square.</summary>
-    private static Vector2 OnSquare(Vector2 d) => new Vector2(0.5f) + d * (0.5f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y)));
+    private static Vector2 OnSquare(Vector2 d) => new Vector2(0.5f) + d * (0.5f / float.Max(float.Abs(d.X), float.Abs(d.Y)));
 }

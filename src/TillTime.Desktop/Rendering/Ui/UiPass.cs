@@ -20,7 +20,7 @@ internal sealed class UiPass(SpritePainter painter, LabelDrawer labels)
     {
         var toWindow = Matrix3x2.CreateScale(box.Scale) * Matrix3x2.CreateTranslation(box.Offset);
         var picture = box.PictureSize;
-        clips.Begin((int)box.Offset.X, (int)box.Offset.Y, (int)MathF.Ceiling(picture.X), (int)MathF.Ceiling(picture.Y));
+        clips.Begin((int)box.Offset.X, (int)box.Offset.Y, (int)float.Ceiling(picture.X), (int)float.Ceiling(picture.Y));
         var canvases = views.Canvases;
         for (var i = 0; i < canvases.Count; i++)
         {

@@ -30,7 +30,7 @@ internal sealed class Lighting
         var c = light.Colour;
         var colour = new Vector3(c.R, c.G, c.B) * light.Intensity;
         // A directional light shines along its object's Forward: surfaces facing against it are lit.
-        lights[count++] = (light.Kind, light.Object.WorldPosition, -light.Object.Forward, colour, MathF.Max(0.001f, light.Range));
+        lights[count++] = (light.Kind, light.Object.WorldPosition, -light.Object.Forward, colour, float.Max(0.001f, light.Range));
         HasNearLights |= light.Kind == LightKind.Point;
     }
 
@@ -54,16 +54,16 @@ internal sealed class Lighting
             ref var l = ref lights[i];
             if (l.Kind == LightKind.Directional)
             {
-                light += l.Colour * MathF.Max(0f, Vector3.Dot(normal, l.Direction));
+                light += l.Colour * float.Max(0f, Vector3.Dot(normal, l.Direction));
                 continue;
             }
             var to = l.Position - position;
             var d = to.Length();
             if (d >= l.Range || d <= 1e-5f) continue;
             var fade = 1f - d / l.Range;
-            light += l.Colour * (MathF.Max(0f, Vector3.Dot(normal, to / d)) * fade * fade);
+            light += l.Colour * (float.Max(0f, Vector3.Dot(normal, to / d)) * fade * fade);
         }
         var rgb = new Vector3(baseColour.R, baseColour.G, baseColour.B) * light + emission;
-        return new Colour(MathF.Min(1f, rgb.X), MathF.Min(1f, rgb.Y), MathF.Min(1f, rgb.Z), baseColour.A);
+        return new Colour(float.Min(1f, rgb.X), float.Min(1f, rgb.Y), float.Min(1f, rgb.Z), baseColour.A);
     }
 }

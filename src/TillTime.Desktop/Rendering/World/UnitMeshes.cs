@@ -1,3 +1,4 @@
+using TillTime.Platform;
 using System.Numerics;
 
 namespace TillTime.Desktop.Rendering.World;
@@ -22,18 +23,18 @@ internal static class UnitMeshes
     public static UnitMesh Cylinder { get; } = MakeCylinder(capped: true);
     /// <summary>The side of a cylinder only, for the middle of a capsule.</summary>
     public static UnitMesh Tube { get; } = MakeCylinder(capped: false);
-    public static UnitMesh Sphere { get; } = MakeSphere(-MathF.PI / 2, MathF.PI / 2, Rings);
-    public static UnitMesh TopHalfSphere { get; } = MakeSphere(0f, MathF.PI / 2, Rings / 2);
-    public static UnitMesh BottomHalfSphere { get; } = MakeSphere(-MathF.PI / 2, 0f, Rings / 2);
+    public static UnitMesh Sphere { get; } = MakeSphere(-float.Pi / 2, float.Pi / 2, Rings);
+    public static UnitMesh TopHalfSphere { get; } = MakeSphere(0f, float.Pi / 2, Rings / 2);
+    public static UnitMesh BottomHalfSphere { get; } = MakeSphere(-float.Pi / 2, 0f, Rings / 2);
 
     private static UnitMesh MakeBox()
     {
         var p = new List<Vector3>();
         var n = new List<Vector3>();
-        Vector3[] axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        Vector3[] axes = [Vector3.UnitX, -Vector3.UnitX, WorldAxes.Up, -WorldAxes.Up, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var normal in axes)
         {
-            var u = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var u = float.Abs(normal.Y) > 0.5f ? Vector3.UnitX : WorldAxes.Up;
             var v = Vector3.Cross(normal, u);
             var c = normal * 0.5f;
             Vector3 a = c - u * 0.5f - v * 0.5f, b = c + u * 0.5f - v * 0.5f, d = c + u * 0.5f + v * 0.5f, e = c - u * 0.5f + v * 0.5f;
@@ -47,7 +48,7 @@ internal static class UnitMeshes
         var p = new List<Vector3>();
         var n = new List<Vector3>();
         Vector3 a = new(-0.5f, 0, -0.5f), b = new(0.5f, 0, -0.5f), c = new(0.5f, 0, 0.5f), d = new(-0.5f, 0, 0.5f);
-        Quad(p, n, a, b, c, d, Vector3.UnitY); // faces are not culled, so one side shows from both
+        Quad(p, n, a, b, c, d, WorldAxes.Up); // faces are not culled, so one side shows from both
         return new UnitMesh([.. p], [.. n]);
     }
 
@@ -59,13 +60,13 @@ internal static class UnitMeshes
         {
             var r0 = Around(i);
             var r1 = Around(i + 1);
-            Vector3 b0 = r0 * 0.5f - Vector3.UnitY * 0.5f, b1 = r1 * 0.5f - Vector3.UnitY * 0.5f;
-            Vector3 t0 = b0 + Vector3.UnitY, t1 = b1 + Vector3.UnitY;
+            Vector3 b0 = r0 * 0.5f - WorldAxes.Up * 0.5f, b1 = r1 * 0.5f - WorldAxes.Up * 0.5f;
+            Vector3 t0 = b0 + WorldAxes.Up, t1 = b1 + WorldAxes.Up;
             Add(p, n, b0, r0); Add(p, n, b1, r1); Add(p, n, t1, r1);
             Add(p, n, b0, r0); Add(p, n, t1, r1); Add(p, n, t0, r0);
             if (!capped) continue;
-            Add(p, n, Vector3.UnitY * 0.5f, Vector3.UnitY); Add(p, n, t1, Vector3.UnitY); Add(p, n, t0, Vector3.UnitY);
-            Add(p, n, -Vector3.UnitY * 0.5f, -Vector3.UnitY); Add(p, n, b0, -Vector3.UnitY); Add(p, n, b1, -Vector3.UnitY);
+            Add(p, n, WorldAxes.Up * 0.5f, WorldAxes.Up); Add(p, n, t1, WorldAxes.Up); Add(p, n, t0, WorldAxes.Up);
+            Add(p, n, -WorldAxes.Up * 0.5f, -WorldAxes.Up); Add(p, n, b0, -WorldAxes.Up); Add(p, n, b1, -WorldAxes.Up);
         }
         return new UnitMesh([.. p], [.. n]);
     }
@@ -91,14 +92,14 @@ internal static class UnitMeshes
 
     private static Vector3 Around(int i)
     {
-        var a = MathF.Tau * i / Segments;
-        return new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+        var a = float.Tau * i / Segments;
+        return new Vector3(float.Cos(a), 0f, float.Sin(a));
     }
 
     private static Vector3 OnSphere(float latitude, int i)
     {
-        var ring = Around(i) * MathF.Cos(latitude);
-        return new Vector3(ring.X, MathF.Sin(latitude), ring.Z);
+        var ring = Around(i) * float.Cos(latitude);
+        return new Vector3(ring.X, float.Sin(latitude), ring.Z);
     }
 
     private static void Quad(List<Vector3> p, List<Vector3> n, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal)

@@ -80,10 +80,10 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
     internal static Matrix4x4 Projection(Camera camera)
     {
         var aspect = Camera.Aspect;
-        var far = MathF.Max(camera.Far, camera.Near + 0.01f);
+        var far = float.Max(camera.Far, camera.Near + 0.01f);
         var projection = camera.Orthographic
             ? Raymath.MatrixOrtho(-camera.OrthographicSize * aspect, camera.OrthographicSize * aspect, -camera.OrthographicSize, camera.OrthographicSize, camera.Near, far)
-            : Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, camera.Near, far);
+            : Raymath.MatrixPerspective(camera.FieldOfView * float.Pi / 180f, aspect, camera.Near, far);
         return Raymath.MatrixMultiply(projection, Raymath.MatrixScale(-1f, 1f, 1f));
     }
 
@@ -117,7 +117,7 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
 
     private void EmitCapsule(float diameter, float height, Matrix4x4 world, Material material)
     {
-        var middle = MathF.Max(0f, height - diameter);
+        var middle = float.Max(0f, height - diameter);
         var ends = Matrix4x4.CreateScale(diameter);
         Emit(UnitMeshes.Tube, Matrix4x4.CreateScale(diameter, middle, diameter) * world, material);
         Emit(UnitMeshes.TopHalfSphere, ends * Matrix4x4.CreateTranslation(0f, middle / 2f, 0f) * world, material);
