@@ -1,3 +1,4 @@
+using TillTime.Platform.App;
 using TillTime.Desktop.Audio;
 using TillTime.Desktop.Rendering;
 using TillTime.Desktop.Windowing;
@@ -47,6 +48,9 @@ internal static class WindowRun
     private static int Play(GameSession session, WindowOptions window)
     {
         var engine = session.Engine;
+        // A person at the window: real dates for the app-open rule, and web pages open in the system's browser.
+        engine.Clock = new SystemClock();
+        engine.App.Launcher = new SystemProcessLauncher();
         using var audio = RaylibAudio.TryOpen(engine.Log);
         if (audio is not null)
         {
