@@ -22,7 +22,7 @@ internal static class GameCommandLine
         var fixedDt = new Option<float>("--fixed-dt") { Description = "Frame time of --headless, in seconds", HelpName = "S", DefaultValueFactory = _ => 1f / 60f, CustomParser = FrameSeconds };
         var frames = new Option<int?>("--frames") { Description = "Stop after N frames", HelpName = "N", CustomParser = r => Positive(r, "--frames") };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame drawn (window only)", HelpName = "FILE", CustomParser = r => Png(r, "--screenshot") };
-        var size = new Option<(int W, int H)>("--size") { Description = "Window size", HelpName = "WxH", DefaultValueFactory = _ => (LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight), CustomParser = WindowSize };
+        var size = new Option<WindowSize>("--size") { Description = "Window size", HelpName = "WxH", DefaultValueFactory = _ => new WindowSize(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight), CustomParser = ParseSize };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 or Alt+Enter toggle it)" };
         var sheet = new Option<string?>("--sprite-sheet") { Description = "Paint every sprite of the art book into one labelled PNG and exit", HelpName = "FILE", CustomParser = r => Png(r, "--sprite-sheet") };
 
@@ -54,7 +54,7 @@ internal static class GameCommandLine
         if (result.Errors.Count > 0) return UsageError(result.Errors[0].Message);
         try
         {
-            return result.Invoke();
+            return result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
         }
         catch (LaunchException ex)
         {
@@ -92,13 +92,19 @@ internal static class GameCommandLine
         return null;
     }
 
-    private static (int, int) WindowSize(ArgumentResult r)
+    private static WindowSize ParseSize(ArgumentResult r)
     {
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-        if (WindowHostSize.TryParse(text, out var w, out var h)) return (w, h);
+        if (WindowHostSize.TryParse(text, out var w, out var h)) return new WindowSize(w, h);
         r.AddError($"--size wants WIDTHxHEIGHT of at least {WindowHostSize.MinWidth}x{WindowHostSize.MinHeight}, such as 1280x720, not \"{text}\"");
         return default;
     }
+}
+
+/// <summary>A window size as --size reads and shows it.</summary>
+internal readonly record struct WindowSize(int W, int H)
+{
+    public override string ToString() => $"{W}x{H}";
 }
 
 /// <summary>A launch the game refuses after parsing (an unknown scene): reported like a bad option.</summary>

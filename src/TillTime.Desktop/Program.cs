@@ -1,4 +1,5 @@
 using TillTime.Desktop;
+using TillTime.Desktop.Hosting;
 using TillTime.Desktop.Tools;
 using TillTime.Scenes.Art;
 
@@ -7,6 +8,7 @@ return GameCommandLine.Run(args, Launch);
 static int Launch(LaunchOptions options)
 {
     if (options.SpriteSheet is { } sheet) return SpriteSheetCommand.Run(sheet, new ArtBook().All);
-    Console.Error.WriteLine("TillTime: nothing to play yet");
-    return 1;
+    // The game's state record takes the level once the game has one; until then the level is only logged.
+    using var session = GameSession.Create(options, level => Console.WriteLine($"Level {level}"), () => DateTime.Now);
+    return options.Headless ? HeadlessRun.Run(session, options) : WindowRun.Run(session, options);
 }

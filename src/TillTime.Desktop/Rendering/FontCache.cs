@@ -10,29 +10,32 @@ namespace TillTime.Desktop.Rendering;
 internal sealed class FontCache : IDisposable
 {
     private static readonly int[] Codepoints = BuildCodepoints();
-    private readonly string? path;
-    private readonly Dictionary<int, Font> bySize = [];
+    private readonly string? path, boldPath;
+    private readonly Dictionary<(int, bool), Font> bySize = [];
     private Font fallback;
     private bool hasFallback;
 
     public FontCache(string? path)
     {
         this.path = path;
+        // The bold face sits beside the regular one; without it bold text is drawn regular.
+        var bold = path is null ? null : Path.Combine(Path.GetDirectoryName(path) ?? "", "DejaVuSans-Bold.ttf");
+        boldPath = bold is not null && File.Exists(bold) ? bold : path;
     }
 
     /// <summary>True when the text face was found; otherwise the built-in font stands in.</summary>
     public bool HasFace => path is not null;
 
     /// <summary>The font for text of <paramref name="pixels"/> pixels.</summary>
-    public Font Get(int pixels)
+    public Font Get(int pixels, bool bold = false)
     {
         pixels = Math.Clamp(pixels, 4, 512);
         if (path is null) return Fallback();
-        if (bySize.TryGetValue(pixels, out var font)) return font;
-        font = Raylib.LoadFontEx(path, pixels, Codepoints, Codepoints.Length);
+        if (bySize.TryGetValue((pixels, bold), out var font)) return font;
+        font = Raylib.LoadFontEx(bold ? boldPath! : path, pixels, Codepoints, Codepoints.Length);
         Premultiply(ref font);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        bySize[pixels] = font;
+        bySize[(pixels, bold)] = font;
         return font;
     }
 

@@ -30,10 +30,9 @@ internal sealed class SpritePainter : IDisposable
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // The shapes' windings vary; the renderer draws without face culling anyway (flat quads, mirrored views).
         Rlgl.DisableBackfaceCulling();
         Emit(triangles, Supersample, Vector2.Zero);
-        Rlgl.DrawRenderBatchActive(); // while culling is still off: the shapes' windings vary
-        Rlgl.EnableBackfaceCulling();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 

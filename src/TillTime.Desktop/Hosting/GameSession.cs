@@ -1,0 +1,79 @@
+using TillTime.Platform;
+using TillTime.Platform.Drawing;
+using TillTime.Platform.Logging;
+using TillTime.Platform.Settings;
+using TillTime.Scenes.Art;
+
+namespace TillTime.Desktop.Hosting;
+
+/// <summary>
+/// One run of the game as the command line asked for it: the engine with its scenes, seed, data folder, stored
+/// settings, log and level, and the scene to start at. Shared by the window and the headless run, so both play
+/// the same game.
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    private readonly FileLogSink fileLog;
+
+    private GameSession(Engine engine, IReadOnlyList<Sprite> sprites, int startIndex, string dataDir, FileLogSink fileLog)
+    {
+        Engine = engine;
+        Sprites = sprites;
+        StartIndex = startIndex;
+        DataDir = dataDir;
+        this.fileLog = fileLog;
+    }
+
+    public Engine Engine { get; }
+    /// <summary>Every picture the scenes use, for a renderer to paint before the first frame.</summary>
+    public IReadOnlyList<Sprite> Sprites { get; }
+    public int StartIndex { get; }
+    public string DataDir { get; }
+
+    /// <summary>Builds the engine; an unknown scene throws <see cref="LaunchException"/>.</summary>
+    public static GameSession Create(LaunchOptions options, Action<int> setLevel, Func<DateTime> clock)
+    {
+        var engine = new Engine();
+        var sprites = SceneCatalogue.Register(engine, new ArtBook());
+        var start = FindStart(engine, options.Scene);
+
+        var dataDir = DataFolder.Resolve(options.DataDir);
+        var fileLog = new FileLogSink(dataDir);
+        engine.Log.AddSink(new ConsoleLogSink());
+        engine.Log.AddSink(fileLog);
+        engine.Settings = StoredSettings.Open(dataDir, engine.Log);
+
+        var seed = options.Seed ?? (int)(clock().Ticks & int.MaxValue);
+        engine.Random.Reseed(seed);
+        engine.Log.Write($"Random seed {seed}");
+        if (options.Level is { } level) setLevel(level);
+        return new GameSession(engine, sprites, start, dataDir, fileLog);
+    }
+
+    /// <summary>Loads the first scene.</summary>
+    public void Start() => Engine.LoadNow(StartIndex);
+
+    internal static int FindStart(Engine engine, string? scene)
+    {
+        var scenes = engine.Scenes;
+        if (scenes.Count == 0) throw new LaunchException("the build has no scenes");
+        if (scene is null) return 0;
+        if (int.TryParse(scene, out var index))
+            return index >= 0 && index < scenes.Count
+                ? index
+                : throw new LaunchException($"no scene #{index} in the build (0 to {scenes.Count - 1})");
+        var byName = scenes.IndexOf(scene);
+        if (byName >= 0) return byName;
+        var names = new string[scenes.Count];
+        for (var i = 0; i < names.Length; i++) names[i] = scenes.NameOf(i);
+        throw new LaunchException($"no scene named \"{scene}\"; the build has {string.Join(", ", names)}");
+    }
+
+    public void Dispose()
+    {
+        Engine.Settings.Save();
+        Engine.Settings.Dispose();
+        Engine.Log.RemoveSink(fileLog);
+        fileLog.Dispose();
+    }
+}

@@ -1,0 +1,68 @@
+using Raylib_cs;
+using TillTime.Desktop.Rendering.Ui;
+using TillTime.Desktop.Rendering.World;
+using TillTime.Desktop.Windowing;
+using TillTime.Platform;
+using TillTime.Platform.Drawing;
+
+namespace TillTime.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's picture each frame in three passes: the 3D world through the perspective cameras and the
+/// 2D world through the orthographic ones (each camera in depth order), then the UI on top, all inside the
+/// letterboxed picture. Every shape is a texture painted once; a frame only sends quads and the world's triangles.
+/// </summary>
+internal sealed class SceneRenderer : IFrameDrawer, IDisposable
+{
+    private static readonly Color Bars = new(0, 0, 0, 255);
+    private readonly Engine engine;
+    private readonly SpritePainter painter = new();
+    private readonly FontCache fonts;
+    private readonly WorldContents world = new();
+    private readonly WorldPass worldPass;
+    private readonly UiPass uiPass;
+
+    public SceneRenderer(Engine engine, IReadOnlyList<Sprite> warmUp)
+    {
+        this.engine = engine;
+        fonts = new FontCache(FontFile.FindDejaVuSans());
+        if (!fonts.HasFace) engine.Log.Write("DejaVu Sans not found: text is drawn in the built-in font");
+        var measurer = new FontMeasurer(fonts);
+        engine.Views.Text = measurer;
+        worldPass = new WorldPass(painter, world);
+        uiPass = new UiPass(painter, new LabelDrawer(fonts, measurer));
+        for (var i = 0; i < warmUp.Count; i++) painter.Paint(warmUp[i]);
+        painter.Paint(worldPass.Dot);
+    }
+
+    public SpritePainter Painter => painter;
+
+    /// <summary>Gathers the world and paints the sprites it shows for the first time, before drawing begins.</summary>
+    public void Prepare(Letterbox box)
+    {
+        world.Gather(engine);
+        foreach (var s in world.Sprites) painter.Get(s.Sprite!);
+        foreach (var p in world.Particles)
+            if (p.Sprite is { } sprite) painter.Get(sprite);
+    }
+
+    public void Draw(Letterbox box)
+    {
+        Rlgl.DisableBackfaceCulling();
+        Raylib.ClearBackground(Bars);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var picture = box.PictureSize;
+        Raylib.BeginScissorMode((int)box.Offset.X, (int)box.Offset.Y, (int)MathF.Ceiling(picture.X), (int)MathF.Ceiling(picture.Y));
+        var cameras = engine.Views.Cameras;
+        for (var i = 0; i < cameras.Count; i++) worldPass.Draw(cameras[i], box);
+        Raylib.EndScissorMode();
+        uiPass.Draw(engine.Views, box);
+        Raylib.EndBlendMode();
+    }
+
+    public void Dispose()
+    {
+        painter.Dispose();
+        fonts.Dispose();
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Raylib_cs;
+using TillTime.Platform.UI;
+
+namespace TillTime.Desktop.Rendering.Ui;
+
+/// <summary>
+/// Draws a UI image as textured quads: whole, nine-sliced, or cut by its fill. Coordinates are the element's own
+/// frame (pixels from its pivot) carried to the window by a matrix. Painted textures lie upside down, so a
+/// sprite's top edge is at v = 1.
+/// </summary>
+internal static class ImageDrawer
+{
+    public static void Draw(UiImage image, UiRect rect, Matrix3x2 toWindow, PaintedSprite? painted)
+    {
+        var texture = painted?.Texture.Id ?? Rlgl.GetTextureIdDefault();
+        var colour = RaylibColours.Premultiplied(image.DrawnColour);
+        var r = rect.LocalRect;
+        if (image.Sliced && painted is not null && HasSlices(painted))
+        {
+            Sliced(painted, r, toWindow, colour);
+            return;
+        }
+        switch (image.FillMethod)
+        {
+            case FillMethod.Horizontal or FillMethod.Vertical:
+                Strip(texture, image, r, toWindow, colour);
+                break;
+            case FillMethod.Radial360:
+                Radial(texture, image.FillAmount, image.FillOrigin, image.FillClockwise, r, toWindow, colour);
+                break;
+            default:
+                Part(texture, r, 0f, 0f, 1f, 1f, toWindow, colour);
+                break;
+        }
+    }
+
+    /// <summary>The part of the element between the unit fractions (u0, v0) and (u1, v1), v down, with the same part of the texture.</summary>
+    private static void Part(uint texture, PixelRect r, float u0, float v0, float u1, float v1, Matrix3x2 m, Color colour)
+    {
+        if (u1 <= u0 || v1 <= v0) return;
+        Vector2 At(float u, float v) => Vector2.Transform(new Vector2(r.Left + u * r.Width, r.Top + v * r.Height), m);
+        Quads.Draw(texture, At(u0, v0), At(u0, v1), At(u1, v1), At(u1, v0), new Vector2(u0, 1f - v0), new Vector2(u1, 1f - v1), colour);
+    }
+
+    private static void Strip(uint texture, UiImage image, PixelRect r, Matrix3x2 m, Color colour)
+    {
+        var a = image.FillAmount;
+        if (image.FillMethod == FillMethod.Horizontal)
+        {
+            if (image.FillOrigin == FillOrigin.Right) Part(texture, r, 1f - a, 0f, 1f, 1f, m, colour);
+            else Part(texture, r, 0f, 0f, a, 1f, m, colour);
+        }
+        else
+        {
+            if (image.FillOrigin == FillOrigin.Top) Part(texture, r, 0f, 0f, 1f, a, m, colour);
+            else Part(texture, r, 0f, 1f - a, 1f, 1f, m, colour);
+        }
+    }
+
+    /// <summary>
+    /// A pie slice about the centre, from the middle of the origin edge, as a fan of triangles in the unit square
+    /// (so the slice keeps its angles on a stretched image, as a fill of a square sprite would look).
+    /// </summary>
+    private static void Radial(uint texture, float amount, FillOrigin origin, bool clockwise, PixelRect r, Matrix3x2 m, Color colour)
+    {
+        if (amount <= 0f) return;
+        if (amount >= 1f)
+        {
+            Part(texture, r, 0f, 0f, 1f, 1f, m, colour);
+            return;
+        }
+        var start = origin switch
+        {
+            FillOrigin.Left => new Vector2(-1f, 0f),
+            FillOrigin.Right => new Vector2(1f, 0f),
+            FillOrigin.Top => new Vector2(0f, -1f),
+            _ => new Vector2(0f, 1f),
+        };
+        // With y down, a positive turn looks clockwise on the screen.
+        var sign = clockwise ? 1f : -1f;
+        var end = amount * MathF.Tau;
+        var centre = new Vector2(0.5f);
+        var previous = OnSquare(start);
+        // The square's corners lie at 45, 135, 225 and 315 degrees from the middle of any edge.
+        for (var k = 0; k < 4; k++)
+        {
+            var angle = (45f + 90f * k) * MathF.PI / 180f;
+            if (angle >= end) break;
+            var corner = OnSquare(Turn(start, sign * angle));
+            Slice(texture, centre, previous, corner, r, m, colour);
+            previous = corner;
+        }
+        Slice(texture, centre, previous, OnSquare(Turn(start, sign * end)), r, m, colour);
+    }
+
+    private static void Slice(uint texture, Vector2 c, Vector2 a, Vector2 b, PixelRect r, Matrix3x2 m, Color colour)
+    {
+        Vector2 At(Vector2 uv) => Vector2.Transform(new Vector2(r.Left + uv.X * r.Width, r.Top + uv.Y * r.Height), m);
+        static Vector2 Uv(Vector2 uv) => new(uv.X, 1f - uv.Y);
+        Quads.Triangle(texture, At(c), Uv(c), At(a), Uv(a), At(b), Uv(b), colour);
+    }
+
+    private static Vector2 Turn(Vector2 d, float angle)
+    {
+        var (sin, cos) = MathF.SinCos(angle);
+        return new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
+    }
+
+    /// <summary>Where the ray from the square's centre along <paramref name="d"/> leaves the unit square.</summary>
+    private static Vector2 OnSquare(Vector2 d) => new Vector2(0.5f) + d * (0.5f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y)));
+
+    private static bool HasSlices(PaintedSprite p)
+    {
+        var (l, t, rr, b) = p.Sprite.NineSlice;
+        return l > 0 || t > 0 || rr > 0 || b > 0;
+    }
+
+    /// <summary>Nine quads: corners keep their size in the element's pixels, edges stretch one way, the middle both.</summary>
+    private static void Sliced(PaintedSprite p, PixelRect r, Matrix3x2 m, Color colour)
+    {
+        var sprite = p.Sprite;
+        var (l, t, rr, b) = sprite.NineSlice;
+        // An element narrower than its edges shrinks them alike.
+        var fitX = MathF.Min(1f, r.Width / MathF.Max(1f, l + rr));
+        var fitY = MathF.Min(1f, r.Height / MathF.Max(1f, t + b));
+        Span<float> xs = [r.Left, r.Left + l * fitX, r.Right - rr * fitX, r.Right];
+        Span<float> ys = [r.Top, r.Top + t * fitY, r.Bottom - b * fitY, r.Bottom];
+        Span<float> us = [0f, (float)l / sprite.Width, 1f - (float)rr / sprite.Width, 1f];
+        Span<float> vs = [1f, 1f - (float)t / sprite.Height, (float)b / sprite.Height, 0f];
+        var id = p.Texture.Id;
+        for (var row = 0; row < 3; row++)
+            for (var col = 0; col < 3; col++)
+            {
+                if (xs[col + 1] <= xs[col] || ys[row + 1] <= ys[row]) continue;
+                Vector2 tl = Vector2.Transform(new Vector2(xs[col], ys[row]), m), bl = Vector2.Transform(new Vector2(xs[col], ys[row + 1]), m);
+                Vector2 br = Vector2.Transform(new Vector2(xs[col + 1], ys[row + 1]), m), tr = Vector2.Transform(new Vector2(xs[col + 1], ys[row]), m);
+                Quads.Draw(id, tl, bl, br, tr, new Vector2(us[col], vs[row]), new Vector2(us[col + 1], vs[row + 1]), colour);
+            }
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using TillTime.Platform.Drawing;
+using TillTime.Platform.UI;
+
+namespace TillTime.Desktop.Rendering.Ui;
+
+/// <summary>
+/// Draws text labels in window pixels with a font rasterized at the size the text has on screen, so it stays crisp
+/// at every window size. Layouts are kept per label for as long as the label lives.
+/// </summary>
+internal sealed class LabelDrawer(FontCache fonts, ITextMeasurer measurer)
+{
+    private readonly ConditionalWeakTable<TextLabel, LabelLayout> layouts = [];
+
+    public unsafe void Draw(TextLabel label, UiRect rect, Matrix3x2 toWindow)
+    {
+        if (!layouts.TryGetValue(label, out var layout))
+        {
+            layout = new LabelLayout();
+            layouts.Add(label, layout);
+        }
+        layout.Update(label, rect.Size, measurer);
+        if (layout.LineCount == 0) return;
+
+        // The size and turn the element has on screen, from its matrix.
+        var down = Vector2.TransformNormal(Vector2.UnitY, toWindow);
+        var across = Vector2.TransformNormal(Vector2.UnitX, toWindow);
+        var scale = down.Length();
+        var pixels = (int)MathF.Round(label.FontSize * scale);
+        if (pixels < 2) return;
+        var font = fonts.Get(pixels, label.Bold);
+        var turned = MathF.Abs(across.Y) > 1e-4f;
+        var degrees = MathF.Atan2(across.Y, across.X) * 180f / MathF.PI;
+        var colour = RaylibColours.Premultiplied(label.DrawnColour);
+        var r = rect.LocalRect;
+        fixed (byte* bytes = layout.Utf8)
+        {
+            for (var i = 0; i < layout.LineCount; i++)
+            {
+                var (start, at) = layout.Line(i);
+                var position = Vector2.Transform(new Vector2(r.Left + at.X, r.Top + at.Y), toWindow);
+                var text = (sbyte*)bytes + start;
+                if (turned) Raylib.DrawTextPro(font, text, position, Vector2.Zero, degrees, pixels, 0f, colour);
+                else Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), pixels, 0f, colour);
+            }
+        }
+    }
+}

@@ -1,0 +1,191 @@
+using System.Numerics;
+using Raylib_cs;
+using TillTime.Desktop.Windowing;
+using TillTime.Platform.Drawing;
+using TillTime.Platform.World;
+using Camera = TillTime.Platform.World.Camera;
+using Material = TillTime.Platform.Drawing.Material;
+
+namespace TillTime.Desktop.Rendering.World;
+
+/// <summary>
+/// Draws what one camera sees into the letterboxed picture: solids lit per vertex on the CPU into raylib's batch,
+/// then sprites and particles. A perspective camera sorts its sprites by distance (far first); an orthographic one
+/// by sorting order, as a 2D world wants. The world is left-handed (z into the screen) and GL's eye space is
+/// right-handed, so the view is mirrored in x; faces are not culled, so the mirror changes nothing else.
+/// </summary>
+internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
+{
+    private readonly Lighting lighting = new();
+    private readonly SpriteOrder spriteOrder = new();
+    private Sprite? dot;
+
+    /// <summary>The soft dot a particle without a sprite of its own is drawn as.</summary>
+    public Sprite Dot => dot ??= new Sprite("Particle dot", 32, 32, [new Ellipse(16, 16, 15, 15, Colour.White)]);
+
+    public void Draw(Camera camera, Letterbox box)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Clear(camera);
+        var picture = box.PictureSize;
+        Rlgl.Viewport((int)box.Offset.X, (int)(box.Window.Y - box.Offset.Y - picture.Y), (int)picture.X, (int)picture.Y);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(Projection(camera));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(View(camera));
+
+        lighting.Begin();
+        foreach (var light in contents.Lights)
+            if (camera.Sees(light.Object)) lighting.Add(light);
+        lighting.Finish();
+
+        Rlgl.EnableDepthTest();
+        DrawMeshes(camera);
+        Rlgl.DrawRenderBatchActive();
+        if (camera.Orthographic) Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask(); // see-through things test against the solids but do not hide each other
+        DrawSprites(camera);
+        DrawParticles(camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+
+        // rlgl keeps one matrix stack for both modes: pop in the reverse order of the pushes.
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.Viewport(0, 0, (int)box.Window.X, (int)box.Window.Y);
+    }
+
+    private static void Clear(Camera camera)
+    {
+        // glClear keeps to the scissor (the picture) and to the colour mask, so a depth-only clear masks colour off.
+        if (camera.Clear == CameraClear.Colour)
+        {
+            var c = RaylibColours.Straight(camera.ClearColour);
+            Rlgl.ClearColor(c.R, c.G, c.B, 255);
+            Rlgl.ClearScreenBuffers();
+            return;
+        }
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    private static Matrix4x4 Projection(Camera camera)
+    {
+        var aspect = Camera.Aspect;
+        var far = MathF.Max(camera.Far, camera.Near + 0.01f);
+        var projection = camera.Orthographic
+            ? Raymath.MatrixOrtho(-camera.OrthographicSize * aspect, camera.OrthographicSize * aspect, -camera.OrthographicSize, camera.OrthographicSize, camera.Near, far)
+            : Raymath.MatrixPerspective(camera.FieldOfView * MathF.PI / 180f, aspect, camera.Near, far);
+        return Raymath.MatrixMultiply(projection, Raymath.MatrixScale(-1f, 1f, 1f));
+    }
+
+    private static Matrix4x4 View(Camera camera)
+    {
+        var o = camera.Object;
+        var eye = o.WorldPosition;
+        return Raymath.MatrixLookAt(eye, eye + o.Forward, o.Up);
+    }
+
+    // ---- solids ----
+
+    private void DrawMeshes(Camera camera)
+    {
+        Rlgl.SetTexture(0);
+        foreach (var mesh in contents.Meshes)
+        {
+            if (!camera.Sees(mesh.Object)) continue;
+            var world = mesh.Object.WorldMatrix;
+            var size = mesh.Size;
+            switch (mesh.Kind)
+            {
+                case MeshKind.Box: Emit(UnitMeshes.Box, Matrix4x4.CreateScale(size) * world, mesh.Material); break;
+                case MeshKind.Plane: Emit(UnitMeshes.Plane, Matrix4x4.CreateScale(size.X, 1f, size.Z) * world, mesh.Material); break;
+                case MeshKind.Cylinder: Emit(UnitMeshes.Cylinder, Matrix4x4.CreateScale(size.X, size.Y, size.X) * world, mesh.Material); break;
+                case MeshKind.Sphere: Emit(UnitMeshes.Sphere, Matrix4x4.CreateScale(size.X) * world, mesh.Material); break;
+                case MeshKind.Capsule: EmitCapsule(size.X, size.Y, world, mesh.Material); break;
+            }
+        }
+    }
+
+    private void EmitCapsule(float diameter, float height, Matrix4x4 world, Material material)
+    {
+        var middle = MathF.Max(0f, height - diameter);
+        var ends = Matrix4x4.CreateScale(diameter);
+        Emit(UnitMeshes.Tube, Matrix4x4.CreateScale(diameter, middle, diameter) * world, material);
+        Emit(UnitMeshes.TopHalfSphere, ends * Matrix4x4.CreateTranslation(0f, middle / 2f, 0f) * world, material);
+        Emit(UnitMeshes.BottomHalfSphere, ends * Matrix4x4.CreateTranslation(0f, -middle / 2f, 0f) * world, material);
+    }
+
+    private void Emit(UnitMesh mesh, Matrix4x4 toWorld, Material material)
+    {
+        if (!Matrix4x4.Invert(toWorld, out var inverse)) return; // squashed flat to nothing
+        var toNormal = Matrix4x4.Transpose(inverse);
+        var colour = material.Colour;
+        var e = material.GetColour(Material.EmissionColour);
+        var emission = new Vector3(e.R, e.G, e.B);
+        var positions = mesh.Positions;
+        var normals = mesh.Normals;
+        Rlgl.CheckRenderBatchLimit(positions.Length);
+        Rlgl.Begin((int)DrawMode.Triangles);
+        for (var i = 0; i < positions.Length; i++)
+        {
+            var p = Vector3.Transform(positions[i], toWorld);
+            var n = Vector3.Normalize(Vector3.TransformNormal(normals[i], toNormal));
+            var c = RaylibColours.Premultiplied(lighting.Shade(p, n, colour, emission));
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        }
+        Rlgl.End();
+    }
+
+    // ---- sprites and particles ----
+
+    private void DrawSprites(Camera camera)
+    {
+        spriteOrder.Sort(contents.Sprites, camera);
+        for (var i = 0; i < spriteOrder.Count; i++)
+        {
+            var s = spriteOrder[i];
+            var painted = painter.Get(s.Sprite!);
+            var half = s.Bounds * 0.5f;
+            var world = s.Object.WorldMatrix;
+            var tl = Vector3.Transform(new Vector3(-half.X, half.Y, 0f), world);
+            var bl = Vector3.Transform(new Vector3(-half.X, -half.Y, 0f), world);
+            var br = Vector3.Transform(new Vector3(half.X, -half.Y, 0f), world);
+            var tr = Vector3.Transform(new Vector3(half.X, half.Y, 0f), world);
+            // Painted textures lie upside down: the sprite's top is at v = 1.
+            var uvTl = new Vector2(s.FlipX ? 1f : 0f, s.FlipY ? 0f : 1f);
+            var uvBr = new Vector2(s.FlipX ? 0f : 1f, s.FlipY ? 1f : 0f);
+            Quads.Draw(painted.Texture.Id, tl, bl, br, tr, uvTl, uvBr, RaylibColours.Premultiplied(s.Colour));
+        }
+    }
+
+    private void DrawParticles(Camera camera)
+    {
+        var right = camera.Object.Right;
+        var up = camera.Object.Up;
+        foreach (var effect in contents.Particles)
+        {
+            if (!camera.Sees(effect.Object)) continue;
+            var texture = painter.Get(effect.Sprite ?? Dot).Texture.Id;
+            var tint = effect.Material.Colour;
+            var particles = effect.Particles;
+            for (var i = 0; i < particles.Length; i++)
+            {
+                ref readonly var p = ref particles[i];
+                var r = right * (p.Size * 0.5f);
+                var u = up * (p.Size * 0.5f);
+                var colour = RaylibColours.Premultiplied(effect.ColourOf(p) * tint);
+                Quads.Draw(texture, p.Position - r + u, p.Position - r - u, p.Position + r - u, p.Position + r + u, new Vector2(0f, 1f), new Vector2(1f, 0f), colour);
+            }
+        }
+    }
+}

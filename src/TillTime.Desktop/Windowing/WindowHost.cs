@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using Raylib_cs;
+using TillTime.Platform;
+
+namespace TillTime.Desktop.Windowing;
+
+/// <summary>
+/// Runs the engine in a desktop window: raylib's frame time (clamped, so a stall does not leap the game ahead)
+/// drives each frame, the window's focus reaches the game as the application pausing and resuming, and the
+/// reference screen is letterboxed into whatever size the window has. F11 and Alt+Enter toggle fullscreen.
+/// </summary>
+internal sealed class WindowHost
+{
+    public const string Title = "Till Time";
+    public const float MaxFrameSeconds = 0.1f;
+    private readonly Engine engine;
+    private readonly WindowOptions options;
+    private bool focused = true;
+
+    public WindowHost(Engine engine, WindowOptions options)
+    {
+        this.engine = engine;
+        this.options = options;
+    }
+
+    /// <summary>Called each frame before the engine's, to hand it the window's input.</summary>
+    public Action<Letterbox>? ReadInput { get; set; }
+
+    /// <summary>Milliseconds from process start to the first frame on screen, once drawn.</summary>
+    public double FirstFrameMilliseconds { get; private set; }
+
+    /// <summary>Opens the window; false when there is no display to open it on.</summary>
+    public static bool Open(WindowOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady()) return false;
+        Raylib.SetWindowMinSize(WindowHostSize.MinWidth, WindowHostSize.MinHeight);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        return true;
+    }
+
+    /// <summary>Runs frames until the window closes or the frame count is reached; then saves the screenshot if asked.</summary>
+    public void Run(IFrameDrawer drawer, Func<bool>? quitRequested = null)
+    {
+        var frames = 0;
+        while (true)
+        {
+            var closing = Raylib.WindowShouldClose() || (quitRequested?.Invoke() ?? false);
+            if (closing)
+            {
+                // The last frame drawn is already on screen: draw the same state once more to capture it.
+                if (options.Screenshot is not null) DrawFrame(drawer, capture: true);
+                return;
+            }
+            TrackFocus();
+            ToggleFullscreenOnRequest();
+            ReadInput?.Invoke(CurrentLetterbox());
+            engine.Frame(MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            frames++;
+            var last = options.Frames is { } n && frames >= n;
+            DrawFrame(drawer, capture: last && options.Screenshot is not null);
+            if (frames == 1) FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            if (last) return;
+        }
+    }
+
+    public static Letterbox CurrentLetterbox() => Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    private void DrawFrame(IFrameDrawer drawer, bool capture)
+    {
+        var box = CurrentLetterbox();
+        drawer.Prepare(box);
+        Raylib.BeginDrawing();
+        drawer.Draw(box);
+        if (capture) Capture();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Reads the finished picture before it is swapped away.</summary>
+    private void Capture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        if (!Raylib.ExportImage(image, options.Screenshot!)) engine.Log.Write($"Could not save the screenshot {options.Screenshot}");
+        Raylib.UnloadImage(image);
+    }
+
+    private void TrackFocus()
+    {
+        var now = Raylib.IsWindowFocused();
+        if (now == focused) return;
+        focused = now;
+        engine.ApplicationPaused(!now);
+    }
+
+    private static void ToggleFullscreenOnRequest()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    public static void Close() => Raylib.CloseWindow();
+}

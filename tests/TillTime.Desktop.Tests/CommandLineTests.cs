@@ -1,0 +1,61 @@
+using TillTime.Desktop.Hosting;
+using TillTime.Platform;
+
+namespace TillTime.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "many")]
+    [InlineData("--level", "-1")]
+    [InlineData("--size", "320x200")]
+    [InlineData("--size", "wide")]
+    [InlineData("--fixed-dt", "0")]
+    [InlineData("--screenshot", "shot.bmp")]
+    [InlineData("--seed", "x")]
+    [InlineData("--no-such-option")]
+    public void A_bad_value_exits_with_2_without_playing(params string[] args)
+    {
+        var played = false;
+        var code = GameCommandLine.Run(args, _ => { played = true; return 0; });
+        Assert.Equal(GameCommandLine.UsageExitCode, code);
+        Assert.False(played);
+    }
+
+    [Fact]
+    public void Options_reach_the_game()
+    {
+        LaunchOptions? got = null;
+        var code = GameCommandLine.Run(
+            ["--scene", "RenderTest", "--level", "3", "--seed", "42", "--headless", "--fixed-dt", "0.02", "--frames", "10", "--size", "800x600", "--fullscreen"],
+            o => { got = o; return 0; });
+        Assert.Equal(0, code);
+        Assert.Equal(new LaunchOptions { Scene = "RenderTest", Level = 3, Seed = 42, Headless = true, FixedDt = 0.02f, Frames = 10, Width = 800, Height = 600, Fullscreen = true }, got);
+    }
+
+    [Fact]
+    public void A_refused_launch_exits_with_2() =>
+        Assert.Equal(GameCommandLine.UsageExitCode, GameCommandLine.Run([], _ => throw new LaunchException("no such scene")));
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("B", 1)]
+    [InlineData("2", 2)]
+    public void The_start_scene_is_found_by_name_or_build_index(string? scene, int index) =>
+        Assert.Equal(index, GameSession.FindStart(ThreeScenes(), scene));
+
+    [Theory]
+    [InlineData("D")]
+    [InlineData("3")]
+    [InlineData("-1")]
+    public void An_unknown_scene_is_refused(string scene) =>
+        Assert.Throws<LaunchException>(() => GameSession.FindStart(ThreeScenes(), scene));
+
+    private static Engine ThreeScenes()
+    {
+        var engine = new Engine();
+        foreach (var name in new[] { "A", "B", "C" }) engine.Scenes.Add(name, _ => { });
+        return engine;
+    }
+}
