@@ -1,0 +1,139 @@
+using System.Globalization;
+using TillTime.Game.State;
+using TillTime.Platform.Core;
+using TillTime.Platform.UI;
+
+namespace TillTime.Game.Level;
+
+/// <summary>
+/// The level clock: takes the level's time from its number, counts it down in game time, shows minutes and
+/// seconds, and opens the revive offer when the time is up. When the level is complete it rates the time left
+/// with one to three stars, shows them one after another and keeps the best rating of the level.
+/// A scene without the label or with fewer than three stars simply shows what it has.
+/// </summary>
+public sealed class CountDown : Component
+{
+    public static CountDown? Instance;
+
+    /// <summary>The clock stopped at its end; nothing counts until a revive.</summary>
+    public bool isZeroTimer;
+    public TextLabel? textObj;
+
+    /// <summary>Seconds left in the level.</summary>
+    public float timer;
+
+    /// <summary>The end of time was handled, so it is not handled twice.</summary>
+    public bool loopingStopCheck;
+    public float percentage;
+    public List<SceneObject> Stars = [];
+
+    /// <summary>The level's full time, the base of the rating.</summary>
+    public float totalTime;
+
+    // What the label shows now, so it is written only when a shown digit changes.
+    private int shownMinutes = -1;
+    private int shownSeconds = -1;
+
+    public override void OnStart()
+    {
+        isZeroTimer = false;
+        TimeSetting();
+        Instance = this;
+    }
+
+    public override void OnFrame() => Timer();
+
+    /// <summary>Levels 1 to 10 get 280 s plus a minute a level, 11 and 12 get 3000 s, every other level 1000 s.</summary>
+    public static float LevelTime(int level) => level switch
+    {
+        >= 1 and <= 10 => 280 + 60 * (level - 1),
+        11 or 12 => 3000,
+        _ => 1000,
+    };
+
+    public void TimeSetting()
+    {
+        timer = totalTime = LevelTime(Constants.LevelNumber);
+        Log("Level Time  " + timer.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void Timer()
+    {
+        if (isZeroTimer) return;
+        if (Constants.isLevelFailed || Constants.isLevelPaused || Constants.isLevelCompleted) return;
+        if (timer > 0f)
+        {
+            timer -= Engine.Time.DeltaTime;
+            ShowTime();
+        }
+        if (timer <= 1f && !loopingStopCheck)
+        {
+            isZeroTimer = true;
+            loopingStopCheck = true;
+            Constants.isLevelFailedTime = true;
+            UIHelper.Instance!.Revive();
+        }
+    }
+
+    /// <summary>The player took the revive: the clock starts again from the level's full time.</summary>
+    public void Revive()
+    {
+        TimeSetting();
+        isZeroTimer = false;
+        loopingStopCheck = false;
+        Constants.isLevelFailedTime = false;
+    }
+
+    /// <summary>Rates the time left: more than half three stars, more than a quarter two, else one.</summary>
+    public void OnCompletionStars()
+    {
+        var p = timer / totalTime * 100f;
+        if (p > 50f)
+        {
+            Log("3Stars");
+            Schedule(nameof(StarOne), 0.5f);
+            Schedule(nameof(StarTwo), 1f);
+            Schedule(nameof(StarThree), 1.5f);
+            Constants.StarCount = 3;
+        }
+        else if (p > 25f)
+        {
+            Log("2Stars");
+            Schedule(nameof(StarOne), 0.5f);
+            Schedule(nameof(StarTwo), 1.5f);
+            Constants.StarCount = 2;
+        }
+        else
+        {
+            Log("1Stars");
+            Schedule(nameof(StarOne), 0.5f);
+            Constants.StarCount = 1;
+        }
+
+        var settings = Engine.Settings;
+        var key = "Stars" + Constants.LevelNumber.ToString(CultureInfo.InvariantCulture);
+        if (settings.Get(key, 0) < Constants.StarCount) settings.Set(key, Constants.StarCount);
+    }
+
+    public void StarOne() => ShowStar(0);
+    public void StarTwo() => ShowStar(1);
+    public void StarThree() => ShowStar(2);
+
+    private void ShowStar(int index)
+    {
+        if (index < Stars.Count) Stars[index].Show();
+    }
+
+    private void ShowTime()
+    {
+        if (textObj is null) return;
+        // A long frame can carry the clock below zero; the player sees it end at 00:00.
+        var left = MathF.Max(timer, 0f);
+        var minutes = (int)MathF.Floor(left / 60f);
+        var seconds = (int)MathF.Floor(left % 60f);
+        if (minutes == shownMinutes && seconds == shownSeconds) return;
+        shownMinutes = minutes;
+        shownSeconds = seconds;
+        textObj.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+    }
+}

@@ -1,0 +1,337 @@
+using System.Globalization;
+using TillTime.Game.Counter;
+using TillTime.Game.State;
+using TillTime.Platform.Audio;
+using TillTime.Platform.Core;
+using TillTime.Platform.UI;
+using TillTime.Platform.Walking;
+
+namespace TillTime.Game.Level;
+
+/// <summary>
+/// The panels around a level on "GamePlayManager": objective, pause, revive offer, level complete, level fail and
+/// the rating prompt. It sets the level flags every timed step obeys, advances the stored progress on completion
+/// and loads the next scene. A handler ending in Delay plays the click and runs its step a second later.
+/// </summary>
+public sealed class UIHelper : Component
+{
+    private const string MenuMusicName = "BeforeGamePlayMusic";
+
+    public static UIHelper? Instance;
+
+    public float waitToTimeScaleZero;
+    public AudioSource? audioSource;
+    public AudioClip? btnClick;
+    public AudioClip? popUp;
+    public AudioClip? fail;
+    public AudioClip? success;
+    public AudioSource? gamePlay;
+    public SceneObject? successPopUp;
+    public SceneObject? failPopUp;
+    public SceneObject? pausePopup;
+    public SceneObject? revivePopup;
+    public SceneObject? rateUsPopup;
+    public SceneObject? objectivePopup;
+
+    /// <summary>The page where the game can be rated; empty until the game has one.</summary>
+    public string RateUsLink = "";
+    public List<SceneObject> Stars = [];
+    public TextLabel? TotalCustomers;
+    public TextLabel TotalCustomersServed = null!;
+    public TextLabel? CashEarned;
+    public TextLabel TotalCash = null!;
+
+    /// <summary>The revive was taken in this level; the one-customer-short revive is offered only before that.</summary>
+    public bool isRewardedVideoShown;
+    public SceneObject? audiosourceS;
+    public SceneObject? VideoBtn;
+
+    public override void OnStart()
+    {
+        audiosourceS = Engine.Scenes.Find(MenuMusicName);
+        if (audiosourceS?.Get<AudioSource>() is { } menuMusic) menuMusic.Enabled = false;
+        else if (audiosourceS is null) Log("No Menu Music Found ");
+
+        Instance = this;
+        isRewardedVideoShown = false;
+        Constants.isLevelPaused = false;
+        Constants.isLevelRevivePanel = false;
+        Constants.isLevelFailed = false;
+        Constants.isLevelFailedTime = false;
+        Constants.isLevelFailedHealth = false;
+        Constants.isLevelCompleted = false;
+
+        var settings = Engine.Settings;
+        if (!settings.Has(Constants.RateUsPref))
+        {
+            settings.Set(Constants.RateUsPref, 0);
+            Log("RateUsPref" + Text(settings.Get(Constants.RateUsPref)));
+        }
+    }
+
+    // ---- objective ----
+
+    public void Objective()
+    {
+        PopUpSound();
+        if (objectivePopup is null) Log("No Objective Panel Found ");
+        else objectivePopup.Show();
+        Constants.isTutorailShowing = true;
+    }
+
+    public void CloseObjectivePressedTimeDelay() => ClickThen(nameof(CloseObjectivePressed));
+
+    public void CloseObjectivePressed()
+    {
+        if (objectivePopup is null) Log("No Objective Panel Found ");
+        else objectivePopup.Hide();
+        Constants.isTutorailShowing = false;
+    }
+
+    // ---- pause ----
+
+    public void Pause()
+    {
+        ReleaseJoystick();
+        ClickSound();
+        if (pausePopup is null) Log("No Pause Panel Found ");
+        else
+        {
+            PopUpSound();
+            StopMusic();
+            pausePopup.Show();
+        }
+        Constants.isLevelPaused = true;
+    }
+
+    public void ResumeDelay()
+    {
+        ClickThen(nameof(Resume));
+        Engine.Time.TimeScale = 1f;
+    }
+
+    public void Resume()
+    {
+        PlayMusic();
+        pausePopup?.Hide();
+        Constants.isLevelPaused = false;
+    }
+
+    public void PauseHomeDelay()
+    {
+        ClickThen(nameof(Home));
+        Engine.Time.TimeScale = 1f;
+    }
+
+    public void PauseHome() => Engine.Scenes.Load("MainMenu");
+
+    // ---- scene changes ----
+
+    public void RestartDelay()
+    {
+        ClickThen(nameof(Restart));
+        failPopUp?.Hide();
+        PlayMusic();
+    }
+
+    public void Restart() => Engine.Scenes.Load("GamePlay");
+
+    public void HomeDelay() => ClickThen(nameof(Home));
+
+    public void Home() => Engine.Scenes.Load("MainMenu");
+
+    public void NextDelay() => ClickThen(nameof(Next));
+
+    public void Next() => Engine.Scenes.Load("LevelSelection");
+
+    // ---- level complete ----
+
+    public void levelCompleteFunction()
+    {
+        var settings = Engine.Settings;
+        CoinsPaid();
+        TotalCustomersServed.Text = Text(Constants.ServedCustomersCount);
+
+        var stars = Constants.StarCount;
+        Constants.isLevelCompleted = true;
+        Constants.LevelCompleteCounter++;
+        var starsKey = "Stars" + Text(Constants.LevelNumber);
+        if (settings.Get(starsKey, 0) < stars) settings.Set(starsKey, stars);
+
+        Log("Level Complete");
+        if (successPopUp is null) Log(" No Success Panel Found ");
+        else
+        {
+            StopMusic();
+            PlayOnce(success);
+            successPopUp.Show();
+        }
+
+        // Only finishing the newest level opens the one after it.
+        var unlocked = settings.Get(Constants.LevelsUnLockedPref, 0);
+        if (Constants.LevelNumber == unlocked)
+        {
+            settings.Set(Constants.LevelsUnLockedPref, unlocked + 1);
+            Log(" Next UnLocked Level " + Text(unlocked + 1));
+            settings.Save();
+        }
+
+        var counter = Constants.LevelCompleteCounter;
+        var rated = settings.Get(Constants.RateUsPref, 0);
+        Log("LevelCompleteCounter " + Text(counter));
+        Log("RateUsPlayerPref  " + Text(rated));
+        Log("Modulae " + Text(counter % 2));
+
+        // Every second completion asks for a rating first, until the player has rated.
+        if (counter % 2 != 0 || rated != 0) CountDown.Instance!.OnCompletionStars();
+        else RateUs();
+    }
+
+    public void CoinsPaid()
+    {
+        TotalCash.Text = Text(Engine.Settings.Get(Constants.Cash, 0));
+        GameWallet.Instance!.ShowCash();
+    }
+
+    public void ShowStars()
+    {
+        var count = Constants.StarCount;
+        if (count is < 1 or > 3) return;
+        for (var i = 0; i < count; i++) Stars[i].Show();
+        Log(count == 1 ? "1 Star" : Text(count) + " Stars");
+    }
+
+    // ---- rating prompt ----
+
+    public void RateUs()
+    {
+        Engine.Settings.Save();
+        if (rateUsPopup is null)
+        {
+            Log("No Rate Panel Found ");
+            return;
+        }
+        PopUpSound();
+        rateUsPopup.Show();
+    }
+
+    public void RatePressedDelay() => Schedule(nameof(RatePressed), 1f);
+
+    public void RatePressed()
+    {
+        CloseRatePrompt();
+        Engine.Settings.Set(Constants.RateUsPref, 1);
+        Engine.App.OpenWebAddress(RateUsLink);
+    }
+
+    public void RateLaterPressedDelay() => Schedule(nameof(RateLaterPressed), 1f);
+
+    public void RateLaterPressed() => CloseRatePrompt();
+
+    private void CloseRatePrompt()
+    {
+        CountDown.Instance!.OnCompletionStars();
+        ClickSound();
+        if (rateUsPopup is null) Log("No Rate Panel Found ");
+        else rateUsPopup.Hide();
+    }
+
+    // ---- level fail and revive ----
+
+    public void levelFailFunction()
+    {
+        Constants.isLevelFailed = true;
+        Log("Level Fail");
+        if (failPopUp is null) Log(" No Fail Panel Found ");
+        else
+        {
+            PlayOnce(fail);
+            StopMusic();
+            failPopUp.Show();
+        }
+    }
+
+    /// <summary>Offers the revive: the time ran out, or the level ended one customer short.</summary>
+    public void Revive()
+    {
+        if (revivePopup is null) Log("No Revive Panel Found ");
+        else
+        {
+            PopUpSound();
+            StopMusic();
+            revivePopup.Show();
+        }
+        Constants.isLevelRevivePanel = true;
+    }
+
+    /// <summary>Only declining is left once the revive panel's animation has played.</summary>
+    public void RewardedVideBtn() => VideoBtn?.Hide();
+
+    /// <summary>Takes the revive: the clock starts again, and a level that ended one customer short gets that customer.</summary>
+    public void ReviveGame()
+    {
+        Constants.isLevelRevivePanel = false;
+        revivePopup?.Hide();
+        CountDown.Instance!.Revive();
+        isRewardedVideoShown = true;
+        CounterDriver.Current?.BringOneMoreCustomer();
+    }
+
+    public void CloseVideoPressedDelay() => ClickThen(nameof(CloseVideoPressed));
+
+    public void CloseVideoPressed()
+    {
+        if (revivePopup is null || failPopUp is null) Log("No Revive Panel or Fail Panel  Found ");
+        else
+        {
+            revivePopup.Hide();
+            failPopUp.Show();
+        }
+        levelFailFunction();
+        Constants.isLevelRevivePanel = false;
+    }
+
+    // ---- sounds and music ----
+
+    private void ClickThen(string step)
+    {
+        ClickSound();
+        Schedule(step, 1f);
+    }
+
+    private void ClickSound() => PlayOnce(btnClick);
+
+    private void PopUpSound() => PlayOnce(popUp);
+
+    private void PlayOnce(AudioClip? clip)
+    {
+        if (audioSource is null) Log("No AudioSource Found ");
+        else audioSource.PlayOneShot(clip);
+    }
+
+    private void StopMusic()
+    {
+        if (gamePlay is null) Log("No AudioSource Found ");
+        else gamePlay.Stop();
+    }
+
+    private void PlayMusic()
+    {
+        if (gamePlay is null) Log("No AudioSource Found ");
+        else gamePlay.Play();
+    }
+
+    /// <summary>A stick held when the pause panel opens would keep the player walking afterwards.</summary>
+    private void ReleaseJoystick()
+    {
+        var roots = Engine.Scenes.Active.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].GetInChildren<Joystick>() is not { } stick) continue;
+            stick.ResetToRest();
+            return;
+        }
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,138 @@
+using System.Globalization;
+using TillTime.Game.Counter;
+using TillTime.Platform.Core;
+using TillTime.Platform.UI;
+
+namespace TillTime.Game.Payment;
+
+/// <summary>
+/// The guided keypad at the counter. For each price handed in it enables exactly one key at a time: the tens digit,
+/// the units digit, then "Plus" (more items follow) or "Total" (the order's last item), so the sum cannot be typed
+/// wrong. Until the first item of the scene is closed, a hint hand points at the enabled key.
+/// The keys are direct children named "0" to "9", "Plus" and "Total"; each key's first child is its hint hand.
+/// </summary>
+public sealed class Calculator : Component
+{
+    private const string PlusKey = "Plus";
+    private const string TotalKey = "Total";
+    private static readonly string[] DigitKeys = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+
+    public static Calculator? Instance;
+
+    public int digit1;
+    public int digit2;
+    public int TotalAmount;
+    public int ItemCounter;
+
+    /// <summary>Items in the current order; 0 until the first price after a "Total" reads it from the driver.</summary>
+    public int Size;
+
+    /// <summary>Once set no hint hand shows again, also for later customers.</summary>
+    public bool CheckHand;
+
+    /// <summary>The input line: the keys pressed so far and the "+" signs.</summary>
+    public TextLabel CalculatorScreen = null!;
+
+    /// <summary>The price of the current item, and after "Total" the sum.</summary>
+    public TextLabel ScreenText = null!;
+    public SceneObject? ItemOnTray;
+
+    /// <summary>
+    /// Which key the entry waits for. The key's name alone cannot tell the two digits of 11 or 22 apart,
+    /// so the entry keeps its own place.
+    /// </summary>
+    private Expecting expecting;
+
+    private enum Expecting { Nothing, FirstDigit, SecondDigit, ItemClose }
+
+    public override void OnStart()
+    {
+        TotalAmount = 0;
+        ItemCounter = 0;
+        Instance = this;
+    }
+
+    /// <summary>Starts the entry of one item's price, which must have two digits.</summary>
+    public void SetPrice(int price)
+    {
+        if (price is < 10 or > 99)
+        {
+            Log("Price Refused " + Text(price));
+            return;
+        }
+        var driver = CounterDriver.Current!;
+        Log(Text(driver.currentOrder));
+        Log("Set Price");
+        if (Size == 0) Size = driver.currentOrder + 1;
+
+        digit1 = price / 10;
+        digit2 = price % 10;
+        Offer(DigitKeys[digit1]);
+        TotalAmount += digit1 * 10 + digit2;
+        Log("Latest Total" + Text(TotalAmount));
+        ScreenText.Text = DigitKeys[digit1] + DigitKeys[digit2];
+        expecting = Expecting.FirstDigit;
+    }
+
+    /// <summary>Bound to every key; <paramref name="number"/> is the key pressed.</summary>
+    public void InputFromCalculator(SceneObject number)
+    {
+        var name = number.Name;
+        if (expecting == Expecting.FirstDigit && name == DigitKeys[digit1])
+        {
+            Log("First Input Matched");
+            Withdraw(number);
+            CalculatorScreen.Text += name;
+            Offer(DigitKeys[digit2]);
+            expecting = Expecting.SecondDigit;
+        }
+        else if (expecting == Expecting.SecondDigit && name == DigitKeys[digit2])
+        {
+            Log("Second Input Matched");
+            Withdraw(number);
+            CalculatorScreen.Text += name;
+            Offer(ItemCounter + 1 == Size ? TotalKey : PlusKey);
+            expecting = Expecting.ItemClose;
+        }
+        else
+        {
+            CloseItem(number);
+        }
+    }
+
+    private void CloseItem(SceneObject key)
+    {
+        Withdraw(key);
+        CheckHand = true;
+        expecting = Expecting.Nothing;
+        if (key.Name == TotalKey)
+        {
+            CalculatorScreen.Text = "";
+            Log("Total Button is pressed");
+            ScreenText.Text = Text(TotalAmount);
+            ItemCounter = 0;
+            Size = 0;
+        }
+        else
+        {
+            CalculatorScreen.Text += "+";
+            ItemCounter++;
+        }
+    }
+
+    /// <summary>Enables a key and, while hints are still on, points the hand at it.</summary>
+    private void Offer(string keyName)
+    {
+        var key = Object.Child(keyName)!;
+        key.Get<Button>()!.Interactable = true;
+        if (!CheckHand) key.Child(0).Show();
+    }
+
+    private static void Withdraw(SceneObject key)
+    {
+        key.Get<Button>()!.Interactable = false;
+        key.Child(0).Hide();
+    }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,70 @@
+using System.Runtime.CompilerServices;
+using TillTime.Game.State;
+using TillTime.Platform;
+using TillTime.Platform.Core;
+using TillTime.Platform.Hosting;
+using TillTime.Platform.Logging;
+using TillTime.Platform.Settings;
+
+namespace TillTime.Game.Tests.Support;
+
+/// <summary>
+/// A new run of the game for one test: the game's statics back to their values at process start, and a new
+/// engine that rethrows step errors, keeps its settings in memory, draws random numbers from a fixed seed, keeps
+/// its log lines and runs frames headless.
+/// Tests that touch the game's statics join the "Game statics" collection so they never run side by side.
+/// </summary>
+public sealed class FreshRun
+{
+    private static readonly Lazy<StaticFields> Pristine =
+        new(() => StaticFields.Snapshot(typeof(Constants).Assembly), LazyThreadSafetyMode.ExecutionAndPublication);
+
+    public const int Seed = 1;
+
+    private FreshRun()
+    {
+        Engine = new Engine { RethrowStepErrors = true, Settings = new MemorySettings() };
+        Engine.Random.Reseed(Seed);
+        Engine.Log.AddSink(Sink);
+        Host = new HeadlessHost(Engine);
+    }
+
+    public Engine Engine { get; }
+    public HeadlessHost Host { get; }
+    public Scene Scene => Engine.Scenes.Active;
+
+    public MemoryLogSink Sink { get; } = new();
+
+    /// <summary>Every line written to the engine's log so far.</summary>
+    public IReadOnlyList<string> Log => Sink.Lines;
+
+    /// <summary>Restores the statics and builds a new engine with an empty active scene.</summary>
+    public static FreshRun Begin()
+    {
+        Pristine.Value.Restore();
+        return new FreshRun();
+    }
+
+    /// <summary>Takes the snapshot of the statics now, before any test has changed them.</summary>
+#pragma warning disable CA2255 // the test assembly wants the snapshot before any test code runs
+    [ModuleInitializer]
+#pragma warning restore CA2255
+    internal static void TakeSnapshot() => _ = Pristine.Value;
+
+    public SceneObject Create(string name) => Scene.Create(name);
+
+    /// <summary>Runs whole frames (1/60 s each).</summary>
+    public void Frames(int count = 1) => Host.Run(count);
+
+    /// <summary>Runs frames for this many seconds of game time at time scale 1.</summary>
+    public void Seconds(float seconds) => Host.RunFor(seconds);
+
+    /// <summary>True when this very line was written to the log.</summary>
+    public bool Logged(string line) => Sink.Lines.Contains(line);
+
+    public int CountLogged(string line) => Sink.Lines.Count(l => l == line);
+}
+
+/// <summary>Tests in this collection share the game's statics and so run one at a time.</summary>
+[CollectionDefinition("Game statics", DisableParallelization = true)]
+public sealed class GameStaticsCollection;
