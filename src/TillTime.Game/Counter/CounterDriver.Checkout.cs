@@ -1,0 +1,114 @@
+using TillTime.Game.State;
+using TillTime.Platform.Animation;
+
+namespace TillTime.Game.Counter;
+
+public abstract partial class CounterDriver
+{
+    /// <summary>Cash reward of a completed level by its order size: one, two or three items.</summary>
+    private static readonly int[] CashReward = [15, 30, 45];
+
+    /// <summary>Runs after each pick; the order's last pick sends the customer to the counter.</summary>
+    public void CashCounter()
+    {
+        Fade();
+        switch (currentOrder)
+        {
+            case 0:
+                Log("Cash Counter Order 1");
+                WalkToCounter();
+                break;
+            case 1:
+                Log("Cash Counter Order 2");
+                var calls = counter5++;
+                if (calls == 0) Log("1st Call");
+                else if (calls == 1)
+                {
+                    Log("2nd Call");
+                    WalkToCounter();
+                }
+                if (counter5 == 2) counter5 = 0;
+                isOneTimePressed = false;
+                break;
+            case 2:
+                Log("Cash Counter Order 3");
+                var calls3 = counter6++;
+                if (calls3 == 0) Log("1st Call");
+                else if (calls3 == 1) Log("2nd Call");
+                else if (calls3 == 2)
+                {
+                    Log("3nd Call");
+                    WalkToCounter();
+                }
+                if (counter6 == 3) counter6 = 0;
+                isOneTimePressed = false;
+                break;
+        }
+    }
+
+    /// <summary>Gives the item on the counter a price and hands it to the calculator, once per item.</summary>
+    public void ItemPrice()
+    {
+        if (isOneTimePressed) return;
+        itemPrice = Engine.Random.Range(12, 20);
+        itemPriceText.Text = Text(itemPrice);
+        miniCalculator.SetPrice(itemPrice);
+        isOneTimePressed = true;
+    }
+
+    /// <summary>The customer has paid and had the change.</summary>
+    public abstract void CustomerSuccessfullyServed();
+
+    /// <summary>Credits the level's cash reward for its order size.</summary>
+    public void CoinsPaid()
+    {
+        var wallet = GameWallet.Instance!;
+        wallet.AddCash(CashReward[currentOrder]);
+        wallet.ShowCash();
+        CoinsParticles.Play();
+    }
+
+    /// <summary>The first steps of a service, the same in both variants: the figure leaves and the count rises.</summary>
+    protected void SendServedCustomerOut()
+    {
+        // The customer is done waiting: a drain left running would empty this customer's bar after the fact.
+        Cancel(nameof(Patience));
+        CharacterWalk();
+        Restart(CustomerRoot.Get<PositionTween>(1)!);
+        var pager = Pager;
+        pager.isMovingForward = true;
+        pager.isMovingBack = false;
+        LeftRightBtns.Hide();
+        pager.counter = 0;
+        OnBtns();
+        pager.ShowNextButton();
+        Constants.ServedCustomersCount++;
+        Log(Text(Constants.ServedCustomersCount));
+    }
+
+    /// <summary>Every shelf item back to rest and unpickable.</summary>
+    protected void RestShelves()
+    {
+        for (var i = 0; i < ItemCount; i++)
+        {
+            var item = itemsArray[i];
+            item.itemsOnWall.Get<ScaleTween>()!.ResetToStart();
+            MakeUnpickable(item);
+        }
+    }
+
+    private void WalkToCounter()
+    {
+        CharacterWalk();
+        Market.Hide();
+        ItemsCashCounterFront.Show();
+        ItemsCashCounterBg.Show();
+        Restart(CustomerRoot.Get<PositionTween>(2)!);
+        var pager = Pager;
+        pager.isMovingForward = true;
+        pager.isMovingBack = false;
+        LeftRightBtns.Hide();
+        Schedule(nameof(StopCharacterAtCounter), 3f);
+        OrderBox.Hide();
+    }
+}

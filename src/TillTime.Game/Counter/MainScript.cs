@@ -1,0 +1,100 @@
+using TillTime.Platform.Animation;
+using TillTime.Platform.Core;
+using TillTime.Platform.Physics;
+using TillTime.Platform.UI;
+
+namespace TillTime.Game.Counter;
+
+/// <summary>
+/// The counter driver of the errand-walk variant: each customer's visit starts with a walk to the doctor at one
+/// of ten errand points, and the player walks back with the goods once the customer has paid.
+/// Shelf items are picked by touch, through their 3D box colliders.
+/// </summary>
+public sealed class MainScript : CounterDriver
+{
+    public static MainScript? Instance;
+
+    /// <summary>Kind of goods of the current order: 0 = mart, 1 = lab.</summary>
+    public static int ItemType;
+
+    /// <summary>Errand point of the last customer served; kept across levels, so the next point always differs.</summary>
+    public static int LastVisitedPoint;
+    public static int PointToVisit;
+
+    public SceneObject FadeImage = null!;
+    public SceneObject? SpawnPoint;
+    public SceneObject Player3D = null!;
+    public List<SceneObject> LevelPoints = [];
+    public SceneObject CanvasGame = null!;
+    public SceneObject PlayerCam = null!;
+    public SceneObject PlayerCanvas = null!;
+
+    /// <summary>The objective label: where the player must go next.</summary>
+    public SceneObject ObjText = null!;
+
+    protected override int ItemCount => 34;
+
+    protected override string BlankCalculatorLabel => " ";
+
+    public override void OnStart()
+    {
+        Instance = this;
+        base.OnStart();
+    }
+
+    protected override void StartErrand()
+    {
+        ObjText.Get<TextLabel>()!.Text = "To The Doctor ";
+        foreach (var point in LevelPoints) point.Hide();
+        do PointToVisit = Engine.Random.Range(0, 10);
+        while (PointToVisit == LastVisitedPoint);
+        LevelPoints[PointToVisit].Show();
+        Fade();
+    }
+
+    protected override void Fade()
+    {
+        FadeImage.Show();
+        Restart(FadeImage.Get<AlphaTween>()!);
+    }
+
+    /// <summary>Mart or lab goods first, then the order itself.</summary>
+    public override void GenerateOrder()
+    {
+        ItemType = Engine.Random.Range(0, 2);
+        Log("Item Type =   " + Text(ItemType));
+        base.GenerateOrder();
+    }
+
+    /// <summary>One item in levels 1 to 3, two in 4 to 7, three from level 8 on.</summary>
+    protected override int OrderSizeFor(int level) => level switch
+    {
+        <= 3 => 0,
+        <= 7 => 1,
+        _ => 2,
+    };
+
+    /// <summary>Mart goods are items 0 to 17, lab goods 19 to 33; item 18 is never ordered.</summary>
+    protected override int DrawOrderedItem() =>
+        ItemType == 0 ? Engine.Random.Range(0, 18) : Engine.Random.Range(19, 34);
+
+    protected override void Arm(Items item) => item.itemsOnWall.Get<BoxCollider3D>()!.Enabled = true;
+
+    protected override void MakeUnpickable(Items item) => item.itemsOnWall.Get<BoxCollider3D>()!.Enabled = false;
+
+    /// <summary>The customer leaves and the player goes back to the errand world to deliver.</summary>
+    public override void CustomerSuccessfullyServed()
+    {
+        SendServedCustomerOut();
+        RestShelves();
+        OrderBox.Hide();
+        ItemsCashCounterFront.Hide();
+        ItemsCashCounterBg.Hide();
+        CanvasGame.Hide();
+        Player3D.Show();
+        PlayerCam.Show();
+        PlayerCanvas.Show();
+        Fade();
+        LastVisitedPoint = PointToVisit;
+    }
+}

@@ -1,0 +1,52 @@
+using TillTime.Platform.UI;
+
+namespace TillTime.Game.Counter;
+
+/// <summary>
+/// The counter driver of the plain shop counter: customers come one after another, each with a patience bar
+/// that drains while it waits. Shelf items are picked by their buttons.
+/// </summary>
+public sealed class MainScript1 : CounterDriver
+{
+    public static MainScript1? Instance;
+
+    protected override int ItemCount => 41;
+
+    protected override string BlankCalculatorLabel => "";
+
+    public override void OnStart()
+    {
+        Instance = this;
+        base.OnStart();
+    }
+
+    /// <summary>One drain per customer: a drain still running from the one before would double the pace.</summary>
+    protected override void StartPatience()
+    {
+        Cancel(nameof(Patience));
+        if (PatienceBar.FillAmount != 0f) ScheduleRepeating(nameof(Patience), PatienceFirstDelay, PatienceInterval);
+    }
+
+    /// <summary>One item in level 1, two in levels 2 and 3, three from level 4 on.</summary>
+    protected override int OrderSizeFor(int level) => level switch
+    {
+        <= 1 => 0,
+        <= 3 => 1,
+        _ => 2,
+    };
+
+    /// <summary>Any of the 41 items.</summary>
+    protected override int DrawOrderedItem() => Engine.Random.Range(0, 41);
+
+    protected override void Arm(Items item) => item.itemsOnWall.Get<Button>()!.Interactable = true;
+
+    protected override void MakeUnpickable(Items item) => item.itemsOnWall.Get<Button>()!.Interactable = false;
+
+    /// <summary>The customer leaves and the next one comes three seconds later.</summary>
+    public override void CustomerSuccessfullyServed()
+    {
+        SendServedCustomerOut();
+        Schedule(nameof(NextCustomer), 3f);
+        RestShelves();
+    }
+}

@@ -1,0 +1,153 @@
+using TillTime.Platform.Animation;
+using TillTime.Platform.Core;
+
+namespace TillTime.Game.Counter;
+
+/// <summary>
+/// Pages the store view along its three shelves with the Next and Back buttons. Each move lasts a second, in which
+/// no paging button shows and the customer figure walks; at rest the figure stands and the order box shows.
+/// Page 0 offers Next, page 1 Back and Next, page 2 Back.
+/// </summary>
+public sealed class MarketScroller : Component
+{
+    public static MarketScroller? Instance;
+
+    /// <summary>Current shelf page: 0, 1 or 2.</summary>
+    public int counter;
+
+    /// <summary>Pans the view: "Anim1" page 0 to 1, "Anim2" 1 to 2, "Anim3" 2 to 1, "Anim4" 1 to 0.</summary>
+    public ClipAnimation Anim = null!;
+    public SceneObject BackBtn = null!;
+    public SceneObject NextBtn = null!;
+    public List<SceneObject> Wheels = [];
+    public bool isMovingForward = true;
+    public bool isMovingBack;
+
+    /// <summary>Shown while the view moves.</summary>
+    public SceneObject Image = null!;
+    public SceneObject OrderBox = null!;
+    internal bool once;
+
+    private static CounterDriver Driver => CounterDriver.Current!;
+
+    public override void OnStart()
+    {
+        BackBtn.Hide();
+        NextBtn.Hide();
+        Schedule(nameof(ShowNextButton), 1f);
+        Instance = this;
+    }
+
+    /// <summary>The customer has walked into the store: the shelves are open for picking.</summary>
+    public void EnterInMarket()
+    {
+        isMovingForward = false;
+        isMovingBack = false;
+        Image.Hide();
+        Driver.CharacterFrontStatic();
+        NextBtn.Show();
+        OrderBox.Show();
+    }
+
+    public void Next()
+    {
+        counter++;
+        OrderBox.Hide();
+        if (counter == 1)
+        {
+            Image.Show();
+            Anim.Play("Anim1");
+            NextBtn.Hide();
+            MovingForward();
+            Driver.CharacterWalk();
+            Schedule(nameof(Stop), 1f);
+            Schedule(nameof(ShowBack), 1f);
+            Schedule(nameof(ShowNext), 1f);
+        }
+        else if (counter == 2)
+        {
+            Image.Show();
+            MovingForward();
+            Anim.Play("Anim2");
+            NextBtn.Hide();
+            BackBtn.Hide();
+            Driver.CharacterWalk();
+            Schedule(nameof(Stop), 1f);
+            Schedule(nameof(ShowBack), 1f);
+        }
+    }
+
+    public void Back()
+    {
+        counter--;
+        OrderBox.Hide();
+        if (counter == 1)
+        {
+            Image.Show();
+            BackBtn.Hide();
+            MovingBack();
+            Anim.Play("Anim3");
+            Schedule(nameof(Stop), 1f);
+            Driver.CharacterWalk();
+            Schedule(nameof(ShowNext), 1f);
+            Schedule(nameof(ShowBack), 1f);
+        }
+        else if (counter == 0)
+        {
+            Image.Show();
+            MovingBack();
+            Anim.Play("Anim4");
+            BackBtn.Hide();
+            NextBtn.Hide();
+            Driver.CharacterWalk();
+            Schedule(nameof(Stop), 1f);
+            Schedule(nameof(ShowNext), 1f);
+        }
+    }
+
+    public void isMovingF(bool isMovingF) => isMovingForward = isMovingF;
+
+    public void isMovingB(bool isMovingB) => isMovingBack = isMovingB;
+
+    /// <summary>The view has come to rest.</summary>
+    public void Stop()
+    {
+        Driver.CharacterFrontStatic();
+        isMovingForward = false;
+        isMovingBack = false;
+        OrderBox.Show();
+    }
+
+    public void ShowBack()
+    {
+        BackBtn.Show();
+        Image.Hide();
+    }
+
+    public void ShowNext()
+    {
+        NextBtn.Show();
+        Image.Hide();
+    }
+
+    /// <summary>The buttons of page 0; nothing on another page.</summary>
+    public void ShowNextButton()
+    {
+        if (counter != 0) return;
+        NextBtn.Show();
+        BackBtn.Hide();
+        OrderBox.Show();
+    }
+
+    private void MovingForward()
+    {
+        isMovingForward = true;
+        isMovingBack = false;
+    }
+
+    private void MovingBack()
+    {
+        isMovingForward = false;
+        isMovingBack = true;
+    }
+}
