@@ -5,6 +5,7 @@ return args.FirstOrDefault() switch
 {
     "frame" => FrameBench.Run(),
     "calls" => RunCalls(args[1..]),
+    "window" => WindowBench.Run(),
     _ => Usage(),
 };
 
@@ -16,6 +17,6 @@ static int RunCalls(string[] rest)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: TillTime.Bench frame | calls [BenchmarkDotNet options]");
+    Console.Error.WriteLine("usage: TillTime.Bench frame | window | calls [BenchmarkDotNet options]");
     return 2;
 }

@@ -13,15 +13,14 @@ namespace TillTime.Desktop.Hosting;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    private readonly FileLogSink fileLog;
+    private FileLogSink? fileLog;
 
-    private GameSession(Engine engine, IReadOnlyList<Sprite> sprites, int startIndex, string dataDir, FileLogSink fileLog)
+    private GameSession(Engine engine, IReadOnlyList<Sprite> sprites, int startIndex, string dataDir)
     {
         Engine = engine;
         Sprites = sprites;
         StartIndex = startIndex;
         DataDir = dataDir;
-        this.fileLog = fileLog;
     }
 
     public Engine Engine { get; }
@@ -30,24 +29,32 @@ internal sealed class GameSession : IDisposable
     public int StartIndex { get; }
     public string DataDir { get; }
 
-    /// <summary>Builds the engine; an unknown scene throws <see cref="LaunchException"/>.</summary>
+    /// <summary>
+    /// Builds the engine with its scenes, seed and level; an unknown scene throws <see cref="LaunchException"/>.
+    /// The data folder's files are opened by <see cref="OpenStorage"/>.
+    /// </summary>
     public static GameSession Create(LaunchOptions options, Action<int> setLevel, Func<DateTime> clock)
     {
         var engine = new Engine();
         var sprites = SceneCatalogue.Register(engine, new ArtBook());
         var start = FindStart(engine, options.Scene);
-
-        var dataDir = DataFolder.Resolve(options.DataDir);
-        var fileLog = new FileLogSink(dataDir);
         engine.Log.AddSink(new ConsoleLogSink());
-        engine.Log.AddSink(fileLog);
-        engine.Settings = StoredSettings.Open(dataDir, engine.Log);
-
         var seed = options.Seed ?? (int)(clock().Ticks & int.MaxValue);
         engine.Random.Reseed(seed);
         engine.Log.Write($"Random seed {seed}");
         if (options.Level is { } level) setLevel(level);
-        return new GameSession(engine, sprites, start, dataDir, fileLog);
+        return new GameSession(engine, sprites, start, DataFolder.Resolve(options.DataDir));
+    }
+
+    /// <summary>
+    /// Opens the log file and the stored settings of the data folder. The window host runs this on another thread
+    /// while its window opens, so nothing else may write to the log meanwhile.
+    /// </summary>
+    public void OpenStorage()
+    {
+        fileLog = new FileLogSink(DataDir);
+        Engine.Log.AddSink(fileLog);
+        Engine.Settings = StoredSettings.Open(DataDir, Engine.Log);
     }
 
     /// <summary>Loads the first scene.</summary>
@@ -73,6 +80,7 @@ internal sealed class GameSession : IDisposable
     {
         Engine.Settings.Save();
         Engine.Settings.Dispose();
+        if (fileLog is null) return;
         Engine.Log.RemoveSink(fileLog);
         fileLog.Dispose();
     }

@@ -8,6 +8,7 @@ internal static class HeadlessRun
     public static int Run(GameSession session, LaunchOptions options)
     {
         if (options.Screenshot is not null) return GameCommandLine.UsageError("--screenshot needs a window; it cannot be used with --headless");
+        session.OpenStorage();
         var host = new HeadlessHost(session.Engine, options.FixedDt);
         session.Start();
         if (options.Frames is { } frames) host.Run(frames);

@@ -1,7 +1,7 @@
 using TillTime.Desktop.Audio;
 using TillTime.Desktop.Rendering;
-using TillTime.Platform.Core;
 using TillTime.Desktop.Windowing;
+using TillTime.Platform.Core;
 
 namespace TillTime.Desktop.Hosting;
 
@@ -11,7 +11,11 @@ internal static class WindowRun
     public static int Run(GameSession session, LaunchOptions options)
     {
         var window = new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.Screenshot);
-        if (!WindowHost.Open(window))
+        // The window takes a while to open; the settings database opens meanwhile.
+        var storage = Task.Run(session.OpenStorage);
+        var opened = WindowHost.Open(window);
+        storage.Wait();
+        if (!opened)
         {
             Console.Error.WriteLine("TillTime: no display to open a window on (use --headless, or run under xvfb-run)");
             return 1;

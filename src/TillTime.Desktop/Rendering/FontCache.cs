@@ -5,37 +5,56 @@ namespace TillTime.Desktop.Rendering;
 /// <summary>
 /// Fonts by pixel size. Text is drawn in screen pixels with a font rasterized at exactly that size, so it is crisp
 /// at every window size; each size is loaded once (sizes change only when the window's scale does). The atlases are
-/// alpha-premultiplied like every other UI texture. Without DejaVu Sans raylib's built-in font is scaled instead.
+/// built on the CPU and alpha-premultiplied like every other UI texture. Without DejaVu Sans raylib's built-in font
+/// is scaled instead.
 /// </summary>
-internal sealed class FontCache : IDisposable
+internal sealed unsafe class FontCache : IDisposable
 {
+    private const int Padding = 4;
     private static readonly int[] Codepoints = BuildCodepoints();
-    private readonly string? path, boldPath;
+    private readonly byte[]? regularFile, boldFile;
     private readonly Dictionary<(int, bool), Font> bySize = [];
     private Font fallback;
     private bool hasFallback;
 
     public FontCache(string? path)
     {
-        this.path = path;
+        if (path is null) return;
+        regularFile = File.ReadAllBytes(path);
         // The bold face sits beside the regular one; without it bold text is drawn regular.
-        var bold = path is null ? null : Path.Combine(Path.GetDirectoryName(path) ?? "", "DejaVuSans-Bold.ttf");
-        boldPath = bold is not null && File.Exists(bold) ? bold : path;
+        var bold = Path.Combine(Path.GetDirectoryName(path) ?? "", "DejaVuSans-Bold.ttf");
+        boldFile = File.Exists(bold) ? File.ReadAllBytes(bold) : regularFile;
     }
 
     /// <summary>True when the text face was found; otherwise the built-in font stands in.</summary>
-    public bool HasFace => path is not null;
+    public bool HasFace => regularFile is not null;
 
     /// <summary>The font for text of <paramref name="pixels"/> pixels.</summary>
     public Font Get(int pixels, bool bold = false)
     {
         pixels = Math.Clamp(pixels, 4, 512);
-        if (path is null) return Fallback();
+        if (regularFile is null) return Fallback();
         if (bySize.TryGetValue((pixels, bold), out var font)) return font;
-        font = Raylib.LoadFontEx(bold ? boldPath! : path, pixels, Codepoints, Codepoints.Length);
-        Premultiply(ref font);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        font = Load(bold ? boldFile! : regularFile, pixels);
         bySize[(pixels, bold)] = font;
+        return font;
+    }
+
+    /// <summary>As raylib's LoadFontEx, with the atlas premultiplied before it goes to the GPU.</summary>
+    private static Font Load(byte[] file, int pixels)
+    {
+        var font = new Font { BaseSize = pixels, GlyphCount = Codepoints.Length, GlyphPadding = Padding };
+        fixed (byte* data = file)
+        fixed (int* codepoints = Codepoints)
+            font.Glyphs = Raylib.LoadFontData(data, file.Length, pixels, codepoints, Codepoints.Length, FontType.Default);
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, pixels, Padding, 0);
+        font.Recs = recs;
+        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageAlphaPremultiply(ref atlas);
+        font.Texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
 
@@ -44,20 +63,13 @@ internal sealed class FontCache : IDisposable
         if (hasFallback) return fallback;
         // A copy of the built-in font with a premultiplied atlas of its own; raylib keeps and frees the original.
         fallback = Raylib.GetFontDefault();
-        Premultiply(ref fallback);
-        hasFallback = true;
-        return fallback;
-    }
-
-    private static void Premultiply(ref Font font)
-    {
-        var image = Raylib.LoadImageFromTexture(font.Texture);
+        var image = Raylib.LoadImageFromTexture(fallback.Texture);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         Raylib.ImageAlphaPremultiply(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
+        fallback.Texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadTexture(font.Texture);
-        font.Texture = texture;
+        hasFallback = true;
+        return fallback;
     }
 
     private static int[] BuildCodepoints()

@@ -4,32 +4,31 @@ using TillTime.Platform.Drawing;
 namespace TillTime.Desktop.Rendering;
 
 /// <summary>
-/// Measures text with the window's font, so that line breaks and link taps match what is drawn. Advances are
-/// read once from the font at a large size and scaled; no measurement allocates.
+/// Measures text with the window's font, so that line breaks and link taps match what is drawn. It measures with
+/// the font loaded at the text's own size, which at the reference window size is the very font that draws it; the
+/// advances of each font are read once. No measurement allocates.
 /// </summary>
-internal sealed class FontMeasurer : ITextMeasurer
+internal sealed class FontMeasurer(FontCache fonts) : ITextMeasurer
 {
     public const float LineSpacing = 1.2f;
-    private const int BaseSize = 64;
-    private readonly Advances regular, bold;
+    private readonly Dictionary<(int, bool), Advances> byFont = [];
 
-    public FontMeasurer(FontCache fonts)
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
-        regular = new Advances(fonts.Get(BaseSize, bold: false));
-        bold = new Advances(fonts.Get(BaseSize, bold: true));
-    }
-
-    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool isBold)
-    {
-        var advances = isBold ? bold : regular;
+        var pixels = Math.Max(1, (int)MathF.Round(fontSize));
+        if (!byFont.TryGetValue((pixels, bold), out var advances))
+        {
+            advances = new Advances(fonts.Get(pixels, bold));
+            byFont[(pixels, bold)] = advances;
+        }
         var sum = 0f;
         for (var i = 0; i < text.Length; i++) sum += advances.Of(text[i]);
-        return sum * fontSize / BaseSize;
+        return sum * fontSize / advances.Size;
     }
 
     public float LineHeight(float fontSize) => fontSize * LineSpacing;
 
-    /// <summary>One face's advance per character, at <see cref="BaseSize"/>, as raylib advances when it draws.</summary>
+    /// <summary>One font's advance per character, as raylib advances when it draws.</summary>
     private sealed class Advances
     {
         private readonly float[] latin = new float[256];
@@ -38,16 +37,18 @@ internal sealed class FontMeasurer : ITextMeasurer
 
         public unsafe Advances(Font font)
         {
-            var scale = (float)BaseSize / font.BaseSize;
+            Size = font.BaseSize;
             for (var i = 0; i < font.GlyphCount; i++)
             {
                 var glyph = font.Glyphs[i];
-                var advance = (glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width) * scale;
+                float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width;
                 if (glyph.Value is >= 0 and < 256) latin[glyph.Value] = advance;
                 else if (glyph.Value <= char.MaxValue) others[(char)glyph.Value] = advance;
             }
             unknown = latin['?'];
         }
+
+        public float Size { get; }
 
         public float Of(char c)
         {

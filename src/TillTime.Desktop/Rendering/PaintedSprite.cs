@@ -4,7 +4,7 @@ using TillTime.Platform.Drawing;
 namespace TillTime.Desktop.Rendering;
 
 /// <summary>
-/// A sprite painted into a texture at <see cref="SpritePainter.Supersample"/> times its size, with mipmaps, alpha
+/// A sprite painted into a texture at <see cref="SpritePainter.Supersample"/> times its size, alpha
 /// premultiplied. <see cref="Source"/> is the whole texture, flipped, since render textures lie upside down.
 /// </summary>
 internal sealed class PaintedSprite(Sprite sprite, RenderTexture2D target)

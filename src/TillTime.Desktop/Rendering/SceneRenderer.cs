@@ -36,6 +36,7 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
     }
 
     public SpritePainter Painter => painter;
+    public FontCache Fonts => fonts;
 
     /// <summary>Gathers the world and paints the sprites it shows for the first time, before drawing begins.</summary>
     public void Prepare(Letterbox box)

@@ -6,8 +6,10 @@ namespace TillTime.Desktop.Rendering;
 
 /// <summary>
 /// Paints each sprite once into its own texture and keeps it for as long as the painter lives, keyed by the sprite
-/// instance. Shapes are painted at twice the size and the texture gets mipmaps, so drawn at its own size (or smaller)
-/// it is box-filtered down, which smooths the edges; drawn larger it stays sharp. Painting switches the render target:
+/// instance. Shapes are painted at twice the size and sampled bilinearly: drawn at its own size a texel square of
+/// two by two is averaged into each pixel, which smooths the edges, and drawn up to twice as large it stays sharp.
+/// (Mipmaps would serve tiny sizes better, but making them costs software GL a tenth of a second at start, and the
+/// window never shrinks the picture below half.) Painting switches the render target:
 /// call <see cref="Paint"/> or a first <see cref="Get"/> outside any drawing mode.
 /// </summary>
 internal sealed class SpritePainter : IDisposable
@@ -36,10 +38,7 @@ internal sealed class SpritePainter : IDisposable
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
-        var texture = target.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        target.Texture = texture;
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         var result = new PaintedSprite(sprite, target);
         painted[sprite] = result;

@@ -14,7 +14,7 @@ internal sealed class LabelDrawer(FontCache fonts, ITextMeasurer measurer)
 {
     private readonly ConditionalWeakTable<TextLabel, LabelLayout> layouts = [];
 
-    public unsafe void Draw(TextLabel label, UiRect rect, Matrix3x2 toWindow)
+    public void Draw(TextLabel label, UiRect rect, Matrix3x2 toWindow)
     {
         if (!layouts.TryGetValue(label, out var layout))
         {
@@ -35,16 +35,12 @@ internal sealed class LabelDrawer(FontCache fonts, ITextMeasurer measurer)
         var degrees = MathF.Atan2(across.Y, across.X) * 180f / MathF.PI;
         var colour = RaylibColours.Premultiplied(label.DrawnColour);
         var r = rect.LocalRect;
-        fixed (byte* bytes = layout.Utf8)
+        for (var i = 0; i < layout.LineCount; i++)
         {
-            for (var i = 0; i < layout.LineCount; i++)
-            {
-                var (start, at) = layout.Line(i);
-                var position = Vector2.Transform(new Vector2(r.Left + at.X, r.Top + at.Y), toWindow);
-                var text = (sbyte*)bytes + start;
-                if (turned) Raylib.DrawTextPro(font, text, position, Vector2.Zero, degrees, pixels, 0f, colour);
-                else Raylib.DrawTextEx(font, text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), pixels, 0f, colour);
-            }
+            var (start, at) = layout.Line(i);
+            var position = Vector2.Transform(new Vector2(r.Left + at.X, r.Top + at.Y), toWindow);
+            if (turned) RaylibText.DrawTurned(font, layout.Utf8, start, position, degrees, pixels, colour);
+            else RaylibText.Draw(font, layout.Utf8, start, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), pixels, colour);
         }
     }
 }

@@ -62,7 +62,7 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
         Rlgl.Viewport(0, 0, (int)box.Window.X, (int)box.Window.Y);
     }
 
-    private static void Clear(Camera camera)
+    internal static void Clear(Camera camera)
     {
         // glClear keeps to the scissor (the picture) and to the colour mask, so a depth-only clear masks colour off.
         if (camera.Clear == CameraClear.Colour)
@@ -77,7 +77,7 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    private static Matrix4x4 Projection(Camera camera)
+    internal static Matrix4x4 Projection(Camera camera)
     {
         var aspect = Camera.Aspect;
         var far = MathF.Max(camera.Far, camera.Near + 0.01f);
@@ -87,7 +87,7 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
         return Raymath.MatrixMultiply(projection, Raymath.MatrixScale(-1f, 1f, 1f));
     }
 
-    private static Matrix4x4 View(Camera camera)
+    internal static Matrix4x4 View(Camera camera)
     {
         var o = camera.Object;
         var eye = o.WorldPosition;
