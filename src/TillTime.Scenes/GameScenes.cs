@@ -1,5 +1,6 @@
 using TillTime.Platform;
 using TillTime.Platform.Core;
+using TillTime.Scenes.GamePlay;
 
 namespace TillTime.Scenes;
 
@@ -11,6 +12,7 @@ public static class GameScenes
     /// <summary>Each scene's name and how it is built, in build order.</summary>
     private static readonly (string Name, Action<Scene, SceneKit> Build)[] InBuildOrder =
     [
+        (GamePlay, GamePlayScene.Build),
     ];
 
     public static void Register(Engine engine, SceneKit kit)

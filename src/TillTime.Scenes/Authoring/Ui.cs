@@ -90,6 +90,23 @@ public static class Ui
         return b;
     }
 
+    /// <summary>A point given in screen pixels from the top left, as the offset from the centre that a child of a full-screen element takes.</summary>
+    public static Vector2 OnScreen(float x, float y) => new(x - ReferenceScreen.Width / 2f, y - ReferenceScreen.Height / 2f);
+
+    /// <summary>An element covering the whole reference screen, for a layer whose children are placed with <see cref="OnScreen"/>.</summary>
+    public static SceneObject Layer(this SceneObject parent, string name) => parent.Element(name, Vector2.Zero, ReferenceScreen.Size);
+
+    /// <summary>An element the size of its sprite, showing it, centred <paramref name="at"/>.</summary>
+    public static SceneObject Picture(this SceneObject parent, string name, Sprite sprite, Vector2 at, float scale = 1f) =>
+        parent.Picture(name, sprite, at.X, at.Y, scale);
+
+    /// <summary>Scales the object and everything below it, so children keep being placed in its own unscaled pixels.</summary>
+    public static SceneObject Scaled(this SceneObject o, float scale)
+    {
+        o.LocalScale = new Vector3(scale, scale, 1f);
+        return o;
+    }
+
     /// <summary>Authored hidden: the object waits for a step of the game to show it.</summary>
     public static SceneObject Hidden(this SceneObject o)
     {

@@ -1,0 +1,86 @@
+using System.Numerics;
+using TillTime.Game.Counter;
+using TillTime.Game.Payment;
+using TillTime.Platform.Audio;
+using TillTime.Platform.Core;
+using TillTime.Platform.Drawing;
+using TillTime.Platform.UI;
+using TillTime.Scenes.Art;
+using TillTime.Scenes.Authoring;
+using static TillTime.Scenes.Authoring.Ui;
+
+namespace TillTime.Scenes.GamePlay;
+
+/// <summary>
+/// The guided calculator on the counter: the body with its screen, and the keys "0" to "9", "Plus" and "Total"
+/// as its direct children, each with its hint hand as first child. Only the key to press is enabled.
+/// </summary>
+internal static class CalculatorArea
+{
+    private const float BodyScale = 0.72f;
+
+    /// <summary>The keypad from the bottom row up, so a hint hand pointing up from a key lies over the row below.</summary>
+    private static readonly string[][] RowsBottomUp =
+    [
+        ["0", "Plus", "Total"],
+        ["1", "2", "3"],
+        ["4", "5", "6"],
+        ["7", "8", "9"],
+    ];
+
+    private static readonly Colour Ink = new(0.13f, 0.2f, 0.16f);
+
+    public static Calculator Build(SceneObject front, SceneKit kit, MainScript1 driver, PaymentSysremCashRegister register, AudioSource sfx)
+    {
+        var art = kit.Art.Calculator;
+        var body = front.Picture("Calculator", art.Body, OnScreen(194, 322)).Scaled(BodyScale);
+        var sequencer = driver.TweenClick.Get<OnClickPlayTween>()!;
+        var calculator = body.Add<Calculator>();
+
+        for (var row = 0; row < RowsBottomUp.Length; row++)
+            for (var column = 0; column < 3; column++)
+            {
+                var name = RowsBottomUp[row][column];
+                var key = Key(body, kit, name, KeyCentre(row, column));
+                var button = key.Get<Button>()!;
+                button.OnClick.Add(() => calculator.InputFromCalculator(key));
+                button.OnClick.Add(() => sfx.PlayOneShot(kit.Sounds.ButtonClick));
+                if (name == "Plus") button.OnClick.Add(() => SendOnAndBringNext(calculator, sequencer));
+                if (name == "Total") button.OnClick.Add(register.WalletOn);
+            }
+
+        var (x, y, w, h) = CalculatorArt.Screen;
+        var screen = new Vector2(x + w / 2f - CalculatorArt.BodyWidth / 2f, y + h / 2f - CalculatorArt.BodyHeight / 2f);
+        calculator.CalculatorScreen = body.Text("InputLine", "", screen.X, screen.Y - 30, w - 28, 44, 30, Ink, TextAlign.Right);
+        calculator.ScreenText = body.Text("Display", "", screen.X, screen.Y + 22, w - 28, 64, 58, Ink, TextAlign.Right, bold: true);
+        driver.miniCalculator = calculator;
+        return calculator;
+    }
+
+    /// <summary>
+    /// After "Plus" the good just added leaves the price spot: the belt moves one stop (the first "Plus" of the
+    /// order to the second stop, the second to the third) and the next good comes up a second later.
+    /// </summary>
+    private static void SendOnAndBringNext(Calculator calculator, OnClickPlayTween sequencer)
+    {
+        if (calculator.ItemCounter <= 1) sequencer.PlayTween1();
+        else sequencer.PlayTween2();
+        sequencer.CheckOrderNumberThenActivateNextItem();
+    }
+
+    private static SceneObject Key(SceneObject body, SceneKit kit, string name, Vector2 at)
+    {
+        var faces = kit.Art.Calculator.Keys[name];
+        var key = body.Picture(name, faces.Normal, at, 0.92f);
+        var button = key.Button();
+        button.Interactable = false;
+        button.DisabledTint = new Colour(0.6f, 0.62f, 0.64f);
+        // The fingertip sits at the top middle of the hand sprite: it touches the key's lower half.
+        var hand = kit.Art.Counter.HintHand;
+        key.Picture("Hand", hand, 8, 14 + hand.Height * 0.62f / 2f, 0.62f).Hidden().Get<UiImage>()!.HitTarget = false;
+        return key;
+    }
+
+    private static Vector2 KeyCentre(int rowFromBottom, int column) =>
+        new(90 + column * 110 - CalculatorArt.BodyWidth / 2f, 488 - rowFromBottom * 88 - CalculatorArt.BodyHeight / 2f);
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using TillTime.Game.Counter;
+using TillTime.Platform.Animation;
+using TillTime.Platform.Core;
+using TillTime.Platform.Drawing;
+using TillTime.Platform.UI;
+using TillTime.Scenes.Art;
+using TillTime.Scenes.Authoring;
+using static TillTime.Scenes.GamePlay.ShopLayout;
+
+namespace TillTime.Scenes.GamePlay;
+
+/// <summary>
+/// The customer: the moving root with its walks, the figure with the four looks' walk and idle loops, the
+/// patience bar over the head and the order bubble the customer shows in the store.
+/// </summary>
+internal static class CustomerArea
+{
+    private const float WalkInSeconds = 1.6f, ToCounterSeconds = 3f, WalkOutSeconds = 2f;
+
+    /// <summary>The bubble's tail tip, from the root: by the customer's mouth.</summary>
+    private static readonly Vector2 BubbleTail = new(46, -62);
+    private const float BubbleScale = 0.75f;
+
+    public static void Build(SceneObject game, SceneKit kit, MainScript1 driver, MarketScroller pager)
+    {
+        var root = game.Element("CustomerRoot", Offstage, new Vector2(Art.Figure.Width, Art.Figure.Height));
+        root.Scale(1f, 1.06f, 0.3f); // played backward at each arrival: every customer comes at full size
+        var walkIn = root.Move(Offstage, StoreSpot, WalkInSeconds, Easing.EaseOut);
+        var walkOut = root.Move(CounterSpot, Gone, WalkOutSeconds, Easing.EaseIn);
+        root.Move(StoreSpot, CounterSpot, ToCounterSeconds);
+        walkIn.OnFinished.Add(pager.EnterInMarket);
+        walkOut.OnFinished.Add(() => CounterArea.Close(driver));
+
+        driver.CustomerRoot = root;
+        driver.currentCustomer = Walker(root, kit);
+        driver.customerStaticSidePose = [.. Looks(kit).Select(look => look.Side)];
+        driver.customerStaticFrontPose = [.. Looks(kit).Select(look => look.Idle[0])];
+        driver.health = PatienceBar(root, kit);
+        OrderBubbles(root, kit, driver, pager);
+    }
+
+    private static IEnumerable<CustomerLook> Looks(SceneKit kit) => Enumerable.Range(0, kit.Art.Customers.Count).Select(i => kit.Art.Customers[i]);
+
+    /// <summary>The figure: walk loops of looks 0 to 3 first, then their idle loops, all off until a pose starts one.</summary>
+    private static SceneObject Walker(SceneObject root, SceneKit kit)
+    {
+        var figure = root.Element("Customer", 0, 0, Art.Figure.Width, Art.Figure.Height);
+        figure.Image(kit.Art.Customers[0].Idle[0], hitTarget: false);
+        foreach (var look in Looks(kit)) Loop(figure, look.Walk, 10f);
+        foreach (var look in Looks(kit)) Loop(figure, look.Idle, 3f);
+        return figure;
+    }
+
+    private static void Loop(SceneObject figure, IReadOnlyList<Sprite> frames, float framesPerSecond) =>
+        figure.Add<FrameAnimation>(a =>
+        {
+            a.Frames = [.. frames];
+            a.FramesPerSecond = framesPerSecond;
+            a.Enabled = false;
+        });
+
+    /// <summary>The bar over the head; its first child is the fill.</summary>
+    private static SceneObject PatienceBar(SceneObject root, SceneKit kit)
+    {
+        var frame = root.Picture("Patience", kit.Art.Counter.PatienceFrame, 0, -Art.Figure.Height / 2f - 24, 0.5f);
+        var fill = frame.Element("Fill", Vector2.Zero, new Vector2(kit.Art.Counter.PatienceFill.Width, kit.Art.Counter.PatienceFill.Height) * 0.5f);
+        fill.Fill(kit.Art.Counter.PatienceFill, Colour.White);
+        return frame;
+    }
+
+    /// <summary>
+    /// The order box: the three bubbles (one, two, three goods) with their slots, the first slot of each size
+    /// at 0, 1 and 3. Bubbles share their top left corner, so each one's tail points at the customer.
+    /// </summary>
+    private static void OrderBubbles(SceneObject root, SceneKit kit, MainScript1 driver, MarketScroller pager)
+    {
+        var widest = kit.Art.Counter.OrderBubbles[^1];
+        var size = new Vector2(widest.Width, widest.Height);
+        var tailInBubble = new Vector2(22, widest.Height - 4);
+        var centre = BubbleTail + (size / 2f - tailInBubble) * BubbleScale;
+        var box = root.Element("OrderBox", centre, size).Scaled(BubbleScale);
+        for (var panel = 0; panel < 3; panel++)
+        {
+            var sprite = kit.Art.Counter.OrderBubbles[panel];
+            var bubble = box.Picture("Order" + (panel + 1), sprite, (sprite.Width - size.X) / 2f, (sprite.Height - size.Y) / 2f).Hidden();
+            driver.orderType.Add(bubble);
+            for (var k = 0; k <= panel; k++)
+            {
+                var at = CounterArt.SlotCentre(k) - new Vector2(sprite.Width, sprite.Height) / 2f;
+                var slot = bubble.Element("Slot" + (k + 1), at, new Vector2(ShopGoodsSize, ShopGoodsSize));
+                slot.Image(null, hitTarget: false);
+                driver.ItemsInOrderList.Add(slot);
+            }
+        }
+        driver.OrderBox = box;
+        pager.OrderBox = box;
+    }
+
+    private const float ShopGoodsSize = ShopGoods.Size;
+}

@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Numerics;
+using TillTime.Game.Counter;
+using TillTime.Game.Level;
+using TillTime.Game.State;
+using TillTime.Platform.Audio;
+using TillTime.Platform.Core;
+using TillTime.Platform.Drawing;
+using TillTime.Platform.World;
+using TillTime.Scenes.Authoring;
+
+namespace TillTime.Scenes.GamePlay;
+
+/// <summary>
+/// The level scene. Levels 1 to 7 are the shop counter, driven by <see cref="MainScript1"/>; any other level
+/// has no gameplay here yet and goes back to the level selection.
+///
+/// <para>What runs the steps that no code calls:</para>
+/// <list type="bullet">
+/// <item>A shelf good's button: <c>OnClickItemTweenOnWallToTray</c> with its own index. Back and Next: the pager.</item>
+/// <item>The customer's walk in (position tween 0) ending: <c>EnterInMarket</c>, the shelves open for picking.</item>
+/// <item>The walk out (tween 1) ending: the counter view closes and the shelves come back for the next customer.</item>
+/// <item>A good standing on the counter, tapped: <c>ItemPrice</c>; its price goes on the tag and the calculator.</item>
+/// <item>Each calculator key: <c>InputFromCalculator</c> with the key. "Plus" then moves the belt on
+/// (<c>PlayTween1</c> after the order's first good, <c>PlayTween2</c> after its second, which also lets the next
+/// good be priced) and <c>CheckOrderNumberThenActivateNextItem</c> brings the next good up. "Total" then opens
+/// the register: <c>WalletOn</c>.</item>
+/// <item>The drawer's opening tween ending: <c>GenerateCash</c>, which reads the bill off the calculator's display.</item>
+/// <item>The notes of 1, 2 and 5: <c>PayOneDollar</c>, <c>PayTwoDollars</c>, <c>PayFiveDollars</c>.</item>
+/// <item>Pause and Goal in the bar, and every panel button: the level flow's handlers, the delayed ones where they exist.</item>
+/// </list>
+/// <para>The register reports the customer served when its wallet has closed; three seconds later the next one comes.</para>
+/// </summary>
+public static class GamePlayScene
+{
+    public static void Build(Scene scene, SceneKit kit)
+    {
+        var level = Constants.LevelNumber;
+        if (!CounterLevels.Plays(level))
+        {
+            scene.Engine.Log.Write("GamePlay: level " + level.ToString(CultureInfo.InvariantCulture) + " is not built yet; back to " + GameScenes.LevelSelection);
+            scene.Engine.Scenes.Load(GameScenes.LevelSelection);
+            return;
+        }
+
+        var manager = scene.Create("GamePlayManager");
+        var flow = manager.Add<UIHelper>();
+        var clock = manager.Add<CountDown>();
+        var wallet = manager.Add<GameWallet>(w => w.isUsingCash = true);
+        var sfx = manager.Add<AudioSource>();
+        HearLevelFlow(flow, manager, kit);
+
+        var shop = scene.Create("Shop");
+        var driver = shop.Add<MainScript1>();
+        var pager = shop.Add<MarketScroller>();
+        driver.levelsArray = CounterLevels.Table();
+        driver.audioSource = shop.Add<AudioSource>();
+        driver.ButtonClick = kit.Sounds.ButtonClick;
+        driver.ItemDoneSound = kit.Sounds.ItemDone;
+        driver.itemDone = kit.Art.Counter.ItemDone;
+        driver.CoinsParticles = CoinsBurst(manager, kit);
+
+        var game = scene.Canvas("GameCanvas").Layer("Game");
+        game.Picture("Background", kit.Art.Shop.Background, Vector2.Zero);
+        CounterArea.BuildBack(game, kit, driver);
+        ShelvesArea.Build(game, kit, driver, pager, sfx);
+        CustomerArea.Build(game, kit, driver, pager);
+        var front = CounterArea.BuildFront(game, kit, driver);
+        var register = RegisterArea.Build(front, kit, driver, sfx);
+        var calculator = CalculatorArea.Build(front, kit, driver, register, sfx);
+        register.totalBillText = calculator.ScreenText.Object;
+
+        driver.CalculatorValuesReset.Insert(0, driver.itemPriceText.Object);
+        driver.ItemsToSetActiveFalse.AddRange(driver.TweenClick.Get<OnClickPlayTween>()!.ItemsOnCounter);
+        driver.ItemsToSetActiveFalse.Add(driver.ItemsCashCounterFront);
+        driver.ItemsToSetActiveFalse.Add(driver.ItemsCashCounterBg);
+        // Next waits for the customer to walk in: a page move begun in the arrival's first tenth of a second would
+        // be cut short by the store reset, leaving the shelves on page 0 while the pager counts page 1.
+        driver.ItemsToSetActiveFalse.Add(pager.NextBtn);
+
+        HudArea.Build(scene, kit, driver, flow, clock, wallet, level);
+        LevelFlowPanels.Build(scene, kit, flow, clock, driver.levelsArray[level - 1].totalCustomer);
+    }
+
+    private static void HearLevelFlow(UIHelper flow, SceneObject manager, SceneKit kit)
+    {
+        flow.audioSource = manager.Add<AudioSource>();
+        flow.btnClick = kit.Sounds.ButtonClick;
+        flow.popUp = kit.Sounds.PopUp;
+        flow.fail = kit.Sounds.Fail;
+        flow.success = kit.Sounds.Success;
+        flow.gamePlay = manager.Add<AudioSource>(music =>
+        {
+            music.Clip = kit.Sounds.Music;
+            music.Loop = true;
+            music.Volume = 0.6f;
+            music.PlayOnStart = true;
+        });
+    }
+
+    /// <summary>Gold coins that burst when the level's cash reward is paid.</summary>
+    private static ParticleEffect CoinsBurst(SceneObject manager, SceneKit kit) =>
+        manager.Create("CoinsBurst").Add<ParticleEffect>(p =>
+        {
+            p.PlayOnStart = false;
+            p.Looping = false;
+            p.Duration = 0.2f;
+            p.Burst = 40;
+            p.Rate = 0f;
+            p.Speed = 6f;
+            p.Gravity = 9f;
+            p.SpreadDegrees = 70f;
+            p.Lifetime = 1.2f;
+            p.StartColour = new Colour(1f, 0.8f, 0.2f);
+        });
+}

@@ -1,0 +1,47 @@
+using System.Globalization;
+using System.Numerics;
+using TillTime.Game.Counter;
+using TillTime.Game.Level;
+using TillTime.Game.State;
+using TillTime.Platform.Core;
+using TillTime.Platform.Drawing;
+using TillTime.Platform.UI;
+using TillTime.Scenes.Authoring;
+using static TillTime.Scenes.Authoring.Ui;
+
+namespace TillTime.Scenes.GamePlay;
+
+/// <summary>The bar along the top: pause and objective, the level, its clock, the customers and the cash.</summary>
+internal static class HudArea
+{
+    private static readonly Colour Ink = new(0.28f, 0.18f, 0.12f);
+
+    public static void Build(Scene scene, SceneKit kit, MainScript1 driver, UIHelper flow, CountDown clock, GameWallet wallet, int level)
+    {
+        var hud = scene.Canvas("HudCanvas", sortOrder: 10).Layer("Hud");
+        var y = ShopLayout.HudHeight / 2f;
+
+        hud.ButtonElement("Pause", kit.Art.Icons.Pause, OnScreen(40, 0).X, OnScreen(0, y).Y, 58, 58, flow.Pause);
+        hud.ButtonElement("Objective", kit.Art.Panels.BlueButton, OnScreen(142, 0).X, OnScreen(0, y).Y, 120, 52, flow.Objective, "Goal", 26);
+        Pill(hud, kit, "LevelPill", 300, 150).Text("Level", "Level " + level.ToString(CultureInfo.InvariantCulture), 0, 0, 140, 44, 28, Ink, bold: true);
+
+        clock.textObj = Pill(hud, kit, "ClockPill", 640, 150).Text("Clock", "00:00", 0, 0, 140, 44, 34, Ink, bold: true);
+
+        var customers = Pill(hud, kit, "CustomersPill", 960, 190);
+        customers.Picture("Icon", kit.Art.Customers[0].Idle[0], new Vector2(-70, 0), 0.2f);
+        driver.totalVisitingCustomersText = customers.Text("Visiting", "0", -4, 0, 56, 44, 30, Ink, TextAlign.Right, bold: true);
+        customers.Text("Of", "/", 34, 0, 20, 44, 30, Ink, bold: true);
+        driver.totalCustomersText = customers.Text("Total", "0", 70, 0, 56, 44, 30, Ink, TextAlign.Left, bold: true);
+
+        var cash = Pill(hud, kit, "CashPill", 1170, 180);
+        cash.Picture("Coin", kit.Art.Cash.Coin, new Vector2(-60, 0), 0.6f);
+        wallet.m_Cash = cash.Text("Cash", "0", 20, 0, 110, 44, 30, Ink, bold: true);
+    }
+
+    private static SceneObject Pill(SceneObject hud, SceneKit kit, string name, float x, float width)
+    {
+        var pill = hud.Element(name, OnScreen(x, ShopLayout.HudHeight / 2f), new Vector2(width, 50));
+        pill.Image(kit.Art.Panels.Panel, new Colour(1f, 0.97f, 0.9f), sliced: true, hitTarget: false);
+        return pill;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Globalization;
+using TillTime.Game.Level;
+using TillTime.Platform.Core;
+using TillTime.Scenes.Authoring;
+
+namespace TillTime.Scenes.GamePlay;
+
+/// <summary>
+/// The panels around a level, over everything else: objective, pause, revive offer, level complete, level fail
+/// and the rating prompt. Every button runs a handler of the level flow; where a handler with a delay exists,
+/// the button runs that one, so the click sounds before the scene moves on.
+/// </summary>
+internal static class LevelFlowPanels
+{
+    public static void Build(Scene scene, SceneKit kit, UIHelper flow, CountDown clock, int customers)
+    {
+        var canvas = scene.Canvas("PanelsCanvas", sortOrder: 20);
+        var look = kit.Art.Panels;
+
+        var complete = PanelCard.Open(canvas, kit, "LevelCompletePanel", "Shift done!", 470);
+        clock.Stars = complete.Stars(-80);
+        flow.Stars = clock.Stars;
+        complete.Line("ServedCaption", "Customers served", 40, 26);
+        flow.TotalCustomersServed = complete.Card.Text("Served", "0", 190, 40, 120, 44, 36, new(0.3f, 0.2f, 0.14f), bold: true);
+        complete.Line("CashCaption", "Cash in the till", 90, 26);
+        flow.TotalCash = complete.Card.Text("CashTotal", "0", 190, 90, 120, 44, 36, new(0.3f, 0.2f, 0.14f), bold: true);
+        complete.Buttons(("Home", "Home", look.BlueButton, flow.HomeDelay), ("Restart", "Again", look.OrangeButton, flow.RestartDelay),
+            ("Next", "Next", look.GreenButton, flow.NextDelay));
+        flow.successPopUp = complete.Shade;
+
+        var fail = PanelCard.Open(canvas, kit, "LevelFailPanel", "Shop closed");
+        fail.Line("Why", "Not every customer was served in time.", -40);
+        fail.Buttons(("Home", "Home", look.BlueButton, flow.HomeDelay), ("Restart", "Try again", look.GreenButton, flow.RestartDelay));
+        flow.failPopUp = fail.Shade;
+
+        var revive = PanelCard.Open(canvas, kit, "RevivePanel", "One more go?");
+        revive.Line("Offer", "Keep the shop open a little longer.", -40);
+        var offer = revive.Buttons(("Decline", "No thanks", look.RedButton, flow.CloseVideoPressedDelay), ("Revive", "Revive", look.GreenButton, flow.ReviveGame));
+        flow.VideoBtn = offer[1].Object;
+        flow.revivePopup = revive.Shade;
+
+        var pause = PanelCard.Open(canvas, kit, "PausePanel", "Paused");
+        pause.Line("Rest", "The customers will wait.", -40);
+        pause.Buttons(("Home", "Home", look.BlueButton, flow.PauseHomeDelay), ("Restart", "Restart", look.OrangeButton, flow.RestartDelay),
+            ("Resume", "Resume", look.GreenButton, flow.ResumeDelay));
+        flow.pausePopup = pause.Shade;
+
+        var objective = PanelCard.Open(canvas, kit, "ObjectivePanel", "Your shift", 440);
+        objective.Line("Goal", $"Serve all {customers.ToString(CultureInfo.InvariantCulture)} customers before the clock runs out.", -70, 30, bold: true);
+        objective.Line("How", "Pick each order from the shelves, price the goods on the calculator and hand back the change.", 30, 26);
+        objective.Buttons(("Close", "Got it", look.GreenButton, flow.CloseObjectivePressedTimeDelay));
+        flow.objectivePopup = objective.Shade;
+
+        var rate = PanelCard.Open(canvas, kit, "RatePanel", "Enjoying the shop?");
+        rate.Line("Ask", "Would you rate the game?", -40);
+        rate.Buttons(("Later", "Later", look.BlueButton, flow.RateLaterPressedDelay), ("Rate", "Rate", look.GreenButton, flow.RatePressedDelay));
+        flow.rateUsPopup = rate.Shade;
+        flow.RateUsLink = kit.Options.RatePage;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using TillTime.Platform.Core;
+using TillTime.Platform.Drawing;
+using TillTime.Platform.UI;
+using TillTime.Scenes.Authoring;
+
+namespace TillTime.Scenes.GamePlay;
+
+/// <summary>One panel over the level: a shade that holds back the pointer, a card with a ribbon title, its text and a row of buttons.</summary>
+internal sealed class PanelCard
+{
+    private static readonly Colour Ink = new(0.3f, 0.2f, 0.14f);
+    private readonly SceneKit kit;
+
+    private PanelCard(SceneObject shade, SceneObject card, SceneKit kit)
+    {
+        Shade = shade;
+        Card = card;
+        this.kit = kit;
+    }
+
+    /// <summary>The panel's root, authored hidden; the level flow shows it.</summary>
+    public SceneObject Shade { get; }
+    public SceneObject Card { get; }
+
+    public static PanelCard Open(SceneObject canvas, SceneKit kit, string name, string title, float height = 420f)
+    {
+        var shade = canvas.Layer(name).Hidden();
+        shade.Image(null, new Colour(0.08f, 0.05f, 0.1f, 0.6f));
+        var card = shade.Element("Card", 0, 10, 620, height);
+        card.Image(kit.Art.Panels.Panel, sliced: true);
+        var ribbon = card.Element("Ribbon", 0, -height / 2f, 460, 96);
+        ribbon.Image(kit.Art.Panels.Ribbon, sliced: true, hitTarget: false);
+        ribbon.Text("Title", title, 0, -8, 380, 60, 38, Colour.White, bold: true);
+        return new PanelCard(shade, card, kit);
+    }
+
+    public TextLabel Line(string name, string text, float y, float fontSize = 30f, bool bold = false) =>
+        Card.Text(name, text, 0, y, 540, fontSize * 2.6f, fontSize, Ink, bold: bold);
+
+    /// <summary>A row of buttons along the card's bottom, each with its caption and face.</summary>
+    public Button[] Buttons(params (string Name, string Caption, Sprite Face, Action OnClick)[] buttons)
+    {
+        var width = buttons.Length > 2 ? 176f : 230f;
+        var gap = width + 18f;
+        var y = Card.Get<UiRect>()!.Size.Y / 2f - 78f;
+        var made = new Button[buttons.Length];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var (name, caption, face, onClick) = buttons[i];
+            var x = (i - (buttons.Length - 1) / 2f) * gap;
+            made[i] = Card.ButtonElement(name, face, x, y, width, 84, onClick, caption, 30f);
+        }
+        return made;
+    }
+
+    /// <summary>The stars of a rating: grey ones always, gold ones on top for the level flow to show.</summary>
+    public List<SceneObject> Stars(float y)
+    {
+        var gold = new List<SceneObject>();
+        for (var i = 0; i < 3; i++)
+        {
+            var x = (i - 1) * 130f;
+            var lift = i == 1 ? -18f : 0f;
+            Card.Picture("StarSlot" + (i + 1), kit.Art.Panels.StarEmpty, new Vector2(x, y + lift), 0.8f);
+            gold.Add(Card.Picture("Star" + (i + 1), kit.Art.Panels.Star, new Vector2(x, y + lift), 0.8f).Hidden());
+        }
+        return gold;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using TillTime.Game.Counter;
+using TillTime.Game.Payment;
+using TillTime.Platform.Animation;
+using TillTime.Platform.Audio;
+using TillTime.Platform.Core;
+using TillTime.Platform.Drawing;
+using TillTime.Platform.UI;
+using TillTime.Scenes.Authoring;
+using static TillTime.Scenes.Authoring.Ui;
+
+namespace TillTime.Scenes.GamePlay;
+
+/// <summary>
+/// The cash register: the drawer that pops up with the notes of 1, 2 and 5, and the customer's wallet with a
+/// card that shows what the customer pays and the change still due.
+/// </summary>
+internal static class RegisterArea
+{
+    private const float DrawerScale = 0.75f, WalletScale = 0.7f;
+    private static readonly Colour Ink = new(0.22f, 0.16f, 0.12f);
+
+    public static PaymentSysremCashRegister Build(SceneObject front, SceneKit kit, MainScript1 driver, AudioSource sfx)
+    {
+        var register = front.Element("Register", Vector2.Zero, Vector2.Zero).Add<PaymentSysremCashRegister>();
+
+        var drawer = front.Picture("Drawer", kit.Art.Cash.DrawerOpen, OnScreen(720, 612)).Hidden();
+        var opening = OpensAndCloses(drawer, DrawerScale);
+        opening.OnFinished.Add(register.GenerateCash); // the customer pays once the drawer stands open
+        var notes = new List<SceneObject>();
+        for (var i = 0; i < 3; i++)
+        {
+            var value = Art.CashArt.NoteValues[i];
+            var note = drawer.Picture("Note" + value, kit.Art.Cash.Notes[i], (i - 1) * 140, -12, 0.56f).Hidden();
+            var button = note.Button(PayStep(register, value));
+            button.OnClick.Add(() => sfx.PlayOneShot(kit.Sounds.Coins));
+            notes.Add(note);
+        }
+
+        var wallet = front.Picture("Wallet", kit.Art.Cash.Wallet, OnScreen(1090, 476)).Hidden();
+        OpensAndCloses(wallet, WalletScale);
+        var card = wallet.Element("Payment", 0, 172, 300, 150);
+        card.Image(kit.Art.Panels.Panel, sliced: true, hitTarget: false);
+        card.Text("PaysCaption", "PAYS", -70, -30, 130, 40, 28, Ink, bold: true);
+        card.Text("ChangeCaption", "CHANGE", -70, 30, 130, 40, 28, Ink, bold: true);
+        var paid = card.Text("Paid", "", 70, -30, 120, 50, 44, Ink, bold: true);
+        var change = card.Text("Change", "", 70, 30, 120, 50, 44, new Colour(0.75f, 0.25f, 0.18f), bold: true);
+
+        register.Wallet = wallet;
+        register.Drawer = drawer;
+        register.CoinsDollars = notes;
+        register.CustomerPaidCashText = paid.Object;
+        register.RemainingBalanceText = change.Object;
+        driver.TweenClick.Get<OnClickPlayTween>()!.Drawer = drawer;
+        driver.CalculatorValuesReset.Add(paid.Object);
+        driver.CalculatorValuesReset.Add(change.Object);
+        driver.ItemsToSetActiveFalse.Add(wallet);
+        driver.ItemsToSetActiveFalse.Add(drawer);
+        return register;
+    }
+
+    /// <summary>The first scale tween pops the object open, the second folds it away.</summary>
+    private static ScaleTween OpensAndCloses(SceneObject o, float size)
+    {
+        var opening = o.Scale(0f, size, 0.4f, Easing.Overshoot);
+        o.Scale(size, 0f, 0.3f, Easing.EaseIn);
+        o.LocalScale = new Vector3(size, size, 1f);
+        return opening;
+    }
+
+    private static Action PayStep(PaymentSysremCashRegister register, int value) => value switch
+    {
+        1 => register.PayOneDollar,
+        2 => register.PayTwoDollars,
+        _ => register.PayFiveDollars,
+    };
+}

@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Numerics;
+using TillTime.Game.Counter;
+using TillTime.Platform.Animation;
+using TillTime.Platform.Audio;
+using TillTime.Platform.Core;
+using TillTime.Platform.Drawing;
+using TillTime.Platform.UI;
+using TillTime.Scenes.Authoring;
+using static TillTime.Scenes.Authoring.Ui;
+using static TillTime.Scenes.GamePlay.ShopLayout;
+
+namespace TillTime.Scenes.GamePlay;
+
+/// <summary>
+/// The store view (the driver's <c>Market</c>): three shelf pages of the 41 goods that the pager slides
+/// along, the paging buttons, the trolley the picked goods fly into, and the copies that fly.
+/// </summary>
+internal static class ShelvesArea
+{
+    private const string Strip = "ShelfWindow/Shelves";
+    private const float MoveSeconds = 1f;
+
+    public static void Build(SceneObject game, SceneKit kit, MainScript1 driver, MarketScroller pager, AudioSource sfx)
+    {
+        var market = game.Layer("Market");
+        var pan = market.Add<ClipAnimation>(AddPageMoves);
+
+        var window = market.Element("ShelfWindow", ShelfCentre, new Vector2(PageWidth, Art.ShopFittings.ShelfHeight)).Scaled(ShelfScale);
+        window.Get<UiRect>()!.ClipsChildren = true;
+        var strip = window.Element("Shelves", Vector2.Zero, new Vector2(PageWidth, Art.ShopFittings.ShelfHeight));
+        var pages = new SceneObject[Pages];
+        for (var p = 0; p < Pages; p++) pages[p] = strip.Picture("Page" + (p + 1), kit.Art.Shop.Shelves[p], p * PageWidth, 0);
+
+        market.Picture("TrolleyBack", kit.Art.Shop.TrolleyBack, Trolley, TrolleyScale);
+        var inTrolley = market.Layer("TrolleyGoods");
+        market.Picture("TrolleyFront", kit.Art.Shop.TrolleyFront, Trolley, TrolleyScale);
+        var flights = market.Layer("Flights");
+
+        for (var i = 0; i < kit.Art.Goods.Count; i++)
+        {
+            var picture = kit.Art.Goods[i];
+            driver.itemsArray.Add(new CounterDriver.Items
+            {
+                itemsOnOrderListSprites = picture,
+                itemsOnWall = ShelfItem(pages[PageOf(i)], picture, i, driver),
+                itemsOnWallTweenObjects = Flight(flights, picture, i),
+                itemsOnTrolly = inTrolley.Picture("InTrolley" + (i + 1), picture, Trolley + InTrolley(i), GoodsInTrolleyScale).Hidden(),
+            });
+        }
+
+        var moving = market.Element("ShelvesMoving", ShelfCentre, new Vector2(PageWidth, Art.ShopFittings.ShelfHeight) * ShelfScale).Hidden();
+        moving.Image(null, new Colour(1f, 1f, 1f, 0.08f));
+        var added = market.Element("AddedToTrolley", Trolley + new Vector2(0, -150), new Vector2(230, 54)).Hidden();
+        added.Image(kit.Art.Panels.Panel, new Colour(0.35f, 0.75f, 0.4f), sliced: true, hitTarget: false);
+        added.Text("Caption", "In the trolley!", 0, 0, 210, 50, 26, Colour.White, bold: true);
+
+        var paging = market.Layer("LeftRightBtns");
+        var back = paging.ButtonElement("Back", kit.Art.Icons.Left, OnScreen(44, 0).X, ShelfCentre.Y, 76, 76).Object;
+        var next = paging.ButtonElement("Next", kit.Art.Icons.Right, OnScreen(1236, 0).X, ShelfCentre.Y, 76, 76).Object;
+        Bind(back, pager.Back, sfx, kit);
+        Bind(next, pager.Next, sfx, kit);
+
+        driver.Market = market;
+        driver.LeftRightBtns = paging;
+        driver.ImageObj = added;
+        pager.Anim = pan;
+        pager.BackBtn = back;
+        pager.NextBtn = next;
+        pager.Image = moving;
+    }
+
+    /// <summary>A good on the shelf, named by its item index plus 1: a button the order arms, pulsing while armed.</summary>
+    private static SceneObject ShelfItem(SceneObject page, Sprite picture, int item, MainScript1 driver)
+    {
+        var good = page.Picture((item + 1).ToString(CultureInfo.InvariantCulture), picture, OnPage(item));
+        var button = good.Button(() => driver.OnClickItemTweenOnWallToTray(item));
+        button.Interactable = false;
+        button.DisabledTint = Colour.White; // unordered goods look as they are; only the ordered ones pulse
+        good.Scale(1f, 1.14f, 0.45f, Easing.EaseInOut, style: TweenStyle.PingPong);
+        return good;
+    }
+
+    /// <summary>The copy that flies from the shelf into the trolley while its page is shown.</summary>
+    private static SceneObject Flight(SceneObject flights, Sprite picture, int item)
+    {
+        var from = OnShelf(item);
+        var to = Trolley + InTrolley(item);
+        var copy = flights.Picture("Flying" + (item + 1), picture, from, ShelfScale).Hidden();
+        copy.Move(from, to, 0.7f, Easing.EaseInOut);
+        return copy;
+    }
+
+    private static void Bind(SceneObject o, Action step, AudioSource sfx, SceneKit kit)
+    {
+        var button = o.Get<Button>()!;
+        button.OnClick.Add(step);
+        button.OnClick.Add(() => sfx.PlayOneShot(kit.Sounds.ButtonClick));
+    }
+
+    /// <summary>
+    /// The four page moves, a second each, easing in and out. "Anim1" waits a moment at page 0 first: a new
+    /// customer's store reset plays its first tenth of a second, which must leave the shelves at page 0.
+    /// </summary>
+    private static void AddPageMoves(ClipAnimation pan)
+    {
+        pan.Clips.Add(PageMove("Anim1", 0, 1, hold: 0.15f));
+        pan.Clips.Add(PageMove("Anim2", 1, 2));
+        pan.Clips.Add(PageMove("Anim3", 2, 1));
+        pan.Clips.Add(PageMove("Anim4", 1, 0));
+    }
+
+    private static AnimationClip PageMove(string name, int from, int to, float hold = 0f)
+    {
+        const int steps = 8;
+        var keys = new Keyframe<Vector3>[steps + 2];
+        keys[0] = new(0f, StripAt(from));
+        for (var k = 0; k <= steps; k++)
+        {
+            var t = k / (float)steps;
+            var eased = Ease.Evaluate(Easing.EaseInOut, t);
+            keys[k + 1] = new(hold + t * (MoveSeconds - hold), Vector3.Lerp(StripAt(from), StripAt(to), eased));
+        }
+        return new AnimationClip(name, MoveSeconds, false, new VectorTrack(Strip, TransformChannel.LocalPosition, keys));
+    }
+
+    private static Vector3 StripAt(int page) => new(-page * PageWidth, 0f, 0f);
+}

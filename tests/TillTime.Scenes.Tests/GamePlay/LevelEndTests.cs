@@ -1,0 +1,88 @@
+using TillTime.Game.State;
+using TillTime.Scenes.Tests.GamePlay.Support;
+
+namespace TillTime.Scenes.Tests.GamePlay;
+
+[Collection("Game statics")]
+public class LevelEndTests
+{
+    [Fact]
+    public void Serving_every_customer_completes_the_level_with_three_stars_the_next_level_and_the_reward_once()
+    {
+        var game = GamePlayRun.Level(1, run => run.Engine.Settings.Set(Constants.LevelsUnLockedPref, 1));
+        var player = game.Player();
+
+        for (var i = 0; i < 4; i++) game.Play(player.ServeCustomer());
+
+        Assert.True(game.Until(() => game.Shows("LevelCompletePanel"), 5f));
+        Assert.True(game.Run.Logged("Level Complete"));
+        Assert.Equal("4", game.Label("Served"));
+        Assert.Equal("15", game.Label("CashTotal"));
+        Assert.Equal("15", game.Label("Cash"));
+        Assert.Equal(15, game.Stored(Constants.Cash));
+        Assert.Equal(2, game.Stored(Constants.LevelsUnLockedPref));
+        game.Seconds(2f);
+        Assert.Equal(3, game.Stored("Stars1"));
+        Assert.All(game.Clock.Stars, star => Assert.True(star.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void Customers_left_waiting_walk_out_and_the_level_fails()
+    {
+        var game = GamePlayRun.Level(1);
+
+        Assert.True(game.Until(() => game.Shows("LevelFailPanel"), 200f));
+
+        Assert.True(game.Run.Logged("Level Fail"));
+        Assert.Equal("4", game.Label("Visiting"));
+        Assert.False(game.Shows("LevelCompletePanel"));
+        Assert.Equal(0, game.Stored("Stars1"));
+        Assert.Equal(0, game.Stored(Constants.Cash));
+    }
+
+    [Fact]
+    public void One_customer_short_offers_a_revive_that_brings_one_more_customer_whose_service_completes_the_level()
+    {
+        var game = GamePlayRun.Level(1);
+        var player = game.Player();
+
+        game.Play(player.LetCustomerGo());
+        for (var i = 0; i < 3; i++) game.Play(player.ServeCustomer());
+        Assert.True(game.Until(() => game.Shows("RevivePanel"), 5f));
+
+        game.Play(player.Tap("Revive"));
+        Assert.False(game.Shows("RevivePanel"));
+        game.Play(player.ServeCustomer());
+
+        Assert.True(game.Until(() => game.Shows("LevelCompletePanel"), 5f));
+        Assert.Equal("4", game.Label("Served"));
+    }
+
+    [Fact]
+    public void The_clock_running_out_offers_a_revive_that_starts_the_clock_again_from_the_full_time()
+    {
+        var game = GamePlayRun.Level(1);
+        game.Clock.timer = 3f;
+
+        Assert.True(game.Until(() => game.Shows("RevivePanel"), 5f));
+        Assert.Equal("00:00", game.Label("Clock"));
+
+        game.Play(game.Player().Tap("Revive"));
+
+        Assert.False(game.Shows("RevivePanel"));
+        Assert.StartsWith("04:", game.Label("Clock"));
+    }
+
+    [Fact]
+    public void Declining_the_revive_fails_the_level()
+    {
+        var game = GamePlayRun.Level(1);
+        game.Clock.timer = 3f;
+        Assert.True(game.Until(() => game.Shows("RevivePanel"), 5f));
+
+        game.Play(game.Player().Tap("Decline"));
+
+        Assert.True(game.Until(() => game.Shows("LevelFailPanel"), 2f));
+        Assert.True(game.Run.Logged("Level Fail"));
+    }
+}

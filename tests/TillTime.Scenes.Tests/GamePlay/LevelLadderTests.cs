@@ -1,0 +1,37 @@
+using TillTime.Game.Counter;
+using TillTime.Scenes.Tests.GamePlay.Support;
+
+namespace TillTime.Scenes.Tests.GamePlay;
+
+[Collection("Game statics")]
+public class LevelLadderTests
+{
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 2)]
+    [InlineData(4, 3)]
+    [InlineData(7, 3)]
+    public void The_shop_counter_plays_levels_1_to_7_with_orders_growing_by_level(int level, int items)
+    {
+        var game = GamePlayRun.Level(level);
+
+        Assert.IsType<MainScript1>(game.Driver);
+        var order = new List<int>();
+        game.Play(game.Player().ReadOrder(order));
+        Assert.Equal(items, order.Count);
+    }
+
+    [Theory]
+    [InlineData(8)]
+    [InlineData(17)]
+    [InlineData(18)]
+    [InlineData(20)]
+    public void A_level_without_its_gameplay_goes_back_to_the_level_selection(int level)
+    {
+        var game = GamePlayRun.Level(level);
+
+        Assert.Single(game.Run.Log, line => line.Contains($"level {level} is not built yet", StringComparison.Ordinal));
+        Assert.Equal(GameScenes.LevelSelection, game.Run.Engine.Scenes.Active.Name);
+    }
+}

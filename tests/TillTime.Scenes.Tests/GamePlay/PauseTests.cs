@@ -1,0 +1,29 @@
+using TillTime.Scenes.Tests.GamePlay.Support;
+
+namespace TillTime.Scenes.Tests.GamePlay;
+
+[Collection("Game statics")]
+public class PauseTests
+{
+    [Fact]
+    public void Pause_holds_the_clock_and_the_patience_bar_until_resumed()
+    {
+        var game = GamePlayRun.Level(3);
+        var player = game.Player();
+        game.Seconds(4f);
+
+        game.Play(player.Tap("Pause"));
+        Assert.True(game.Shows("PausePanel"));
+        var clock = game.Label("Clock");
+        var fill = game.PatienceFill;
+        game.Seconds(10f);
+        Assert.Equal(clock, game.Label("Clock"));
+        Assert.Equal(fill, game.PatienceFill);
+
+        game.Play(player.Tap("Resume"));
+        game.Seconds(3f);
+        Assert.False(game.Shows("PausePanel"));
+        Assert.NotEqual(clock, game.Label("Clock"));
+        Assert.True(game.PatienceFill < fill);
+    }
+}
