@@ -26,6 +26,7 @@ public sealed partial class Engine
     public Engine()
     {
         Time = new GameTime();
+        Clock = new RunClock(Time);
         Log = new GameLog();
         Calls = new DelayedCalls(Time, Log);
         Sequences = new TimedSequences(Time, Log);
@@ -47,6 +48,9 @@ public sealed partial class Engine
     public TimedSequences Sequences { get; }
     public SceneRegistry Scenes { get; }
     public Randomness.GameRandom Random { get; } = new();
+
+    /// <summary>The date and time for rules that span runs or pauses; the window host puts in the system's clock.</summary>
+    public IClock Clock { get; set; }
     public InputState Input { get; }
     public ViewRegistry Views { get; }
     public PointerRouter Pointer { get; }

@@ -77,6 +77,32 @@ public class LifecycleTests
         Assert.Equal(["p.created", "p.active", "p.start", "p.frame", "p.inactive", "p.active", "p.inactive", "p.destroyed"], calls);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_root_that_leaves_its_scene_as_it_goes_live_does_not_keep_the_next_root_from_going_live(bool survive)
+    {
+        engine.Scenes.Add("Menu", scene =>
+        {
+            scene.Create("Leaver").Add<Leaver>(l => l.Survive = survive);
+            scene.Create("Next").Add<Probe>(p => p.Calls = calls);
+        });
+        engine.LoadNow("Menu");
+        Assert.Equal(["p.created", "p.active"], calls);
+    }
+
+    /// <summary>On creation moves its root among the survivors, or destroys it, as single-instance objects do.</summary>
+    private sealed class Leaver : Core.Component
+    {
+        public bool Survive;
+
+        public override void OnCreated()
+        {
+            if (Survive) Object.SurviveSceneLoads();
+            else Object.Destroy();
+        }
+    }
+
     private sealed class Spawner : Core.Component
     {
         public Action Spawn = () => { };

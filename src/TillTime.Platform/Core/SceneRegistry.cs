@@ -88,7 +88,8 @@ public sealed class SceneRegistry
         Active = scene;
         entries[index].Build(scene);
         scene.IsLoaded = true;
-        for (var i = 0; i < scene.Roots.Count; i++) scene.Roots[i].RefreshHierarchy();
+        // A root may leave the list as it goes live (it survives scene loads or destroys itself), so walk a copy.
+        foreach (var root in scene.Roots.ToArray()) root.RefreshHierarchy();
         engine.SceneLoaded?.Invoke(scene);
     }
 }

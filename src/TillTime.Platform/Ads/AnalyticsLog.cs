@@ -1,0 +1,72 @@
+using System.Text;
+using System.Text.Json;
+using TillTime.Platform.Logging;
+using TillTime.Platform.Timing;
+
+namespace TillTime.Platform.Ads;
+
+/// <summary>
+/// Where the analytics services put their events: one JSON object a line in "analytics.jsonl" in the data
+/// folder, and the same line in the game's log. Without a folder (tests, tools) only the log gets it. A file
+/// that cannot be written costs one log line and the events go on to the log.
+/// </summary>
+public sealed class AnalyticsLog
+{
+    public const string FileName = "analytics.jsonl";
+
+    private readonly GameLog log;
+    private readonly IClock clock;
+    private bool fileFailed;
+
+    public AnalyticsLog(string? dataFolder, GameLog log, IClock clock)
+    {
+        this.log = log;
+        this.clock = clock;
+        FilePath = string.IsNullOrWhiteSpace(dataFolder) ? null : Path.Combine(dataFolder, FileName);
+    }
+
+    /// <summary>The file appended to, or null when there is no data folder.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>Writes one event of <paramref name="service"/> with its parameters (strings, numbers or flags).</summary>
+    public void Write(string service, string eventName, bool consent, IReadOnlyList<(string Name, object Value)> parameters)
+    {
+        var line = ToJson(service, eventName, consent, parameters);
+        log.Write($"Analytics {line}");
+        if (FilePath is null || fileFailed) return;
+        try
+        {
+            File.AppendAllText(FilePath, line + "\n", Encoding.UTF8);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            fileFailed = true;
+            log.Write($"Analytics could not write {FilePath}: {ex.Message}");
+        }
+    }
+
+    private string ToJson(string service, string eventName, bool consent, IReadOnlyList<(string Name, object Value)> parameters)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", clock.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture));
+            json.WriteString("service", service);
+            json.WriteString("event", eventName);
+            json.WriteBoolean("consent", consent);
+            foreach (var (name, value) in parameters)
+            {
+                switch (value)
+                {
+                    case double d: json.WriteNumber(name, d); break;
+                    case int i: json.WriteNumber(name, i); break;
+                    case bool b: json.WriteBoolean(name, b); break;
+                    default: json.WriteString(name, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)); break;
+                }
+            }
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+}

@@ -1,0 +1,153 @@
+using TillTime.Platform.Core;
+using TillTime.Platform.UI;
+
+namespace TillTime.Platform.Ads;
+
+/// <summary>
+/// An advertising service that needs no network: the game's own advertisements, drawn on a canvas above every
+/// scene. It takes <see cref="InitialisingSeconds"/> of real time to start and <see cref="LoadingSeconds"/> to
+/// load each full-screen advertisement, and it reports every impression with the network "house" and a revenue
+/// of 0. It keeps the service key to itself: nothing of it reaches the log.
+/// </summary>
+public sealed class HouseAdvertising : Component, IAdvertisingService
+{
+    public const string ServiceName = "House Advertising", Network = "house";
+    public const float InitialisingSeconds = 0.5f, LoadingSeconds = 1f;
+    public const int CanvasSortOrder = 1000;
+
+    // One load slot per full-screen format: interstitial, rewarded, app-open.
+    private readonly FullScreenSlot[] slots = [new(AdFormat.Interstitial), new(AdFormat.Rewarded), new(AdFormat.AppOpen)];
+    private readonly List<HouseBanner> banners = [];
+    private readonly HouseAdCards cards = new();
+    private HouseFullScreen screen = null!;
+    private double initialisedAt = -1;
+
+    public string Name => ServiceName;
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>The player's consent, as last told. House advertisements track no one, so they look the same either way.</summary>
+    public bool UserConsent { get; private set; }
+
+    public IReadOnlyList<string> TestDevices { get; private set; } = [];
+
+    /// <summary>A full-screen advertisement is on the screen.</summary>
+    public bool IsShowingFullScreen => screen.IsShowing;
+
+    public event Action? Initialized;
+    public event Action<AdFormat, string>? Closed;
+    public event Action<string>? RewardEarned;
+    public event Action<AdImpression>? PaidImpression;
+
+    /// <summary>Makes the service and its canvas as a child "HouseAds" of <paramref name="holder"/>, which lives as long as it.</summary>
+    public static HouseAdvertising Create(SceneObject holder)
+    {
+        var canvas = holder.Create("HouseAds");
+        canvas.Add<Canvas>(c => c.SortOrder = CanvasSortOrder);
+        canvas.Add<UiRect>(r => r.Size = Drawing.ReferenceScreen.Size);
+        var service = canvas.Add<HouseAdvertising>();
+        service.screen = HouseFullScreen.Build(canvas);
+        service.screen.Closed = service.OnClosed;
+        service.screen.Rewarded = unit => service.RewardEarned?.Invoke(unit);
+        return service;
+    }
+
+    public void SetUserConsent(bool consent) => UserConsent = consent;
+
+    public void SetTestDevices(IReadOnlyList<string> advertisingIds) => TestDevices = [.. advertisingIds];
+
+    public void Initialize(string serviceKey) => initialisedAt = Engine.Time.RealTime + InitialisingSeconds;
+
+    public void Load(AdFormat format, string adUnit)
+    {
+        if (!IsInitialized || SlotOf(format) is not { } slot) return;
+        if (slot.AdUnit == adUnit && (slot.Ready || slot.ReadyAt >= 0)) return;
+        slot.AdUnit = adUnit;
+        slot.Ready = false;
+        slot.ReadyAt = Engine.Time.RealTime + LoadingSeconds;
+    }
+
+    public bool IsReady(AdFormat format, string adUnit) => SlotOf(format) is { Ready: true } slot && slot.AdUnit == adUnit;
+
+    public void Show(AdFormat format, string adUnit)
+    {
+        // One full-screen advertisement at a time; the one asked for meanwhile stays loaded.
+        if (!IsReady(format, adUnit) || screen.IsShowing) return;
+        SlotOf(format)!.Ready = false;
+        screen.Open(format, adUnit, cards.NextCard());
+        PaidImpression?.Invoke(new AdImpression(adUnit, format, Network, 0d));
+    }
+
+    public void CreateBanner(AdFormat format, string adUnit, BannerPlace place)
+    {
+        var banner = BannerOf(adUnit);
+        if (banner is null)
+        {
+            banner = new HouseBanner(Object, format, adUnit);
+            banners.Add(banner);
+        }
+        banner.Place(place);
+    }
+
+    public void SetBannerWidth(string adUnit, float width) => BannerOf(adUnit)?.SetWidth(width);
+
+    public void SetBannerParameter(string adUnit, string key, string value)
+    {
+        if (key == "adaptive_banner") BannerOf(adUnit)?.SetAdaptive(value == "true");
+    }
+
+    public void ShowBanner(string adUnit)
+    {
+        if (!IsInitialized || BannerOf(adUnit) is not { IsShowing: false } banner) return;
+        banner.Show(cards.NextStrip());
+        PaidImpression?.Invoke(new AdImpression(adUnit, banner.Format, Network, 0d));
+    }
+
+    public void HideBanner(string adUnit) => BannerOf(adUnit)?.Hide();
+
+    /// <summary>True while the banner of that ad unit is on the screen.</summary>
+    public bool IsBannerShowing(string adUnit) => BannerOf(adUnit) is { IsShowing: true };
+
+    public override void OnFrame()
+    {
+        var now = Engine.Time.RealTime;
+        if (initialisedAt >= 0 && now >= initialisedAt)
+        {
+            initialisedAt = -1;
+            IsInitialized = true;
+            Initialized?.Invoke();
+        }
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var slot = slots[i];
+            if (slot.ReadyAt < 0 || now < slot.ReadyAt) continue;
+            slot.ReadyAt = -1;
+            slot.Ready = true;
+        }
+    }
+
+    private void OnClosed(AdFormat format, string adUnit) => Closed?.Invoke(format, adUnit);
+
+    private FullScreenSlot? SlotOf(AdFormat format)
+    {
+        for (var i = 0; i < slots.Length; i++)
+            if (slots[i].Format == format) return slots[i];
+        return null;
+    }
+
+    private HouseBanner? BannerOf(string adUnit)
+    {
+        for (var i = 0; i < banners.Count; i++)
+            if (banners[i].AdUnit == adUnit) return banners[i];
+        return null;
+    }
+
+    private sealed class FullScreenSlot(AdFormat format)
+    {
+        public AdFormat Format { get; } = format;
+        public string AdUnit { get; set; } = "";
+        public bool Ready { get; set; }
+
+        /// <summary>When the advertisement being loaded is ready, in real time; -1 when none is loading.</summary>
+        public double ReadyAt { get; set; } = -1;
+    }
+}
