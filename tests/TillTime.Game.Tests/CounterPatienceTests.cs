@@ -7,7 +7,7 @@ namespace TillTime.Game.Tests;
 public sealed class CounterPatienceTests
 {
     /// <summary>Drain calls so far, read off the bar: each takes 0.05 / divider.</summary>
-    private static int Calls(CounterScene s, int divider) => (int)MathF.Round((1f - s.PatienceBar.FillAmount) * divider / 0.05f);
+    private static int Calls(CounterScene s, int divider) => (int)float.Round((1f - s.PatienceBar.FillAmount) * divider / 0.05f);
 
     [Theory]
     [InlineData(1, 10, 15, 20)]

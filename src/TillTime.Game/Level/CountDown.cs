@@ -128,9 +128,9 @@ public sealed class CountDown : Component
     {
         if (textObj is null) return;
         // A long frame can carry the clock below zero; the player sees it end at 00:00.
-        var left = MathF.Max(timer, 0f);
-        var minutes = (int)MathF.Floor(left / 60f);
-        var seconds = (int)MathF.Floor(left % 60f);
+        var left = float.Max(timer, 0f);
+        var minutes = (int)float.Floor(left / 60f);
+        var seconds = (int)float.Floor(left % 60f);
         if (minutes == shownMinutes && seconds == shownSeconds) return;
         shownMinutes = minutes;
         shownSeconds = seconds;
