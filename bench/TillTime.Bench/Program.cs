@@ -4,6 +4,7 @@ using TillTime.Bench;
 return args.FirstOrDefault() switch
 {
     "frame" => FrameBench.Run(),
+    "gameplay" => GameplayBench.Run(),
     "calls" => RunCalls(args[1..]),
     "window" => WindowBench.Run(),
     _ => Usage(),
@@ -17,6 +18,6 @@ static int RunCalls(string[] rest)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: TillTime.Bench frame | window | calls [BenchmarkDotNet options]");
+    Console.Error.WriteLine("usage: TillTime.Bench frame | gameplay | window | calls [BenchmarkDotNet options]");
     return 2;
 }

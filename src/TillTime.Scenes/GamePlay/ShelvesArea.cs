@@ -87,6 +87,7 @@ internal static class ShelvesArea
         var from = OnShelf(item);
         var to = Trolley + InTrolley(item);
         var copy = flights.Picture("Flying" + (item + 1), picture, from, ShelfScale).Hidden();
+        copy.Get<UiImage>()!.HitTarget = false; // it passes over goods the player may be tapping next
         copy.Move(from, to, 0.7f, Easing.EaseInOut);
         return copy;
     }

@@ -12,11 +12,11 @@ public class LevelEndTests
         var game = GamePlayRun.Level(1, run => run.Engine.Settings.Set(Constants.LevelsUnLockedPref, 1));
         var player = game.Player();
 
-        for (var i = 0; i < 4; i++) game.Play(player.ServeCustomer());
+        for (var i = 0; i < Customers(game); i++) game.Play(player.ServeCustomer());
 
         Assert.True(game.Until(() => game.Shows("LevelCompletePanel"), 5f));
         Assert.True(game.Run.Logged("Level Complete"));
-        Assert.Equal("4", game.Label("Served"));
+        Assert.Equal("5", game.Label("Served"));
         Assert.Equal("15", game.Label("CashTotal"));
         Assert.Equal("15", game.Label("Cash"));
         Assert.Equal(15, game.Stored(Constants.Cash));
@@ -34,7 +34,7 @@ public class LevelEndTests
         Assert.True(game.Until(() => game.Shows("LevelFailPanel"), 200f));
 
         Assert.True(game.Run.Logged("Level Fail"));
-        Assert.Equal("4", game.Label("Visiting"));
+        Assert.Equal("5", game.Label("Visiting"));
         Assert.False(game.Shows("LevelCompletePanel"));
         Assert.Equal(0, game.Stored("Stars1"));
         Assert.Equal(0, game.Stored(Constants.Cash));
@@ -47,7 +47,7 @@ public class LevelEndTests
         var player = game.Player();
 
         game.Play(player.LetCustomerGo());
-        for (var i = 0; i < 3; i++) game.Play(player.ServeCustomer());
+        for (var i = 1; i < Customers(game); i++) game.Play(player.ServeCustomer());
         Assert.True(game.Until(() => game.Shows("RevivePanel"), 5f));
 
         game.Play(player.Tap("Revive"));
@@ -55,7 +55,7 @@ public class LevelEndTests
         game.Play(player.ServeCustomer());
 
         Assert.True(game.Until(() => game.Shows("LevelCompletePanel"), 5f));
-        Assert.Equal("4", game.Label("Served"));
+        Assert.Equal("5", game.Label("Served"));
     }
 
     [Fact]
@@ -85,4 +85,6 @@ public class LevelEndTests
         Assert.True(game.Until(() => game.Shows("LevelFailPanel"), 2f));
         Assert.True(game.Run.Logged("Level Fail"));
     }
+
+    private static int Customers(GamePlayRun game) => game.Driver.levelsArray[Constants.LevelNumber - 1].totalCustomer;
 }

@@ -64,13 +64,17 @@ internal sealed class ShopPlayer
     {
         var order = new List<int>();
         foreach (var f in ReadOrder(order)) yield return f;
+        // The customer has walked in when the Next button shows; the shelves stand at page 0 by then.
+        foreach (var f in Until(() => Find("Next").ActiveInHierarchy)) yield return f;
         var page = 0;
         foreach (var item in order.OrderBy(i => i / 14))
         {
             for (; page < item / 14; page++)
                 foreach (var f in Tap(Find("Next"))) yield return f;
             foreach (var f in Until(ShelvesRest)) yield return f;
-            foreach (var f in Tap(Find((item + 1).ToString(CultureInfo.InvariantCulture)))) yield return f;
+            var good = Find((item + 1).ToString(CultureInfo.InvariantCulture));
+            while (Pulses(item))
+                foreach (var f in Tap(good)) yield return f;
         }
     }
 

@@ -1,0 +1,44 @@
+using TillTime.Game.State;
+using TillTime.Scenes.Tests.GamePlay.Support;
+
+namespace TillTime.Scenes.Tests.GamePlay;
+
+/// <summary>The level table as players meet it: calm players lose nobody in the first levels, and every level can be won with three stars.</summary>
+[Collection("Game statics")]
+public class LevelTableTests
+{
+    [Theory]
+    [InlineData(1, 1.0f)]
+    [InlineData(2, 1.0f)]
+    [InlineData(3, 1.0f)]
+    [InlineData(4, 1.0f)]
+    [InlineData(5, 1.0f)]
+    [InlineData(6, 0.5f)]
+    [InlineData(7, 0.5f)]
+    public void Every_customer_is_served_and_the_level_earns_three_stars(int level, float secondsBetweenActions)
+    {
+        var game = GamePlayRun.Level(level);
+        var player = game.Player(secondsBetweenActions);
+        var customers = game.Driver.levelsArray[level - 1].totalCustomer;
+
+        for (var i = 0; i < customers; i++) game.Play(player.ServeCustomer(), maxSeconds: 60f);
+
+        Assert.True(game.Until(() => game.Shows("LevelCompletePanel"), 5f));
+        Assert.Equal(customers, Constants.ServedCustomersCount);
+        game.Seconds(2f);
+        Assert.Equal(3, game.Stored("Stars" + level));
+    }
+
+    [Fact]
+    public void A_hesitant_player_loses_customers_in_the_last_level()
+    {
+        var game = GamePlayRun.Level(7);
+        var player = game.Player(1.5f);
+
+        Assert.Throws<TimeoutException>(() =>
+        {
+            for (var i = 0; i < 9; i++) game.Play(player.ServeCustomer(), maxSeconds: 60f);
+        });
+        Assert.True(Constants.customerCount > Constants.ServedCustomersCount);
+    }
+}
