@@ -33,7 +33,8 @@ internal static partial class WindowBench
         var engine = new Engine();
         engine.Scenes.Add("Stress", scene => WindowStress.Build(scene, pictures));
         engine.LoadNow("Stress");
-        var renderer = new SceneRenderer(engine, pictures);
+        var renderer = new SceneRenderer(engine);
+        foreach (var picture in pictures) renderer.Painter.Paint(picture);
         var floor = new WindowFloor(engine, renderer.Painter, renderer.Fonts);
 
         for (var i = 0; i < WarmUp; i++) { EngineFrame(engine, renderer); floor.Draw(); }

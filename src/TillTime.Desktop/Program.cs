@@ -1,6 +1,7 @@
 using TillTime.Desktop;
 using TillTime.Desktop.Hosting;
 using TillTime.Desktop.Tools;
+using TillTime.Scenes;
 using TillTime.Scenes.Art;
 
 return GameCommandLine.Run(args, Launch);
@@ -8,7 +9,9 @@ return GameCommandLine.Run(args, Launch);
 static int Launch(LaunchOptions options)
 {
     if (options.SpriteSheet is { } sheet) return SpriteSheetCommand.Run(sheet, new ArtBook().All);
-    // The game's state record takes the level once the game has one; until then the level is only logged.
-    using var session = GameSession.Create(options, level => Console.WriteLine($"Level {level}"), () => DateTime.Now);
-    return options.Headless ? HeadlessRun.Run(session, options) : WindowRun.Run(session, options);
+    return options.Headless ? HeadlessRun.Run(options, kit => NewSession(options, kit)) : WindowRun.Run(options, kit => NewSession(options, kit));
 }
+
+// The game's state record takes the level once the game has one; until then the level is only logged.
+static GameSession NewSession(LaunchOptions options, SceneKit kit) =>
+    GameSession.Create(options, kit, level => Console.WriteLine($"Level {level}"), () => DateTime.Now);

@@ -23,11 +23,13 @@ internal static class SoundBook
         (Music, MakeMusic, true),
     ];
 
-    /// <summary>Every clip made, by name, as the engine's clips.</summary>
+    /// <summary>Every clip made, by name, as the engine's clips; each clip on a thread of its own, as the music takes longest.</summary>
     public static Dictionary<string, AudioClip> MakeClips()
     {
+        var made = new AudioClip[All.Count];
+        Parallel.For(0, All.Count, i => made[i] = new AudioClip(All[i].Name, All[i].Make(), SampleRate));
         var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        foreach (var (name, make, _) in All) clips[name] = new AudioClip(name, make(), SampleRate);
+        foreach (var clip in made) clips[clip.Name] = clip;
         return clips;
     }
 

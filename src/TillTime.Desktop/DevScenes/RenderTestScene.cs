@@ -1,18 +1,20 @@
 using System.Numerics;
 using TillTime.Platform;
+using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
 using TillTime.Platform.UI;
 using TillTime.Platform.World;
-using TillTime.Scenes.Art;
 using TillTime.Scenes.Authoring;
+using TillTime.Scenes.Sound;
 
 namespace TillTime.Desktop.DevScenes;
 
 /// <summary>
 /// A developer's scene with something of every kind the renderer draws: a small lit 3D room with particles, a flat
 /// 2D layer through an orthographic camera, and UI of panels, buttons, fills, labels, a scroll view, a rich-text
-/// link and a turned element. The smoke test screenshots it; reach it with --scene RenderTest.
+/// link and a turned element, with the game's music playing. The smoke test screenshots it; reach it with
+/// --scene RenderTest.
 /// </summary>
 internal static class RenderTestScene
 {
@@ -20,17 +22,18 @@ internal static class RenderTestScene
     private const int FlatLayer = 8;
     private static readonly Colour Ink = Colour.Hex("#3b2f1e");
 
-    /// <summary>Registers the scene; hands back its own pictures, for the renderer to paint up front.</summary>
-    public static IReadOnlyList<Sprite> Register(Engine engine, ArtBook art)
+    public static void Register(Engine engine, GameSounds sounds)
     {
         var pictures = new RenderTestArt();
         engine.Scenes.Add(Name, scene =>
         {
             Room(scene);
             FlatLayerOf(scene, pictures);
-            Interface(scene, pictures);
+            var click = Interface(scene, pictures);
+            // The game's music under it all, and its click on Play: the sound device gets a loop and a one-shot.
+            var music = scene.Create("Music").Add<AudioSource>(a => { a.Clip = sounds.Music; a.Loop = true; a.PlayOnStart = true; a.Volume = 0.5f; });
+            click.OnClick.Add(() => music.PlayOneShot(sounds.ButtonClick));
         });
-        return pictures.All;
     }
 
     private static void Room(Scene scene)
@@ -87,7 +90,8 @@ internal static class RenderTestScene
         }
     }
 
-    private static void Interface(Scene scene, RenderTestArt pictures)
+    /// <summary>The UI; hands back its Play button.</summary>
+    private static Button Interface(Scene scene, RenderTestArt pictures)
     {
         var canvas = scene.Canvas("Canvas");
         var top = canvas.Element("Top bar", 0, -320, 1240, 64);
@@ -100,7 +104,7 @@ internal static class RenderTestScene
 
         var side = canvas.Element("Side panel", -500, 20, 260, 480);
         side.Image(pictures.Panel, sliced: true);
-        side.ButtonElement("Play", pictures.ButtonFace, 0, -180, 200, 56, caption: "Play", fontSize: 28);
+        var play = side.ButtonElement("Play", pictures.ButtonFace, 0, -180, 200, 56, caption: "Play", fontSize: 28);
         side.ButtonElement("Pressed", pictures.ButtonFace, 0, -110, 200, 56, caption: "Pressed", fontSize: 28).Get<UiImage>()!.Tint = new Colour(0.78f, 0.78f, 0.78f);
         side.ButtonElement("Disabled", pictures.ButtonFace, 0, -40, 200, 56, caption: "Disabled", fontSize: 28).Interactable = false;
         side.Element("Bar", 0, 40, 200, 24).Fill(pictures.Bar, Colour.White).FillAmount = 0.7f;
@@ -120,6 +124,7 @@ internal static class RenderTestScene
         turned.LocalEulerAngles = new Vector3(0, 0, 12f);
         turned.Image(pictures.Panel, sliced: true);
         turned.Text("Note", "Turned 12°", 0, 0, 200, 60, 26, Ink);
+        return play;
     }
 
     private static void List(SceneObject canvas, RenderTestArt pictures)

@@ -1,8 +1,7 @@
 using TillTime.Platform;
-using TillTime.Platform.Drawing;
 using TillTime.Platform.Logging;
 using TillTime.Platform.Settings;
-using TillTime.Scenes.Art;
+using TillTime.Scenes;
 
 namespace TillTime.Desktop.Hosting;
 
@@ -15,17 +14,14 @@ internal sealed class GameSession : IDisposable
 {
     private FileLogSink? fileLog;
 
-    private GameSession(Engine engine, IReadOnlyList<Sprite> sprites, int startIndex, string dataDir)
+    private GameSession(Engine engine, int startIndex, string dataDir)
     {
         Engine = engine;
-        Sprites = sprites;
         StartIndex = startIndex;
         DataDir = dataDir;
     }
 
     public Engine Engine { get; }
-    /// <summary>Every picture the scenes use, for a renderer to paint before the first frame.</summary>
-    public IReadOnlyList<Sprite> Sprites { get; }
     public int StartIndex { get; }
     public string DataDir { get; }
 
@@ -33,23 +29,20 @@ internal sealed class GameSession : IDisposable
     /// Builds the engine with its scenes, seed and level; an unknown scene throws <see cref="LaunchException"/>.
     /// The data folder's files are opened by <see cref="OpenStorage"/>.
     /// </summary>
-    public static GameSession Create(LaunchOptions options, Action<int> setLevel, Func<DateTime> clock)
+    public static GameSession Create(LaunchOptions options, SceneKit kit, Action<int> setLevel, Func<DateTime> clock)
     {
         var engine = new Engine();
-        var sprites = SceneCatalogue.Register(engine, new ArtBook());
+        SceneCatalogue.Register(engine, kit);
         var start = FindStart(engine, options.Scene);
         engine.Log.AddSink(new ConsoleLogSink());
         var seed = options.Seed ?? (int)(clock().Ticks & int.MaxValue);
         engine.Random.Reseed(seed);
         engine.Log.Write($"Random seed {seed}");
         if (options.Level is { } level) setLevel(level);
-        return new GameSession(engine, sprites, start, DataFolder.Resolve(options.DataDir));
+        return new GameSession(engine, start, DataFolder.Resolve(options.DataDir));
     }
 
-    /// <summary>
-    /// Opens the log file and the stored settings of the data folder. The window host runs this on another thread
-    /// while its window opens, so nothing else may write to the log meanwhile.
-    /// </summary>
+    /// <summary>Opens the log file and the stored settings of the data folder.</summary>
     public void OpenStorage()
     {
         fileLog = new FileLogSink(DataDir);

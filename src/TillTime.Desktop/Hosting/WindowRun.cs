@@ -2,43 +2,63 @@ using TillTime.Desktop.Audio;
 using TillTime.Desktop.Rendering;
 using TillTime.Desktop.Windowing;
 using TillTime.Platform.Core;
+using TillTime.Scenes;
+using TillTime.Scenes.Art;
+using TillTime.Scenes.Sound;
 
 namespace TillTime.Desktop.Hosting;
 
-/// <summary>The game in its window, drawn by the scene renderer.</summary>
+/// <summary>
+/// The game in its window, drawn by the scene renderer, with synthesized sounds. The window opens hidden while
+/// the pictures and sounds are made and the game is set up on other threads (nothing else runs meanwhile), and
+/// shows once all are ready; a launch the game refuses closes it unseen.
+/// </summary>
 internal static class WindowRun
 {
-    public static int Run(GameSession session, LaunchOptions options)
+    public static int Run(LaunchOptions options, Func<SceneKit, GameSession> newSession)
     {
+        // Making the pictures and the sounds is mostly compiling their code: each on a thread of its own.
+        var art = Task.Run(() => new ArtBook());
+        var clips = Task.Run(SoundBook.MakeClips);
+        var setUp = Task.Run(() =>
+        {
+            var session = newSession(new SceneKit(art.Result, new GameSounds(name => clips.Result[name])));
+            session.OpenStorage();
+            return session;
+        });
         var window = new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.Screenshot);
-        // The window takes a while to open; the settings database opens meanwhile.
-        var storage = Task.Run(session.OpenStorage);
-        var opened = WindowHost.Open(window);
-        storage.Wait();
-        if (!opened)
-        {
-            Console.Error.WriteLine("TillTime: no display to open a window on (use --headless, or run under xvfb-run)");
-            return 1;
-        }
-        var audio = RaylibAudio.TryOpen(session.Engine.Log);
-        if (audio is not null)
-        {
-            session.Engine.Audio.Backend = audio;
-            session.Engine.Phases.Add(FramePhase.Late, audio.Update);
-        }
+        var opened = WindowHost.Open(window with { Hidden = true }, out var problem);
         try
         {
-            using var renderer = new SceneRenderer(session.Engine, session.Sprites);
-            var host = new WindowHost(session.Engine, window) { ReadInput = box => RaylibInput.Read(session.Engine.Input, box) };
-            session.Start();
-            host.Run(renderer, () => session.Engine.App.QuitRequested);
-            session.Engine.Log.Write($"First frame on screen {host.FirstFrameMilliseconds:0} ms after start");
-            return 0;
+            using var session = setUp.GetAwaiter().GetResult(); // a refused launch rethrows here, as itself
+            if (!opened)
+            {
+                Console.Error.WriteLine($"TillTime: {problem}");
+                return 1;
+            }
+            WindowHost.Show();
+            return Play(session, window);
         }
         finally
         {
-            audio?.Dispose();
-            WindowHost.Close();
+            if (opened) WindowHost.Close();
         }
+    }
+
+    private static int Play(GameSession session, WindowOptions window)
+    {
+        var engine = session.Engine;
+        using var audio = RaylibAudio.TryOpen(engine.Log);
+        if (audio is not null)
+        {
+            engine.Audio.Backend = audio;
+            engine.Phases.Add(FramePhase.Late, audio.Update);
+        }
+        using var renderer = new SceneRenderer(engine);
+        var host = new WindowHost(engine, window) { ReadInput = box => RaylibInput.Read(engine.Input, box) };
+        session.Start();
+        host.Run(renderer, () => engine.App.QuitRequested);
+        engine.Log.Write($"First frame on screen {host.FirstFrameMilliseconds:0} ms after start");
+        return 0;
     }
 }

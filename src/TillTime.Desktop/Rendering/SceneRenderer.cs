@@ -3,7 +3,6 @@ using TillTime.Desktop.Rendering.Ui;
 using TillTime.Desktop.Rendering.World;
 using TillTime.Desktop.Windowing;
 using TillTime.Platform;
-using TillTime.Platform.Drawing;
 
 namespace TillTime.Desktop.Rendering;
 
@@ -22,7 +21,7 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
     private readonly WorldPass worldPass;
     private readonly UiPass uiPass;
 
-    public SceneRenderer(Engine engine, IReadOnlyList<Sprite> warmUp)
+    public SceneRenderer(Engine engine)
     {
         this.engine = engine;
         fonts = new FontCache(FontFile.FindDejaVuSans());
@@ -31,7 +30,6 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
         engine.Views.Text = measurer;
         worldPass = new WorldPass(painter, world);
         uiPass = new UiPass(painter, new LabelDrawer(fonts, measurer));
-        for (var i = 0; i < warmUp.Count; i++) painter.Paint(warmUp[i]);
         painter.Paint(worldPass.Dot);
     }
 

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using TillTime.Desktop.Rendering;
+using TillTime.Desktop.Windowing;
 using TillTime.Platform.Drawing;
 
 namespace TillTime.Desktop.Tools;
@@ -9,6 +10,11 @@ internal static class SpriteSheetCommand
 {
     public static int Run(string file, IReadOnlyList<Sprite> sprites)
     {
+        if (!DisplayCheck.Available(out var why))
+        {
+            Console.Error.WriteLine($"TillTime: {why}");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(320, 180, "Till Time sprite sheet");

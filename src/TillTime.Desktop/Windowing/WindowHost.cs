@@ -29,15 +29,20 @@ internal sealed class WindowHost
     /// <summary>Milliseconds from process start to the first frame on screen, once drawn.</summary>
     public double FirstFrameMilliseconds { get; private set; }
 
-    /// <summary>Opens the window; false when there is no display to open it on.</summary>
-    public static bool Open(WindowOptions options)
+    /// <summary>Opens the window; false, with the reason, when there is no display to open it on.</summary>
+    public static bool Open(WindowOptions options, out string problem)
     {
+        if (!DisplayCheck.Available(out problem)) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady()) return false;
+        if (!Raylib.IsWindowReady())
+        {
+            problem = "raylib could not open a window";
+            return false;
+        }
         Raylib.SetWindowMinSize(WindowHostSize.MinWidth, WindowHostSize.MinHeight);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
@@ -69,6 +74,9 @@ internal sealed class WindowHost
             if (last) return;
         }
     }
+
+    /// <summary>Shows a window opened hidden.</summary>
+    public static void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
     public static Letterbox CurrentLetterbox() => Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 

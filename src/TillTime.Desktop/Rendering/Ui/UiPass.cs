@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 using TillTime.Desktop.Windowing;
 using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
@@ -72,6 +73,7 @@ internal sealed class UiPass(SpritePainter painter, LabelDrawer labels)
         if (painter.TryGet(sprite, out var painted)) return painted;
         ClipStack.Suspend();
         painted = painter.Paint(sprite);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply); // painting ends in raylib's default blending
         clips.Resume();
         return painted;
     }
