@@ -25,6 +25,11 @@ public sealed class PlayRecord
     /// <summary>Raised after each level's line.</summary>
     public event Action? LevelEnded;
 
+    /// <summary>Raised as the player reaches a moment worth a picture: "order", "calculator", "complete".</summary>
+    public event Action<string>? MomentReached;
+
+    public void Reached(string moment) => MomentReached?.Invoke(moment);
+
     public void Chose(int level) => ChosenLevel = level;
 
     public void Began() => LevelsBegun++;

@@ -59,6 +59,9 @@ public sealed partial class CounterLevelPlaybook : Playbook
         var panels = view.Panels;
         if (target == panels.TakeRevive) revived = true;
         if (target == panels.CompleteNext || target == panels.FailRestart) leaving = true;
+        if (target == panels.CompleteNext) record.Reached(Moments.Complete);
+        if (Array.IndexOf(view.Keys, target) >= 0) record.Reached(Moments.Calculator);
+        if (view.IsShelfGood(target)) record.Reached(Moments.Order);
         if (IsPanelButton(target))
         {
             lastPanelTap = target;
@@ -95,11 +98,21 @@ public sealed partial class CounterLevelPlaybook : Playbook
         if (Sight.Shows(p.Rate)) return PanelTap(sight, p.RateLater);
         if (Sight.Shows(p.Revive))
             return PanelTap(sight, !revived && Sight.Pressable(p.TakeRevive) ? p.TakeRevive : p.DeclineRevive);
-        if (Sight.Shows(p.Complete)) return PanelTap(sight, p.CompleteNext);
+        if (Sight.Shows(p.Complete)) return StarsShown() ? PanelTap(sight, p.CompleteNext) : Move.Wait;
         if (Sight.Shows(p.Fail)) return PanelTap(sight, p.FailRestart);
         if (Sight.Shows(p.Pause)) return PanelTap(sight, p.Resume);
         if (Sight.Shows(p.Objective)) return PanelTap(sight, p.CloseObjective);
         return Move.Wait;
+    }
+
+    /// <summary>The rating's stars have all come up on the complete panel: a player looks at them before going on.</summary>
+    private bool StarsShown()
+    {
+        var stars = view.Flow.Stars;
+        var shown = 0;
+        for (var i = 0; i < stars.Count; i++)
+            if (Sight.Shows(stars[i])) shown++;
+        return ended && shown >= Math.Min(Constants.StarCount, stars.Count);
     }
 
     private Move PanelTap(Sight sight, SceneObject? button)

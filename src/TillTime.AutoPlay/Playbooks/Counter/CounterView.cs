@@ -10,6 +10,8 @@ namespace TillTime.AutoPlay.Playbooks.Counter;
 /// <summary>The parts of a counter level the player looks at, found once when the level begins.</summary>
 internal sealed class CounterView
 {
+    private readonly SceneObject shelfPages;
+
     private CounterView(Scene scene)
     {
         Driver = SceneSearch.First<MainScript1>(scene)!;
@@ -25,13 +27,13 @@ internal sealed class CounterView
         Keys = [.. keys];
 
         // Which shelf page each good stands on: its page's place among the pages.
+        shelfPages = Driver.itemsArray[0].itemsOnWall.Parent!.Parent!;
         PageOf = new int[Driver.itemsArray.Count];
         for (var i = 0; i < PageOf.Length; i++)
         {
             var page = Driver.itemsArray[i].itemsOnWall.Parent!;
-            var pages = page.Parent!;
-            for (var p = 0; p < pages.ChildCount; p++)
-                if (pages.Child(p) == page) PageOf[i] = p;
+            for (var p = 0; p < shelfPages.ChildCount; p++)
+                if (shelfPages.Child(p) == page) PageOf[i] = p;
         }
         Panels = new LevelPanelButtons(Flow);
     }
@@ -46,6 +48,9 @@ internal sealed class CounterView
     public SceneObject[] Keys { get; }
 
     public int[] PageOf { get; }
+
+    /// <summary>A good on one of the shelf pages.</summary>
+    public bool IsShelfGood(SceneObject o) => o.Parent?.Parent == shelfPages;
     public LevelPanelButtons Panels { get; }
 
     public int CustomersInLevel => Driver.levelsArray[Constants.LevelNumber - 1].totalCustomer;
