@@ -1,0 +1,114 @@
+using TillTime.Game.State;
+using TillTime.Platform.Ads;
+using TillTime.Platform.Audio;
+using TillTime.Platform.Core;
+using TillTime.Platform.Drawing;
+using TillTime.Platform.Sequences;
+using TillTime.Platform.UI;
+
+namespace TillTime.Game.Menus;
+
+/// <summary>
+/// The level selection: one button per level, the unlocked ones pressable with their best stars. A level
+/// button sets the level, shows the loading panel with its filling bar and loads the level four seconds later.
+/// </summary>
+public sealed class LevelSelectionManager : Component
+{
+    public const string StarsKeyPrefix = "Stars", MusicObjectName = "BeforeGamePlayMusic";
+    public const float StepDelay = 1f, AdDelay = 1f, LoadDelay = 3f;
+
+    public int LevelsYouWantToKeepUnlocked = 1;
+    public AudioSource? audioSource;
+    public AudioClip? BtnClick;
+    public AudioClip? PopUp;
+    public SceneObject levels = null!;
+    public int levelsUnlocked;
+    public int levelsUnlockedFree;
+    public SceneObject? loadingImg;
+    public string OnBackLevelLoad = "";
+    public string OnSelectLevelLoad = "";
+    public Sprite? sp;
+    public SceneObject? audiosourceS;
+
+    public override void OnStart()
+    {
+        AdsManagerWrapper.Instance?.ShowBanner(BannerPlace.TopCentre);
+        audiosourceS = Engine.Scenes.Find(MusicObjectName);
+        if (audiosourceS?.Get<AudioSource>() is { } music) music.Enabled = true;
+
+        var settings = Engine.Settings;
+        if (settings.Get(Constants.LevelsUnLockedPref, 0) == 0)
+        {
+            settings.Set(Constants.LevelsUnLockedPref, LevelsYouWantToKeepUnlocked);
+            Log("UnlockPrefernce" + settings.Get(Constants.LevelsUnLockedPref));
+        }
+        levelsUnlocked = settings.Get(Constants.LevelsUnLockedPref);
+        for (var i = 0; i < levels.ChildCount && i < levelsUnlocked; i++) Unlock(levels.Child(i), i + 1);
+    }
+
+    private void Unlock(SceneObject button, int level)
+    {
+        var stars = button.Child(3);
+        var earned = Math.Min(Engine.Settings.Get(StarsKeyPrefix + level), stars.ChildCount);
+        for (var k = 0; k < earned; k++) stars.Child(k).Child(0).Show();
+        button.Get<Button>()!.Interactable = true;
+        Log(button.Child(1).Name);
+        var face = button.Child(2).Get<UiImage>()!;
+        face.Sprite = sp;
+        face.SetNativeSize();
+    }
+
+    public void SelectLevel(int selectedLevel) => Constants.LevelNumber = selectedLevel;
+
+    public void Next()
+    {
+        ButtonClickSound();
+        Schedule(nameof(ShowLoading), StepDelay);
+    }
+
+    public void ShowLoading()
+    {
+        if (loadingImg is not null)
+        {
+            loadingImg.Show();
+            StartSequence(AdAfterDelay());
+            ScheduleRepeating(nameof(LoadingFill), 0f, Engine.Time.DeltaTime);
+        }
+        else Log(" No Loading Image Found");
+        Schedule(nameof(LoadLevelAfterDelay), LoadDelay);
+    }
+
+    public void LoadingFill()
+    {
+        var bar = loadingImg!.Child(0).Child(0).Get<UiImage>()!;
+        bar.FillAmount += Engine.Time.DeltaTime;
+    }
+
+    public void LoadLevelAfterDelay() => Engine.Scenes.Load(OnSelectLevelLoad);
+
+    public void BackDelay()
+    {
+        ButtonClickSound();
+        Schedule(nameof(Back), StepDelay);
+    }
+
+    public void Back() => Engine.Scenes.Load(OnBackLevelLoad);
+
+    public void ButtonClickSound()
+    {
+        if (audioSource is not null && BtnClick is not null) audioSource.PlayOneShot(BtnClick);
+        else Log("No Button Click Sound Found");
+    }
+
+    public void PopUpSound()
+    {
+        if (audioSource is not null && PopUp is not null) audioSource.PlayOneShot(PopUp);
+        else Log("No Pop Up Sound Found");
+    }
+
+    private IEnumerator<Wait> AdAfterDelay()
+    {
+        yield return Wait.Seconds(AdDelay);
+        AdsManagerWrapper.Instance?.ShowInterstitial();
+    }
+}

@@ -1,0 +1,23 @@
+namespace TillTime.Game.Tests.Menus.Support;
+
+/// <summary>A fresh folder under the system's temporary folder, removed with its contents on Dispose.</summary>
+public sealed class TempFolder : IDisposable
+{
+    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "tilltime-menus-" + Guid.NewGuid().ToString("N"));
+
+    public TempFolder() => Directory.CreateDirectory(Path);
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A folder left behind in the temporary folder harms no later test.
+        }
+    }
+}
