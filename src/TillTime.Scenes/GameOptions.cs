@@ -1,12 +1,35 @@
+using System.Text;
+
 namespace TillTime.Scenes;
 
 /// <summary>
 /// Values the scenes are authored with that belong to the game's publishing, not to its code: web addresses
-/// and the advertising service's key and ad units. The host reads them from the configuration file.
+/// and the advertising service's key and ad units. The host reads them from the configuration file
+/// (<see cref="GameOptionsFile"/>).
 /// </summary>
 public sealed record GameOptions
 {
     public string RatePage { get; init; } = "";
     public string DeveloperPage { get; init; } = "";
     public string PrivacyPage { get; init; } = "";
+
+    /// <summary>The advertising service's key: a secret of the publisher, never written to the log or the analytics.</summary>
+    public string AdServiceKey { get; init; } = "";
+    public string InterstitialAdUnit { get; init; } = "";
+    public string RewardedAdUnit { get; init; } = "";
+    public string BannerAdUnit { get; init; } = "";
+    public string RectBannerAdUnit { get; init; } = "";
+    public string AppOpenAdUnit { get; init; } = "";
+
+    /// <summary>Advertising ids of the developers' devices, which the advertising service must not charge for.</summary>
+    public IReadOnlyList<string> TestDevices { get; init; } = [];
+
+    // A record prints every member; the key must not come out with them.
+    private bool PrintMembers(StringBuilder text)
+    {
+        text.Append($"RatePage = {RatePage}, DeveloperPage = {DeveloperPage}, PrivacyPage = {PrivacyPage}, AdServiceKey = (hidden), ");
+        text.Append($"InterstitialAdUnit = {InterstitialAdUnit}, RewardedAdUnit = {RewardedAdUnit}, BannerAdUnit = {BannerAdUnit}, ");
+        text.Append($"RectBannerAdUnit = {RectBannerAdUnit}, AppOpenAdUnit = {AppOpenAdUnit}, TestDevices = [{string.Join(", ", TestDevices)}]");
+        return true;
+    }
 }

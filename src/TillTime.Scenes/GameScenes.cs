@@ -1,6 +1,7 @@
 using TillTime.Platform;
 using TillTime.Platform.Core;
 using TillTime.Scenes.GamePlay;
+using TillTime.Scenes.Menus;
 
 namespace TillTime.Scenes;
 
@@ -12,6 +13,9 @@ public static class GameScenes
     /// <summary>Each scene's name and how it is built, in build order.</summary>
     private static readonly (string Name, Action<Scene, SceneKit> Build)[] InBuildOrder =
     [
+        (Splash, SplashScene.Build),
+        (MainMenu, MainMenuScene.Build),
+        (LevelSelection, LevelSelectionScene.Build),
         (GamePlay, GamePlayScene.Build),
     ];
 

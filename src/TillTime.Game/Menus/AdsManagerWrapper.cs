@@ -102,27 +102,27 @@ public sealed class AdsManagerWrapper : Component
     public void ShowBanner(BannerPlace position)
     {
         if (!InitSucceded) return;
-        Advertising.SetBannerWidth(BannerID, 320);
+        Advertising.SetBannerWidth(AdFormat.Banner, BannerID, 320);
         Advertising.CreateBanner(AdFormat.Banner, BannerID, position);
-        Advertising.SetBannerParameter(BannerID, "adaptive_banner", "false");
-        Advertising.ShowBanner(BannerID);
+        Advertising.SetBannerParameter(AdFormat.Banner, BannerID, "adaptive_banner", "false");
+        Advertising.ShowBanner(AdFormat.Banner, BannerID);
     }
 
     public void HideBanner()
     {
-        if (InitSucceded) Advertising.HideBanner(BannerID);
+        if (InitSucceded) Advertising.HideBanner(AdFormat.Banner, BannerID);
     }
 
     public void ShowRectBanner(BannerPlace position)
     {
         if (!InitSucceded) return;
         Advertising.CreateBanner(AdFormat.RectBanner, RectBannerID, position);
-        Advertising.ShowBanner(RectBannerID);
+        Advertising.ShowBanner(AdFormat.RectBanner, RectBannerID);
     }
 
     public void HideRectBanner()
     {
-        if (InitSucceded) Advertising.HideBanner(RectBannerID);
+        if (InitSucceded) Advertising.HideBanner(AdFormat.RectBanner, RectBannerID);
     }
 
     public void ShowAppOpen()

@@ -17,6 +17,9 @@ public sealed class LevelSelectionManager : Component
     public const string StarsKeyPrefix = "Stars", MusicObjectName = "BeforeGamePlayMusic";
     public const float StepDelay = 1f, AdDelay = 1f, LoadDelay = 3f;
 
+    /// <summary>Star slots of a level button; a stored count above it shows them all.</summary>
+    public const int StarSlots = 3;
+
     public int LevelsYouWantToKeepUnlocked = 1;
     public AudioSource? audioSource;
     public AudioClip? BtnClick;
@@ -49,7 +52,7 @@ public sealed class LevelSelectionManager : Component
     private void Unlock(SceneObject button, int level)
     {
         var stars = button.Child(3);
-        var earned = Math.Min(Engine.Settings.Get(StarsKeyPrefix + level), stars.ChildCount);
+        var earned = Math.Min(Engine.Settings.Get(StarsKeyPrefix + level), Math.Min(StarSlots, stars.ChildCount));
         for (var k = 0; k < earned; k++) stars.Child(k).Child(0).Show();
         button.Get<Button>()!.Interactable = true;
         Log(button.Child(1).Name);

@@ -13,6 +13,9 @@ public sealed class HouseAdvertising : Component, IAdvertisingService
 {
     public const string ServiceName = "House Advertising", Network = "house";
     public const float InitialisingSeconds = 0.5f, LoadingSeconds = 1f;
+
+    /// <summary>A full-screen advertisement can be closed after this long; a rewarded one grants its reward after its countdown.</summary>
+    public const float ClosableAfterSeconds = 2f, RewardCountdownSeconds = 5f;
     public const int CanvasSortOrder = 1000;
 
     // One load slot per full-screen format: interstitial, rewarded, app-open.
@@ -79,7 +82,7 @@ public sealed class HouseAdvertising : Component, IAdvertisingService
 
     public void CreateBanner(AdFormat format, string adUnit, BannerPlace place)
     {
-        var banner = BannerOf(adUnit);
+        var banner = BannerOf(format, adUnit);
         if (banner is null)
         {
             banner = new HouseBanner(Object, format, adUnit);
@@ -88,24 +91,21 @@ public sealed class HouseAdvertising : Component, IAdvertisingService
         banner.Place(place);
     }
 
-    public void SetBannerWidth(string adUnit, float width) => BannerOf(adUnit)?.SetWidth(width);
+    public void SetBannerWidth(AdFormat format, string adUnit, float width) => BannerOf(format, adUnit)?.SetWidth(width);
 
-    public void SetBannerParameter(string adUnit, string key, string value)
+    public void SetBannerParameter(AdFormat format, string adUnit, string key, string value)
     {
-        if (key == "adaptive_banner") BannerOf(adUnit)?.SetAdaptive(value == "true");
+        if (key == "adaptive_banner") BannerOf(format, adUnit)?.SetAdaptive(value == "true");
     }
 
-    public void ShowBanner(string adUnit)
+    public void ShowBanner(AdFormat format, string adUnit)
     {
-        if (!IsInitialized || BannerOf(adUnit) is not { IsShowing: false } banner) return;
+        if (!IsInitialized || BannerOf(format, adUnit) is not { IsShowing: false } banner) return;
         banner.Show(cards.NextStrip());
         PaidImpression?.Invoke(new AdImpression(adUnit, banner.Format, Network, 0d));
     }
 
-    public void HideBanner(string adUnit) => BannerOf(adUnit)?.Hide();
-
-    /// <summary>True while the banner of that ad unit is on the screen.</summary>
-    public bool IsBannerShowing(string adUnit) => BannerOf(adUnit) is { IsShowing: true };
+    public void HideBanner(AdFormat format, string adUnit) => BannerOf(format, adUnit)?.Hide();
 
     public override void OnFrame()
     {
@@ -134,10 +134,10 @@ public sealed class HouseAdvertising : Component, IAdvertisingService
         return null;
     }
 
-    private HouseBanner? BannerOf(string adUnit)
+    private HouseBanner? BannerOf(AdFormat format, string adUnit)
     {
         for (var i = 0; i < banners.Count; i++)
-            if (banners[i].AdUnit == adUnit) return banners[i];
+            if (banners[i].Format == format && banners[i].AdUnit == adUnit) return banners[i];
         return null;
     }
 

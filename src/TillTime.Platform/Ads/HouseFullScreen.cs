@@ -6,12 +6,12 @@ namespace TillTime.Platform.Ads;
 
 /// <summary>
 /// The full-screen house advertisement: a card over a shade that takes every press, with a close button that
-/// appears after <see cref="ClosableAfter"/> seconds; a rewarded one counts down <see cref="RewardAfter"/>
-/// seconds first and then grants the reward. It counts real time, so a paused game does not hold it.
+/// appears after <see cref="HouseAdvertising.ClosableAfterSeconds"/>; a rewarded one counts down
+/// <see cref="HouseAdvertising.RewardCountdownSeconds"/> first and then grants the reward. It counts real time, so a paused game does not hold it.
 /// </summary>
 internal sealed class HouseFullScreen : Component
 {
-    public const float ClosableAfter = 2f, RewardAfter = 5f;
+    private const float ClosableAfter = HouseAdvertising.ClosableAfterSeconds, RewardAfter = HouseAdvertising.RewardCountdownSeconds;
 
     // Made once, so the countdown changes its text without making strings as it runs.
     private readonly string[] countdownTexts = new string[(int)RewardAfter + 1];

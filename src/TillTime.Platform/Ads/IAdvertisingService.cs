@@ -28,17 +28,20 @@ public interface IAdvertisingService
     /// <summary>Shows a prepared full-screen advertisement; without one, nothing happens.</summary>
     void Show(AdFormat format, string adUnit);
 
-    /// <summary>Makes (or moves) the banner or rectangle banner of that ad unit; it shows on <see cref="ShowBanner"/>.</summary>
+    /// <summary>
+    /// Makes (or moves) the banner or rectangle banner of that ad unit; it shows on <see cref="ShowBanner"/>.
+    /// A banner is known by its format and ad unit together.
+    /// </summary>
     void CreateBanner(AdFormat format, string adUnit, BannerPlace place);
 
-    void SetBannerWidth(string adUnit, float width);
+    void SetBannerWidth(AdFormat format, string adUnit, float width);
 
     /// <summary>A setting of the banner by name, such as "adaptive_banner" ("true" or "false").</summary>
-    void SetBannerParameter(string adUnit, string key, string value);
+    void SetBannerParameter(AdFormat format, string adUnit, string key, string value);
 
-    void ShowBanner(string adUnit);
+    void ShowBanner(AdFormat format, string adUnit);
 
-    void HideBanner(string adUnit);
+    void HideBanner(AdFormat format, string adUnit);
 
     event Action? Initialized;
 

@@ -37,8 +37,8 @@ public sealed class RecordingAdvertising : IAdvertisingService
     public bool IsReady(AdFormat format, string adUnit) => Ready.Contains(format);
     public void Show(AdFormat format, string adUnit) => Calls.Add($"Show {format} {adUnit}");
     public void CreateBanner(AdFormat format, string adUnit, BannerPlace place) => Calls.Add($"Create {format} {adUnit} {place}");
-    public void SetBannerWidth(string adUnit, float width) => Calls.Add($"Width {adUnit} {width}");
-    public void SetBannerParameter(string adUnit, string key, string value) => Calls.Add($"Parameter {adUnit} {key}={value}");
-    public void ShowBanner(string adUnit) => Calls.Add($"ShowBanner {adUnit}");
-    public void HideBanner(string adUnit) => Calls.Add($"HideBanner {adUnit}");
+    public void SetBannerWidth(AdFormat format, string adUnit, float width) => Calls.Add($"Width {format} {adUnit} {width}");
+    public void SetBannerParameter(AdFormat format, string adUnit, string key, string value) => Calls.Add($"Parameter {format} {adUnit} {key}={value}");
+    public void ShowBanner(AdFormat format, string adUnit) => Calls.Add($"ShowBanner {format} {adUnit}");
+    public void HideBanner(AdFormat format, string adUnit) => Calls.Add($"HideBanner {format} {adUnit}");
 }

@@ -1,0 +1,108 @@
+using System.Numerics;
+using TillTime.Game.Menus;
+using TillTime.Platform.Audio;
+using TillTime.Platform.Core;
+using TillTime.Platform.Drawing;
+using TillTime.Platform.UI;
+using TillTime.Scenes.Art;
+using TillTime.Scenes.Authoring;
+using static TillTime.Scenes.Art.Palette;
+
+namespace TillTime.Scenes.Menus;
+
+/// <summary>
+/// The level selection: twenty level buttons in three rows, one per place of work (the shop counter, the
+/// hospital, the scan station), the loading panel with its filling bar, and the way back to the menu.
+/// </summary>
+public static class LevelSelectionScene
+{
+    public const int LevelCount = 20;
+    private const float TileScale = 0.72f, TilePitch = 118f;
+
+    /// <summary>The places of work, each with its first and last level and the row it stands in.</summary>
+    private static readonly (string Title, int First, int Last, float Y)[] Groups =
+    [
+        ("The shop counter", 1, 7, -118f),
+        ("The hospital", 8, 17, 50f),
+        ("The scan station", 18, 20, 218f),
+    ];
+
+    public static void Build(Scene scene, SceneKit kit)
+    {
+        var art = kit.Art;
+        var style = art.Panels;
+
+        var managerObject = scene.Create("LevelSelectionManager");
+        var selection = managerObject.Add<LevelSelectionManager>(m =>
+        {
+            m.OnBackLevelLoad = GameScenes.MainMenu;
+            m.OnSelectLevelLoad = GameScenes.GamePlay;
+            m.sp = style.LevelButton;
+            m.BtnClick = kit.Sounds.ButtonClick;
+            m.PopUp = kit.Sounds.PopUp;
+        });
+        selection.audioSource = managerObject.Add<AudioSource>();
+        var analytics = managerObject.Add<LevelSelectionAnalytics>();
+
+        var canvas = scene.Canvas("LevelSelectionCanvas");
+        canvas.Picture("Background", art.Backdrops.Menu, 0, 0);
+        canvas.Shade("Veil", 0.35f);
+        canvas.Text("Title", "Choose your shift", 0, -272, 700, 56, 44, Cream, bold: true);
+        canvas.ButtonElement("BackButton", art.Icons.Home, -572, -292, 84, 84, selection.BackDelay);
+
+        foreach (var (title, first, last, y) in Groups)
+        {
+            var width = (last - first + 1) * TilePitch + 36f;
+            var row = canvas.Element(title, 0, y - 14, width, 160);
+            row.Image(style.Panel, Light(Sky, 0.5f), sliced: true, hitTarget: false);
+            row.Text("Heading", $"{title}   levels {first} to {last}", 0, -62, width - 40, 32, 24, Ink, bold: true);
+        }
+
+        var levels = canvas.Element("Levels", 0, 0, 1280, 720);
+        foreach (var (_, first, last, y) in Groups)
+            for (var level = first; level <= last; level++)
+            {
+                var x = (level - first - (last - first) / 2f) * TilePitch;
+                LevelButton(levels, style, selection, level, x, y + 10);
+            }
+        selection.levels = levels;
+
+        var loading = canvas.Shade("LoadingPanel", 0.8f).Hidden();
+        var bar = loading.Picture("Bar", style.LoadingFrame, 0, 40);
+        bar.Element("Fill", 0, 0, style.LoadingFill.Width, style.LoadingFill.Height).Fill(style.LoadingFill, Colour.White).FillAmount = 0f;
+        loading.Text("Text", "Opening the shop...", 0, -50, 700, 70, 44, Cream, bold: true);
+        loading.Add<InvokeEventsOnEnable>().eventsOnEnable.Add(analytics.LevelQuit);
+        selection.loadingImg = loading;
+    }
+
+    /// <summary>
+    /// One level's button, laid out as the level selection reads it: child 1 is named after the level, child 2
+    /// takes the unlocked picture (empty while locked, so the locked tile and its lock show), child 3 holds the
+    /// three star slots and the level's number.
+    /// </summary>
+    private static void LevelButton(SceneObject levels, PanelStyle style, LevelSelectionManager selection, int level, float x, float y)
+    {
+        var tile = levels.Element($"Level {level}", x, y, style.LevelButtonLocked.Width, style.LevelButtonLocked.Height);
+        tile.LocalScale = new Vector3(TileScale, TileScale, 1f);
+        tile.Image(style.LevelButtonLocked);
+        tile.Picture("Lock", style.Lock, 0, 24, 0.5f).Get<UiImage>()!.HitTarget = false;
+        tile.Element($"Level {level}", 0, 0, 0, 0);
+        var face = tile.Element("Face", 0, 0, 0, 0).Image(null, hitTarget: false);
+
+        var holder = tile.Element("Stars", 0, 0, 150, 150);
+        for (var k = 0; k < 3; k++)
+        {
+            var slot = holder.Element($"Slot {k + 1}", (k - 1) * 40f, 44 - (k == 1 ? 6 : 0), 40, 40);
+            slot.Picture("Star", style.Star, 0, 0, 40f / style.Star.Width).Hidden().Get<UiImage>()!.HitTarget = false;
+        }
+        holder.Text("Number", level.ToString(System.Globalization.CultureInfo.InvariantCulture), 0, -30, 120, 60, 54, Colour.White, bold: true);
+
+        var button = tile.Button(() =>
+        {
+            selection.SelectLevel(level);
+            selection.Next();
+        });
+        button.TargetImage = face;
+        button.Interactable = false;
+    }
+}

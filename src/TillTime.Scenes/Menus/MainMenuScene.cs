@@ -1,0 +1,68 @@
+using TillTime.Game.Menus;
+using TillTime.Platform.Audio;
+using TillTime.Platform.Core;
+using TillTime.Scenes.Authoring;
+using static TillTime.Scenes.Art.Palette;
+
+namespace TillTime.Scenes.Menus;
+
+/// <summary>
+/// The main menu: play, more games and exit over the shop front; the exit prompt; the privacy button, which asks
+/// the consent question again and links to the privacy policy; and the menu music that plays on to the levels.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string MusicObjectName = "BeforeGamePlayMusic";
+
+    public static void Build(Scene scene, SceneKit kit)
+    {
+        var art = kit.Art;
+        var style = art.Panels;
+
+        var music = scene.Create(MusicObjectName);
+        music.Add<AudioSource>(a =>
+        {
+            a.Clip = kit.Sounds.Music;
+            a.Loop = true;
+            a.PlayOnStart = true;
+        });
+
+        var managerObject = scene.Create("MainMenuManager");
+        var menu = managerObject.Add<MainMenuManager>(m =>
+        {
+            m.OnPlayLevelLoad = GameScenes.LevelSelection;
+            m.BeforeGpMusic = music;
+            m.BtnClick = kit.Sounds.ButtonClick;
+            m.PopUp = kit.Sounds.PopUp;
+            m.DeveloperPage = kit.Options.DeveloperPage;
+            m.PrivacyPage = kit.Options.PrivacyPage;
+        });
+        menu.audioSource = managerObject.Add<AudioSource>();
+        managerObject.Add<MainMenuAds>();
+        var analytics = managerObject.Add<MainMenuAnalytics>();
+        var privacy = scene.Create("Privacy").Add<SplashManage>(s => s.MainMenuName = GameScenes.MainMenu);
+
+        var canvas = scene.Canvas("MainMenuCanvas");
+        canvas.Picture("Background", art.Backdrops.Menu, 0, 0);
+        canvas.Picture("Logo", art.Backdrops.Logo, 0, -215, 0.7f);
+        canvas.ButtonElement("PlayButton", style.GreenButton, 0, 30, 340, 110, menu.Play, "PLAY", 48);
+        canvas.ButtonElement("MoreGamesButton", style.BlueButton, 0, 158, 300, 86, menu.MoreGamesDelay, "MORE GAMES", 30);
+        canvas.ButtonElement("ExitButton", style.RedButton, 0, 262, 300, 86, menu.ExitFunction, "EXIT", 30);
+        var privacyButton = canvas.ButtonElement("PrivacyButton", style.OrangeButton, -530, 318, 190, 64, () => privacy.TermsPanel?.Show(), "PRIVACY", 24).Object.Hidden();
+
+        var exit = canvas.Shade("ExitPanel").Hidden();
+        exit.Add<adScript>();
+        var prompt = exit.Panel("Prompt", style, "Closing time?", 0, 0, 620, 360);
+        prompt.Text("Question", "Leave the shop for today?", 0, -30, 520, 80, 32, Ink);
+        prompt.ButtonElement("QuitButton", style.RedButton, -135, 90, 220, 86, () => { analytics.LevelQuit(); menu.QuitDelay(); }, "QUIT", 32);
+        prompt.ButtonElement("StayButton", style.GreenButton, 135, 90, 220, 86, menu.StayDelay, "STAY", 32);
+
+        var loading = canvas.Shade("LoadingPanel", 0.75f).Hidden();
+        loading.Text("Text", "Loading...", 0, 0, 600, 80, 48, Cream, bold: true);
+
+        menu.ExitPanel = exit;
+        menu.LoadingPanel = loading;
+        privacy.PrivacyButton = privacyButton;
+        privacy.TermsPanel = ConsentPanel.Add(canvas, kit, privacy, menu.praivacyFunction);
+    }
+}

@@ -1,0 +1,27 @@
+using TillTime.Game.Menus;
+using TillTime.Platform.Core;
+using TillTime.Platform.Animation;
+using TillTime.Scenes.Authoring;
+using static TillTime.Scenes.Art.Palette;
+
+namespace TillTime.Scenes.Menus;
+
+/// <summary>The first scene: the backdrop and logo, the consent question on the first run, and the ad layer that lives for the whole run.</summary>
+public static class SplashScene
+{
+    public static void Build(Scene scene, SceneKit kit)
+    {
+        var art = kit.Art;
+        AdLayer.Add(scene, kit);
+        var splash = scene.Create("SplashManager").Add<SplashManage>(s => s.MainMenuName = GameScenes.MainMenu);
+
+        var canvas = scene.Canvas("SplashCanvas");
+        var background = canvas.Picture("Background", art.Backdrops.Splash, 0, 0);
+        background.Picture("Logo", art.Backdrops.Logo, 0, -70, 0.9f).Scale(1f, 1.04f, 1.2f, Easing.EaseInOut, playing: true, style: TweenStyle.PingPong);
+        background.Text("Tagline", "Serve every customer before the clock runs out", 0, 90, 900, 50, 34, Ink, bold: true);
+        background.Text("Opening", "Opening the shop...", 0, 280, 600, 40, 26, Ink);
+
+        splash.Background = background;
+        splash.TermsPanel = ConsentPanel.Add(canvas, kit, splash);
+    }
+}

@@ -1,0 +1,84 @@
+using TillTime.Game.Tests.Menus.Support;
+using TillTime.Platform.Logging;
+
+namespace TillTime.Scenes.Tests.Menus;
+
+public sealed class GameOptionsFileTests : IDisposable
+{
+    private readonly TempFolder shipped = new();
+    private readonly TempFolder data = new();
+    private readonly GameLog log = new();
+    private readonly MemoryLogSink lines = new();
+
+    public GameOptionsFileTests() => log.AddSink(lines);
+
+    public void Dispose()
+    {
+        shipped.Dispose();
+        data.Dispose();
+    }
+
+    private GameOptions Load() => GameOptionsFile.Load(shipped.Path, data.Path, log);
+
+    [Fact]
+    public void The_players_own_file_wins_over_the_shipped_one_value_by_value()
+    {
+        File.WriteAllText(shipped.File("config.json"), """{ "privacyPage": "https://example.com/p", "bannerAdUnit": "b1", "testDevices": ["dev-1"] }""");
+        File.WriteAllText(data.File("config.json"), """{ "bannerAdUnit": "b2" }""");
+
+        var options = Load();
+
+        Assert.Equal("https://example.com/p", options.PrivacyPage);
+        Assert.Equal("b2", options.BannerAdUnit);
+        Assert.Equal(["dev-1"], options.TestDevices);
+        Assert.Empty(lines.Lines);
+    }
+
+    [Theory]
+    [InlineData("{ \"bannerAdUnit\": ")]
+    [InlineData("[1, 2]")]
+    [InlineData("{ \"bannerAdUnit\": 7 }")]
+    [InlineData("{ \"bannerAdUnti\": \"typo\" }")]
+    public void A_broken_file_of_the_player_costs_one_log_line_and_the_shipped_values_stay(string broken)
+    {
+        File.WriteAllText(shipped.File("config.json"), """{ "bannerAdUnit": "b1" }""");
+        File.WriteAllText(data.File("config.json"), broken);
+
+        Assert.Equal("b1", Load().BannerAdUnit);
+        Assert.Single(lines.Lines);
+    }
+
+    [Fact]
+    public void Without_any_file_the_game_starts_on_the_defaults_after_one_log_line()
+    {
+        Assert.Equal(new GameOptions(), Load());
+        Assert.Single(lines.Lines);
+    }
+
+    [Fact]
+    public void The_file_shipped_with_the_game_reads_cleanly_and_gives_every_advertising_setting()
+    {
+        var desktop = Path.Combine(RepositoryRoot(), "src", "TillTime.Desktop");
+        var options = GameOptionsFile.Load(desktop, null, log);
+
+        Assert.Empty(lines.Lines);
+        Assert.All(new[] { options.RatePage, options.DeveloperPage, options.PrivacyPage }, page => Assert.StartsWith("https://", page, StringComparison.Ordinal));
+        Assert.All(new[] { options.AdServiceKey, options.InterstitialAdUnit, options.RewardedAdUnit, options.BannerAdUnit, options.RectBannerAdUnit, options.AppOpenAdUnit },
+            value => Assert.NotEqual("", value));
+    }
+
+    [Fact]
+    public void The_options_never_print_the_service_key()
+    {
+        var options = new GameOptions { AdServiceKey = "publisher-secret-4711", BannerAdUnit = "b1" };
+        Assert.DoesNotContain("publisher-secret-4711", options.ToString(), StringComparison.Ordinal);
+        Assert.Contains("b1", options.ToString(), StringComparison.Ordinal);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "TillTime.slnx"))) return dir.FullName;
+        throw new DirectoryNotFoundException("the repository root holds TillTime.slnx");
+    }
+}
