@@ -1,4 +1,6 @@
+using TillTime.AutoPlay.Playbooks;
 using TillTime.AutoPlay.Playbooks.Counter;
+using TillTime.AutoPlay.Playbooks.Menus;
 
 namespace TillTime.AutoPlay;
 
@@ -7,8 +9,14 @@ public static class GamePlaybooks
 {
     public static IReadOnlyList<Playbook> ForScenes() =>
     [
+        new SplashPlaybook(),
+        new MainMenuPlaybook(),
+        new LevelSelectionPlaybook(),
         new CounterLevelPlaybook(),
     ];
 
-    public static IReadOnlyList<OverlayPlaybook> ForOverlays() => [];
+    public static IReadOnlyList<OverlayPlaybook> ForOverlays() =>
+    [
+        new AdvertisementOverlay(),
+    ];
 }
