@@ -46,7 +46,7 @@ internal sealed class WindowFloor
                 if (element.Get<TextLabel>() is { } label)
                 {
                     var layout = new LabelLayout();
-                    layout.Update(label, rect.Size, measurer);
+                    layout.Update(label, rect.Size, measurer, []);
                     var (start, at) = layout.Line(0);
                     var r = rect.LocalRect;
                     var position = Vector2.Transform(new Vector2(r.Left + at.X, r.Top + at.Y), m);

@@ -1,6 +1,7 @@
 using TillTime.Desktop;
 using TillTime.Desktop.Hosting;
 using TillTime.Desktop.Tools;
+using TillTime.Game.State;
 using TillTime.Scenes;
 using TillTime.Scenes.Art;
 
@@ -12,6 +13,5 @@ static int Launch(LaunchOptions options)
     return options.Headless ? HeadlessRun.Run(options, kit => NewSession(options, kit)) : WindowRun.Run(options, kit => NewSession(options, kit));
 }
 
-// The game's state record takes the level once the game has one; until then the level is only logged.
 static GameSession NewSession(LaunchOptions options, SceneKit kit) =>
-    GameSession.Create(options, kit, level => Console.WriteLine($"Level {level}"), () => DateTime.Now);
+    GameSession.Create(options, kit, level => Constants.LevelNumber = level, () => DateTime.Now);

@@ -36,7 +36,7 @@ internal sealed class ClipStack
     public bool Empty => stack[^1].W == 0 || stack[^1].H == 0;
 
     /// <summary>Lifts the clip (painting a sprite must not be clipped); <see cref="Resume"/> puts it back.</summary>
-    public static void Suspend() => Raylib.EndScissorMode();
+    public void Suspend() => Raylib.EndScissorMode();
 
     public void Resume() => Apply();
 

@@ -58,40 +58,18 @@ internal static class ImageDrawer
         }
     }
 
-    /// <summary>
-    /// A pie slice about the centre, from the middle of the origin edge, as a fan of triangles in the unit square
-    /// (so the slice keeps its angles on a stretched image, as a fill of a square sprite would look).
-    /// </summary>
+    /// <summary>A pie slice about the centre, as a fan of triangles from the centre to the fill's edge.</summary>
     private static void Radial(uint texture, float amount, FillOrigin origin, bool clockwise, PixelRect r, Matrix3x2 m, Color colour)
     {
-        if (amount <= 0f) return;
         if (amount >= 1f)
         {
             Part(texture, r, 0f, 0f, 1f, 1f, m, colour);
             return;
         }
-        var start = origin switch
-        {
-            FillOrigin.Left => new Vector2(-1f, 0f),
-            FillOrigin.Right => new Vector2(1f, 0f),
-            FillOrigin.Top => new Vector2(0f, -1f),
-            _ => new Vector2(0f, 1f),
-        };
-        // With y down, a positive turn looks clockwise on the screen.
-        var sign = clockwise ? 1f : -1f;
-        var end = amount * MathF.Tau;
+        Span<Vector2> edge = stackalloc Vector2[RadialFill.MaxPoints];
+        var n = RadialFill.Edge(amount, origin, clockwise, edge);
         var centre = new Vector2(0.5f);
-        var previous = OnSquare(start);
-        // The square's corners lie at 45, 135, 225 and 315 degrees from the middle of any edge.
-        for (var k = 0; k < 4; k++)
-        {
-            var angle = (45f + 90f * k) * MathF.PI / 180f;
-            if (angle >= end) break;
-            var corner = OnSquare(Turn(start, sign * angle));
-            Slice(texture, centre, previous, corner, r, m, colour);
-            previous = corner;
-        }
-        Slice(texture, centre, previous, OnSquare(Turn(start, sign * end)), r, m, colour);
+        for (var i = 0; i + 1 < n; i++) Slice(texture, centre, edge[i], edge[i + 1], r, m, colour);
     }
 
     private static void Slice(uint texture, Vector2 c, Vector2 a, Vector2 b, PixelRect r, Matrix3x2 m, Color colour)
@@ -100,15 +78,6 @@ internal static class ImageDrawer
         static Vector2 Uv(Vector2 uv) => new(uv.X, 1f - uv.Y);
         Quads.Triangle(texture, At(c), Uv(c), At(a), Uv(a), At(b), Uv(b), colour);
     }
-
-    private static Vector2 Turn(Vector2 d, float angle)
-    {
-        var (sin, cos) = MathF.SinCos(angle);
-        return new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
-    }
-
-    /// <summary>Where the ray from the square's centre along <paramref name="d"/> leaves the unit square.</summary>
-    private static Vector2 OnSquare(Vector2 d) => new Vector2(0.5f) + d * (0.5f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y)));
 
     private static bool HasSlices(PaintedSprite p)
     {

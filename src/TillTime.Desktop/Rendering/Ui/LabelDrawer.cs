@@ -13,6 +13,7 @@ namespace TillTime.Desktop.Rendering.Ui;
 internal sealed class LabelDrawer(FontCache fonts, ITextMeasurer measurer)
 {
     private readonly ConditionalWeakTable<TextLabel, LabelLayout> layouts = [];
+    private readonly List<TextLine> scratch = [];
 
     public void Draw(TextLabel label, UiRect rect, Matrix3x2 toWindow)
     {
@@ -21,7 +22,7 @@ internal sealed class LabelDrawer(FontCache fonts, ITextMeasurer measurer)
             layout = new LabelLayout();
             layouts.Add(label, layout);
         }
-        layout.Update(label, rect.Size, measurer);
+        layout.Update(label, rect.Size, measurer, scratch);
         if (layout.LineCount == 0) return;
 
         // The size and turn the element has on screen, from its matrix.

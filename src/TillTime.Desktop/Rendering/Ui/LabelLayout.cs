@@ -12,7 +12,6 @@ namespace TillTime.Desktop.Rendering.Ui;
 /// </summary>
 internal sealed class LabelLayout
 {
-    private static readonly List<TextLine> Scratch = [];
     private byte[] utf8 = new byte[64];
     private readonly List<(int Start, Vector2 At)> lines = [];
     private string? text;
@@ -28,8 +27,8 @@ internal sealed class LabelLayout
     /// <summary>Line <paramref name="i"/>: where its bytes start in <see cref="Utf8"/>, and its top left in the box.</summary>
     public (int Start, Vector2 At) Line(int i) => lines[i];
 
-    /// <summary>Lays the label out again if anything that shapes it changed.</summary>
-    public void Update(TextLabel label, Vector2 size, ITextMeasurer measurer)
+    /// <summary>Lays the label out again if anything that shapes it changed; <paramref name="scratch"/> is working space.</summary>
+    public void Update(TextLabel label, Vector2 size, ITextMeasurer measurer, List<TextLine> scratch)
     {
         var shown = label.ShownText;
         if (ReferenceEquals(shown, text) && size == box && label.FontSize == fontSize && label.Bold == bold
@@ -42,16 +41,16 @@ internal sealed class LabelLayout
         align = label.Alignment;
         verticalAlign = label.VerticalAlignment;
 
-        TextLayout.Lay(shown, size.X, fontSize, bold, wrap, measurer, Scratch);
+        TextLayout.Lay(shown, size.X, fontSize, bold, wrap, measurer, scratch);
         var lineHeight = measurer.LineHeight(fontSize);
-        var top = TextLayout.BlockTop(size.Y, Scratch.Count, lineHeight, verticalAlign);
-        var needed = Encoding.UTF8.GetMaxByteCount(shown.Length) + Scratch.Count;
+        var top = TextLayout.BlockTop(size.Y, scratch.Count, lineHeight, verticalAlign);
+        var needed = Encoding.UTF8.GetMaxByteCount(shown.Length) + scratch.Count;
         if (utf8.Length < needed) utf8 = new byte[Math.Max(needed, utf8.Length * 2)];
         lines.Clear();
         var at = 0;
-        for (var i = 0; i < Scratch.Count; i++)
+        for (var i = 0; i < scratch.Count; i++)
         {
-            var line = Scratch[i];
+            var line = scratch[i];
             var start = at;
             at += Encoding.UTF8.GetBytes(shown.AsSpan(line.Start, line.Length), utf8.AsSpan(at));
             utf8[at++] = 0;

@@ -71,7 +71,7 @@ internal sealed class UiPass(SpritePainter painter, LabelDrawer labels)
     private PaintedSprite Painted(Sprite sprite)
     {
         if (painter.TryGet(sprite, out var painted)) return painted;
-        ClipStack.Suspend();
+        clips.Suspend();
         painted = painter.Paint(sprite);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply); // painting ends in raylib's default blending
         clips.Resume();

@@ -18,7 +18,11 @@ internal sealed class Lighting
     public void Begin()
     {
         count = 0;
+        HasNearLights = false;
     }
+
+    /// <summary>True when a point light shines: then the shade depends on the position, not only on the normal.</summary>
+    public bool HasNearLights { get; private set; }
 
     public void Add(Light light)
     {
@@ -27,6 +31,7 @@ internal sealed class Lighting
         var colour = new Vector3(c.R, c.G, c.B) * light.Intensity;
         // A directional light shines along its object's Forward: surfaces facing against it are lit.
         lights[count++] = (light.Kind, light.Object.WorldPosition, -light.Object.Forward, colour, MathF.Max(0.001f, light.Range));
+        HasNearLights |= light.Kind == LightKind.Point;
     }
 
     /// <summary>Call once all lights are in.</summary>

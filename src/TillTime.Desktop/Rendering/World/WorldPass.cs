@@ -133,13 +133,21 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
         var emission = new Vector3(e.R, e.G, e.B);
         var positions = mesh.Positions;
         var normals = mesh.Normals;
+        // Under far lights alone a flat face has one shade: vertices that share the last one's normal share its colour.
+        var byNormalOnly = !lighting.HasNearLights;
+        var lastNormal = new Vector3(float.NaN);
+        Color c = default;
         Rlgl.CheckRenderBatchLimit(positions.Length);
         Rlgl.Begin((int)DrawMode.Triangles);
         for (var i = 0; i < positions.Length; i++)
         {
             var p = Vector3.Transform(positions[i], toWorld);
-            var n = Vector3.Normalize(Vector3.TransformNormal(normals[i], toNormal));
-            var c = RaylibColours.Premultiplied(lighting.Shade(p, n, colour, emission));
+            if (!byNormalOnly || normals[i] != lastNormal)
+            {
+                lastNormal = normals[i];
+                var n = Vector3.Normalize(Vector3.TransformNormal(normals[i], toNormal));
+                c = RaylibColours.Premultiplied(lighting.Shade(p, n, colour, emission));
+            }
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             Rlgl.Vertex3f(p.X, p.Y, p.Z);
         }
