@@ -9,6 +9,6 @@ public static class Moments
     /// <summary>The first calculator key is pressed.</summary>
     public const string Calculator = "calculator";
 
-    /// <summary>Next is pressed on the complete panel, with its stars shown.</summary>
+    /// <summary>The complete panel shows the level's stars.</summary>
     public const string Complete = "complete";
 }

@@ -12,7 +12,8 @@ namespace TillTime.AutoPlay.Playbooks.Counter;
 /// good at the price spot to price it;</item>
 /// <item>the shelves: page to the next ordered good and tap it, once the one picked before has landed.</item>
 /// </list>
-/// It writes the level's line when the complete panel has its stars, or when the fail panel shows.
+/// It writes the level's line when the complete panel has shown its stars (after any rating prompt), or when the
+/// fail panel shows.
 /// </summary>
 public sealed partial class CounterLevelPlaybook : Playbook
 {
@@ -59,7 +60,6 @@ public sealed partial class CounterLevelPlaybook : Playbook
         var panels = view.Panels;
         if (target == panels.TakeRevive) revived = true;
         if (target == panels.CompleteNext || target == panels.FailRestart) leaving = true;
-        if (target == panels.CompleteNext) record.Reached(Moments.Complete);
         if (Array.IndexOf(view.Keys, target) >= 0) record.Reached(Moments.Calculator);
         if (view.IsShelfGood(target)) record.Reached(Moments.Order);
         if (IsPanelButton(target))
@@ -69,7 +69,7 @@ public sealed partial class CounterLevelPlaybook : Playbook
         }
     }
 
-    /// <summary>The level's line, once: complete when its stars are in (after any rating prompt), or failed.</summary>
+    /// <summary>The level's line, once: complete when its stars have come up, or failed.</summary>
     private void NoteTheEnd(Sight sight)
     {
         if (ended) return;
@@ -78,8 +78,9 @@ public sealed partial class CounterLevelPlaybook : Playbook
         var failed = Sight.Shows(panels.Fail);
         if (!complete && !failed) return;
         if (endSeenAt == 0) endSeenAt = sight.Now;
-        if (complete && Sight.Shows(panels.Rate)) return;
+        if (complete && (Sight.Shows(panels.Rate) || !StarsShown())) return;
         ended = true;
+        if (complete) record.Reached(Moments.Complete);
         record.Ended(Constants.LevelNumber, complete, complete ? Constants.StarCount : 0, endSeenAt - startedAt,
             Constants.ServedCustomersCount, view.CustomersInLevel);
     }
@@ -98,7 +99,7 @@ public sealed partial class CounterLevelPlaybook : Playbook
         if (Sight.Shows(p.Rate)) return PanelTap(sight, p.RateLater);
         if (Sight.Shows(p.Revive))
             return PanelTap(sight, !revived && Sight.Pressable(p.TakeRevive) ? p.TakeRevive : p.DeclineRevive);
-        if (Sight.Shows(p.Complete)) return StarsShown() ? PanelTap(sight, p.CompleteNext) : Move.Wait;
+        if (Sight.Shows(p.Complete)) return ended ? PanelTap(sight, p.CompleteNext) : Move.Wait;
         if (Sight.Shows(p.Fail)) return PanelTap(sight, p.FailRestart);
         if (Sight.Shows(p.Pause)) return PanelTap(sight, p.Resume);
         if (Sight.Shows(p.Objective)) return PanelTap(sight, p.CloseObjective);
@@ -112,7 +113,7 @@ public sealed partial class CounterLevelPlaybook : Playbook
         var shown = 0;
         for (var i = 0; i < stars.Count; i++)
             if (Sight.Shows(stars[i])) shown++;
-        return ended && shown >= Math.Min(Constants.StarCount, stars.Count);
+        return shown >= Math.Min(Constants.StarCount, stars.Count);
     }
 
     private Move PanelTap(Sight sight, SceneObject? button)
