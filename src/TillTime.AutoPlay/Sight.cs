@@ -35,11 +35,7 @@ public sealed class Sight
     public static bool Pressable(SceneObject? o) => Shows(o) && o!.Get<Button>() is { IsLive: true, Interactable: true };
 
     /// <summary>The middle of the object's rectangle on the reference screen.</summary>
-    public static Vector2 Centre(SceneObject o)
-    {
-        var r = o.Get<UiRect>()!.ScreenRect;
-        return new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
-    }
+    public static Vector2 Centre(SceneObject o) => o.Get<UiRect>()!.ScreenRect.Centre;
 
     public static PixelRect RectOf(SceneObject o) => o.Get<UiRect>()!.ScreenRect;
 
