@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using TillTime.Bench;
+using TillTime.Bench.WholeGame;
 
 return args.FirstOrDefault() switch
 {
@@ -7,6 +8,8 @@ return args.FirstOrDefault() switch
     "gameplay" => GameplayBench.Run(),
     "calls" => RunCalls(args[1..]),
     "window" => WindowBench.Run(),
+    "whole-game" => WholeGameBench.Run(),
+    WholeGameBench.ChildCommand => WholeGameBench.RunChild(args[1..]),
     _ => Usage(),
 };
 
@@ -18,6 +21,6 @@ static int RunCalls(string[] rest)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: TillTime.Bench frame | gameplay | window | calls [BenchmarkDotNet options]");
+    Console.Error.WriteLine("usage: TillTime.Bench frame | gameplay | window | whole-game | calls [BenchmarkDotNet options]");
     return 2;
 }

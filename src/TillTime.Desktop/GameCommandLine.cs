@@ -24,11 +24,16 @@ internal static class GameCommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame drawn (window only)", HelpName = "FILE", CustomParser = r => Png(r, "--screenshot") };
         var size = new Option<WindowSize>("--size") { Description = "Window size", HelpName = "WxH", DefaultValueFactory = _ => new WindowSize(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight), CustomParser = ParseSize };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 or Alt+Enter toggle it)" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player plays the game through its input" };
+        var pace = new Option<float>("--autoplay-pace") { Description = "Seconds between the player's actions; 0 as fast as the frames allow", HelpName = "S", DefaultValueFactory = _ => AutoPlay.AutoPlayOptions.DefaultPace, CustomParser = Pace };
+        var levels = new Option<int?>("--autoplay-levels") { Description = "Stop once the player has completed N levels", HelpName = "N", CustomParser = r => Positive(r, "--autoplay-levels") };
+        var shots = new Option<string?>("--autoplay-shots") { Description = "Save a screenshot of each moment the player reaches into this folder (window only)", HelpName = "DIR" };
         var sheet = new Option<string?>("--sprite-sheet") { Description = "Paint every sprite of the art book into one labelled PNG and exit", HelpName = "FILE", CustomParser = r => Png(r, "--sprite-sheet") };
 
         var root = new RootCommand("Till Time: serve every customer before the clock runs out.")
         {
             scene, level, seed, dataDir, headless, fixedDt, frames, screenshot, size, fullscreen, sheet,
+            autoplay, pace, levels, shots,
         };
         root.SetAction(parsed =>
         {
@@ -47,6 +52,10 @@ internal static class GameCommandLine
                 Height = h,
                 Fullscreen = parsed.GetValue(fullscreen),
                 SpriteSheet = parsed.GetValue(sheet),
+                AutoPlay = parsed.GetValue(autoplay),
+                AutoPlayPace = parsed.GetValue(pace),
+                AutoPlayLevels = parsed.GetValue(levels),
+                AutoPlayShots = parsed.GetValue(shots),
             });
         });
 
@@ -81,6 +90,14 @@ internal static class GameCommandLine
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0f && s <= 1f) return s;
         r.AddError($"--fixed-dt wants seconds above 0 and at most 1, not \"{text}\"");
+        return 0f;
+    }
+
+    private static float Pace(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0f && float.IsFinite(s)) return s;
+        r.AddError($"--autoplay-pace wants seconds of 0 or more, not \"{text}\"");
         return 0f;
     }
 

@@ -19,4 +19,11 @@ internal sealed record LaunchOptions
     public int Height { get; init; } = DefaultHeight;
     public bool Fullscreen { get; init; }
     public string? SpriteSheet { get; init; }
+
+    /// <summary>The built-in player plays (see <see cref="TillTime.AutoPlay.AutoPlayer"/>).</summary>
+    public bool AutoPlay { get; init; }
+    public float AutoPlayPace { get; init; } = TillTime.AutoPlay.AutoPlayOptions.DefaultPace;
+    public int? AutoPlayLevels { get; init; }
+    /// <summary>A folder for the player's screenshots of the moments it reaches (window only).</summary>
+    public string? AutoPlayShots { get; init; }
 }

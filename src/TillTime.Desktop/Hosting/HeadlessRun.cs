@@ -16,9 +16,9 @@ internal static class HeadlessRun
         using var session = newSession(new ArtBook(), new GameSounds());
         session.OpenStorage();
         var host = new HeadlessHost(session.Engine, options.FixedDt);
+        var player = AutoPlayHost.Join(session, options);
         session.Start();
-        if (options.Frames is { } frames) host.Run(frames);
-        else host.RunUntil(() => session.Engine.App.QuitRequested, int.MaxValue);
-        return 0;
+        host.RunUntil(() => session.Engine.App.QuitRequested, options.Frames ?? int.MaxValue);
+        return AutoPlayHost.ExitCode(player);
     }
 }

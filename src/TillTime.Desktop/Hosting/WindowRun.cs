@@ -37,7 +37,7 @@ internal static class WindowRun
                 return 1;
             }
             WindowHost.Show();
-            return Play(session, window);
+            return Play(session, window, options);
         }
         finally
         {
@@ -45,7 +45,7 @@ internal static class WindowRun
         }
     }
 
-    private static int Play(GameSession session, WindowOptions window)
+    private static int Play(GameSession session, WindowOptions window, LaunchOptions options)
     {
         var engine = session.Engine;
         // A person at the window: real dates for the app-open rule, and web pages open in the system's browser.
@@ -58,10 +58,13 @@ internal static class WindowRun
             engine.Phases.Add(FramePhase.Late, audio.Update);
         }
         using var renderer = new SceneRenderer(engine);
-        var host = new WindowHost(engine, window) { ReadInput = box => RaylibInput.Read(engine.Input, box) };
+        var player = AutoPlayHost.Join(session, options);
+        // The built-in player owns the pointer: the mouse over the window would move it away under its taps.
+        var host = new WindowHost(engine, window) { ReadInput = player is null ? box => RaylibInput.Read(engine.Input, box) : null };
+        IFrameDrawer drawer = player is not null && options.AutoPlayShots is { } shots ? new MomentShots(renderer, shots, player.Record, engine.Log) : renderer;
         session.Start();
-        host.Run(renderer, () => engine.App.QuitRequested);
+        host.Run(drawer, () => engine.App.QuitRequested);
         engine.Log.Write($"First frame on screen {host.FirstFrameMilliseconds:0} ms after start");
-        return 0;
+        return AutoPlayHost.ExitCode(player);
     }
 }

@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using TillTime.AutoPlay;
+using TillTime.Game.State;
+using TillTime.Platform;
+using TillTime.Platform.Hosting;
+using TillTime.Scenes;
+
+namespace TillTime.Bench.WholeGame;
+
+/// <summary>
+/// Level 7 played headless by the built-in player at its default pace, frames of 1/60 s: game seconds per
+/// wall-clock second, and the bytes a frame allocates on average (the player's share of which should be none).
+/// </summary>
+internal static class HeadlessSpeed
+{
+    public static (double GameSecondsPerSecond, double BytesPerFrame, string Line) Run(SceneKit kit)
+    {
+        Play(kit); // once to warm up the code
+        return Play(kit);
+    }
+
+    private static (double, double, string) Play(SceneKit kit)
+    {
+        var engine = new Engine();
+        GameScenes.Register(engine, kit);
+        Constants.LevelNumber = 7;
+        engine.LoadNow(GameScenes.GamePlay);
+        var player = AutoPlayer.Start(engine, new AutoPlayOptions { Levels = 1 });
+        var line = "";
+        engine.Log.AddSink(new LineCatcher(l => { if (l.StartsWith("autoplay:", StringComparison.Ordinal)) line = l; }));
+        var host = new HeadlessHost(engine);
+
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        host.RunUntil(() => player.Finished, 60 * 60 * 15);
+        var wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        return (engine.Time.Now / wall, bytes / (double)engine.FrameCount, line);
+    }
+
+    private sealed class LineCatcher(Action<string> onLine) : Platform.Logging.ILogSink
+    {
+        public void Write(string line) => onLine(line);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using TillTime.AutoPlay;
+using TillTime.Desktop;
+using TillTime.Desktop.Audio;
+using TillTime.Desktop.Hosting;
+using TillTime.Desktop.Rendering;
+using TillTime.Desktop.Windowing;
+using TillTime.Game.State;
+using TillTime.Platform.Core;
+using TillTime.Scenes;
+using TillTime.Scenes.Art;
+using TillTime.Scenes.Sound;
+
+namespace TillTime.Bench.WholeGame;
+
+/// <summary>
+/// The game as its window runs it (the session, the renderer, the sounds), played by the built-in player at pace 0
+/// from a first start, in a child process of its own. Frames are unpaced and each advances the game by a fixed
+/// time, so a frame's wall time is its work. It prints each frame's time by the scene it began in, the resident
+/// memory at the end of each level, and the peak at the end.
+/// </summary>
+internal static class WindowedGame
+{
+    public static int Run(float frameSeconds, int levels)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "Till Time whole-game benchmark");
+        if (!Raylib.IsWindowReady()) return 1;
+        Raylib.SetTargetFPS(0);
+
+        Trace("window");
+        var clips = SoundBook.MakeClips();
+        Trace("sounds");
+        var art = new ArtBook();
+        var sounds = new GameSounds(name => clips[name]);
+        Trace("art");
+        var data = Directory.CreateTempSubdirectory("tilltime-bench-").FullName;
+        var options = new LaunchOptions { DataDir = data, Seed = 1 };
+        using (var session = GameSession.Create(options, art, sounds, level => Constants.LevelNumber = level, () => DateTime.Now))
+        {
+            session.OpenStorage();
+            var engine = session.Engine;
+            using var audio = RaylibAudio.TryOpen(engine.Log);
+            if (audio is not null)
+            {
+                engine.Audio.Backend = audio;
+                engine.Phases.Add(FramePhase.Late, audio.Update);
+            }
+            Trace("session");
+            using var renderer = new SceneRenderer(engine);
+            Trace("renderer");
+            var player = AutoPlayer.Start(engine, new AutoPlayOptions { Pace = 0f, Levels = levels });
+            player.Record.LevelEnded += () => Console.WriteLine($"rss-after-level {player.Record.LevelsComplete + player.Record.LevelsFailed} {Rss("VmRSS")}");
+            session.Start();
+
+            var times = new Dictionary<string, List<double>>();
+            while (!player.Finished)
+            {
+                var scene = engine.Scenes.Active.Name;
+                var t0 = Stopwatch.GetTimestamp();
+                var box = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                engine.Frame(frameSeconds);
+                renderer.Prepare(box);
+                Raylib.BeginDrawing();
+                renderer.Draw(box);
+                Raylib.EndDrawing();
+                var ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                if (Tracing && (ms > 8 || scene != engine.Scenes.Active.Name))
+                    Console.WriteLine($"trace frame {engine.FrameCount} {scene}->{engine.Scenes.Active.Name} {ms:0.0} ms gc0 {GC.CollectionCount(0)} gc2 {GC.CollectionCount(2)} rss {Rss("VmRSS")} heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1024}");
+                if (!times.TryGetValue(scene, out var list)) times[scene] = list = [];
+                list.Add(ms);
+            }
+            foreach (var (scene, list) in times)
+            {
+                list.Sort();
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"frames {scene} {list.Count} median {list[list.Count / 2]:0.000} p99 {list[list.Count * 99 / 100]:0.000}"));
+            }
+        }
+        Raylib.CloseWindow();
+        Directory.Delete(data, recursive: true);
+        Console.WriteLine($"rss-peak {Rss("VmHWM")}");
+        return 0;
+    }
+
+    /// <summary>A bare raylib window of the same size, cleared and given a line of text each frame: the floor for memory.</summary>
+    public static int Bare(int frames)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, "bare raylib window");
+        if (!Raylib.IsWindowReady()) return 1;
+        Raylib.SetTargetFPS(0);
+        for (var i = 0; i < frames; i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.RayWhite);
+            Raylib.DrawText("bare", 20, 20, 40, Color.DarkGray);
+            Raylib.EndDrawing();
+        }
+        Raylib.CloseWindow();
+        Console.WriteLine($"rss-peak {Rss("VmHWM")}");
+        return 0;
+    }
+
+    private static readonly bool Tracing = Environment.GetEnvironmentVariable("BENCH_TRACE") is not null;
+
+    private static void Trace(string stage)
+    {
+        if (Tracing) Console.WriteLine($"trace {stage}: rss {Rss("VmRSS")} kB, managed heap {GC.GetTotalMemory(false) / 1024} kB");
+    }
+
+    /// <summary>A line of /proc/self/status in kB ("VmRSS" now, "VmHWM" the peak).</summary>
+    private static long Rss(string field)
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith(field + ":", StringComparison.Ordinal))
+                return long.Parse(line[(field.Length + 1)..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
+        return -1;
+    }
+}

@@ -1,0 +1,16 @@
+namespace TillTime.AutoPlay;
+
+/// <summary>How the built-in player plays.</summary>
+public sealed record AutoPlayOptions
+{
+    public const float DefaultPace = 0.4f;
+
+    /// <summary>Seconds between two actions; 0 acts as often as the frames allow.</summary>
+    public float Pace { get; init; } = DefaultPace;
+
+    /// <summary>Stop once this many levels are complete; null plays on until the host stops.</summary>
+    public int? Levels { get; init; }
+
+    /// <summary>Seconds without a single action after which the player gives up as stuck.</summary>
+    public float StuckAfter { get; init; } = 60f;
+}

@@ -1,0 +1,127 @@
+using TillTime.Platform;
+using TillTime.Platform.Core;
+
+namespace TillTime.AutoPlay;
+
+/// <summary>
+/// A built-in player. Each frame it looks at the scene through the playbook for that kind of scene and acts
+/// only through the engine's input, as a person with a mouse would: a tap is a press, then a release in the next
+/// frame, at a point of the reference screen. Between two taps it lets <see cref="AutoPlayOptions.Pace"/>
+/// seconds of the engine's clock pass.
+///
+/// <para>It runs at the end of each frame, after the input of that frame has been forgotten, so what it presses
+/// is what the next frame sees, components' own steps included. It does not look at a scene that is being
+/// left: the new one is seen once it has started.</para>
+///
+/// <para>It finishes, and asks the application to quit, when the levels asked for are complete (exit code 0),
+/// when it meets a scene no playbook knows, when a playbook gives up, or when it has found nothing to do for
+/// <see cref="AutoPlayOptions.StuckAfter"/> seconds (exit code 1, with a line that names the scene).</para>
+/// </summary>
+public sealed class AutoPlayer
+{
+    public const int FailedExitCode = 1;
+
+    private readonly Engine engine;
+    private readonly AutoPlayOptions options;
+    private readonly IReadOnlyList<Playbook> playbooks;
+    private readonly IReadOnlyList<OverlayPlaybook> overlays;
+    private readonly Sight sight;
+    private Scene? scene;
+    private Playbook? playbook;
+    private bool fingerDown;
+    private double nextTapAt;
+    private double lastTapAt;
+
+    public AutoPlayer(Engine engine, AutoPlayOptions options, IReadOnlyList<Playbook> playbooks, IReadOnlyList<OverlayPlaybook> overlays)
+    {
+        this.engine = engine;
+        this.options = options;
+        this.playbooks = playbooks;
+        this.overlays = overlays;
+        sight = new Sight(engine);
+        Record = new PlayRecord(engine);
+        Record.LevelEnded += () =>
+        {
+            if (options.Levels is { } wanted && Record.LevelsComplete >= wanted) Finish(0, null);
+        };
+        engine.Phases.Add(FramePhase.Late, Step);
+    }
+
+    /// <summary>A player of this game's scenes, playing from the next frame on.</summary>
+    public static AutoPlayer Start(Engine engine, AutoPlayOptions options) =>
+        new(engine, options, GamePlaybooks.ForScenes(), GamePlaybooks.ForOverlays());
+
+    public PlayRecord Record { get; }
+
+    public bool Finished { get; private set; }
+
+    /// <summary>0 when the player finished what it was asked to play (or has not finished yet), else 1.</summary>
+    public int ExitCode { get; private set; }
+
+    private void Step()
+    {
+        if (Finished) return;
+        var released = fingerDown;
+        if (fingerDown)
+        {
+            engine.Input.Release();
+            fingerDown = false;
+        }
+        if (engine.Scenes.HasPendingLoad) return;
+        if (!ReferenceEquals(engine.Scenes.Active, scene) && !Enter(engine.Scenes.Active)) return;
+
+        var overlay = CoveringOverlay();
+        var move = overlay is not null ? overlay.Next(sight) : playbook!.Next(sight);
+        if (Finished || released) return;
+
+        var now = sight.Now;
+        switch (move.Kind)
+        {
+            case MoveKind.GiveUp:
+                Finish(FailedExitCode, $"autoplay: gave up in scene \"{scene!.Name}\": {move.Reason}");
+                return;
+            case MoveKind.Tap when now >= nextTapAt:
+                engine.Input.Press(Sight.Centre(move.Target!));
+                fingerDown = true;
+                nextTapAt = now + options.Pace;
+                lastTapAt = now;
+                if (overlay is not null) overlay.Tapped(move.Target!);
+                else playbook!.Tapped(move.Target!);
+                return;
+        }
+        if (now - lastTapAt > options.StuckAfter)
+            Finish(FailedExitCode, $"autoplay: stuck in scene \"{scene!.Name}\" ({(overlay?.Name ?? playbook!.Name)}): nothing to do for {options.StuckAfter:0} s");
+    }
+
+    private bool Enter(Scene next)
+    {
+        scene = next;
+        sight.Forget();
+        lastTapAt = sight.Now;
+        playbook = null;
+        for (var i = 0; i < playbooks.Count && playbook is null; i++)
+            if (playbooks[i].Plays(next)) playbook = playbooks[i];
+        if (playbook is null)
+        {
+            Finish(FailedExitCode, $"autoplay: no playbook for scene \"{next.Name}\"");
+            return false;
+        }
+        playbook.Begin(next, Record);
+        return true;
+    }
+
+    private OverlayPlaybook? CoveringOverlay()
+    {
+        for (var i = 0; i < overlays.Count; i++)
+            if (overlays[i].Covers(sight)) return overlays[i];
+        return null;
+    }
+
+    private void Finish(int exitCode, string? line)
+    {
+        if (line is not null) engine.Log.Write(line);
+        Finished = true;
+        ExitCode = exitCode;
+        engine.App.Quit();
+    }
+}

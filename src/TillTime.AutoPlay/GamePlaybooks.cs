@@ -1,0 +1,22 @@
+using TillTime.AutoPlay.Playbooks;
+using TillTime.AutoPlay.Playbooks.Counter;
+using TillTime.AutoPlay.Playbooks.Menus;
+
+namespace TillTime.AutoPlay;
+
+/// <summary>The playbooks for this game's scenes; a new kind of scene brings its own.</summary>
+public static class GamePlaybooks
+{
+    public static IReadOnlyList<Playbook> ForScenes() =>
+    [
+        new SplashPlaybook(),
+        new MainMenuPlaybook(),
+        new LevelSelectionPlaybook(),
+        new CounterLevelPlaybook(),
+    ];
+
+    public static IReadOnlyList<OverlayPlaybook> ForOverlays() =>
+    [
+        new AdvertisementOverlay(),
+    ];
+}

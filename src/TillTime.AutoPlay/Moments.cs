@@ -1,0 +1,14 @@
+namespace TillTime.AutoPlay;
+
+/// <summary>The moments the player names as it reaches them (see <see cref="PlayRecord.MomentReached"/>).</summary>
+public static class Moments
+{
+    /// <summary>The first good of an order is tapped on the shelf: the order shows.</summary>
+    public const string Order = "order";
+
+    /// <summary>The first calculator key is pressed.</summary>
+    public const string Calculator = "calculator";
+
+    /// <summary>The complete panel shows the level's stars.</summary>
+    public const string Complete = "complete";
+}

@@ -1,0 +1,83 @@
+using TillTime.Game.Counter;
+using TillTime.Game.Level;
+using TillTime.Game.Payment;
+using TillTime.Game.State;
+using TillTime.Platform.Core;
+using TillTime.Platform.UI;
+
+namespace TillTime.AutoPlay.Playbooks.Counter;
+
+/// <summary>The parts of a counter level the player looks at, found once when the level begins.</summary>
+internal sealed class CounterView
+{
+    private readonly SceneObject shelfPages;
+
+    private CounterView(Scene scene)
+    {
+        Driver = SceneSearch.First<MainScript1>(scene)!;
+        Pager = Driver.Object.Get<MarketScroller>()!;
+        Flow = SceneSearch.First<UIHelper>(scene)!;
+        Calculator = Driver.miniCalculator;
+        Register = SceneSearch.First<PaymentSysremCashRegister>(scene)!;
+
+        var keys = new List<SceneObject>();
+        var body = Calculator.Object;
+        for (var i = 0; i < body.ChildCount; i++)
+            if (body.Child(i).Get<Button>() is not null) keys.Add(body.Child(i));
+        Keys = [.. keys];
+
+        // Which shelf page each good stands on: its page's place among the pages.
+        shelfPages = Driver.itemsArray[0].itemsOnWall.Parent!.Parent!;
+        PageOf = new int[Driver.itemsArray.Count];
+        for (var i = 0; i < PageOf.Length; i++)
+        {
+            var page = Driver.itemsArray[i].itemsOnWall.Parent!;
+            for (var p = 0; p < shelfPages.ChildCount; p++)
+                if (shelfPages.Child(p) == page) PageOf[i] = p;
+        }
+        Panels = new LevelPanelButtons(Flow);
+    }
+
+    public MainScript1 Driver { get; }
+    public MarketScroller Pager { get; }
+    public UIHelper Flow { get; }
+    public Calculator Calculator { get; }
+    public PaymentSysremCashRegister Register { get; }
+
+    /// <summary>The calculator's keys, digits, "Plus" and "Total".</summary>
+    public SceneObject[] Keys { get; }
+
+    public int[] PageOf { get; }
+
+    /// <summary>A good on one of the shelf pages.</summary>
+    public bool IsShelfGood(SceneObject o) => o.Parent?.Parent == shelfPages;
+    public LevelPanelButtons Panels { get; }
+
+    public int CustomersInLevel => Driver.levelsArray[Constants.LevelNumber - 1].totalCustomer;
+
+    public static bool IsCounterLevel(Scene scene) =>
+        SceneSearch.First<MainScript1>(scene) is not null && SceneSearch.First<UIHelper>(scene) is not null;
+
+    public static CounterView Of(Scene scene) => new(scene);
+}
+
+/// <summary>The buttons of the panels around a level, by the names they carry.</summary>
+internal sealed class LevelPanelButtons(UIHelper flow)
+{
+    public SceneObject? Complete { get; } = flow.successPopUp;
+    public SceneObject? Fail { get; } = flow.failPopUp;
+    public SceneObject? Revive { get; } = flow.revivePopup;
+    public SceneObject? Rate { get; } = flow.rateUsPopup;
+    public SceneObject? Pause { get; } = flow.pausePopup;
+    public SceneObject? Objective { get; } = flow.objectivePopup;
+
+    public SceneObject? CompleteNext { get; } = Button(flow.successPopUp, "Next");
+    public SceneObject? FailRestart { get; } = Button(flow.failPopUp, "Restart");
+    public SceneObject? TakeRevive { get; } = flow.VideoBtn;
+    public SceneObject? DeclineRevive { get; } = Button(flow.revivePopup, "Decline");
+    public SceneObject? RateLater { get; } = Button(flow.rateUsPopup, "Later");
+    public SceneObject? Resume { get; } = Button(flow.pausePopup, "Resume");
+    public SceneObject? CloseObjective { get; } = Button(flow.objectivePopup, "Close");
+
+    private static SceneObject? Button(SceneObject? panel, string name) => panel is null ? null : SceneSearch.Named(panel, name);
+}

@@ -1,0 +1,16 @@
+using TillTime.AutoPlay;
+
+namespace TillTime.Desktop.Hosting;
+
+/// <summary>--autoplay: the built-in player joins the session before its first scene starts.</summary>
+internal static class AutoPlayHost
+{
+    /// <summary>The player, when the command line asked for one.</summary>
+    public static AutoPlayer? Join(GameSession session, LaunchOptions options) =>
+        options.AutoPlay
+            ? AutoPlayer.Start(session.Engine, new AutoPlayOptions { Pace = options.AutoPlayPace, Levels = options.AutoPlayLevels })
+            : null;
+
+    /// <summary>The run's exit code: the player's when there is one.</summary>
+    public static int ExitCode(AutoPlayer? player) => player?.ExitCode ?? 0;
+}

@@ -1,0 +1,44 @@
+using TillTime.Game.State;
+using TillTime.Game.Tests.Support;
+using TillTime.Scenes;
+
+namespace TillTime.AutoPlay.Tests.Support;
+
+/// <summary>A fresh run of the game with its real scenes and the built-in player, on the headless host.</summary>
+internal sealed class PlayedRun
+{
+    /// <summary>Pictures and sounds are made once: they hold no state of a run.</summary>
+    public static readonly SceneKit Kit = new();
+
+    private PlayedRun(FreshRun run, AutoPlayer player)
+    {
+        Run = run;
+        Player = player;
+    }
+
+    public FreshRun Run { get; }
+    public AutoPlayer Player { get; }
+
+    /// <summary>The game from its first scene, as a player starting it finds it.</summary>
+    public static PlayedRun FromStart(AutoPlayOptions options) => Begin(options, run => run.Engine.LoadNow(0));
+
+    /// <summary>One level at the counter, entered directly.</summary>
+    public static PlayedRun AtLevel(int level, AutoPlayOptions options) => Begin(options, run =>
+    {
+        Constants.LevelNumber = level;
+        run.Engine.LoadNow(GameScenes.GamePlay);
+    });
+
+    private static PlayedRun Begin(AutoPlayOptions options, Action<FreshRun> start)
+    {
+        var run = FreshRun.Begin();
+        GameScenes.Register(run.Engine, Kit);
+        start(run);
+        return new PlayedRun(run, AutoPlayer.Start(run.Engine, options));
+    }
+
+    /// <summary>Plays until the player finishes; false when it has not after <paramref name="maxSeconds"/> of game time.</summary>
+    public bool PlayUntilFinished(float maxSeconds) => Run.Host.RunUntil(() => Player.Finished, (int)(maxSeconds / Run.Host.FrameSeconds));
+
+    public IEnumerable<string> PlayerLines => Run.Log.Where(l => l.StartsWith("autoplay:", StringComparison.Ordinal));
+}
