@@ -117,6 +117,7 @@ public abstract partial class CounterDriver : Component
     {
         visitNumber++;
         customerGaveUp = false;
+        ShowObjective();
         foreach (var label in CalculatorValuesReset) label.Get<TextLabel>()!.Text = BlankCalculatorLabel;
         StartErrand();
         foreach (var o in ItemsToSetActiveFalse) o.Hide();
@@ -240,6 +241,9 @@ public abstract partial class CounterDriver : Component
     }
 
     public void setMyBool() => isOneTimePressed = false;
+
+    /// <summary>The arrival's objective label, where the variant has one.</summary>
+    protected virtual void ShowObjective() { }
 
     /// <summary>The arrival's steps of the errand walk, where the variant has one.</summary>
     protected virtual void StartErrand() { }
