@@ -138,6 +138,7 @@ public abstract partial class CounterDriver : Component
             flying.Hide();
             flying.Get<PositionTween>()!.ResetToStart();
         }
+        pagerMovedMarket = false;
         Schedule(nameof(ResetMarket), 0.1f);
 
         for (var look = 0; look < 4; look++) Animation(look).Enabled = false;
