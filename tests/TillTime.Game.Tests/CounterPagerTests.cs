@@ -143,6 +143,26 @@ public sealed class CounterPagerTests
         Assert.True(s.Pager.OrderBox.ActiveSelf);
     }
 
+    /// <summary>Next pressed before the arrival's store reset (0.1 s) or before its stop (0.2 s).</summary>
+    [Theory]
+    [InlineData(0.03f)]
+    [InlineData(0.12f)]
+    public void A_page_move_begun_just_after_an_arrival_plays_on_past_the_store_reset(float pressAfter)
+    {
+        // The pager pans the store view itself, as in the shop.
+        var market = s.Driver.Market.Get<Platform.Animation.ClipAnimation>()!;
+        s.Pager.Anim = market;
+        s.Run.Seconds(pressAfter);
+        s.Pager.Next();
+
+        s.Run.Seconds(0.5f);
+
+        Assert.Equal(1, s.Pager.counter);
+        Assert.True(market.IsPlaying);
+        Assert.Equal("Anim1", market.CurrentClip?.Name);
+        Assert.Equal(0.5f, market.ClipTime, 0.02f);
+    }
+
     [Fact]
     public void Each_arrival_replays_only_the_first_moment_of_the_store_view()
     {

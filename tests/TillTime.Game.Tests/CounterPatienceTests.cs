@@ -178,6 +178,35 @@ public sealed class CounterPatienceTests
         Assert.NotEmpty(s.Armed());
     }
 
+    /// <summary>
+    /// The order's one good is picked; the customer gives up before it lands (1 s), on the walk to the counter
+    /// (3 s), or standing at the counter before the goods are put down (5.5 s).
+    /// </summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(3f)]
+    [InlineData(5.5f)]
+    public void A_customer_who_gives_up_on_the_way_to_the_counter_just_walks_out(float giveUpAfterPick)
+    {
+        var s = CounterScene.Second(level: 1, divider: 5);
+        var toCounter = s.Driver.CustomerRoot.Get<Platform.Animation.PositionTween>(2)!;
+        var walkOut = s.Driver.CustomerRoot.Get<Platform.Animation.PositionTween>(1)!;
+        s.Driver.OnClickItemTweenOnWallToTray(Constants.randomNumber0);
+        s.Run.Seconds(giveUpAfterPick);
+
+        s.PatienceBar.FillAmount = 0.01f;
+        s.Driver.Patience();
+        Assert.False(toCounter.Enabled);
+        Assert.True(walkOut.Enabled);
+        s.Run.Seconds(2.9f);
+
+        Assert.False(toCounter.Enabled);
+        Assert.False(s.Driver.OrdersOnCounter.ActiveSelf);
+        Assert.False(s.Driver.IsScheduled(nameof(s.Driver.StopCharacterAtCounter)));
+        Assert.Equal([s.Driver.customerNumber], s.PlayingFigureAnimations());
+        Assert.Equal(0, Constants.customerCount);
+    }
+
     [Fact]
     public void A_served_customer_cannot_give_up_afterwards()
     {

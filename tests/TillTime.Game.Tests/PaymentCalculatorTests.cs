@@ -98,6 +98,22 @@ public sealed class PaymentCalculatorTests
     }
 
     [Fact]
+    public void A_key_left_enabled_by_an_unfinished_entry_is_taken_for_the_digit_it_names()
+    {
+        driver.currentOrder = 1;
+        calculator.SetPrice(15);
+        calculator.SetPrice(51);
+        Assert.Equal(["1", "5"], EnabledKeys());
+
+        calculator.InputFromCalculator(Key("1"));
+
+        Assert.True(run.Logged("Second Input Matched"));
+        Assert.Equal("1", calculator.CalculatorScreen.Text);
+        Assert.Equal(0, calculator.ItemCounter);
+        Assert.Equal(["5", "Plus"], EnabledKeys());
+    }
+
+    [Fact]
     public void The_hint_hand_points_at_each_key_of_the_first_item_only_also_for_later_customers()
     {
         driver.currentOrder = 1;

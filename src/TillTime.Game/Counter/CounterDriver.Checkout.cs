@@ -99,6 +99,8 @@ public abstract partial class CounterDriver
 
     private void WalkToCounter()
     {
+        // The last good landed in the trolley after its customer gave up: nobody walks to the counter.
+        if (customerGaveUp) return;
         CharacterWalk();
         Market.Hide();
         ItemsCashCounterFront.Show();

@@ -41,6 +41,10 @@ public abstract partial class CounterDriver
     {
         Cancel(nameof(Patience));
         customerGaveUp = true;
+        // Gone on the way to the counter: the goods are not put down, and the walk out alone moves the figure.
+        Cancel(nameof(StopCharacterAtCounter));
+        Cancel(nameof(PutItemsOnCounter));
+        CustomerRoot.Get<PositionTween>(2)!.Enabled = false;
         Animation(customerNumber).Enabled = false;
         Restart(CustomerRoot.Get<PositionTween>(1)!);
         CharacterWalk();

@@ -15,14 +15,32 @@ public abstract partial class CounterDriver
     private int firstFlying;
     private int flyingCount;
 
+    /// <summary>
+    /// The pager has moved the store view since the customer arrived. The store reset is for a view nobody has
+    /// moved yet: replaying or stopping its clip under a page move would leave the shelves behind the pager's page.
+    /// </summary>
+    private bool pagerMovedMarket;
+
     /// <summary>Plays the first moment of the store view's first clip, so each customer finds the shelves at page 0.</summary>
     public void ResetMarket()
     {
+        if (pagerMovedMarket) return;
         Market.Get<ClipAnimation>()!.Play("Anim1");
         Schedule(nameof(AnimStop), 0.1f);
     }
 
-    public void AnimStop() => Market.Get<ClipAnimation>()!.Stop();
+    /// <summary>Stops the reset's own clip, and no page move that has taken the view over since.</summary>
+    public void AnimStop()
+    {
+        var anim = Market.Get<ClipAnimation>()!;
+        if (!pagerMovedMarket && anim.CurrentClip?.Name == "Anim1") anim.Stop();
+    }
+
+    /// <summary>The pager has played a page move on <paramref name="anim"/>.</summary>
+    internal void PageMoveStarted(ClipAnimation anim)
+    {
+        if (anim == Market.Get<ClipAnimation>()) pagerMovedMarket = true;
+    }
 
     /// <summary>A pick of an armed shelf item: it flies to the trolley, is ticked off and disarmed.</summary>
     public void OnClickItemTweenOnWallToTray(int ItemID)

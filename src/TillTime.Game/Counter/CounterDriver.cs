@@ -117,6 +117,7 @@ public abstract partial class CounterDriver : Component
     {
         visitNumber++;
         customerGaveUp = false;
+        ShowObjective();
         foreach (var label in CalculatorValuesReset) label.Get<TextLabel>()!.Text = BlankCalculatorLabel;
         StartErrand();
         foreach (var o in ItemsToSetActiveFalse) o.Hide();
@@ -137,6 +138,7 @@ public abstract partial class CounterDriver : Component
             flying.Hide();
             flying.Get<PositionTween>()!.ResetToStart();
         }
+        pagerMovedMarket = false;
         Schedule(nameof(ResetMarket), 0.1f);
 
         for (var look = 0; look < 4; look++) Animation(look).Enabled = false;
@@ -240,6 +242,9 @@ public abstract partial class CounterDriver : Component
     }
 
     public void setMyBool() => isOneTimePressed = false;
+
+    /// <summary>The arrival's objective label, where the variant has one.</summary>
+    protected virtual void ShowObjective() { }
 
     /// <summary>The arrival's steps of the errand walk, where the variant has one.</summary>
     protected virtual void StartErrand() { }

@@ -42,9 +42,10 @@ public sealed class MainScript : CounterDriver
         base.OnStart();
     }
 
+    protected override void ShowObjective() => ObjText.Get<TextLabel>()!.Text = "To The Doctor ";
+
     protected override void StartErrand()
     {
-        ObjText.Get<TextLabel>()!.Text = "To The Doctor ";
         foreach (var point in LevelPoints) point.Hide();
         do PointToVisit = Engine.Random.Range(0, 10);
         while (PointToVisit == LastVisitedPoint);
@@ -91,10 +92,11 @@ public sealed class MainScript : CounterDriver
         ItemsCashCounterFront.Hide();
         ItemsCashCounterBg.Hide();
         CanvasGame.Hide();
+        FadeImage.Show();
         Player3D.Show();
         PlayerCam.Show();
         PlayerCanvas.Show();
-        Fade();
+        Restart(FadeImage.Get<AlphaTween>()!);
         LastVisitedPoint = PointToVisit;
     }
 }

@@ -58,7 +58,7 @@ public sealed class MarketScroller : Component
         if (counter == 1)
         {
             Image.Show();
-            Anim.Play("Anim1");
+            PlayMove("Anim1");
             NextBtn.Hide();
             MovingForward();
             Driver.CharacterWalk();
@@ -70,7 +70,7 @@ public sealed class MarketScroller : Component
         {
             Image.Show();
             MovingForward();
-            Anim.Play("Anim2");
+            PlayMove("Anim2");
             NextBtn.Hide();
             BackBtn.Hide();
             Driver.CharacterWalk();
@@ -90,7 +90,7 @@ public sealed class MarketScroller : Component
             Image.Show();
             BackBtn.Hide();
             MovingBack();
-            Anim.Play("Anim3");
+            PlayMove("Anim3");
             Schedule(nameof(Stop), 1f);
             Driver.CharacterWalk();
             Schedule(nameof(ShowNext), 1f);
@@ -100,7 +100,7 @@ public sealed class MarketScroller : Component
         {
             Image.Show();
             MovingBack();
-            Anim.Play("Anim4");
+            PlayMove("Anim4");
             BackBtn.Hide();
             NextBtn.Hide();
             Driver.CharacterWalk();
@@ -145,6 +145,12 @@ public sealed class MarketScroller : Component
         NextBtn.Show();
         BackBtn.Hide();
         OrderBox.Show();
+    }
+
+    private void PlayMove(string clip)
+    {
+        Anim.Play(clip);
+        Driver.PageMoveStarted(Anim);
     }
 
     private void MovingForward()

@@ -38,8 +38,8 @@ public sealed class Calculator : Component
     public SceneObject? ItemOnTray;
 
     /// <summary>
-    /// Which key the entry waits for. The key's name alone cannot tell the two digits of 11 or 22 apart,
-    /// so the entry keeps its own place.
+    /// Which key the entry waits for. Keys are matched by name, but the name alone cannot tell the two digits
+    /// of 11 or 22 apart, so for such a price the entry keeps its own place.
     /// </summary>
     private Expecting expecting;
 
@@ -78,7 +78,8 @@ public sealed class Calculator : Component
     public void InputFromCalculator(SceneObject number)
     {
         var name = number.Name;
-        if (expecting == Expecting.FirstDigit && name == DigitKeys[digit1])
+        var waitsForSecondOfTwin = digit1 == digit2 && expecting == Expecting.SecondDigit;
+        if (name == DigitKeys[digit1] && !waitsForSecondOfTwin)
         {
             Log("First Input Matched");
             Withdraw(number);
@@ -86,7 +87,7 @@ public sealed class Calculator : Component
             Offer(DigitKeys[digit2]);
             expecting = Expecting.SecondDigit;
         }
-        else if (expecting == Expecting.SecondDigit && name == DigitKeys[digit2])
+        else if (name == DigitKeys[digit2])
         {
             Log("Second Input Matched");
             Withdraw(number);

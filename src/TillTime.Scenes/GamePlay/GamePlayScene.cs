@@ -75,9 +75,6 @@ public static class GamePlayScene
         driver.ItemsToSetActiveFalse.AddRange(driver.TweenClick.Get<OnClickPlayTween>()!.ItemsOnCounter);
         driver.ItemsToSetActiveFalse.Add(driver.ItemsCashCounterFront);
         driver.ItemsToSetActiveFalse.Add(driver.ItemsCashCounterBg);
-        // Next waits for the customer to walk in: a page move begun in the arrival's first tenth of a second would
-        // be cut short by the store reset, leaving the shelves on page 0 while the pager counts page 1.
-        driver.ItemsToSetActiveFalse.Add(pager.NextBtn);
 
         HudArea.Build(scene, kit, driver, flow, clock, wallet, level);
         LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer);

@@ -25,6 +25,23 @@ public class CounterMendTests
     }
 
     [Fact]
+    public void Next_tapped_the_moment_a_customer_arrives_brings_the_shelves_to_the_next_page()
+    {
+        var game = GamePlayRun.Level(1);
+        var player = game.Player(pause: 0f);
+        game.Play(player.ServeCustomer());
+        Assert.True(game.Until(() => Constants.customerCount == 1, 5f));
+        var arrival = game.Run.Engine.Time.Time;
+
+        game.Play(player.Tap("Next"));
+        Assert.True(game.Run.Engine.Time.Time - arrival < 0.1f, "within the arrival's store reset");
+        game.Seconds(1.3f);
+
+        Assert.Equal(1, game.Pager.counter);
+        Assert.Equal(-game.Find("Page2").LocalPosition.X, game.Find("Shelves").LocalPosition.X, 0.5f);
+    }
+
+    [Fact]
     public void A_bill_of_whole_tens_needs_no_change_and_the_customer_is_served()
     {
         var game = GamePlayRun.Level(2);

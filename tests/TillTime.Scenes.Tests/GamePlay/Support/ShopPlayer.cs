@@ -64,7 +64,7 @@ internal sealed class ShopPlayer
     {
         var order = new List<int>();
         foreach (var f in ReadOrder(order)) yield return f;
-        // The customer has walked in when the Next button shows; the shelves stand at page 0 by then.
+        // Next may show while the customer still walks in; a player pages as soon as it does.
         foreach (var f in Until(() => Find("Next").ActiveInHierarchy)) yield return f;
         var page = 0;
         foreach (var item in order.OrderBy(i => i / 14))
