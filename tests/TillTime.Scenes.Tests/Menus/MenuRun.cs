@@ -12,9 +12,9 @@ internal sealed class MenuRun
     // Painting the art book once is enough for every test.
     private static readonly Lazy<SceneKit> Kit = new(() => new SceneKit());
 
-    public MenuRun()
+    public MenuRun(SceneKit? kit = null)
     {
-        GameScenes.Register(Run.Engine, Kit.Value);
+        GameScenes.Register(Run.Engine, kit ?? Kit.Value);
         if (!Run.Engine.Scenes.Contains(GameScenes.GamePlay)) Run.Engine.Scenes.Add(GameScenes.GamePlay, _ => { });
     }
 
