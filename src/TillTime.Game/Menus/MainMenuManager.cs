@@ -30,9 +30,24 @@ public sealed class MainMenuManager : Component
 
     public override void OnCreated()
     {
-        if (Once != 0) return;
+        if (Once != 0)
+        {
+            SilenceOwnMusicWhileTheKeptOnePlays();
+            return;
+        }
         BeforeGpMusic?.SurviveSceneLoads();
         Once++;
+    }
+
+    /// <summary>
+    /// A later menu keeps its own copy of the music object; back from the level selection the kept copy is still
+    /// playing, and two copies of one tune over each other are just noise.
+    /// </summary>
+    private void SilenceOwnMusicWhileTheKeptOnePlays()
+    {
+        var kept = Engine.Scenes.Survivors.Find(BeforeGpMusic?.Name ?? "")?.Get<AudioSource>();
+        if (kept is not { IsLive: true }) return;
+        if (BeforeGpMusic?.Get<AudioSource>() is { } own) own.Enabled = false;
     }
 
     public override void OnStart() => AdsManagerWrapper.Instance?.ShowBanner(BannerPlace.TopCentre);

@@ -112,7 +112,10 @@ public sealed class MainMenuSceneTests
         var kept = game.Run.Engine.Scenes.Survivors.RootObjects.Where(o => o.Name == MainMenuScene.MusicObjectName).ToList();
         Assert.Single(kept);
         Assert.True(kept[0].Get<AudioSource>()!.IsPlaying);
-        Assert.NotNull(game.Run.Engine.Scenes.Active.Find(MainMenuScene.MusicObjectName));
+        var own = game.Run.Engine.Scenes.Active.Find(MainMenuScene.MusicObjectName);
+        Assert.NotNull(own);
+        // One tune at a time: the menu's own copy stays silent while the kept one plays.
+        Assert.False(own.Get<AudioSource>()!.IsPlaying);
     }
 
     private const float HouseAdvertisingLoad = Platform.Ads.HouseAdvertising.LoadingSeconds + 0.1f;
