@@ -22,7 +22,7 @@ public sealed class DisplayFixture : IDisposable
                 Why = "no DISPLAY and no Xvfb on PATH";
                 return;
             }
-            xvfb = Process.Start(new ProcessStartInfo(server, ["-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp"])
+            xvfb = Process.Start(new ProcessStartInfo(server, ["-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp"])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
@@ -34,9 +34,11 @@ public sealed class DisplayFixture : IDisposable
                 Why = "Xvfb did not start";
                 return;
             }
+            Display = ":" + number.Trim();
             // GLFW reads DISPLAY from the C environment, which Environment.SetEnvironmentVariable does not touch.
-            _ = SetEnv("DISPLAY", ":" + number.Trim(), 1);
+            _ = SetEnv("DISPLAY", Display, 1);
         }
+        else Display = Environment.GetEnvironmentVariable("DISPLAY")!;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(320, 180, "Till Time tests");
@@ -45,6 +47,9 @@ public sealed class DisplayFixture : IDisposable
     }
 
     public bool Ready { get; }
+
+    /// <summary>The screen the tests draw on, for a game started as a child process.</summary>
+    public string Display { get; } = "";
 
     /// <summary>Why painting tests cannot run here.</summary>
     public string Why { get; } = "";
