@@ -29,7 +29,7 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
         var measurer = new FontMeasurer(fonts);
         engine.Views.Text = measurer;
         worldPass = new WorldPass(painter, world);
-        uiPass = new UiPass(painter, new LabelDrawer(fonts, measurer));
+        uiPass = new UiPass(painter, new LabelDrawer(fonts, measurer), worldPass.Dot);
         painter.Paint(worldPass.Dot);
     }
 

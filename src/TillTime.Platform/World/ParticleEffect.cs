@@ -8,8 +8,10 @@ namespace TillTime.Platform.World;
 /// Emits particles from its object's world position and moves them itself, every frame of game time while it
 /// has any, in a pool of <see cref="Capacity"/> particles allocated once: emission beyond the pool waits for
 /// a free slot. Particles live in the world (world units, y up) and are drawn by the cameras as squares that
-/// face the camera, whatever the effect's object is parented to; an effect is never part of the UI, so one
-/// that must show over the UI stands in the world in front of the camera. Each particle leaves in a random
+/// face the camera. An effect that stands under a <see cref="UI.Canvas"/> is part of the UI instead: it is drawn
+/// with its canvas's tree, at its place in the tree's order, and its numbers (<see cref="Speed"/>,
+/// <see cref="Size"/>, <see cref="Gravity"/>) count in UI pixels; its particles keep their offset from the
+/// object, so they move with it, in its frame (y up as here, shown up on the screen). Each particle leaves in a random
 /// direction within <see cref="SpreadDegrees"/> of the object's Up and falls by <see cref="Gravity"/>.
 /// Hiding the object stops the effect and clears its particles.
 /// </summary>

@@ -59,7 +59,6 @@ public static class GamePlayScene
         driver.ButtonClick = kit.Sounds.ButtonClick;
         driver.ItemDoneSound = kit.Sounds.ItemDone;
         driver.itemDone = kit.Art.Counter.ItemDone;
-        driver.CoinsParticles = CoinsBurst(manager, kit);
 
         var game = scene.Canvas("GameCanvas").Layer("Game");
         game.Picture("Background", kit.Art.Shop.Background, Vector2.Zero);
@@ -78,6 +77,7 @@ public static class GamePlayScene
 
         HudArea.Build(scene, kit, driver, flow, clock, wallet, level);
         LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer);
+        driver.CoinsParticles = CoinsBurst(scene, kit);
     }
 
     private static void HearLevelFlow(UIHelper flow, SceneObject manager, SceneKit kit)
@@ -96,19 +96,30 @@ public static class GamePlayScene
         });
     }
 
-    /// <summary>Gold coins that burst when the level's cash reward is paid.</summary>
-    private static ParticleEffect CoinsBurst(SceneObject manager, SceneKit kit) =>
-        manager.Create("CoinsBurst").Add<ParticleEffect>(p =>
+    /// <summary>
+    /// Coins that pour out of the cash display when the level's cash reward is paid: on a canvas of their own over
+    /// the level's panels, since the level-complete panel opens at the same moment. In UI pixels, turned to face down.
+    /// </summary>
+    private static ParticleEffect CoinsBurst(Scene scene, SceneKit kit)
+    {
+        var at = scene.Canvas("CoinsCanvas", sortOrder: 30).Layer("Coins").Create("CoinsBurst");
+        at.LocalPosition = new Vector3(Ui.OnScreen(HudArea.CashAt.X, HudArea.CashAt.Y), 0f);
+        at.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        return at.Add<ParticleEffect>(p =>
         {
             p.PlayOnStart = false;
             p.Looping = false;
             p.Duration = 0.2f;
             p.Burst = 40;
             p.Rate = 0f;
-            p.Speed = 6f;
-            p.Gravity = 9f;
-            p.SpreadDegrees = 70f;
+            p.Speed = 420f;
+            p.Gravity = 900f;
+            p.SpreadDegrees = 110f;
             p.Lifetime = 1.2f;
-            p.StartColour = new Colour(1f, 0.8f, 0.2f);
+            p.Size = 26f;
+            p.Sprite = kit.Art.Cash.Coin;
+            p.StartColour = Colour.White;
+            p.StartColourRange = new Colour(1f, 0.85f, 0.45f);
         });
+    }
 }

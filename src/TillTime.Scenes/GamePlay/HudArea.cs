@@ -11,21 +11,28 @@ using static TillTime.Scenes.Authoring.Ui;
 
 namespace TillTime.Scenes.GamePlay;
 
-/// <summary>The bar along the top: pause and objective, the level, its clock, the customers and the cash.</summary>
+/// <summary>
+/// The bar along the top: pause, objective, the level and its clock on the left, the customers and the cash on
+/// the right. The top centre (480 to 800 across, 50 down) stays empty: the house banner stands there over every
+/// canvas of the game.
+/// </summary>
 internal static class HudArea
 {
     private static readonly Colour Ink = new(0.28f, 0.18f, 0.12f);
+
+    /// <summary>The middle of the cash display, on the screen.</summary>
+    public static readonly Vector2 CashAt = new(1170, ShopLayout.HudHeight / 2f);
 
     public static void Build(Scene scene, SceneKit kit, MainScript1 driver, UIHelper flow, CountDown clock, GameWallet wallet, int level)
     {
         var hud = scene.Canvas("HudCanvas", sortOrder: 10).Layer("Hud");
         var y = ShopLayout.HudHeight / 2f;
 
-        hud.ButtonElement("Pause", kit.Art.Icons.Pause, OnScreen(40, 0).X, OnScreen(0, y).Y, 58, 58, flow.Pause);
-        hud.ButtonElement("Objective", kit.Art.Panels.BlueButton, OnScreen(142, 0).X, OnScreen(0, y).Y, 120, 52, flow.Objective, "Goal", 26);
-        Pill(hud, kit, "LevelPill", 300, 150).Text("Level", "Level " + level.ToString(CultureInfo.InvariantCulture), 0, 0, 140, 44, 28, Ink, bold: true);
+        hud.ButtonElement("Pause", kit.Art.Icons.Pause, OnScreen(47, 0).X, OnScreen(0, y).Y, 54, 54, flow.Pause);
+        hud.ButtonElement("Objective", kit.Art.Panels.BlueButton, OnScreen(134, 0).X, OnScreen(0, y).Y, 100, 50, flow.Objective, "Goal", 26);
+        Pill(hud, kit, "LevelPill", 260, 132).Text("Level", "Level " + level.ToString(CultureInfo.InvariantCulture), 0, 0, 124, 44, 27, Ink, bold: true);
 
-        clock.textObj = Pill(hud, kit, "ClockPill", 640, 150).Text("Clock", "00:00", 0, 0, 140, 44, 34, Ink, bold: true);
+        clock.textObj = Pill(hud, kit, "ClockPill", 402, 132).Text("Clock", "00:00", 0, 0, 124, 44, 32, Ink, bold: true);
 
         var customers = Pill(hud, kit, "CustomersPill", 960, 190);
         customers.Picture("Icon", kit.Art.Customers[0].Idle[0], new Vector2(-70, 2), 0.17f);
@@ -33,7 +40,7 @@ internal static class HudArea
         customers.Text("Of", "/", 34, 0, 20, 44, 30, Ink, bold: true);
         driver.totalCustomersText = customers.Text("Total", "0", 70, 0, 56, 44, 30, Ink, TextAlign.Left, bold: true);
 
-        var cash = Pill(hud, kit, "CashPill", 1170, 180);
+        var cash = Pill(hud, kit, "CashPill", CashAt.X, 180);
         cash.Picture("Coin", kit.Art.Cash.Coin, new Vector2(-60, 0), 0.6f);
         wallet.m_Cash = cash.Text("Cash", "0", 20, 0, 110, 44, 30, Ink, bold: true);
     }

@@ -4,15 +4,18 @@ using TillTime.Desktop.Windowing;
 using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
 using TillTime.Platform.UI;
+using TillTime.Platform.World;
 
 namespace TillTime.Desktop.Rendering.Ui;
 
 /// <summary>
 /// Draws the canvases over the world, lowest sort order first, each tree depth first with parents under their
 /// children, in window pixels: the reference screen's matrix is carried down the tree and the letterbox applied on
-/// top. Elements that clip their children (scroll views) clip by scissor to their bounds on screen.
+/// top. Elements that clip their children (scroll views) clip by scissor to their bounds on screen. A particle
+/// effect in the tree is drawn at its place in that order (see <see cref="UiParticles"/>), as <paramref name="dot"/>s
+/// when it has no sprite of its own.
 /// </summary>
-internal sealed class UiPass(SpritePainter painter, LabelDrawer labels)
+internal sealed class UiPass(SpritePainter painter, LabelDrawer labels, Sprite dot)
 {
     private readonly ClipStack clips = new();
 
@@ -35,7 +38,7 @@ internal sealed class UiPass(SpritePainter painter, LabelDrawer labels)
     {
         if (!obj.ActiveInHierarchy) return;
         var rect = obj.Get<UiRect>();
-        if (rect is not null) DrawGraphics(obj, rect, toWindow);
+        DrawGraphics(obj, rect, toWindow);
         var clipping = rect is { ClipsChildren: true, IsLive: true };
         if (clipping)
         {
@@ -50,18 +53,21 @@ internal sealed class UiPass(SpritePainter painter, LabelDrawer labels)
         if (clipping) clips.Pop();
     }
 
-    private void DrawGraphics(SceneObject obj, UiRect rect, Matrix3x2 toWindow)
+    private void DrawGraphics(SceneObject obj, UiRect? rect, Matrix3x2 toWindow)
     {
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
-                case UiImage { IsLive: true } image:
+                case UiImage { IsLive: true } image when rect is not null:
                     ImageDrawer.Draw(image, rect, toWindow, image.Sprite is { } sprite ? Painted(sprite) : null);
                     break;
-                case TextLabel { IsLive: true } label:
+                case TextLabel { IsLive: true } label when rect is not null:
                     labels.Draw(label, rect, toWindow);
+                    break;
+                case ParticleEffect { IsLive: true, AliveCount: > 0 } effect:
+                    UiParticles.Draw(effect, toWindow, Painted(effect.Sprite ?? dot).Texture.Id);
                     break;
             }
         }

@@ -1,12 +1,14 @@
 using TillTime.Platform;
 using TillTime.Platform.Core;
+using TillTime.Platform.UI;
 using TillTime.Platform.World;
 
 namespace TillTime.Desktop.Rendering.World;
 
 /// <summary>
 /// The live drawables of the world, gathered once a frame by walking the active scene and the survivors into
-/// lists that are kept from frame to frame, so the walk allocates nothing once they have grown.
+/// lists that are kept from frame to frame, so the walk allocates nothing once they have grown. Particle effects
+/// under a canvas are left to the UI pass.
 /// </summary>
 internal sealed class WorldContents
 {
@@ -22,16 +24,17 @@ internal sealed class WorldContents
         Sprites.Clear();
         Particles.Clear();
         Lights.Clear();
-        Walk(engine.Scenes.Survivors.RootObjects);
-        Walk(engine.Scenes.Active.RootObjects);
+        Walk(engine.Scenes.Survivors.RootObjects, underCanvas: false);
+        Walk(engine.Scenes.Active.RootObjects, underCanvas: false);
     }
 
-    private void Walk(IReadOnlyList<SceneObject> objects)
+    private void Walk(IReadOnlyList<SceneObject> objects, bool underCanvas)
     {
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
             if (!o.ActiveInHierarchy) continue;
+            var inUi = underCanvas || o.Get<Canvas>() is not null;
             var components = o.Components;
             for (var j = 0; j < components.Count; j++)
             {
@@ -41,11 +44,11 @@ internal sealed class WorldContents
                 {
                     case MeshShape m: Meshes.Add(m); break;
                     case SpriteRenderer s: if (s.Sprite is not null) Sprites.Add(s); break;
-                    case ParticleEffect p: if (p.AliveCount > 0) Particles.Add(p); break;
+                    case ParticleEffect p: if (!inUi && p.AliveCount > 0) Particles.Add(p); break;
                     case Light l: Lights.Add(l); break;
                 }
             }
-            Walk(o.Children);
+            Walk(o.Children, inUi);
         }
     }
 }
