@@ -74,7 +74,7 @@ public sealed class LevelSelectionManager : Component
         if (loadingImg is not null)
         {
             loadingImg.Show();
-            StartSequence(AdAfterDelay());
+            StartSequence(MenuSteps.InterstitialAfter(AdDelay));
             ScheduleRepeating(nameof(LoadingFill), 0f, Engine.Time.DeltaTime);
         }
         else Log(" No Loading Image Found");
@@ -97,21 +97,7 @@ public sealed class LevelSelectionManager : Component
 
     public void Back() => Engine.Scenes.Load(OnBackLevelLoad);
 
-    public void ButtonClickSound()
-    {
-        if (audioSource is not null && BtnClick is not null) audioSource.PlayOneShot(BtnClick);
-        else Log("No Button Click Sound Found");
-    }
+    public void ButtonClickSound() => MenuSteps.PlayOnce(this, audioSource, BtnClick, "No Button Click Sound Found");
 
-    public void PopUpSound()
-    {
-        if (audioSource is not null && PopUp is not null) audioSource.PlayOneShot(PopUp);
-        else Log("No Pop Up Sound Found");
-    }
-
-    private IEnumerator<Wait> AdAfterDelay()
-    {
-        yield return Wait.Seconds(AdDelay);
-        AdsManagerWrapper.Instance?.ShowInterstitial();
-    }
+    public void PopUpSound() => MenuSteps.PlayOnce(this, audioSource, PopUp, "No Pop Up Sound Found");
 }

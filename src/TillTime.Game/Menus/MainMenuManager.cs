@@ -56,7 +56,7 @@ public sealed class MainMenuManager : Component
     {
         ButtonClickSound();
         LoadingPanel?.Show();
-        StartSequence(AdAfterDelay());
+        StartSequence(MenuSteps.InterstitialAfter(AdDelay));
         StartSequence(PlaySequence());
     }
 
@@ -99,23 +99,9 @@ public sealed class MainMenuManager : Component
 
     public void praivacyFunction() => Engine.App.OpenWebAddress(PrivacyPage);
 
-    public void ButtonClickSound()
-    {
-        if (audioSource is not null && BtnClick is not null) audioSource.PlayOneShot(BtnClick);
-        else Log("No Button Click Sound Found");
-    }
+    public void ButtonClickSound() => MenuSteps.PlayOnce(this, audioSource, BtnClick, "No Button Click Sound Found");
 
-    public void PopUpSound()
-    {
-        if (audioSource is not null && PopUp is not null) audioSource.PlayOneShot(PopUp);
-        else Log("No Pop Up Sound Found");
-    }
-
-    private IEnumerator<Wait> AdAfterDelay()
-    {
-        yield return Wait.Seconds(AdDelay);
-        AdsManagerWrapper.Instance?.ShowInterstitial();
-    }
+    public void PopUpSound() => MenuSteps.PlayOnce(this, audioSource, PopUp, "No Pop Up Sound Found");
 
     private IEnumerator<Wait> PlaySequence()
     {
