@@ -20,6 +20,9 @@ internal sealed class SpritePainter : IDisposable
 
     public int Count => painted.Count;
 
+    /// <summary>What the kept textures hold, in bytes.</summary>
+    public long TextureBytes { get; private set; }
+
     /// <summary>Texels per sprite pixel of what is painted from now on.</summary>
     public float KeptScale { get; private set; } = 1f;
 
@@ -45,7 +48,8 @@ internal sealed class SpritePainter : IDisposable
         if (TryGet(sprite, out var done)) return done;
         var triangles = SpriteTessellator.Tessellate(sprite);
         var texture = raster.Paint(triangles, sprite.Width, sprite.Height, KeptScale);
-        if (painted.TryGetValue(sprite, out var stale)) Raylib.UnloadTexture(stale.Texture);
+        if (painted.TryGetValue(sprite, out var stale)) Unload(stale.Texture);
+        TextureBytes += 4L * texture.Width * texture.Height;
         var result = new PaintedSprite(sprite, texture);
         painted[sprite] = result;
         return result;
@@ -73,9 +77,15 @@ internal sealed class SpritePainter : IDisposable
         Rlgl.SetTexture(0);
     }
 
+    private void Unload(Texture2D texture)
+    {
+        TextureBytes -= 4L * texture.Width * texture.Height;
+        Raylib.UnloadTexture(texture);
+    }
+
     public void Dispose()
     {
-        foreach (var p in painted.Values) Raylib.UnloadTexture(p.Texture);
+        foreach (var p in painted.Values) Unload(p.Texture);
         painted.Clear();
         raster.Dispose();
     }
