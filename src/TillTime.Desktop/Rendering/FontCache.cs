@@ -26,6 +26,17 @@ internal sealed unsafe class FontCache : IDisposable
         boldFile = File.Exists(bold) ? File.ReadAllBytes(bold) : regularFile;
     }
 
+    /// <summary>How many sizes are loaded, and what their atlases hold in bytes.</summary>
+    public (int Sizes, long AtlasBytes) Loaded
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var f in bySize.Values) bytes += 2L * f.Texture.Width * f.Texture.Height;
+            return (bySize.Count, bytes);
+        }
+    }
+
     /// <summary>True when the text face was found; otherwise the built-in font stands in.</summary>
     public bool HasFace => regularFile is not null;
 
@@ -52,8 +63,16 @@ internal sealed unsafe class FontCache : IDisposable
         font.Recs = recs;
         Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
         Raylib.ImageAlphaPremultiply(ref atlas);
+        // Premultiplied white is grey equal to its alpha: two bytes a texel hold it, half of RGBA.
+        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
         font.Texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);
+        // Drawing needs only the atlas; each glyph's own bitmap would stay in memory for nothing.
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }

@@ -36,9 +36,14 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
     public SpritePainter Painter => painter;
     public FontCache Fonts => fonts;
 
-    /// <summary>Gathers the world and paints the sprites it shows for the first time, before drawing begins.</summary>
+    /// <summary>
+    /// Gathers the world and paints the sprites it shows for the first time (or again, when the window has grown
+    /// past their kept scale), before drawing begins.
+    /// </summary>
     public void Prepare(Letterbox box)
     {
+        painter.FollowScreenScale(box.Scale);
+        painter.Get(worldPass.Dot);
         world.Gather(engine);
         foreach (var s in world.Sprites) painter.Get(s.Sprite!);
         foreach (var p in world.Particles)

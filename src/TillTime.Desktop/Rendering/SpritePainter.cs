@@ -5,42 +5,52 @@ using TillTime.Platform.Drawing;
 namespace TillTime.Desktop.Rendering;
 
 /// <summary>
-/// Paints each sprite once into its own texture and keeps it for as long as the painter lives, keyed by the sprite
-/// instance. Shapes are painted at twice the size and sampled bilinearly: drawn at its own size a texel square of
-/// two by two is averaged into each pixel, which smooths the edges, and drawn up to twice as large it stays sharp.
-/// (Mipmaps would serve tiny sizes better, but making them costs software GL a tenth of a second at start, and the
-/// window never shrinks the picture below half.) Painting switches the render target:
-/// call <see cref="Paint"/> or a first <see cref="Get"/> outside any drawing mode.
+/// Paints each sprite once into a texture and keeps it for as long as the painter lives, keyed by the sprite
+/// instance. A texture holds the sprite at the kept scale: the picture's scale on screen rounded up to a half,
+/// between 1 and 2, so a sprite drawn at its size or less costs its own size in texels and a larger window stays
+/// sharp. When the window grows past the kept scale, sprites are painted again as they are next asked for; a
+/// smaller window keeps what it has. Painting switches the render target: call <see cref="Paint"/> or a first
+/// <see cref="Get"/> outside any drawing mode.
 /// </summary>
 internal sealed class SpritePainter : IDisposable
 {
-    public const int Supersample = 2;
+    public const float MaxKeptScale = 2f;
     private readonly Dictionary<Sprite, PaintedSprite> painted = [];
+    private readonly SpriteRaster raster = new();
 
     public int Count => painted.Count;
 
-    public bool TryGet(Sprite sprite, out PaintedSprite texture) => painted.TryGetValue(sprite, out texture!);
+    /// <summary>What the kept textures hold, in bytes.</summary>
+    public long TextureBytes { get; private set; }
 
-    /// <summary>The sprite's texture, painting it first if this is its first use.</summary>
-    public PaintedSprite Get(Sprite sprite) => painted.TryGetValue(sprite, out var done) ? done : Paint(sprite);
+    /// <summary>Texels per sprite pixel of what is painted from now on.</summary>
+    public float KeptScale { get; private set; } = 1f;
+
+    /// <summary>The one render target sprites are painted through.</summary>
+    public (int Width, int Height) ScratchSize => raster.ScratchSize;
+
+    /// <summary>Follows the picture's scale on screen; only a larger kept scale makes sprites be painted again.</summary>
+    public void FollowScreenScale(float screenScale)
+    {
+        var kept = float.Clamp(float.Ceiling(screenScale * 2f - 0.01f) / 2f, 1f, MaxKeptScale);
+        if (kept > KeptScale) KeptScale = kept;
+    }
+
+    /// <summary>The sprite's texture when it is painted at the kept scale; false when it needs painting first.</summary>
+    public bool TryGet(Sprite sprite, out PaintedSprite texture) =>
+        painted.TryGetValue(sprite, out texture!) && texture.Scale >= KeptScale;
+
+    /// <summary>The sprite's texture, painting it first if this is its first use or the kept scale has grown.</summary>
+    public PaintedSprite Get(Sprite sprite) => TryGet(sprite, out var done) ? done : Paint(sprite);
 
     public PaintedSprite Paint(Sprite sprite)
     {
-        if (painted.TryGetValue(sprite, out var done)) return done;
+        if (TryGet(sprite, out var done)) return done;
         var triangles = SpriteTessellator.Tessellate(sprite);
-        var target = Raylib.LoadRenderTexture(sprite.Width * Supersample, sprite.Height * Supersample);
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        // The shapes' windings vary; the renderer draws without face culling anyway (flat quads, mirrored views).
-        Rlgl.DisableBackfaceCulling();
-        Emit(triangles, Supersample, Vector2.Zero);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        var result = new PaintedSprite(sprite, target);
+        var texture = raster.Paint(triangles, sprite.Width, sprite.Height, KeptScale);
+        if (painted.TryGetValue(sprite, out var stale)) Unload(stale.Texture);
+        TextureBytes += 4L * texture.Width * texture.Height;
+        var result = new PaintedSprite(sprite, texture);
         painted[sprite] = result;
         return result;
     }
@@ -67,9 +77,16 @@ internal sealed class SpritePainter : IDisposable
         Rlgl.SetTexture(0);
     }
 
+    private void Unload(Texture2D texture)
+    {
+        TextureBytes -= 4L * texture.Width * texture.Height;
+        Raylib.UnloadTexture(texture);
+    }
+
     public void Dispose()
     {
-        foreach (var p in painted.Values) Raylib.UnloadRenderTexture(p.Target);
+        foreach (var p in painted.Values) Unload(p.Texture);
         painted.Clear();
+        raster.Dispose();
     }
 }

@@ -44,8 +44,8 @@ public sealed class SpritePainterTests(DisplayFixture display, ITestOutputHelper
         var painted = painter.Get(Sprites[sprite]);
         var image = Raylib.LoadImageFromTexture(painted.Texture);
         Raylib.ImageFlipVertical(ref image);
-        var s = SpritePainter.Supersample;
-        var got = Raylib.GetImageColor(image, x * s + s / 2, y * s + s / 2);
+        var s = painted.Scale;
+        var got = Raylib.GetImageColor(image, (int)((x + 0.5f) * s), (int)((y + 0.5f) * s));
         Raylib.UnloadImage(image);
         var want = expected == "clear" ? new Color(0, 0, 0, 0) : RaylibColours.Straight(Colour.Hex(expected));
         Assert.True(Near(got, want), $"{sprite} at ({x},{y}): {got} where {want} was expected");
@@ -59,7 +59,42 @@ public sealed class SpritePainterTests(DisplayFixture display, ITestOutputHelper
         var first = painter.Get(Sprites["badge"]);
         Assert.Same(first, painter.Get(Sprites["badge"]));
         Assert.Equal(1, painter.Count);
-        Assert.Equal(64 * SpritePainter.Supersample, first.Texture.Width);
+        Assert.Equal(64, first.Texture.Width);
+    }
+
+    [Fact]
+    public void Keeps_plain_textures_at_the_screen_scale_through_one_scratch_target()
+    {
+        if (!Ready()) return;
+        using var painter = new SpritePainter();
+        foreach (var sprite in Sprites.Values)
+        {
+            var texture = painter.Get(sprite).Texture;
+            Assert.Equal((sprite.Width, sprite.Height), (texture.Width, texture.Height));
+        }
+        // One render target, as large as the largest sprite painted at twice its size.
+        Assert.Equal((128, 128), painter.ScratchSize);
+
+        painter.FollowScreenScale(1.2f);
+        Assert.Equal(96, painter.Get(Sprites["badge"]).Texture.Width);
+        painter.FollowScreenScale(1f); // a smaller window keeps what it has
+        Assert.Equal(96, painter.Get(Sprites["badge"]).Texture.Width);
+        painter.FollowScreenScale(3f);
+        Assert.Equal((128, 32), (painter.Get(Sprites["stroke"]).Texture.Width, painter.Get(Sprites["stroke"]).Texture.Height));
+        Assert.Equal((128, 128), painter.ScratchSize);
+    }
+
+    [Fact]
+    public void Smooths_edges_when_kept_at_the_sprite_size()
+    {
+        if (!Ready()) return;
+        using var painter = new SpritePainter();
+        // A square edge halfway through a pixel: painted at twice the size, the pixel keeps half of it.
+        var half = new Sprite("half", 8, 8, [new Polygon([new(0, 0), new(4.5f, 0), new(4.5f, 8), new(0, 8)], Red)]);
+        var image = Raylib.LoadImageFromTexture(painter.Get(half).Texture);
+        var edge = Raylib.GetImageColor(image, 4, 4);
+        Raylib.UnloadImage(image);
+        Assert.True(Near(edge, new Color(128, 0, 0, 128)), $"edge pixel {edge}");
     }
 
     [Fact]
