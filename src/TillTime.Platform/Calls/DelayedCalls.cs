@@ -108,11 +108,11 @@ public sealed class DelayedCalls
                 Push(top);
             }
             else Remove(top);
-            Invoke(owner, step);
+            RunStep(owner, step);
         }
     }
 
-    private void Invoke(Component owner, Action step)
+    private void RunStep(Component owner, Action step)
     {
         try
         {
