@@ -40,6 +40,10 @@ internal sealed unsafe class FontCache : IDisposable
     /// <summary>True when the text face was found; otherwise the built-in font stands in.</summary>
     public bool HasFace => regularFile is not null;
 
+    /// <summary>True when text of <paramref name="pixels"/> pixels is drawn without loading a font first.</summary>
+    public bool IsLoaded(int pixels, bool bold = false) =>
+        regularFile is null ? hasFallback : bySize.ContainsKey((Math.Clamp(pixels, 4, 512), bold));
+
     /// <summary>The font for text of <paramref name="pixels"/> pixels.</summary>
     public Font Get(int pixels, bool bold = false)
     {
