@@ -4,17 +4,18 @@ using TillTime.Platform.Animation;
 using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
 using TillTime.Platform.UI;
+using TillTime.Desktop.Rendering.Ui;
 using TillTime.Platform.World;
 
 namespace TillTime.Desktop.Rendering;
 
 /// <summary>
-/// Paints every sprite a scene refers to and loads the fonts of its labels as soon as the scene is built, hidden
+/// Paints every sprite a scene refers to, lays its labels out and loads their fonts as soon as the scene is built, hidden
 /// objects included, so that the load's frame does all of that work and the frames after it only draw cached
 /// textures. Sprites and sizes that appear later (a sprite set by a script, a label grown by a tween) are still
 /// painted on demand. Paints outside any drawing mode: the engine loads scenes in its frame step.
 /// </summary>
-internal sealed class ScenePrePainter(SpritePainter painter, FontCache fonts, FontMeasurer measurer)
+internal sealed class ScenePrePainter(SpritePainter painter, LabelDrawer labels)
 {
     public void Paint(Scene scene, Letterbox box)
     {
@@ -46,19 +47,12 @@ internal sealed class ScenePrePainter(SpritePainter painter, FontCache fonts, Fo
                     foreach (var frame in animation.Frames) painter.Paint(frame);
                     break;
                 case TextLabel label:
-                    LoadFonts(label, toWindow);
+                    if (obj.Get<UiRect>() is { } rect) labels.Lay(label, rect);
+                    labels.LoadFont(label, toWindow);
                     break;
             }
         }
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++) Walk(children[i], UiTransform.ToParent(children[i]) * toWindow);
-    }
-
-    private void LoadFonts(TextLabel label, Matrix3x2 toWindow)
-    {
-        // Layout measures at the label's own size, drawing at its size on screen.
-        measurer.MeasureWidth("", label.FontSize, label.Bold);
-        var pixels = (int)float.Round(label.FontSize * Vector2.TransformNormal(new Vector2(0f, 1f), toWindow).Length());
-        if (pixels >= 2) fonts.Get(pixels, label.Bold);
     }
 }

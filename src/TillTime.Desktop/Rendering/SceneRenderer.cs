@@ -31,9 +31,10 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
         var measurer = new FontMeasurer(fonts);
         engine.Views.Text = measurer;
         worldPass = new WorldPass(painter, world);
-        uiPass = new UiPass(painter, new LabelDrawer(fonts, measurer), worldPass.Dot);
+        var labels = new LabelDrawer(fonts, measurer);
+        uiPass = new UiPass(painter, labels, worldPass.Dot);
         painter.Paint(worldPass.Dot);
-        prePainter = new ScenePrePainter(painter, fonts, measurer);
+        prePainter = new ScenePrePainter(painter, labels);
         // Chained after whatever already listens: the scene is live by then.
         engine.SceneLoaded += PrePaint;
     }

@@ -33,6 +33,7 @@ public sealed class ScenePrePainterTests(DisplayFixture display, ITestOutputHelp
             canvas.Add<UiRect>(r => r.Size = ReferenceScreen.Size);
             canvas.Create("Panel").Add<UiImage>(i => i.Sprite = panel);
             var hidden = canvas.Create("Hidden");
+            hidden.Add<UiRect>(r => r.Size = new(200f, 60f));
             hidden.Add<UiImage>(i => i.Sprite = hiddenIcon);
             hidden.Add<TextLabel>(l => { l.FontSize = 40f; l.Text = "Open"; });
             hidden.Hide();
