@@ -3,10 +3,10 @@ using Raylib_cs;
 namespace TillTime.Desktop.Rendering;
 
 /// <summary>
-/// Fonts by pixel size. Text is drawn in screen pixels with a font rasterized at exactly that size, so it is crisp
-/// at every window size; each size is loaded once (sizes change only when the window's scale does). The atlases are
-/// built on the CPU and alpha-premultiplied like every other UI texture. Without DejaVu Sans raylib's built-in font
-/// is scaled instead.
+/// Fonts by pixel size. Text is drawn in screen pixels with a font rasterized at that size or one a little larger
+/// (see <see cref="Rasterised"/>), so it is crisp at every window size; each size is loaded once (sizes change only
+/// when the window's scale does). The atlases are built on the CPU and alpha-premultiplied like every other UI
+/// texture. Without DejaVu Sans raylib's built-in font is scaled instead.
 /// </summary>
 internal sealed unsafe class FontCache : IDisposable
 {
@@ -40,15 +40,31 @@ internal sealed unsafe class FontCache : IDisposable
     /// <summary>True when the text face was found; otherwise the built-in font stands in.</summary>
     public bool HasFace => regularFile is not null;
 
+    /// <summary>True when text of <paramref name="pixels"/> pixels is drawn without loading a font first.</summary>
+    public bool IsLoaded(int pixels, bool bold = false) =>
+        regularFile is null ? hasFallback : bySize.ContainsKey((Rasterised(pixels), bold));
+
     /// <summary>The font for text of <paramref name="pixels"/> pixels.</summary>
     public Font Get(int pixels, bool bold = false)
     {
-        pixels = Math.Clamp(pixels, 4, 512);
+        pixels = Rasterised(pixels);
         if (regularFile is null) return Fallback();
         if (bySize.TryGetValue((pixels, bold), out var font)) return font;
         font = Load(bold ? boldFile! : regularFile, pixels);
         bySize[(pixels, bold)] = font;
         return font;
+    }
+
+    /// <summary>
+    /// The size a font is rasterised at for text of that size: small text exactly, larger text at the next even size
+    /// and large text at the next multiple of 4, drawn a little smaller. Nearby sizes share one atlas, and text is
+    /// only ever scaled down, by a few percent, which keeps it crisp.
+    /// </summary>
+    public static int Rasterised(int pixels)
+    {
+        pixels = Math.Clamp(pixels, 4, 512);
+        if (pixels <= 12) return pixels;
+        return pixels <= 40 ? (pixels + 1) & ~1 : (pixels + 3) & ~3;
     }
 
     /// <summary>As raylib's LoadFontEx, with the atlas premultiplied before it goes to the GPU.</summary>

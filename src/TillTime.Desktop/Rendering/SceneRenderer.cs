@@ -3,6 +3,7 @@ using TillTime.Desktop.Rendering.Ui;
 using TillTime.Desktop.Rendering.World;
 using TillTime.Desktop.Windowing;
 using TillTime.Platform;
+using TillTime.Platform.Core;
 
 namespace TillTime.Desktop.Rendering;
 
@@ -20,6 +21,7 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
     private readonly WorldContents world = new();
     private readonly WorldPass worldPass;
     private readonly UiPass uiPass;
+    private readonly ScenePrePainter prePainter;
 
     public SceneRenderer(Engine engine)
     {
@@ -29,8 +31,12 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
         var measurer = new FontMeasurer(fonts);
         engine.Views.Text = measurer;
         worldPass = new WorldPass(painter, world);
-        uiPass = new UiPass(painter, new LabelDrawer(fonts, measurer), worldPass.Dot);
+        var labels = new LabelDrawer(fonts, measurer);
+        uiPass = new UiPass(painter, labels, worldPass.Dot);
         painter.Paint(worldPass.Dot);
+        prePainter = new ScenePrePainter(painter, labels);
+        // Chained after whatever already listens: the scene is live by then.
+        engine.SceneLoaded += PrePaint;
     }
 
     public SpritePainter Painter => painter;
@@ -64,8 +70,12 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
         Raylib.EndBlendMode();
     }
 
+    /// <summary>Paints what a newly loaded scene shows, in its load's frame rather than over its first ones.</summary>
+    private void PrePaint(Scene scene) => prePainter.Paint(scene, WindowHost.CurrentLetterbox());
+
     public void Dispose()
     {
+        engine.SceneLoaded -= PrePaint;
         painter.Dispose();
         fonts.Dispose();
     }

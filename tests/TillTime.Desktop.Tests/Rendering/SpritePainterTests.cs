@@ -84,6 +84,31 @@ public sealed class SpritePainterTests(DisplayFixture display, ITestOutputHelper
         Assert.Equal((128, 128), painter.ScratchSize);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    [InlineData(2f)]
+    public void Paints_a_tall_sprite_in_bands_through_a_short_scratch(float screenScale)
+    {
+        if (!Ready()) return;
+        using var painter = new SpritePainter();
+        painter.FollowScreenScale(screenScale);
+        var tall = new Sprite("tall", 16, 301, [new Polygon([new(0, 0), new(16, 0), new(16, 150), new(0, 150)], Red),
+            new Polygon([new(0, 150), new(16, 150), new(16, 301), new(0, 301)], Blue)]);
+        var painted = painter.Get(tall);
+        Assert.Equal((32, 2 * SpriteRaster.BandRows), painter.ScratchSize);
+        var image = Raylib.LoadImageFromTexture(painted.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        Assert.Equal((int)float.Ceiling(301 * painted.Scale), image.Height);
+        // Rows on each side of the bands' seams, and at the ends.
+        foreach (var (y, want) in new[] { (0, Red), (127, Red), (128, Red), (149, Red), (151, Blue), (255, Blue), (256, Blue), (300, Blue) })
+        {
+            var got = Raylib.GetImageColor(image, 8, (int)((y + 0.5f) * painted.Scale));
+            Assert.True(Near(got, RaylibColours.Straight(want)), $"row {y} at scale {painted.Scale}: {got}");
+        }
+        Raylib.UnloadImage(image);
+    }
+
     [Fact]
     public void Smooths_edges_when_kept_at_the_sprite_size()
     {

@@ -15,7 +15,8 @@ internal sealed class LabelDrawer(FontCache fonts, ITextMeasurer measurer)
     private readonly ConditionalWeakTable<TextLabel, LabelLayout> layouts = [];
     private readonly List<TextLine> scratch = [];
 
-    public void Draw(TextLabel label, UiRect rect, Matrix3x2 toWindow)
+    /// <summary>Lays the label out now (measuring loads fonts), so its first drawing finds the work done.</summary>
+    public LabelLayout Lay(TextLabel label, UiRect rect)
     {
         if (!layouts.TryGetValue(label, out var layout))
         {
@@ -23,13 +24,24 @@ internal sealed class LabelDrawer(FontCache fonts, ITextMeasurer measurer)
             layouts.Add(label, layout);
         }
         layout.Update(label, rect.Size, measurer, scratch);
+        return layout;
+    }
+
+    /// <summary>Loads the font the label is drawn with under that matrix.</summary>
+    public void LoadFont(TextLabel label, Matrix3x2 toWindow)
+    {
+        var pixels = PixelsOf(label, toWindow);
+        if (pixels >= 2) fonts.Get(pixels, label.Bold);
+    }
+
+    public void Draw(TextLabel label, UiRect rect, Matrix3x2 toWindow)
+    {
+        var layout = Lay(label, rect);
         if (layout.LineCount == 0) return;
 
         // The size and turn the element has on screen, from its matrix.
-        var down = Vector2.TransformNormal(new Vector2(0f, 1f), toWindow);
         var across = Vector2.TransformNormal(Vector2.UnitX, toWindow);
-        var scale = down.Length();
-        var pixels = (int)float.Round(label.FontSize * scale);
+        var pixels = PixelsOf(label, toWindow);
         if (pixels < 2) return;
         var font = fonts.Get(pixels, label.Bold);
         var turned = float.Abs(across.Y) > 1e-4f;
@@ -44,4 +56,7 @@ internal sealed class LabelDrawer(FontCache fonts, ITextMeasurer measurer)
             else RaylibText.Draw(font, layout.Utf8, start, new Vector2(float.Round(position.X), float.Round(position.Y)), pixels, colour);
         }
     }
+
+    private static int PixelsOf(TextLabel label, Matrix3x2 toWindow) =>
+        (int)float.Round(label.FontSize * Vector2.TransformNormal(new Vector2(0f, 1f), toWindow).Length());
 }

@@ -1,0 +1,58 @@
+using TillTime.Desktop.Rendering;
+using TillTime.Desktop.Tests.Support;
+using TillTime.Platform;
+using TillTime.Platform.Animation;
+using TillTime.Platform.Drawing;
+using TillTime.Platform.UI;
+using TillTime.Platform.World;
+using Xunit.Abstractions;
+
+namespace TillTime.Desktop.Tests.Rendering;
+
+[Collection(DisplayCollection.Name)]
+public sealed class ScenePrePainterTests(DisplayFixture display, ITestOutputHelper output)
+{
+    private static Sprite Square(string name, string colour) => new(name, 16, 16, [new RoundedRect(0, 0, 16, 16, 4, Colour.Hex(colour))]);
+
+    [Fact]
+    public void A_loaded_scene_has_its_sprites_painted_and_its_fonts_loaded_before_its_first_frame()
+    {
+        if (!display.Ready)
+        {
+            output.WriteLine("Skipped: " + display.Why);
+            return;
+        }
+        Sprite panel = Square("panel", "#ff0000"), hiddenIcon = Square("icon", "#00ff00"), ground = Square("ground", "#0000ff");
+        Sprite[] frames = [Square("walk1", "#ffff00"), Square("walk2", "#00ffff")];
+        Sprite spark = Square("spark", "#ff00ff");
+        var engine = new Engine();
+        engine.Scenes.Add("Shop", scene =>
+        {
+            var canvas = scene.Create("Canvas");
+            canvas.Add<Canvas>();
+            canvas.Add<UiRect>(r => r.Size = ReferenceScreen.Size);
+            canvas.Create("Panel").Add<UiImage>(i => i.Sprite = panel);
+            var hidden = canvas.Create("Hidden");
+            hidden.Add<UiRect>(r => r.Size = new(200f, 60f));
+            hidden.Add<UiImage>(i => i.Sprite = hiddenIcon);
+            hidden.Add<TextLabel>(l => { l.FontSize = 40f; l.Text = "Open"; });
+            hidden.Hide();
+            var walker = scene.Create("Walker");
+            walker.Add<SpriteRenderer>(r => r.Sprite = ground);
+            walker.Add<ParticleEffect>(p => p.Sprite = spark);
+            // Hidden, its animation has not shown a frame yet.
+            var dancer = scene.Create("Dancer");
+            dancer.Add<SpriteRenderer>();
+            dancer.Add<FrameAnimation>(a => a.Frames = frames);
+            dancer.Hide();
+        });
+        using var renderer = new SceneRenderer(engine);
+        engine.LoadNow("Shop");
+
+        foreach (var sprite in (Sprite[])[panel, hiddenIcon, ground, .. frames, spark])
+            Assert.True(renderer.Painter.TryGet(sprite, out _), $"{sprite.Name} is not painted");
+        // Measured at its own size; drawn at a quarter of it in the tests' 320x180 window.
+        Assert.True(renderer.Fonts.IsLoaded(40), "the label's measuring font is not loaded");
+        Assert.True(renderer.Fonts.IsLoaded(10), "the label's drawing font is not loaded");
+    }
+}
