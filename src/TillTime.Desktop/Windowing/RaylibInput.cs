@@ -6,23 +6,48 @@ namespace TillTime.Desktop.Windowing;
 /// <summary>Hands raylib's mouse and keys to the engine before each frame, the pointer taken back through the letterbox.</summary>
 internal static class RaylibInput
 {
-    private static readonly (KeyboardKey Raylib, Key Game)[] Keys =
-    [
-        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.F11, Key.F11), (KeyboardKey.Enter, Key.Enter),
-        (KeyboardKey.Space, Key.Space), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab),
-        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
-    ];
+    private static readonly (KeyboardKey Raylib, Key Game)[] Keys = KeyTable();
 
     public static void Read(InputState input, Letterbox box)
     {
         var keys = KeySet.None;
         for (var i = 0; i < Keys.Length; i++)
             if (Raylib.IsKeyDown(Keys[i].Raylib) || Raylib.IsKeyPressed(Keys[i].Raylib)) keys = keys.With(Keys[i].Game);
+        // "+" as typed: the "=" key with Shift held is the plus key, not the equals key.
+        if (keys.Contains(Key.Shift) && keys.Contains(Key.Equals)) keys = keys.Without(Key.Equals).With(Key.Plus);
         input.Update(
             box.ToReference(Raylib.GetMousePosition()),
             Raylib.IsMouseButtonDown(MouseButton.Left),
             keys,
             pressed: Raylib.IsMouseButtonPressed(MouseButton.Left),
             released: Raylib.IsMouseButtonReleased(MouseButton.Left));
+    }
+
+    private static (KeyboardKey, Key)[] KeyTable()
+    {
+        List<(KeyboardKey, Key)> keys =
+        [
+            (KeyboardKey.Escape, Key.Escape), (KeyboardKey.F11, Key.F11), (KeyboardKey.Enter, Key.Enter),
+            (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Space, Key.Space), (KeyboardKey.Backspace, Key.Backspace),
+            (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+            (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.PageUp, Key.PageUp),
+            (KeyboardKey.PageDown, Key.PageDown), (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End),
+            (KeyboardKey.LeftShift, Key.Shift), (KeyboardKey.RightShift, Key.Shift),
+            (KeyboardKey.LeftControl, Key.Control), (KeyboardKey.RightControl, Key.Control),
+            (KeyboardKey.LeftAlt, Key.Alt), (KeyboardKey.RightAlt, Key.Alt),
+            (KeyboardKey.KpAdd, Key.Plus), (KeyboardKey.Minus, Key.Minus), (KeyboardKey.KpSubtract, Key.Minus),
+            (KeyboardKey.Equal, Key.Equals), (KeyboardKey.KpEqual, Key.Equals),
+            (KeyboardKey.F1, Key.F1), (KeyboardKey.F2, Key.F2), (KeyboardKey.F3, Key.F3), (KeyboardKey.F4, Key.F4),
+            (KeyboardKey.F5, Key.F5), (KeyboardKey.F6, Key.F6), (KeyboardKey.F7, Key.F7), (KeyboardKey.F8, Key.F8),
+            (KeyboardKey.F9, Key.F9), (KeyboardKey.F10, Key.F10), (KeyboardKey.F12, Key.F12),
+        ];
+        for (var d = 0; d <= 9; d++)
+        {
+            keys.Add((KeyboardKey.Zero + d, KeySet.Digit(d)));
+            keys.Add((KeyboardKey.Kp0 + d, KeySet.Digit(d)));
+        }
+        for (var c = 'A'; c <= 'Z'; c++)
+            keys.Add((KeyboardKey.A + (c - 'A'), KeySet.Letter(c)!.Value));
+        return [.. keys];
     }
 }

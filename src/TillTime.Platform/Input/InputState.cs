@@ -12,8 +12,8 @@ namespace TillTime.Platform.Input;
 /// </summary>
 public sealed class InputState
 {
-    private uint keysHeld;
-    private uint keysDown;
+    private UInt128 keysHeld;
+    private UInt128 keysDown;
     private bool pointerKnown;
 
     internal InputState(FramePhases phases) => phases.Add(FramePhase.Late, EndFrame);
@@ -45,8 +45,8 @@ public sealed class InputState
         _ => 0f,
     };
 
-    public bool KeyDown(Key key) => (keysDown & KeySet.Bit(key)) != 0;
-    public bool KeyHeld(Key key) => (keysHeld & KeySet.Bit(key)) != 0;
+    public bool KeyDown(Key key) => (keysDown & KeySet.Bit(key)) != UInt128.Zero;
+    public bool KeyHeld(Key key) => (keysHeld & KeySet.Bit(key)) != UInt128.Zero;
 
     /// <summary>
     /// The host's report before a frame: where the pointer is, whether the primary button and the keys are held.
@@ -95,6 +95,6 @@ public sealed class InputState
         PointerDelta = Vector2.Zero;
         PrimaryDown = false;
         PrimaryUp = false;
-        keysDown = 0;
+        keysDown = UInt128.Zero;
     }
 }

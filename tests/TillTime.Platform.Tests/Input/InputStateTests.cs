@@ -64,4 +64,28 @@ public class InputStateTests
         Assert.True(Input.PrimaryUp);
         Assert.False(Input.PrimaryHeld || Input.KeyHeld(Key.F11));
     }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.D7)]
+    [InlineData(Key.Z)]
+    public void Every_key_keeps_its_own_place_in_a_set(Key key)
+    {
+        var keys = KeySet.None.With(key).With(Key.Shift);
+
+        Input.Update(Vector2.Zero, primaryHeld: false, keys);
+
+        Assert.True(Input.KeyDown(key) && Input.KeyHeld(key));
+        Assert.All(Enum.GetValues<Key>().Where(k => k != key && k != Key.Shift), other => Assert.False(Input.KeyHeld(other)));
+    }
+
+    [Fact]
+    public void Digits_and_letters_name_their_keys()
+    {
+        Assert.Equal(Key.D0, KeySet.Digit(0));
+        Assert.Equal(Key.D9, KeySet.Digit(9));
+        Assert.Equal(Key.W, KeySet.Letter('w'));
+        Assert.Null(KeySet.Letter('1'));
+        Assert.Throws<ArgumentOutOfRangeException>(() => KeySet.Digit(10));
+    }
 }
