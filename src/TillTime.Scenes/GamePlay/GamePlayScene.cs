@@ -13,8 +13,8 @@ using TillTime.Scenes.Authoring;
 namespace TillTime.Scenes.GamePlay;
 
 /// <summary>
-/// The level scene. Levels 1 to 7 are the shop counter, driven by <see cref="MainScript1"/>; any other level
-/// has no gameplay here yet and goes back to the level selection.
+/// The level scene, built for the place the ladder gives the current level. The shop counter is driven by
+/// <see cref="MainScript1"/>; a place not built yet sends the player back to the level selection.
 ///
 /// <para>What runs the steps that no code calls:</para>
 /// <list type="bullet">
@@ -37,12 +37,21 @@ public static class GamePlayScene
     public static void Build(Scene scene, SceneKit kit)
     {
         var level = Constants.LevelNumber;
-        if (!CounterLevels.Plays(level))
+        var place = Ladder.Has(level) ? Ladder.At(level).Place : (Workplace?)null;
+        switch (place)
         {
-            scene.Engine.Log.Write("GamePlay: level " + level.ToString(CultureInfo.InvariantCulture) + " is not built yet; back to " + GameScenes.LevelSelection);
-            scene.Engine.Scenes.Load(GameScenes.LevelSelection);
-            return;
+            case Workplace.ShopCounter:
+                BuildShopCounter(scene, kit, level);
+                break;
+            default:
+                scene.Engine.Log.Write("GamePlay: level " + level.ToString(CultureInfo.InvariantCulture) + " is not built yet; back to " + GameScenes.LevelSelection);
+                scene.Engine.Scenes.Load(GameScenes.LevelSelection);
+                break;
         }
+    }
+
+    private static void BuildShopCounter(Scene scene, SceneKit kit, int level)
+    {
 
         var manager = scene.Create("GamePlayManager");
         var flow = manager.Add<UIHelper>();
@@ -54,7 +63,7 @@ public static class GamePlayScene
         var shop = scene.Create("Shop");
         var driver = shop.Add<MainScript1>();
         var pager = shop.Add<MarketScroller>();
-        driver.levelsArray = CounterLevels.Table();
+        driver.levelsArray = Ladder.CustomersTable();
         driver.audioSource = shop.Add<AudioSource>();
         driver.ButtonClick = kit.Sounds.ButtonClick;
         driver.ItemDoneSound = kit.Sounds.ItemDone;

@@ -16,16 +16,19 @@ namespace TillTime.Scenes.Menus;
 /// </summary>
 public static class LevelSelectionScene
 {
-    public const int LevelCount = 20;
+    public const int LevelCount = Ladder.LevelCount;
     private const float TileScale = 0.72f, TilePitch = 118f;
 
-    /// <summary>The places of work, each with its first and last level and the row it stands in.</summary>
-    private static readonly (string Title, int First, int Last, float Y)[] Groups =
+    /// <summary>The places of work, each with its title and the row it stands in; their levels come from the ladder.</summary>
+    private static readonly (string Title, Workplace Place, float Y)[] Rows =
     [
-        ("The shop counter", 1, 7, -130f),
-        ("The hospital", 8, 17, 50f),
-        ("The scan station", 18, 20, 230f),
+        ("The shop counter", Workplace.ShopCounter, -130f),
+        ("The hospital", Workplace.Hospital, 50f),
+        ("The scan station", Workplace.ScanStation, 230f),
     ];
+
+    private static IEnumerable<(string Title, int First, int Last, float Y)> Groups =>
+        Rows.Select(r => Ladder.LevelsOf(r.Place) is var (first, last) ? (r.Title, first, last, r.Y) : default);
 
     public static void Build(Scene scene, SceneKit kit)
     {

@@ -1,3 +1,4 @@
+using TillTime.Scenes;
 using System.Collections;
 using System.Reflection;
 using TillTime.Game.Counter;
@@ -99,7 +100,7 @@ public class SceneReferencesTests
     {
         var d = GamePlayRun.Level(4).Driver;
 
-        Assert.Equal(7, d.levelsArray.Count);
+        Assert.Equal(Ladder.LevelCount, d.levelsArray.Count);
         Assert.Equal(41, d.itemsArray.Count);
         Assert.All(d.itemsArray, i =>
         {

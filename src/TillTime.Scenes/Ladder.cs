@@ -1,0 +1,85 @@
+using TillTime.Game.Counter;
+
+namespace TillTime.Scenes;
+
+/// <summary>The three places where a shift is worked, in the order a player reaches them.</summary>
+public enum Workplace
+{
+    ShopCounter,
+    Hospital,
+    ScanStation,
+}
+
+/// <summary>One level of the ladder: where it is played, how many customers it has, how fast their patience drains.</summary>
+public readonly record struct Rung(int Level, Workplace Place, int Customers, int PatienceDivider);
+
+/// <summary>
+/// What each of the twenty levels is: the one table that "GamePlay"'s choice of scene, the level selection and the
+/// counter drivers' level records read. The level times and order sizes stay with the components that own them.
+///
+/// <para>The shop counter (levels 1 to 7), one customer played at one action a second: the walk in (1.6 s), paging
+/// (each move 1 s), the picks (each hides the paging buttons for 1 s), 2 s into the trolley and 4 s to the counter
+/// after the last pick, four taps per good (the good, tens, units, "Plus" or "Total", the next good coming up a
+/// second after "Plus"), the drawer, one to three notes and 2 s until the register closes. That keeps the customer
+/// waiting about 15, 21 and 25 s for one, two and three goods (the whole-level tests' player measures it), and the
+/// next one comes 3 s after. A bar with divider d empties after 2 + 0.3 × (20d − 1) ≈ 6d + 1.7 s: 26, 32 and 38 s
+/// for d = 4, 5, 6. Levels 1 to 5 leave a calm player 11 to 12 s to spare, so nobody walks out; level 6 leaves 6 s
+/// and level 7 none, so there a hesitant player loses customers and a brisk one (two actions a second) does not.
+/// Three stars need more than half of the level's time left (280 s for level 1, 60 s more per level): at a calm
+/// pace every level ends within 33 to 40 % of its time, level 7's nine customers within 40 %.</para>
+///
+/// <para>The hospital (levels 8 to 17) has no patience bar; its customer totals are tuned from the built-in player's
+/// walk times. The scan station (levels 18 to 20) takes one payment, which completes the level.</para>
+/// </summary>
+public static class Ladder
+{
+    public const int LevelCount = 20;
+
+    private static readonly Rung[] Rungs =
+    [
+        new(1, Workplace.ShopCounter, Customers: 5, PatienceDivider: 4),
+        new(2, Workplace.ShopCounter, Customers: 5, PatienceDivider: 5),
+        new(3, Workplace.ShopCounter, Customers: 6, PatienceDivider: 5),
+        new(4, Workplace.ShopCounter, Customers: 6, PatienceDivider: 6),
+        new(5, Workplace.ShopCounter, Customers: 7, PatienceDivider: 6),
+        new(6, Workplace.ShopCounter, Customers: 8, PatienceDivider: 5),
+        new(7, Workplace.ShopCounter, Customers: 9, PatienceDivider: 4),
+        new(8, Workplace.Hospital, Customers: 3, PatienceDivider: 0),
+        new(9, Workplace.Hospital, Customers: 3, PatienceDivider: 0),
+        new(10, Workplace.Hospital, Customers: 3, PatienceDivider: 0),
+        new(11, Workplace.Hospital, Customers: 4, PatienceDivider: 0),
+        new(12, Workplace.Hospital, Customers: 4, PatienceDivider: 0),
+        new(13, Workplace.Hospital, Customers: 4, PatienceDivider: 0),
+        new(14, Workplace.Hospital, Customers: 5, PatienceDivider: 0),
+        new(15, Workplace.Hospital, Customers: 5, PatienceDivider: 0),
+        new(16, Workplace.Hospital, Customers: 5, PatienceDivider: 0),
+        new(17, Workplace.Hospital, Customers: 6, PatienceDivider: 0),
+        new(18, Workplace.ScanStation, Customers: 1, PatienceDivider: 0),
+        new(19, Workplace.ScanStation, Customers: 1, PatienceDivider: 0),
+        new(20, Workplace.ScanStation, Customers: 1, PatienceDivider: 0),
+    ];
+
+    public static bool Has(int level) => level is >= 1 and <= LevelCount;
+
+    /// <summary>The rung of a level from 1 to <see cref="LevelCount"/>.</summary>
+    public static Rung At(int level) => Has(level)
+        ? Rungs[level - 1]
+        : throw new ArgumentOutOfRangeException(nameof(level), level, "the ladder has levels 1 to " + LevelCount);
+
+    /// <summary>The first and last level worked at a place.</summary>
+    public static (int First, int Last) LevelsOf(Workplace place)
+    {
+        int first = 0, last = 0;
+        foreach (var rung in Rungs)
+        {
+            if (rung.Place != place) continue;
+            if (first == 0) first = rung.Level;
+            last = rung.Level;
+        }
+        return (first, last);
+    }
+
+    /// <summary>The counter drivers' level records, one per level from level 1 (a driver reads the current level's).</summary>
+    public static List<CounterDriver.Customers> CustomersTable() =>
+        [.. Rungs.Select(r => new CounterDriver.Customers { totalCustomer = r.Customers, patienceDividerValue = r.PatienceDivider })];
+}
