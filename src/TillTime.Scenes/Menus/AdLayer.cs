@@ -1,4 +1,5 @@
 using TillTime.Game.Menus;
+using TillTime.Game.State;
 using TillTime.Platform.Ads;
 using TillTime.Platform.Core;
 
@@ -13,6 +14,7 @@ internal static class AdLayer
     {
         var holder = scene.Create(ObjectName);
         var advertising = HouseAdvertising.Create(holder);
+        advertising.Fill = FillRuleOf(kit.Options, firstRun: scene.Engine.Settings.Get(SplashManage.TermsShownKey, 0) == 0);
         var analytics = new AnalyticsLog(kit.DataFolder, scene.Engine.Log, scene.Engine.Clock);
         var options = kit.Options;
         return holder.Add<AdsManagerWrapper>(ads =>
@@ -29,4 +31,12 @@ internal static class AdLayer
             ads.RevenueAnalytics = new RevenueAnalytics(analytics);
         });
     }
+
+    // A newcomer serves a first customer before seeing any full-screen advertisement; a player who has answered
+    // the consent question before is on a later run.
+    private static FillRule FillRuleOf(GameOptions options, bool firstRun) => new()
+    {
+        SpacingSeconds = options.FullScreenAdSpacingSeconds,
+        Released = firstRun && options.NoFullScreenAdBeforeFirstServe ? () => Constants.ServedCustomersCount > 0 : null,
+    };
 }
