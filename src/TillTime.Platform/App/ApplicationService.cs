@@ -27,6 +27,12 @@ public sealed class ApplicationService
     /// <summary>A full-screen advertisement covers the game.</summary>
     public bool IsCovered { get; internal set; }
 
+    /// <summary>
+    /// The game fills the screen. The game sets it (the player's setting); the window host follows it, and sets it
+    /// itself when the player toggles fullscreen with the window's own keys. The headless host has no screen.
+    /// </summary>
+    public bool Fullscreen { get; set; }
+
     /// <summary>What starts the system's opener; the window host puts in a <see cref="SystemProcessLauncher"/>.</summary>
     public IProcessLauncher Launcher
     {

@@ -5,6 +5,7 @@ namespace TillTime.Platform.Audio;
 /// <summary>
 /// The headless backend: plays nothing, but keeps a record of every sound started, so that tests can hear what the
 /// game played. A voice lasts its clip's length of real time on the engine's clock, as a sound device would.
+/// Each record holds the volume it would sound at: the source's, times the level of its control at its start.
 /// </summary>
 public sealed class SilentAudio(GameTime clock) : IAudioBackend
 {
@@ -13,9 +14,19 @@ public sealed class SilentAudio(GameTime clock) : IAudioBackend
     /// <summary>Every sound started, in order; a voice's id is its place in this list plus one.</summary>
     public IReadOnlyList<PlayedSound> Played => played;
 
+    /// <summary>The levels of the music and of the sounds, as last set.</summary>
+    public float MusicLevel { get; private set; } = 1f;
+    public float SoundLevel { get; private set; } = 1f;
+
+    public void SetLevels(float music, float sound)
+    {
+        MusicLevel = music;
+        SoundLevel = sound;
+    }
+
     public AudioVoice Play(AudioClip clip, float volume, bool loop)
     {
-        played.Add(new PlayedSound(clip, volume, loop, clock.RealTime));
+        played.Add(new PlayedSound(clip, volume * (loop ? MusicLevel : SoundLevel), loop, clock.RealTime));
         return new AudioVoice(played.Count);
     }
 

@@ -64,5 +64,13 @@ public static class MainMenuScene
         menu.LoadingPanel = loading;
         privacy.PrivacyButton = privacyButton;
         privacy.TermsPanel = ConsentPanel.Add(canvas, kit, privacy, menu.praivacyFunction);
+        AddSettings(scene, kit, canvas);
+    }
+
+    /// <summary>The settings panel, and the button at the bottom right that opens it.</summary>
+    private static void AddSettings(Scene scene, SceneKit kit, SceneObject canvas)
+    {
+        var settings = SettingsPanel.Add(scene, kit);
+        canvas.ButtonElement("SettingsButton", kit.Art.Panels.BlueButton, 530, 318, 190, 64, settings.Open, "SETTINGS", 24);
     }
 }
