@@ -49,8 +49,11 @@ public sealed class HouseAdvertising : Component, IAdvertisingService
     public event Action<string>? RewardEarned;
     public event Action<AdImpression>? PaidImpression;
 
-    /// <summary>Makes the service and its canvas as a child "HouseAds" of <paramref name="holder"/>, which lives as long as it.</summary>
-    public static HouseAdvertising Create(SceneObject holder)
+    /// <summary>
+    /// Makes the service and its canvas as a child "HouseAds" of <paramref name="holder"/>, which lives as long as
+    /// it; its full-screen cards are illustrated with <paramref name="art"/> when given.
+    /// </summary>
+    public static HouseAdvertising Create(SceneObject holder, HouseAdArt? art = null)
     {
         var canvas = holder.Create("HouseAds");
         canvas.Add<Canvas>(c => c.SortOrder = CanvasSortOrder);
@@ -58,7 +61,7 @@ public sealed class HouseAdvertising : Component, IAdvertisingService
         var service = canvas.Add<HouseAdvertising>();
         // Banners below, the full-screen card above them.
         service.bannerLayer = HouseUi.Box(canvas, "HouseBanners", 0f, 0f, Drawing.ReferenceScreen.Width, Drawing.ReferenceScreen.Height);
-        service.screen = HouseFullScreen.Build(canvas);
+        service.screen = HouseFullScreen.Build(canvas, art);
         service.screen.Closed = service.OnClosed;
         service.screen.Rewarded = unit => service.RewardEarned?.Invoke(unit);
         return service;

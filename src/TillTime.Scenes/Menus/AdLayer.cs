@@ -13,7 +13,7 @@ internal static class AdLayer
     public static AdsManagerWrapper Add(Scene scene, SceneKit kit)
     {
         var holder = scene.Create(ObjectName);
-        var advertising = HouseAdvertising.Create(holder);
+        var advertising = HouseAdvertising.Create(holder, ArtOf(kit));
         advertising.Fill = FillRuleOf(kit.Options, firstRun: scene.Engine.Settings.Get(SplashManage.TermsShownKey, 0) == 0);
         var analytics = new AnalyticsLog(kit.DataFolder, scene.Engine.Log, scene.Engine.Clock);
         var options = kit.Options;
@@ -30,6 +30,17 @@ internal static class AdLayer
             ads.EventAnalytics = new EventAnalytics(analytics);
             ads.RevenueAnalytics = new RevenueAnalytics(analytics);
         });
+    }
+
+    /// <summary>The house advertisements' pictures: the logo, a customer standing, goods from the shelves.</summary>
+    private static HouseAdArt ArtOf(SceneKit kit)
+    {
+        var art = kit.Art;
+        var figures = new List<Platform.Drawing.Sprite>();
+        for (var c = 0; c < art.Customers.Count; c++) figures.Add(art.Customers[c].Idle[0]);
+        var goods = new List<Platform.Drawing.Sprite>();
+        for (var g = 0; g < art.Goods.Count; g += 4) goods.Add(art.Goods[g]);
+        return new HouseAdArt(art.Backdrops.Logo, figures, goods);
     }
 
     // A newcomer serves a first customer before seeing any full-screen advertisement; a player who has answered
