@@ -9,4 +9,7 @@ namespace TillTime.Platform.UI;
 public sealed class DefaultFocus : Component
 {
     public int Rank { get; set; }
+
+    public override void OnBecameActive() => Engine.Focus.Add(this);
+    public override void OnBecameInactive() => Engine.Focus.Remove(this);
 }

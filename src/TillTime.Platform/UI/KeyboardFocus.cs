@@ -18,7 +18,8 @@ namespace TillTime.Platform.UI;
 /// <item>A <see cref="KeyShortcut"/> presses its button the same way when one of its keys goes down and the button
 /// could be pressed now; such a key does not also move the focus.</item>
 /// <item>When the focused button can no longer be pressed, the focus goes to a button marked <see cref="DefaultFocus"/>,
-/// else the one nearest to where it was.</item>
+/// else the one nearest to where it was; in that case a marked button that can be pressed later takes the focus from
+/// it, until the player moves the focus on.</item>
 /// </list>
 /// Keys do not depend on game time: a paused game still takes them. Nothing is allocated in steady state.
 /// </summary>
@@ -36,10 +37,14 @@ public sealed class KeyboardFocus
 
     private readonly Engine engine;
     private readonly List<KeyShortcut> shortcuts = [];
+    private readonly List<DefaultFocus> defaults = [];
     private readonly ReadingOrder order = new();
     private Candidate[] found = new Candidate[32];
     private int foundCount;
     private Button? focused;
+
+    /// <summary>The focus went to the nearest button for want of a marked one: a marked one that comes takes it.</summary>
+    private bool fallback;
     private Vector2 lastAt = new(Drawing.ReferenceScreen.Width / 2f, 0f);
     private Button? held;
     private Key heldKey;
@@ -51,8 +56,11 @@ public sealed class KeyboardFocus
         engine.Phases.Add(FramePhase.Pointer, Step);
     }
 
-    /// <summary>The focus ring is shown: the keyboard is in use.</summary>
+    /// <summary>The focus ring is shown: a key of the keyboard's play was used since the mouse button last went down.</summary>
     public bool RingShown { get; private set; }
+
+    /// <summary>Some key went down since the mouse button last did: hints of the keys to press may show.</summary>
+    public bool KeysInUse { get; private set; }
 
     /// <summary>The focused button, while the ring shows; null when nothing can be pressed.</summary>
     public Button? Focused => RingShown ? focused : null;
@@ -106,6 +114,13 @@ public sealed class KeyboardFocus
 
     internal void Remove(KeyShortcut shortcut) => shortcuts.Remove(shortcut);
 
+    internal void Add(DefaultFocus mark)
+    {
+        if (!defaults.Contains(mark)) defaults.Add(mark);
+    }
+
+    internal void Remove(DefaultFocus mark) => defaults.Remove(mark);
+
     private bool Reaches(SceneObject target, Vector2 at)
     {
         for (var h = engine.Pointer.HitTest(at); h is not null; h = h.Parent)
@@ -116,9 +131,11 @@ public sealed class KeyboardFocus
     private void Step()
     {
         var input = engine.Input;
-        if (input.PrimaryDown) RingShown = false;
+        if (input.PrimaryDown) RingShown = KeysInUse = false;
+        if (input.AnyKeyDown) KeysInUse = true;
         ReleaseHeld(input);
         if (RingShown && !CanPressNow(focused)) Refocus();
+        else if (RingShown && fallback && BestDefault() is { } marked) FocusOn(marked);
         if (!input.AnyKeyDown) return;
         if (PressShortcut(input)) return;
 
@@ -225,31 +242,42 @@ public sealed class KeyboardFocus
     private void Refocus()
     {
         Gather();
-        Button? preferred = null, nearest = null;
-        var preferredRank = int.MinValue;
+        Button? nearest = null;
         var nearestDistance = float.MaxValue;
         for (var i = 0; i < foundCount; i++)
         {
-            var c = found[i];
-            if (c.Button.Object.Get<DefaultFocus>() is { IsLive: true } mark && mark.Rank > preferredRank)
-            {
-                preferred = c.Button;
-                preferredRank = mark.Rank;
-            }
-            var distance = Vector2.DistanceSquared(c.At, lastAt);
+            var distance = Vector2.DistanceSquared(found[i].At, lastAt);
             if (distance < nearestDistance)
             {
-                nearest = c.Button;
+                nearest = found[i].Button;
                 nearestDistance = distance;
             }
         }
+        var preferred = BestDefault();
+        fallback = preferred is null;
         focused = preferred ?? nearest;
         if (focused is not null) lastAt = Middle(focused);
+    }
+
+    /// <summary>The marked button of the highest rank that could be pressed now.</summary>
+    private Button? BestDefault()
+    {
+        Button? best = null;
+        var bestRank = int.MinValue;
+        for (var i = 0; i < defaults.Count; i++)
+        {
+            var mark = defaults[i];
+            if (!mark.IsLive || mark.Rank <= bestRank || mark.Object.Get<Button>() is not { } button || !CanPressNow(button)) continue;
+            best = button;
+            bestRank = mark.Rank;
+        }
+        return best;
     }
 
     private void FocusOn(Button button)
     {
         focused = button;
+        fallback = false;
         lastAt = Middle(button);
     }
 

@@ -218,4 +218,42 @@ public class KeyboardFocusTests
 
         Assert.Equal("F", Focused);
     }
+
+    [Theory]
+    [InlineData(false, "Price")]
+    [InlineData(true, "D")]
+    public void A_marked_button_that_comes_later_takes_the_focus_the_nearest_one_had_for_want_of_it_unless_the_player_moved_it(bool moved, string expected)
+    {
+        var price = Add(ui.Canvas, "Price", 0, 250);
+        price.Object.Add<DefaultFocus>();
+        price.Object.Hide();
+        Hit(K.Tab);
+        Hit(K.Tab);
+        buttons["C"].Interactable = false; // the focus falls to the nearest: F, just below
+        ui.Host.Run(1);
+        Assert.Equal("F", Focused);
+        if (moved) Hit(K.Left);
+
+        price.Object.Show();
+        ui.Host.Run(1);
+
+        Assert.Equal(expected, Focused);
+    }
+
+    [Fact]
+    public void Key_hints_show_from_the_first_key_until_the_mouse_button_goes_down()
+    {
+        var hint = ui.Canvas.Create("Hint");
+        hint.Add<KeyHint>();
+        var picture = UiScene.Element(hint, "Cap", 0, 0, 30, 30);
+        ui.Host.Run(1);
+        Assert.False(picture.ActiveSelf);
+
+        Hit(K.Q);
+        Assert.True(picture.ActiveSelf);
+        Assert.False(ui.Engine.Focus.RingShown); // a key that is no key of the ring's shows the hints only
+
+        ui.Tap(new Vector2(20, 20));
+        Assert.False(picture.ActiveSelf);
+    }
 }
