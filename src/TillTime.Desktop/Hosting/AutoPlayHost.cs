@@ -8,7 +8,7 @@ internal static class AutoPlayHost
     /// <summary>The player, when the command line asked for one.</summary>
     public static AutoPlayer? Join(GameSession session, LaunchOptions options) =>
         options.AutoPlay
-            ? AutoPlayer.Start(session.Engine, new AutoPlayOptions { Pace = options.AutoPlayPace, Levels = options.AutoPlayLevels })
+            ? AutoPlayer.Start(session.Engine, new AutoPlayOptions { Pace = options.AutoPlayPace, Levels = options.AutoPlayLevels, Input = options.AutoPlayInput })
             : null;
 
     /// <summary>The run's exit code: the player's when there is one.</summary>
