@@ -36,7 +36,7 @@ internal sealed class GameSession : IDisposable
     {
         var engine = new Engine();
         engine.Log.AddSink(new ConsoleLogSink());
-        var dataDir = DataFolder.Resolve(options.DataDir);
+        var dataDir = ResolveDataFolder(options.DataDir);
         var gameOptions = GameOptionsFile.Load(AppContext.BaseDirectory, dataDir, engine.Log);
         SceneCatalogue.Register(engine, new SceneKit(art, sounds, gameOptions, dataDir));
         var start = FindStart(engine, options.Scene);
@@ -45,6 +45,19 @@ internal sealed class GameSession : IDisposable
         engine.Log.Write($"Random seed {seed}");
         if (options.Level is { } level) setLevel(level);
         return new GameSession(engine, start, dataDir);
+    }
+
+    /// <summary>The data folder; one the game cannot have is a refused launch (one line, exit 2).</summary>
+    private static string ResolveDataFolder(string? given)
+    {
+        try
+        {
+            return DataFolder.Resolve(given);
+        }
+        catch (DataFolderException e)
+        {
+            throw new LaunchException(e.Message);
+        }
     }
 
     /// <summary>Opens the log file and the stored settings of the data folder.</summary>
