@@ -39,7 +39,7 @@ public sealed class AutoPlayer
         this.playbooks = playbooks;
         this.overlays = overlays;
         sight = new Sight(engine);
-        Record = new PlayRecord(engine);
+        Record = new PlayRecord(Say);
         Record.LevelEnded += () =>
         {
             if (options.Levels is { } wanted && Record.LevelsComplete >= wanted) Finish(0, null);
@@ -117,9 +117,15 @@ public sealed class AutoPlayer
         return null;
     }
 
+    private void Say(string line)
+    {
+        engine.Log.Write(line);
+        options.Console?.WriteLine(line);
+    }
+
     private void Finish(int exitCode, string? line)
     {
-        if (line is not null) engine.Log.Write(line);
+        if (line is not null) Say(line);
         Finished = true;
         ExitCode = exitCode;
         engine.App.Quit();

@@ -18,6 +18,7 @@ internal static class GameCommandLine
         var level = new Option<int?>("--level") { Description = "Set the current level before the first scene starts", HelpName = "N", CustomParser = r => Positive(r, "--level") };
         var seed = new Option<int?>("--seed") { Description = "Seed the game's random numbers (default: from the clock, logged)", HelpName = "N" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for stored settings, the log and analytics", HelpName = "DIR" };
+        var logConsole = new Option<bool>("--log-console") { Description = "Echo the log (game.log in the data folder) on stdout as it is written" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, GL or audio device, as fast as the machine allows" };
         var fixedDt = new Option<float>("--fixed-dt") { Description = "Frame time of --headless, in seconds", HelpName = "S", DefaultValueFactory = _ => 1f / 60f, CustomParser = FrameSeconds };
         var frames = new Option<int?>("--frames") { Description = "Stop after N frames", HelpName = "N", CustomParser = r => Positive(r, "--frames") };
@@ -32,7 +33,7 @@ internal static class GameCommandLine
 
         var root = new RootCommand("Till Time: serve every customer before the clock runs out.")
         {
-            scene, level, seed, dataDir, headless, fixedDt, frames, screenshot, size, fullscreen, sheet,
+            scene, level, seed, dataDir, logConsole, headless, fixedDt, frames, screenshot, size, fullscreen, sheet,
             autoplay, pace, levels, shots,
         };
         root.SetAction(parsed =>
@@ -44,6 +45,7 @@ internal static class GameCommandLine
                 Level = parsed.GetValue(level),
                 Seed = parsed.GetValue(seed),
                 DataDir = parsed.GetValue(dataDir),
+                LogConsole = parsed.GetValue(logConsole),
                 Headless = parsed.GetValue(headless),
                 FixedDt = parsed.GetValue(fixedDt),
                 Frames = parsed.GetValue(frames),

@@ -45,7 +45,7 @@ public sealed class SmokeTests(DisplayFixture display, ITestOutputHelper output)
         {
             var (code, log) = GameProcess.Run(display, ["--headless", "--scene", "RenderTest", "--frames", "120", "--seed", "7", "--data-dir", data], Limit);
             Assert.True(code == 0, log);
-            Assert.Contains("Random seed 7", log);
+            Assert.Contains("Random seed 7", File.ReadAllText(Path.Combine(data, "game.log")));
         }
         finally
         {
