@@ -45,7 +45,7 @@ public sealed class AutoPlayer
         this.overlays = overlays;
         sight = new Sight(engine);
         if (options.Input == PlayerInput.Keys) keys = new KeyStrokes(engine);
-        Record = new PlayRecord(engine);
+        Record = new PlayRecord(Say);
         Record.LevelEnded += () =>
         {
             if (options.Levels is { } wanted && Record.LevelsComplete >= wanted) Finish(0, null);
@@ -140,9 +140,15 @@ public sealed class AutoPlayer
         return null;
     }
 
+    private void Say(string line)
+    {
+        engine.Log.Write(line);
+        options.Console?.WriteLine(line);
+    }
+
     private void Finish(int exitCode, string? line)
     {
-        if (line is not null) engine.Log.Write(line);
+        if (line is not null) Say(line);
         Finished = true;
         ExitCode = exitCode;
         engine.App.Quit();
