@@ -6,7 +6,7 @@ namespace TillTime.AutoPlay;
 /// <summary>
 /// A built-in player. Each frame it looks at the scene through the playbook for that kind of scene and acts
 /// only through the engine's input, as a person with a mouse would: a tap is a press, then a release in the next
-/// frame, at a point of the reference screen. Between two taps it lets <see cref="AutoPlayOptions.Pace"/>
+/// frame, at a point of the reference screen; a drag is a press, moves over several frames and a release. Between two taps it lets <see cref="AutoPlayOptions.Pace"/>
 /// seconds of the engine's clock pass.
 ///
 /// <para>It runs at the end of each frame, after the input of that frame has been forgotten, so what it presses
@@ -28,6 +28,7 @@ public sealed class AutoPlayer
     private readonly Sight sight;
     private Scene? scene;
     private Playbook? playbook;
+    private readonly DragGesture drag = new();
     private bool fingerDown;
     private double nextTapAt;
     private double lastTapAt;
@@ -61,6 +62,11 @@ public sealed class AutoPlayer
     private void Step()
     {
         if (Finished) return;
+        if (drag.Busy)
+        {
+            drag.Step(engine.Input);
+            return;
+        }
         var released = fingerDown;
         if (fingerDown)
         {
@@ -79,6 +85,12 @@ public sealed class AutoPlayer
         {
             case MoveKind.GiveUp:
                 Finish(FailedExitCode, $"autoplay: gave up in scene \"{scene!.Name}\": {move.Reason}");
+                return;
+            case MoveKind.Drag when now >= nextTapAt:
+                drag.Begin(engine.Input, sight.ScreenPointOf(move.Target!), move.To);
+                nextTapAt = now + options.Pace;
+                lastTapAt = now;
+                playbook!.Tapped(move.Target!);
                 return;
             case MoveKind.Tap when now >= nextTapAt:
                 engine.Input.Press(Sight.Centre(move.Target!));
