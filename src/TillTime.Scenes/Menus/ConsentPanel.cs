@@ -26,6 +26,7 @@ internal static class ConsentPanel
             panel.Text("Question", Question, 0, -40, 640, 150, 28, Ink);
             panel.ButtonElement("YesButton", style.GreenButton, -150, 110, 240, 90, splash.OnClickYes, "YES", 34);
             panel.ButtonElement("NoButton", style.RedButton, 150, 110, 240, 90, splash.OnClickNo, "NO", 34);
+            MenuKeys.Consent(panel);
             return shade;
         }
         var privacy = shade.Panel("Terms", style, PrivacyTitle, 0, 20, 760, 500);
@@ -34,6 +35,7 @@ internal static class ConsentPanel
         privacy.ButtonElement("YesButton", style.GreenButton, -150, 70, 240, 90, splash.OnClickYes, "YES", 34);
         privacy.ButtonElement("NoButton", style.RedButton, 150, 70, 240, 90, splash.OnClickNo, "NO", 34);
         privacy.ButtonElement("PolicyButton", style.BlueButton, 0, 178, 300, 64, privacyPolicy, "Privacy policy", 24);
+        MenuKeys.Consent(privacy);
         return shade;
     }
 }

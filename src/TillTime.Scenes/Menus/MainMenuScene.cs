@@ -68,6 +68,7 @@ public static class MainMenuScene
         menu.LoadingPanel = loading;
         privacy.PrivacyButton = privacyButton;
         privacy.TermsPanel = ConsentPanel.Add(canvas, kit, privacy, menu.praivacyFunction);
+        MenuKeys.MainMenu(canvas);
     }
 
     /// <summary>The settings panel, and the button at the bottom right that opens it.</summary>
