@@ -1,5 +1,6 @@
 using TillTime.Game.Menus;
 using TillTime.Platform.Core;
+using TillTime.Platform.Input;
 using TillTime.Scenes.Authoring;
 using static TillTime.Scenes.Art.Palette;
 
@@ -30,7 +31,7 @@ internal static class ConsentPanel
             return shade;
         }
         var privacy = shade.Panel("Terms", style, PrivacyTitle, 0, 20, 760, 500);
-        privacy.ButtonElement("CloseButton", kit.Art.Icons.Close, 342, -212, 72, 72, shade.Hide);
+        privacy.ButtonElement("CloseButton", kit.Art.Icons.Close, 342, -212, 72, 72, shade.Hide).OnKeys(Key.Escape);
         privacy.Text("Question", Question, 0, -70, 640, 150, 28, Ink);
         privacy.ButtonElement("YesButton", style.GreenButton, -150, 70, 240, 90, splash.OnClickYes, "YES", 34);
         privacy.ButtonElement("NoButton", style.RedButton, 150, 70, 240, 90, splash.OnClickNo, "NO", 34);

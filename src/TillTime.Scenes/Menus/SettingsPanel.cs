@@ -2,6 +2,7 @@ using TillTime.Game.Menus;
 using TillTime.Game.State;
 using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
+using TillTime.Platform.Input;
 using TillTime.Scenes.Authoring;
 using static TillTime.Scenes.Art.Palette;
 
@@ -33,7 +34,7 @@ public static class SettingsPanel
 
         var shade = canvas.Shade(PanelName, 0.7f).Hidden();
         var panel = shade.Panel("Card", style, "Settings", 0, 20, 780, 560);
-        panel.ButtonElement("CloseButton", kit.Art.Icons.Close, 352, -242, 72, 72, menu.Close);
+        panel.ButtonElement("CloseButton", kit.Art.Icons.Close, 352, -242, 72, 72, menu.Close).OnKeys(Key.Escape).FocusFirst();
 
         VolumeRow(panel, kit, "Music", -150, menu.MusicVolumeChanged, menu.ToggleMusicMute, out menu.MusicSlider, out menu.MusicMuteCaption);
         VolumeRow(panel, kit, "Sounds", -60, menu.SoundVolumeChanged, menu.ToggleSoundMute, out menu.SoundSlider, out menu.SoundMuteCaption);
@@ -48,7 +49,8 @@ public static class SettingsPanel
         var confirm = shade.Shade(ConfirmName, 0.5f).Hidden();
         var ask = confirm.Panel("Card", style, "Reset progress?", 0, 20, 640, 380);
         ask.Text("Question", "Your levels, stars and cash go back to the start.\nYour settings stay as they are.", 0, -30, 560, 110, 26, Ink);
-        ask.ButtonElement("KeepButton", style.GreenButton, -135, 100, 230, 80, menu.CancelResetProgress, "Keep", 30);
+        // Esc and the first focus keep the progress: a reset is only ever chosen on purpose.
+        ask.ButtonElement("KeepButton", style.GreenButton, -135, 100, 230, 80, menu.CancelResetProgress, "Keep", 30).OnKeys(Key.Escape).FocusFirst();
         ask.ButtonElement("ResetButton", style.RedButton, 135, 100, 230, 80, menu.ResetProgress, "Reset", 30);
 
         menu.Panel = shade;

@@ -129,4 +129,28 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(game.Shows("PausePanel"));
         Assert.True(Constants.isLevelPaused);
     }
+
+    [Fact]
+    public void Esc_backs_out_of_the_confirmation_keeping_the_progress_then_out_of_the_settings_and_no_further()
+    {
+        var game = StartAtMainMenu();
+        game.Settings.Set(Constants.LevelsUnLockedPref, 4);
+        game.Tap("SettingsButton");
+        game.Tap("ResetProgressButton");
+
+        Escape(game);
+        Assert.False(game.Shows(SettingsPanel.ConfirmName));
+        Assert.True(game.Shows(SettingsPanel.PanelName));
+        Assert.Equal(4, game.Settings.Get(Constants.LevelsUnLockedPref));
+        Escape(game);
+        Assert.False(game.Shows(SettingsPanel.PanelName));
+        Assert.False(game.Shows("ExitPanel"), "the Esc that closed the settings asks nothing of the menu beneath");
+        game.Settings.Dispose();
+    }
+
+    private static void Escape(MenuRun game)
+    {
+        game.Run.Engine.Input.Tap(Platform.Input.Key.Escape);
+        game.Run.Frames((int)(KeyboardFocus.PressSeconds * 60f) + 2);
+    }
 }
