@@ -63,7 +63,8 @@ public static class SettingsPanel
     {
         var style = kit.Art.Panels;
         panel.Text(name + "Label", name, -200, y, 260, 50, 30, Ink, TextAlign.Left, bold: true);
-        slider = panel.SliderElement(name + "Slider", 20, y, 260, 18, 0, PlayerSettings.FullVolume, PlayerSettings.FullVolume, Tan, Green, onChanged: changed);
+        slider = panel.SliderElement(name + "Slider", 20, y, 260, 18, 0, PlayerSettings.FullVolume, PlayerSettings.FullVolume, Shade(Tan, 0.15f), Green,
+            kit.Art.Icons.Knob, onChanged: changed);
         muteCaption = panel.ButtonElement(name + "MuteButton", style.BlueButton, 250, y, 150, 62, toggleMute, SettingsMenu.MuteCaption, 26)
             .Object.FindInChildren("Caption")!.Get<Platform.UI.TextLabel>();
     }
