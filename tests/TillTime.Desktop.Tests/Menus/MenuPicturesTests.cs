@@ -151,6 +151,23 @@ public sealed class MenuPicturesTests(DisplayFixture display, ITestOutputHelper 
     }
 
     [Fact]
+    public void The_level_selections_loading_bar_and_words_stand_on_a_card_of_their_own()
+    {
+        if (Skipped()) return;
+        using var game = new Game(s => s.Set(SplashManage.TermsShownKey, 1));
+        game.Engine.LoadNow(GameScenes.LevelSelection);
+        game.Host.Run(2);
+        game.Tap("Level 1");
+        game.Host.RunFor(LevelSelectionManager.StepDelay + 0.6f);
+
+        Assert.True(game.Shows("LoadingPanel"));
+        var card = game.Find("LoadingPanel").FindInChildren("Card")!.Get<UiRect>()!.ScreenRect;
+        foreach (var part in new[] { "Bar", "Text" })
+            Assert.True(Inside(game.Find("LoadingPanel").FindInChildren(part)!.Get<UiRect>()!.ScreenRect, card), $"the loading {part} lies on its card");
+        Assert.True(game.Picture("level-loading") >= 8);
+    }
+
+    [Fact]
     public void A_house_advertisement_is_an_illustrated_card_with_its_mark_and_a_close_button_after_two_seconds()
     {
         if (Skipped()) return;
