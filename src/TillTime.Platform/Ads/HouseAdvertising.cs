@@ -26,6 +26,7 @@ public sealed class HouseAdvertising : Component, IAdvertisingService
     private readonly List<HouseBanner> banners = [];
     private readonly HouseAdCards cards = new();
     private HouseFullScreen screen = null!;
+    private HouseAdArt? art;
     private SceneObject bannerLayer = null!;
     private double initialisedAt = -1;
 
@@ -59,6 +60,7 @@ public sealed class HouseAdvertising : Component, IAdvertisingService
         canvas.Add<Canvas>(c => c.SortOrder = CanvasSortOrder);
         canvas.Add<UiRect>(r => r.Size = Drawing.ReferenceScreen.Size);
         var service = canvas.Add<HouseAdvertising>();
+        service.art = art;
         // Banners below, the full-screen card above them.
         service.bannerLayer = HouseUi.Box(canvas, "HouseBanners", 0f, 0f, Drawing.ReferenceScreen.Width, Drawing.ReferenceScreen.Height);
         service.screen = HouseFullScreen.Build(canvas, art);
@@ -168,7 +170,7 @@ public sealed class HouseAdvertising : Component, IAdvertisingService
     private HouseBanner Banner(AdFormat format, string adUnit)
     {
         if (BannerOf(format, adUnit) is { } known) return known;
-        var banner = new HouseBanner(bannerLayer, format, adUnit);
+        var banner = new HouseBanner(bannerLayer, format, adUnit, art);
         banners.Add(banner);
         return banner;
     }

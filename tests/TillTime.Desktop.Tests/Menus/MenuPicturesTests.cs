@@ -181,5 +181,16 @@ public sealed class MenuPicturesTests(DisplayFixture display, ITestOutputHelper 
         foreach (var part in new[] { "AdMark", "Logo", "Figure", "Good1", "Title", "Body", "Close" })
             Assert.True(game.Find("HouseFullScreen").FindInChildren(part) is { ActiveInHierarchy: true }, $"the card shows its {part}");
         Assert.True(game.Picture("house-advertisement") >= 16);
+
+        // Closed, the splash goes on to the menu, whose exit prompt brings the rectangle banner (and, so soon after
+        // the last one, no second full-screen advertisement).
+        game.Tap("Close");
+        game.Host.RunFor(SplashManage.WaitAfterAd + 0.2f);
+        game.Tap("ExitButton");
+        Assert.True(game.Shows("HouseRectBanner"));
+        Assert.False(game.Shows("HouseFullScreen"));
+        foreach (var part in new[] { "Tag", "Logo", "Good1", "Text" })
+            Assert.True(game.Find("HouseRectBanner").FindInChildren(part) is { ActiveInHierarchy: true }, $"the rectangle banner shows its {part}");
+        Assert.True(game.Picture("house-rectangle-banner") >= 16);
     }
 }
