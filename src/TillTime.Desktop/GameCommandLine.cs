@@ -28,13 +28,14 @@ internal static class GameCommandLine
         var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player plays the game through its input" };
         var pace = new Option<float>("--autoplay-pace") { Description = "Seconds between the player's actions; 0 as fast as the frames allow", HelpName = "S", DefaultValueFactory = _ => AutoPlay.AutoPlayOptions.DefaultPace, CustomParser = Pace };
         var levels = new Option<int?>("--autoplay-levels") { Description = "Stop once the player has completed N levels", HelpName = "N", CustomParser = r => Positive(r, "--autoplay-levels") };
+        var input = new Option<string>("--autoplay-input") { Description = "How the built-in player acts: mouse, or keys (the keyboard alone)", HelpName = "mouse|keys", DefaultValueFactory = _ => "mouse", CustomParser = PlayerInput };
         var shots = new Option<string?>("--autoplay-shots") { Description = "Save a screenshot of each moment the player reaches into this folder (window only)", HelpName = "DIR", CustomParser = ShotsFolder };
         var sheet = new Option<string?>("--sprite-sheet") { Description = "Paint every sprite of the art book into one labelled PNG and exit", HelpName = "FILE", CustomParser = r => Png(r, "--sprite-sheet") };
 
         var root = new RootCommand("Till Time: serve every customer before the clock runs out.")
         {
             scene, level, seed, dataDir, logConsole, headless, fixedDt, frames, screenshot, size, fullscreen, sheet,
-            autoplay, pace, levels, shots,
+            autoplay, pace, levels, input, shots,
         };
         root.SetAction(parsed =>
         {
@@ -57,6 +58,7 @@ internal static class GameCommandLine
                 AutoPlay = parsed.GetValue(autoplay),
                 AutoPlayPace = parsed.GetValue(pace),
                 AutoPlayLevels = parsed.GetValue(levels),
+                AutoPlayInput = parsed.GetValue(input) == "keys" ? AutoPlay.PlayerInput.Keys : AutoPlay.PlayerInput.Mouse,
                 AutoPlayShots = parsed.GetValue(shots),
             });
         });
@@ -101,6 +103,14 @@ internal static class GameCommandLine
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s >= 0f && float.IsFinite(s)) return s;
         r.AddError($"--autoplay-pace wants seconds of 0 or more, not \"{text}\"");
         return 0f;
+    }
+
+    private static string PlayerInput(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (text is "mouse" or "keys") return text;
+        r.AddError($"--autoplay-input wants mouse or keys, not \"{text}\"");
+        return "";
     }
 
     private static string? Png(ArgumentResult r, string name)

@@ -26,6 +26,10 @@ internal sealed record LaunchOptions
     public bool AutoPlay { get; init; }
     public float AutoPlayPace { get; init; } = TillTime.AutoPlay.AutoPlayOptions.DefaultPace;
     public int? AutoPlayLevels { get; init; }
+
+    /// <summary>The built-in player's hands: the mouse, or the keyboard alone.</summary>
+    public TillTime.AutoPlay.PlayerInput AutoPlayInput { get; init; }
+
     /// <summary>A folder for the player's screenshots of the moments it reaches (window only).</summary>
     public string? AutoPlayShots { get; init; }
 }
