@@ -115,7 +115,7 @@ internal static class SoakBench
         {
             var ended = player.Record.LevelsComplete + player.Record.LevelsFailed;
             if (Tracing && ended % 100 == 0)
-                Console.Error.WriteLine($"trace level {ended}: rss {ResidentKb()} kB, managed heap {GC.GetTotalMemory(forceFullCollection: false) / 1024} kB, {clock.Elapsed.TotalSeconds:0} s, gc2 {GC.CollectionCount(2)}");
+                Console.Error.WriteLine($"trace level {ended}: rss {ResidentKb()} kB, managed heap {GC.GetTotalMemory(forceFullCollection: false) / 1024} kB, {clock.Elapsed.TotalSeconds:0} s, gc2 {GC.CollectionCount(2)}, methods compiled {System.Runtime.JitInfo.GetCompiledMethodCount()}");
             if (ended == FirstMark) marks.First = ResidentKb();
             if (ended == levels) marks.Last = ResidentKb();
         };
