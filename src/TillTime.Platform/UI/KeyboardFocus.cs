@@ -15,6 +15,8 @@ namespace TillTime.Platform.UI;
 /// <item>Enter or Space presses the focused button through the pointer's own path (<see cref="PointerRouter.PressOn"/>):
 /// it looks pressed for <see cref="PressSeconds"/> of real time, or while the key is held, then clicks if it could
 /// still be pressed.</item>
+/// <item>A slider takes the focus as a button does; while it has it, Left and Right step its value (Home and End
+/// take it to its ends) and Up, Down and Tab move on.</item>
 /// <item>A <see cref="KeyShortcut"/> presses its button the same way when one of its keys goes down and the button
 /// could be pressed now; such a key does not also move the focus.</item>
 /// <item>When the focused button can no longer be pressed, the focus goes to a button marked <see cref="DefaultFocus"/>,
@@ -27,6 +29,9 @@ public sealed class KeyboardFocus
 {
     /// <summary>How long a key's press shows the pressed look before it clicks.</summary>
     public const float PressSeconds = 0.12f;
+
+    /// <summary>A slider's Left or Right moves it this share of its range (a whole step at least, for whole numbers).</summary>
+    private const float SliderSteps = 20f;
 
     /// <summary>Buttons whose middles lie within this many pixels up or down share a row for Tab.</summary>
     private const float RowTolerance = 24f;
@@ -41,7 +46,7 @@ public sealed class KeyboardFocus
     private readonly ReadingOrder order = new();
     private Candidate[] found = new Candidate[32];
     private int foundCount;
-    private Button? focused;
+    private Component? focused;
 
     /// <summary>The focus went to the nearest button for want of a marked one: a marked one that comes takes it.</summary>
     private bool fallback;
@@ -62,8 +67,8 @@ public sealed class KeyboardFocus
     /// <summary>Some key went down since the mouse button last did: hints of the keys to press may show.</summary>
     public bool KeysInUse { get; private set; }
 
-    /// <summary>The focused button, while the ring shows; null when nothing can be pressed.</summary>
-    public Button? Focused => RingShown ? focused : null;
+    /// <summary>The focused button or slider, while the ring shows; null when nothing can be pressed.</summary>
+    public Component? Focused => RingShown ? focused : null;
 
     /// <summary>A key's press is showing on a button and its click is still to come.</summary>
     public bool IsPressing => held is not null;
@@ -94,16 +99,22 @@ public sealed class KeyboardFocus
     }
 
     /// <summary>
-    /// True when a player could press the button now: live, interactable, on screen, and a click at its middle (or,
-    /// when something small lies there, at one of its quarters) would reach it.
+    /// True when a player could press the button (or the slider) now: live, interactable, on screen, and a click at
+    /// its middle (or, when something small lies there, at one of its quarters) would reach it.
     /// </summary>
-    public bool CanPressNow(Button? button)
+    public bool CanPressNow(Component? control)
     {
-        if (button is not { IsLive: true, Interactable: true } || button.Object.Get<UiRect>() is not { } rect) return false;
+        var interactable = control switch
+        {
+            Button b => b.Interactable,
+            Slider s => s.Interactable,
+            _ => false,
+        };
+        if (!interactable || !control!.IsLive || control.Object.Get<UiRect>() is not { } rect) return false;
         var at = rect.ScreenRect;
         if (at.Width < 1f || at.Height < 1f) return false;
         for (var i = 0; i < Probes.Length; i++)
-            if (Reaches(button.Object, new Vector2(at.X + at.Width * Probes[i].X, at.Y + at.Height * Probes[i].Y))) return true;
+            if (Reaches(control.Object, new Vector2(at.X + at.Width * Probes[i].X, at.Y + at.Height * Probes[i].Y))) return true;
         return false;
     }
 
@@ -142,10 +153,11 @@ public sealed class KeyboardFocus
         if (input.KeyDown(Key.Enter) || input.KeyDown(Key.Space))
         {
             var key = input.KeyDown(Key.Enter) ? Key.Enter : Key.Space;
-            if (RingShown && CanPressNow(focused)) Press(focused!, key);
-            else ShowRing();
+            if (RingShown && focused is Button button && CanPressNow(button)) Press(button, key);
+            else if (!RingShown || !CanPressNow(focused)) ShowRing();
             return;
         }
+        if (RingShown && focused is Slider slider && CanPressNow(slider) && Slide(slider, input)) return;
         if (input.KeyDown(Key.Tab))
         {
             if (ShowRing()) Cycle(input.KeyHeld(Key.Shift) ? -1 : 1);
@@ -183,6 +195,19 @@ public sealed class KeyboardFocus
         return false;
     }
 
+    /// <summary>Left and Right (Down and Up stay for moving on) step a focused slider, Home and End take it to its ends.</summary>
+    private static bool Slide(Slider slider, InputState input)
+    {
+        var range = slider.MaxValue - slider.MinValue;
+        var step = slider.WholeNumbers ? float.Max(1f, float.Round(range / SliderSteps)) : range / SliderSteps;
+        if (input.KeyDown(Key.Left)) slider.Value -= step;
+        else if (input.KeyDown(Key.Right)) slider.Value += step;
+        else if (input.KeyDown(Key.Home)) slider.Value = slider.MinValue;
+        else if (input.KeyDown(Key.End)) slider.Value = slider.MaxValue;
+        else return false;
+        return true;
+    }
+
     private void Press(Button button, Key key)
     {
         if (held is not null) return;
@@ -208,9 +233,9 @@ public sealed class KeyboardFocus
         order.Sort(found, foundCount);
         var at = -1;
         for (var i = 0; i < foundCount; i++)
-            if (found[i].Button == focused) at = i;
+            if (found[i].Control == focused) at = i;
         var next = at < 0 ? (by > 0 ? 0 : foundCount - 1) : (at + by + foundCount) % foundCount;
-        FocusOn(found[next].Button);
+        FocusOn(found[next].Control);
     }
 
     /// <summary>An arrow: the nearest button whose middle lies that way, counting a step aside twice.</summary>
@@ -218,12 +243,12 @@ public sealed class KeyboardFocus
     {
         Gather();
         var from = Middle(focused!);
-        Button? best = null;
+        Component? best = null;
         var bestScore = float.MaxValue;
         for (var i = 0; i < foundCount; i++)
         {
             var c = found[i];
-            if (c.Button == focused) continue;
+            if (c.Control == focused) continue;
             var d = c.At - from;
             var along = Vector2.Dot(d, way);
             if (along < 1f) continue;
@@ -231,7 +256,7 @@ public sealed class KeyboardFocus
             var score = along + 2f * aside;
             if (score < bestScore)
             {
-                best = c.Button;
+                best = c.Control;
                 bestScore = score;
             }
         }
@@ -242,14 +267,14 @@ public sealed class KeyboardFocus
     private void Refocus()
     {
         Gather();
-        Button? nearest = null;
+        Component? nearest = null;
         var nearestDistance = float.MaxValue;
         for (var i = 0; i < foundCount; i++)
         {
             var distance = Vector2.DistanceSquared(found[i].At, lastAt);
             if (distance < nearestDistance)
             {
-                nearest = found[i].Button;
+                nearest = found[i].Control;
                 nearestDistance = distance;
             }
         }
@@ -259,26 +284,29 @@ public sealed class KeyboardFocus
         if (focused is not null) lastAt = Middle(focused);
     }
 
-    /// <summary>The marked button of the highest rank that could be pressed now.</summary>
-    private Button? BestDefault()
+    /// <summary>The marked button (or slider) of the highest rank that could be pressed now.</summary>
+    private Component? BestDefault()
     {
-        Button? best = null;
+        Component? best = null;
         var bestRank = int.MinValue;
         for (var i = 0; i < defaults.Count; i++)
         {
             var mark = defaults[i];
-            if (!mark.IsLive || mark.Rank <= bestRank || mark.Object.Get<Button>() is not { } button || !CanPressNow(button)) continue;
-            best = button;
+            if (!mark.IsLive || mark.Rank <= bestRank || Control(mark.Object) is not { } control || !CanPressNow(control)) continue;
+            best = control;
             bestRank = mark.Rank;
         }
         return best;
     }
 
-    private void FocusOn(Button button)
+    /// <summary>What on the object takes the focus: its button, else its slider.</summary>
+    private static Component? Control(SceneObject o) => (Component?)o.Get<Button>() ?? o.Get<Slider>();
+
+    private void FocusOn(Component control)
     {
-        focused = button;
+        focused = control;
         fallback = false;
-        lastAt = Middle(button);
+        lastAt = Middle(control);
     }
 
     /// <summary>Every button that could be pressed now, over all canvases.</summary>
@@ -293,18 +321,18 @@ public sealed class KeyboardFocus
     private void Gather(SceneObject o)
     {
         if (!o.ActiveInHierarchy) return;
-        var button = o.Get<Button>();
-        if (button is not null && CanPressNow(button))
+        var control = Control(o);
+        if (control is not null && CanPressNow(control))
         {
             if (foundCount == found.Length) Array.Resize(ref found, found.Length * 2);
-            found[foundCount++] = new Candidate(button, Middle(button));
+            found[foundCount++] = new Candidate(control, Middle(control));
         }
         for (var i = 0; i < o.ChildCount; i++) Gather(o.Child(i));
     }
 
-    private static Vector2 Middle(Button button) => button.Object.Get<UiRect>() is { } r ? r.ScreenRect.Centre : Vector2.Zero;
+    private static Vector2 Middle(Component control) => control.Object.Get<UiRect>() is { } r ? r.ScreenRect.Centre : Vector2.Zero;
 
-    private readonly record struct Candidate(Button Button, Vector2 At);
+    private readonly record struct Candidate(Component Control, Vector2 At);
 
     /// <summary>Sorts by rows from the top, then from the left within a row, with no allocation.</summary>
     private sealed class ReadingOrder : IComparer<Candidate>
