@@ -147,7 +147,8 @@ public sealed class KeyboardFocus
         ReleaseHeld(input);
         if (RingShown && !CanPressNow(focused)) Refocus();
         else if (RingShown && fallback && BestDefault() is { } marked) FocusOn(marked);
-        if (!input.AnyKeyDown) return;
+        // A chord with Alt or Control is the host's (Alt+Enter toggles fullscreen), not a press.
+        if (!input.AnyKeyDown || input.KeyHeld(Key.Alt) || input.KeyHeld(Key.Control)) return;
         if (PressShortcut(input)) return;
 
         if (input.KeyDown(Key.Enter) || input.KeyDown(Key.Space))

@@ -135,6 +135,23 @@ public class KeyboardFocusTests
         Assert.Equal(buttons["B"].NormalTint, buttons["B"].TargetImage!.Tint);
     }
 
+    [Theory]
+    [InlineData(K.Alt)]
+    [InlineData(K.Control)]
+    public void Enter_with_alt_or_control_held_is_the_hosts_and_presses_nothing(K modifier)
+    {
+        Hit(K.Tab);
+        ui.Engine.Input.Update(new Vector2(640, 700), false, KeySet.None.With(modifier));
+        ui.Host.Run(1);
+        ui.Engine.Input.Update(new Vector2(640, 700), false, KeySet.None.With(modifier).With(K.Enter));
+        ui.Host.Run(1);
+        ui.Engine.Input.Update(new Vector2(640, 700), false, KeySet.None);
+        Settle();
+
+        Assert.Empty(clicks);
+        Assert.Equal("B", Focused);
+    }
+
     [Fact]
     public void A_key_held_down_keeps_the_button_pressed_until_it_is_let_go()
     {
