@@ -89,28 +89,25 @@ internal static class CounterKeys
 
     private static void LevelFlow(Scene scene)
     {
-        ButtonOf(Named(scene, "HudCanvas", "Pause")).OnKeys(Key.Escape);
-        Answers(scene, "PausePanel", back: "Resume", first: "Resume");
-        Answers(scene, "ObjectivePanel", back: "Close", first: "Close");
-        Answers(scene, "RatePanel", back: "Later", first: "Later");
-        Answers(scene, "RevivePanel", back: "Decline", first: "Revive");
-        Answers(scene, "LevelCompletePanel", back: "Home", first: "Next");
-        Answers(scene, "LevelFailPanel", back: "Home", first: "Restart");
+        Canvas(scene, "HudCanvas").ButtonNamed("Pause").OnKeys(Key.Escape);
+        var panels = Canvas(scene, "PanelsCanvas");
+        Answers(panels, "PausePanel", back: "Resume", first: "Resume");
+        Answers(panels, "ObjectivePanel", back: "Close", first: "Close");
+        Answers(panels, "RatePanel", back: "Later", first: "Later");
+        Answers(panels, "RevivePanel", back: "Decline", first: "Revive");
+        Answers(panels, "LevelCompletePanel", back: "Home", first: "Next");
+        Answers(panels, "LevelFailPanel", back: "Home", first: "Restart");
     }
 
-    private static void Answers(Scene scene, string panel, string back, string first)
+    private static void Answers(SceneObject panels, string name, string back, string first)
     {
-        ButtonOf(Named(scene, "PanelsCanvas", panel + "/Card/" + back)).OnKeys(Key.Escape);
-        ButtonOf(Named(scene, "PanelsCanvas", panel + "/Card/" + first)).FocusFirst();
+        var panel = panels.FindInChildren(name) ?? throw new InvalidOperationException($"no panel \"{name}\"");
+        panel.ButtonNamed(back).OnKeys(Key.Escape);
+        panel.ButtonNamed(first).FocusFirst();
     }
 
-    private static SceneObject Named(Scene scene, string canvas, string path)
-    {
-        var o = scene.Find(canvas);
-        foreach (var part in path.Split('/'))
-            o = o?.FindInChildren(part);
-        return o ?? throw new InvalidOperationException($"no \"{path}\" under \"{canvas}\"");
-    }
+    private static SceneObject Canvas(Scene scene, string name) =>
+        scene.Find(name) ?? throw new InvalidOperationException($"no canvas \"{name}\"");
 
     private static Button ButtonOf(SceneObject o) =>
         o.Get<Button>() ?? throw new InvalidOperationException($"\"{o.Name}\" is no button");
