@@ -16,4 +16,7 @@ public sealed record AutoPlayOptions
 
     /// <summary>Seconds without a single action after which the player gives up as stuck.</summary>
     public float StuckAfter { get; init; } = 60f;
+
+    /// <summary>Where the player's own lines (each level's end, why it stopped) are told besides the log; null: the log only.</summary>
+    public TextWriter? Console { get; init; }
 }

@@ -6,9 +6,10 @@ namespace TillTime.AutoPlay;
 /// <summary>
 /// A built-in player. Each frame it looks at the scene through the playbook for that kind of scene and acts
 /// only through the engine's input, as a person would: with the mouse a tap is a press, then a release in the next
-/// frame, at a point of the reference screen; with the keyboard alone it is the tapped button's key, or Tab until
-/// the focus ring stands on the button and then Enter (see <see cref="KeyStrokes"/>). Between two taps it lets
-/// <see cref="AutoPlayOptions.Pace"/> seconds of the engine's clock pass.
+/// frame, at a point of the reference screen, and a drag is a press, moves over several frames and a release; with
+/// the keyboard alone a tap is the tapped button's key, or Tab until the focus ring stands on the button and then
+/// Enter (see <see cref="KeyStrokes"/>). Between two taps it lets <see cref="AutoPlayOptions.Pace"/> seconds of the
+/// engine's clock pass.
 ///
 /// <para>It runs at the end of each frame, after the input of that frame has been forgotten, so what it presses
 /// is what the next frame sees, components' own steps included. It does not look at a scene that is being
@@ -33,6 +34,7 @@ public sealed class AutoPlayer
     private readonly KeyStrokes? keys;
     private Scene? scene;
     private Playbook? playbook;
+    private readonly DragGesture drag = new();
     private bool fingerDown;
     private double nextTapAt;
     private double lastTapAt;
@@ -45,7 +47,7 @@ public sealed class AutoPlayer
         this.overlays = overlays;
         sight = new Sight(engine);
         if (options.Input == PlayerInput.Keys) keys = new KeyStrokes(engine);
-        Record = new PlayRecord(engine);
+        Record = new PlayRecord(Say);
         Record.LevelEnded += () =>
         {
             if (options.Levels is { } wanted && Record.LevelsComplete >= wanted) Finish(0, null);
@@ -67,6 +69,11 @@ public sealed class AutoPlayer
     private void Step()
     {
         if (Finished) return;
+        if (drag.Busy)
+        {
+            drag.Step(engine.Input);
+            return;
+        }
         var released = fingerDown;
         if (fingerDown)
         {
@@ -85,6 +92,12 @@ public sealed class AutoPlayer
         {
             case MoveKind.GiveUp:
                 Finish(FailedExitCode, $"autoplay: gave up in scene \"{scene!.Name}\": {move.Reason}");
+                return;
+            case MoveKind.Drag when now >= nextTapAt:
+                drag.Begin(engine.Input, sight.ScreenPointOf(move.Target!), move.To);
+                nextTapAt = now + options.Pace;
+                lastTapAt = now;
+                playbook!.Tapped(move.Target!);
                 return;
             case MoveKind.Tap when now >= nextTapAt:
                 if (!Carry(move.Target!, now)) break;
@@ -140,9 +153,15 @@ public sealed class AutoPlayer
         return null;
     }
 
+    private void Say(string line)
+    {
+        engine.Log.Write(line);
+        options.Console?.WriteLine(line);
+    }
+
     private void Finish(int exitCode, string? line)
     {
-        if (line is not null) engine.Log.Write(line);
+        if (line is not null) Say(line);
         Finished = true;
         ExitCode = exitCode;
         engine.App.Quit();

@@ -19,6 +19,8 @@ internal sealed record LaunchOptions
     public int Height { get; init; } = DefaultHeight;
     public bool Fullscreen { get; init; }
     public string? SpriteSheet { get; init; }
+    /// <summary>Echo every log line on stdout too (the log itself always goes to game.log).</summary>
+    public bool LogConsole { get; init; }
 
     /// <summary>The built-in player plays (see <see cref="TillTime.AutoPlay.AutoPlayer"/>).</summary>
     public bool AutoPlay { get; init; }

@@ -25,6 +25,38 @@ public class CommandLineTests
         Assert.False(played);
     }
 
+    /// <summary>Paths that cannot be written, each named by the option it is given to; "FILE" stands for a file that is there.</summary>
+    [Theory]
+    [InlineData("--autoplay-shots", "FILE")]
+    [InlineData("--autoplay-shots", "FILE/shots")]
+    [InlineData("--screenshot", "FOLDER.png")]
+    [InlineData("--screenshot", "missing/shot.png")]
+    [InlineData("--screenshot", "FILE/shot.png")]
+    public void A_path_that_cannot_be_written_gets_one_line_and_exits_with_2(string option, string path)
+    {
+        var temp = Directory.CreateTempSubdirectory("tilltime-paths-").FullName;
+        var error = Console.Error;
+        try
+        {
+            File.WriteAllText(Path.Combine(temp, "FILE"), "");
+            Directory.CreateDirectory(Path.Combine(temp, "FOLDER.png"));
+            var said = new StringWriter();
+            Console.SetError(said);
+            var played = false;
+
+            var code = GameCommandLine.Run([option, Path.Combine(temp, path)], _ => { played = true; return 0; });
+
+            Assert.Equal(GameCommandLine.UsageExitCode, code);
+            Assert.False(played);
+            Assert.StartsWith("TillTime: " + option, Assert.Single(said.ToString().TrimEnd().Split('\n')));
+        }
+        finally
+        {
+            Console.SetError(error);
+            Directory.Delete(temp, recursive: true);
+        }
+    }
+
     [Fact]
     public void Options_reach_the_game()
     {

@@ -43,6 +43,9 @@ public static class GamePlayScene
             case Workplace.ShopCounter:
                 BuildShopCounter(scene, kit, level);
                 break;
+            case Workplace.ScanStation:
+                ScanStationScene.Build(scene, kit, level);
+                break;
             default:
                 scene.Engine.Log.Write("GamePlay: level " + level.ToString(CultureInfo.InvariantCulture) + " is not built yet; back to " + GameScenes.LevelSelection);
                 scene.Engine.Scenes.Load(GameScenes.LevelSelection);
