@@ -15,6 +15,8 @@ namespace TillTime.Platform.UI;
 /// <item>Enter or Space presses the focused button through the pointer's own path (<see cref="PointerRouter.PressOn"/>):
 /// it looks pressed for <see cref="PressSeconds"/> of real time, or while the key is held, then clicks if it could
 /// still be pressed.</item>
+/// <item>An object marked <see cref="Focusable"/> (a UI element pressed by a handler of its own, a sprite in a flat
+/// world) takes the focus and is pressed as a button is.</item>
 /// <item>A slider takes the focus as a button does; while it has it, Left and Right step its value (Home and End
 /// take it to its ends) and Up, Down and Tab move on.</item>
 /// <item>A <see cref="KeyShortcut"/> presses its button the same way when one of its keys goes down and the button
@@ -43,6 +45,7 @@ public sealed class KeyboardFocus
     private readonly Engine engine;
     private readonly List<KeyShortcut> shortcuts = [];
     private readonly List<DefaultFocus> defaults = [];
+    private readonly List<Focusable> focusables = [];
     private readonly ReadingOrder order = new();
     private Candidate[] found = new Candidate[32];
     private int foundCount;
@@ -51,7 +54,7 @@ public sealed class KeyboardFocus
     /// <summary>The focus went to the nearest button for want of a marked one: a marked one that comes takes it.</summary>
     private bool fallback;
     private Vector2 lastAt = new(Drawing.ReferenceScreen.Width / 2f, 0f);
-    private Button? held;
+    private Component? held;
     private Key heldKey;
     private double heldSince;
 
@@ -73,15 +76,15 @@ public sealed class KeyboardFocus
     /// <summary>A key's press is showing on a button and its click is still to come.</summary>
     public bool IsPressing => held is not null;
 
-    /// <summary>The button that a shortcut key would press now, or null when the key is no shortcut to any.</summary>
-    public Button? ShortcutTarget(Key key)
+    /// <summary>The button (or other pressable) that a shortcut key would press now, or null when the key is no shortcut to any.</summary>
+    public Component? ShortcutTarget(Key key)
     {
         for (var i = 0; i < shortcuts.Count; i++)
         {
             var shortcut = shortcuts[i];
             if (!shortcut.IsLive || !shortcut.Keys.Contains(key)) continue;
-            var button = shortcut.Object.Get<Button>();
-            if (CanPressNow(button)) return button;
+            var control = Control(shortcut.Object);
+            if (CanPressNow(control)) return control;
         }
         return null;
     }
@@ -89,18 +92,16 @@ public sealed class KeyboardFocus
     /// <summary>The screen rectangle to draw the ring around, while it shows over a button.</summary>
     public bool TryRing(out PixelRect rect)
     {
-        if (Focused?.Object.Get<UiRect>() is { } r)
-        {
-            rect = r.ScreenRect;
-            return true;
-        }
         rect = default;
-        return false;
+        return Focused is { } control && TryScreenRect(control, out rect);
     }
 
+    /// <summary>What on the object takes the focus: its button, else its slider, else its mark as focusable.</summary>
+    public static Component? Control(SceneObject o) => (Component?)o.Get<Button>() ?? (Component?)o.Get<Slider>() ?? o.Get<Focusable>();
+
     /// <summary>
-    /// True when a player could press the button (or the slider) now: live, interactable, on screen, and a click at
-    /// its middle (or, when something small lies there, at one of its quarters) would reach it.
+    /// True when a player could press the button (slider, focusable) now: live, interactable, on screen, and a click
+    /// at its middle (or, when something small lies there, at one of its quarters) would reach it.
     /// </summary>
     public bool CanPressNow(Component? control)
     {
@@ -108,10 +109,10 @@ public sealed class KeyboardFocus
         {
             Button b => b.Interactable,
             Slider s => s.Interactable,
+            Focusable => true,
             _ => false,
         };
-        if (!interactable || !control!.IsLive || control.Object.Get<UiRect>() is not { } rect) return false;
-        var at = rect.ScreenRect;
+        if (!interactable || !control!.IsLive || !TryScreenRect(control, out var at)) return false;
         if (at.Width < 1f || at.Height < 1f) return false;
         for (var i = 0; i < Probes.Length; i++)
             if (Reaches(control.Object, new Vector2(at.X + at.Width * Probes[i].X, at.Y + at.Height * Probes[i].Y))) return true;
@@ -131,6 +132,22 @@ public sealed class KeyboardFocus
     }
 
     internal void Remove(DefaultFocus mark) => defaults.Remove(mark);
+
+    internal void Add(Focusable focusable)
+    {
+        if (!focusables.Contains(focusable)) focusables.Add(focusable);
+    }
+
+    internal void Remove(Focusable focusable) => focusables.Remove(focusable);
+
+    private static bool TryScreenRect(Component control, out PixelRect rect)
+    {
+        if (control is Focusable f) return f.TryScreenRect(out rect);
+        rect = default;
+        if (control.Object.Get<UiRect>() is not { } ui) return false;
+        rect = ui.ScreenRect;
+        return true;
+    }
 
     private bool Reaches(SceneObject target, Vector2 at)
     {
@@ -154,7 +171,7 @@ public sealed class KeyboardFocus
         if (input.KeyDown(Key.Enter) || input.KeyDown(Key.Space))
         {
             var key = input.KeyDown(Key.Enter) ? Key.Enter : Key.Space;
-            if (RingShown && focused is Button button && CanPressNow(button)) Press(button, key);
+            if (RingShown && focused is Button or Focusable && CanPressNow(focused)) Press(focused!, key);
             else if (!RingShown || !CanPressNow(focused)) ShowRing();
             return;
         }
@@ -187,10 +204,10 @@ public sealed class KeyboardFocus
         {
             var shortcut = shortcuts[i];
             if (!shortcut.IsLive || shortcut.DownKey(input) is not { } key) continue;
-            var button = shortcut.Object.Get<Button>();
-            if (!CanPressNow(button)) continue;
-            Press(button!, key);
-            FocusOn(button!);
+            var control = Control(shortcut.Object);
+            if (control is Slider || !CanPressNow(control)) continue;
+            Press(control!, key);
+            FocusOn(control!);
             return true;
         }
         return false;
@@ -209,21 +226,23 @@ public sealed class KeyboardFocus
         return true;
     }
 
-    private void Press(Button button, Key key)
+    private void Press(Component control, Key key)
     {
         if (held is not null) return;
-        held = button;
+        held = control;
         heldKey = key;
         heldSince = engine.Time.RealTime;
-        engine.Pointer.PressOn(button.Object, Middle(button));
+        engine.Pointer.PressOn(control.Object, Middle(control));
     }
 
     private void ReleaseHeld(InputState input)
     {
         if (held is null || engine.Time.RealTime - heldSince < PressSeconds || input.KeyHeld(heldKey)) return;
-        var button = held;
+        var control = held;
         held = null;
-        engine.Pointer.ReleaseOn(button.Object, Middle(button), CanPressNow(button));
+        var click = CanPressNow(control);
+        engine.Pointer.ReleaseOn(control.Object, Middle(control), click);
+        if (click && control is Focusable focusable) focusable.OnPress.Raise();
     }
 
     /// <summary>Tab and Shift+Tab: the next or previous button in reading order, round the end.</summary>
@@ -300,8 +319,6 @@ public sealed class KeyboardFocus
         return best;
     }
 
-    /// <summary>What on the object takes the focus: its button, else its slider.</summary>
-    private static Component? Control(SceneObject o) => (Component?)o.Get<Button>() ?? o.Get<Slider>();
 
     private void FocusOn(Component control)
     {
@@ -310,28 +327,32 @@ public sealed class KeyboardFocus
         lastAt = Middle(control);
     }
 
-    /// <summary>Every button that could be pressed now, over all canvases.</summary>
+    /// <summary>Everything that could be pressed now: the buttons and sliders over all canvases, and the focusables anywhere.</summary>
     private void Gather()
     {
         foundCount = 0;
         var canvases = engine.Views.Canvases;
         for (var i = 0; i < canvases.Count; i++)
             if (canvases[i] is { IsLive: true, IsRoot: true } canvas) Gather(canvas.Object);
+        for (var i = 0; i < focusables.Count; i++)
+            if (Control(focusables[i].Object) == focusables[i]) Found(focusables[i]);
     }
 
     private void Gather(SceneObject o)
     {
         if (!o.ActiveInHierarchy) return;
-        var control = Control(o);
-        if (control is not null && CanPressNow(control))
-        {
-            if (foundCount == found.Length) Array.Resize(ref found, found.Length * 2);
-            found[foundCount++] = new Candidate(control, Middle(control));
-        }
+        if (Control(o) is Button or Slider) Found(Control(o)!);
         for (var i = 0; i < o.ChildCount; i++) Gather(o.Child(i));
     }
 
-    private static Vector2 Middle(Component control) => control.Object.Get<UiRect>() is { } r ? r.ScreenRect.Centre : Vector2.Zero;
+    private void Found(Component control)
+    {
+        if (!CanPressNow(control)) return;
+        if (foundCount == found.Length) Array.Resize(ref found, found.Length * 2);
+        found[foundCount++] = new Candidate(control, Middle(control));
+    }
+
+    private static Vector2 Middle(Component control) => TryScreenRect(control, out var r) ? r.Centre : Vector2.Zero;
 
     private readonly record struct Candidate(Component Control, Vector2 At);
 
