@@ -16,7 +16,7 @@ namespace TillTime.Scenes.GamePlay;
 /// The level's keys, each bound to a button so it does just what a click on it does. Every button also takes the
 /// focus ring; these are the keys beyond it:
 /// <list type="bullet">
-/// <item>Esc pauses, and on a panel answers its way back (resume, got it, later, no thanks, home).</item>
+/// <item>Esc pauses, and on a panel answers its way back (see <see cref="LevelKeys"/>).</item>
 /// <item>The shelves: Left or Page Up and Right or Page Down page them; a good on the shown page goes by the key on
 /// its tag, the top row on Q to U and the bottom row on A to J, as the keys lie on a keyboard.</item>
 /// <item>The calculator: the digit keys, "+" for "Plus", Enter or "=" for "Total"; the drawer's notes on 1, 2 and 5.</item>
@@ -43,7 +43,7 @@ internal static class CounterKeys
     {
         Shelves(kit, driver, pager);
         Till(driver, calculator, register);
-        LevelFlow(scene);
+        LevelKeys.Build(scene);
     }
 
     private static void Shelves(SceneKit kit, MainScript1 driver, MarketScroller pager)
@@ -86,28 +86,6 @@ internal static class CounterKeys
         }
         foreach (var good in driver.ItemsInOrderListCounter) ButtonOf(good).FocusFirst();
     }
-
-    private static void LevelFlow(Scene scene)
-    {
-        Canvas(scene, "HudCanvas").ButtonNamed("Pause").OnKeys(Key.Escape);
-        var panels = Canvas(scene, "PanelsCanvas");
-        Answers(panels, "PausePanel", back: "Resume", first: "Resume");
-        Answers(panels, "ObjectivePanel", back: "Close", first: "Close");
-        Answers(panels, "RatePanel", back: "Later", first: "Later");
-        Answers(panels, "RevivePanel", back: "Decline", first: "Revive");
-        Answers(panels, "LevelCompletePanel", back: "Home", first: "Next");
-        Answers(panels, "LevelFailPanel", back: "Home", first: "Restart");
-    }
-
-    private static void Answers(SceneObject panels, string name, string back, string first)
-    {
-        var panel = panels.FindInChildren(name) ?? throw new InvalidOperationException($"no panel \"{name}\"");
-        panel.ButtonNamed(back).OnKeys(Key.Escape);
-        panel.ButtonNamed(first).FocusFirst();
-    }
-
-    private static SceneObject Canvas(Scene scene, string name) =>
-        scene.Find(name) ?? throw new InvalidOperationException($"no canvas \"{name}\"");
 
     private static Button ButtonOf(SceneObject o) =>
         o.Get<Button>() ?? throw new InvalidOperationException($"\"{o.Name}\" is no button");
