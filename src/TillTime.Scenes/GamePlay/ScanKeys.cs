@@ -36,7 +36,7 @@ internal static class ScanKeys
         keys.Add<KeyHint>();
         var picture = keys.Element("Picture", 0, 0, size.X, size.Y).Hidden();
         picture.Image(kit.Art.Panels.Panel, new Colour(1f, 0.97f, 0.9f), sliced: true, hitTarget: false);
-        picture.Text("HintText", "Tab to the " + paymentNoun + ", then Enter", 0, 0, size.X - 20, size.Y - 6, 24, Ink, bold: true);
+        picture.Text("HintText", "Tab to the " + paymentNoun + ", then Enter", 0, 0, size.X - 20, size.Y - 6, 21, Ink, bold: true);
 
         LevelKeys.Build(scene);
     }
