@@ -90,6 +90,7 @@ public static class GamePlayScene
         HudArea.Build(scene, kit, driver, flow, clock, wallet, level);
         LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer);
         driver.CoinsParticles = CoinsBurst(scene, kit);
+        CounterKeys.Build(scene, kit, driver, pager, calculator, register);
     }
 
     private static void HearLevelFlow(UIHelper flow, SceneObject manager, SceneKit kit)
