@@ -19,6 +19,7 @@ public class ApplicationServiceTests
     [InlineData("https://example.com/privacy")]
     [InlineData("http://example.com:8080/apps/dev?id=5417")]
     [InlineData("HTTPS://Example.com")]
+    [InlineData("https://example.com/search?q=till&page=2")]
     public void A_good_address_goes_to_the_opener_as_its_one_argument_without_a_shell(string address)
     {
         Assert.True(engine.App.OpenWebAddress(address));
@@ -43,7 +44,9 @@ public class ApplicationServiceTests
     [InlineData("market://details?id=x")]
     [InlineData("https://example.com/;rm -rf ~")]
     [InlineData("https://example.com/a|b")]
-    [InlineData("https://example.com/?a=1&b=2")]
+    [InlineData("https://example.com/\u202Egnp.exe")]
+    [InlineData("https://example.com/\u2067a\u2069")]
+    [InlineData("https://example.com/\u200Fx")]
     [InlineData("https://example.com/$(id)")]
     [InlineData("https://example.com/`id`")]
     [InlineData("https://example.com/<x>")]
@@ -63,6 +66,7 @@ public class ApplicationServiceTests
         Assert.StartsWith("Refused to open the web address \"", line);
         Assert.Contains(WebAddress.Printable(address), line);
         Assert.DoesNotContain('\n', line); // a newline in the address cannot forge a second log line
+        Assert.DoesNotContain('\u202E', line); // nor a direction override turn the rest of the line around
     }
 
     [Fact]
