@@ -133,7 +133,7 @@ public sealed class MenuPicturesTests(DisplayFixture display, ITestOutputHelper 
 
         game.Tap("SettingsButton");
         Assert.True(game.Shows("SettingsPanel"));
-        foreach (var part in new[] { "MusicSlider", "SoundsSlider", "MusicMuteButton", "SoundsMuteButton", "FullscreenButton", "ShowMeHowButton", "ResetProgressButton" })
+        foreach (var part in new[] { "MusicSlider", "SoundsSlider", "MusicDown", "MusicUp", "SoundsDown", "SoundsUp", "MusicMuteButton", "SoundsMuteButton", "FullscreenButton", "ShowMeHowButton", "ResetProgressButton" })
             Assert.True(Inside(game.Rect(part), game.Find("SettingsPanel").FindInChildren("Card")!.Get<UiRect>()!.ScreenRect), $"{part} lies inside the panel");
         Assert.True(game.Picture("settings-panel") >= 8);
         var close = game.Find("SettingsPanel").FindInChildren("CloseButton")!.Get<UiRect>()!.ScreenRect.Centre;

@@ -121,10 +121,12 @@ public sealed class SettingsPanelTests : IDisposable
         game.Run.Frames(1);
         game.Run.Engine.Input.Release();
         game.Run.Frames(1);
+        Assert.Equal(50, game.Stored(PlayerSettings.SoundVolumeKey));
+        game.Run.Tap(game.Find("SoundsDown"));
         game.Run.Tap(game.Find("CloseButton"));
 
-        Assert.Equal(50, game.Stored(PlayerSettings.SoundVolumeKey));
-        Assert.Equal(0.5f, game.Run.Engine.Audio.SoundLevel, 2);
+        Assert.Equal(50 - SettingsMenu.VolumeStep, game.Stored(PlayerSettings.SoundVolumeKey));
+        Assert.Equal(0.4f, game.Run.Engine.Audio.SoundLevel, 2);
         Assert.False(game.Shows(SettingsPanel.PanelName));
         Assert.True(game.Shows("PausePanel"));
         Assert.True(Constants.isLevelPaused);
