@@ -28,7 +28,8 @@ namespace TillTime.Scenes.GamePlay;
 /// the register: <c>WalletOn</c>.</item>
 /// <item>The drawer's opening tween ending: <c>GenerateCash</c>, which reads the bill off the calculator's display.</item>
 /// <item>The notes of 1, 2 and 5: <c>PayOneDollar</c>, <c>PayTwoDollars</c>, <c>PayFiveDollars</c>.</item>
-/// <item>Pause and Goal in the bar, and every panel button: the level flow's handlers, the delayed ones where they exist.</item>
+/// <item>Pause and Goal in the bar, and every panel button: the level flow's handlers, the delayed ones where they exist.
+/// The Goal panel's "Show me how" also plays the guide of the first customer again.</item>
 /// </list>
 /// <para>The register reports the customer served when its wallet has closed; three seconds later the next one comes.</para>
 /// </summary>
@@ -85,7 +86,8 @@ public static class GamePlayScene
         driver.ItemsToSetActiveFalse.Add(driver.ItemsCashCounterBg);
 
         HudArea.Build(scene, kit, driver, flow, clock, wallet, level);
-        LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer);
+        var guide = GuideArea.Build(scene, kit, driver, register, clock);
+        LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer, guide.ShowMeHow);
         driver.CoinsParticles = CoinsBurst(scene, kit);
     }
 
