@@ -59,9 +59,6 @@ public sealed class FirstCustomerGuide : Component
     public PaymentSysremCashRegister Register = null!;
     public CountDown Clock = null!;
 
-    /// <summary>The shelf pages in their order, so a good's page can be told from its parent.</summary>
-    public List<SceneObject> ShelfPages = [];
-
     /// <summary>Shown while a line is up: the hand, the line and its two buttons.</summary>
     public SceneObject Guide = null!;
 
@@ -206,7 +203,7 @@ public sealed class FirstCustomerGuide : Component
 
     private MarketScroller Pager => Driver.Get<MarketScroller>()!;
 
-    private int GoodPage => ShelfPages.IndexOf(Driver.itemsArray[Good].itemsOnWall.Parent!);
+    private int GoodPage => Pager.PageOf(Driver.itemsArray[Good].itemsOnWall);
 
     /// <summary>The shelves stand still at the pager's page: no move is under way.</summary>
     private bool ShelvesAtRest => !Pager.Image.ActiveSelf;
@@ -272,7 +269,7 @@ public sealed class FirstCustomerGuide : Component
             case Step.Good:
                 return Driver.Market.ActiveInHierarchy && ShelvesAtRest && Pager.counter == GoodPage ? Driver.itemsArray[Good].itemsOnWall : null;
             case Step.Walk:
-                return Driver.currentCustomer;
+                return null; // nothing to tap while the customer walks
             case Step.Price:
                 return AtCounter ? Driver.orderTypeCounter[Driver.currentOrder].Child(0) : null;
             case Step.Keys:
@@ -305,8 +302,8 @@ public sealed class FirstCustomerGuide : Component
     }
 
     /// <summary>
-    /// The fingertip on the target's lower half, the hand below it; near the bottom of the screen, the hand turned
-    /// over above it. It bobs towards the target.
+    /// The fingertip on the target's lower half, the hand below it; in the lower third of the screen, the hand
+    /// turned over above it, so it never hangs off the bottom edge. It bobs towards the target.
     /// </summary>
     private void PointAt(SceneObject? target)
     {
@@ -319,7 +316,7 @@ public sealed class FirstCustomerGuide : Component
         var at = rect.ScreenRect;
         var handHeight = Hand.Get<UiRect>()!.Size.Y * Hand.LocalScale.Y;
         var bob = BobPixels * (0.5f + 0.5f * float.Sin(Engine.Time.Time * BobPerSecond * 2f * float.Pi));
-        var down = at.Top + at.Height * 0.7f + handHeight > ReferenceScreen.Height - 4f;
+        var down = at.Centre.Y > ReferenceScreen.Height * 2f / 3f;
         Vector2 centre;
         if (down)
         {

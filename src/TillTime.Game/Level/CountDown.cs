@@ -67,7 +67,12 @@ public sealed class CountDown : Component
     public void Timer()
     {
         if (isZeroTimer) return;
-        if (Constants.isLevelFailed || Constants.isLevelPaused || Constants.isLevelCompleted || isHeld) return;
+        if (Constants.isLevelFailed || Constants.isLevelPaused || Constants.isLevelCompleted) return;
+        if (isHeld)
+        {
+            ShowTime(); // a level held from its first frame still shows its time
+            return;
+        }
         if (timer > 0f)
         {
             timer -= Engine.Time.DeltaTime;

@@ -31,13 +31,10 @@ internal static class GuideArea
 
         var card = root.Element("GuideCard", OnScreen(222, 616), new(404, 188));
         card.Image(kit.Art.Panels.Panel, sliced: true);
-        var line = card.Text("GuideLine", "", 0, -38, 372, 92, 25, Ink, bold: true);
+        var line = card.Text("GuideLine", "", 0, -38, 356, 92, 24, Ink, bold: true);
         var skipLine = card.ButtonElement("SkipLine", kit.Art.Panels.GreenButton, -96, 52, 176, 58, guide.SkipLine, "Skip", 26);
         card.ButtonElement("SkipGuide", kit.Art.Panels.BlueButton, 96, 52, 176, 58, guide.SkipGuide, "Skip guide", 26);
 
-        // The goods stand on the shelf pages, the pages in the strip that slides.
-        var strip = driver.itemsArray[0].itemsOnWall.Parent!.Parent!;
-        guide.ShelfPages = [.. strip.Children];
         guide.Driver = driver;
         guide.Register = register;
         guide.Clock = clock;
