@@ -41,6 +41,8 @@ public sealed class CashArt
     public static Vector2 DrawerSlot(int slot) =>
         new(SlotLeft + slot * SlotPitch + SlotWidth / 2f - DrawerWidth / 2f, SlotTop + SlotHeight / 2f - DrawerHeight / 2f);
 
+    public static readonly Vector2 DrawerSlotSize = new(SlotWidth, SlotHeight);
+
     /// <summary>How much a note is scaled to stand upright in its slot.</summary>
     public const float NoteInSlotScale = 0.5f;
 
