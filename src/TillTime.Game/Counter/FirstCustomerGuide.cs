@@ -112,7 +112,11 @@ public sealed class FirstCustomerGuide : Component
         }
         if (step != before) ShowLine();
         else if (step == Step.Payment && !paymentAmountsShown && PaymentKnown) ShowLine();
-        PointAt(Target());
+        var target = Target();
+        // The first line speaks of the bubble: it comes up with the bubble, not while the customer walks in.
+        var shown = step != Step.Bubble || target is not null;
+        if (Guide.ActiveSelf != shown) Guide.SetActive(shown);
+        PointAt(target);
     }
 
     /// <summary>Plays the guide from its first line: "Show me how" on the Goal panel, and a first level 1.</summary>
@@ -139,9 +143,10 @@ public sealed class FirstCustomerGuide : Component
     {
         Log("Guide Shown");
         Clock.isHeld = true;
-        Guide.Show();
         ShowLine();
-        PointAt(Target());
+        var target = Target();
+        Guide.SetActive(step != Step.Bubble || target is not null);
+        PointAt(target);
     }
 
     private void End()
