@@ -30,6 +30,9 @@ public sealed partial class WholeGameTests(ITestOutputHelper output)
         Assert.Equal(8, settings.Get(Constants.LevelsUnLockedPref));
         Assert.Equal(Reward.Sum(), settings.Get(Constants.Cash));
         for (var level = 1; level <= 7; level++) Assert.InRange(settings.Get("Stars" + level), 1, 3);
+        // The first level 1 showed the guide of the first customer, and the player followed it to its end.
+        Assert.True(run.Run.Logged("Guide Shown"));
+        Assert.Equal(1, settings.Get("GuideSeen"));
     }
 
     [Fact]

@@ -36,7 +36,11 @@ internal sealed class CounterView
                 if (shelfPages.Child(p) == page) PageOf[i] = p;
         }
         Panels = new LevelPanelButtons(Flow);
+        if (SceneSearch.First<FirstCustomerGuide>(scene) is { } guide) GuideLineButton = SceneSearch.Named(guide.Guide, "SkipLine");
     }
+
+    /// <summary>The button of the guide's line, where the level has a guide.</summary>
+    public SceneObject? GuideLineButton { get; }
 
     public MainScript1 Driver { get; }
     public MarketScroller Pager { get; }
