@@ -1,6 +1,7 @@
 using TillTime.AutoPlay.Playbooks;
 using TillTime.AutoPlay.Playbooks.Counter;
 using TillTime.AutoPlay.Playbooks.Menus;
+using TillTime.AutoPlay.Playbooks.Story;
 
 namespace TillTime.AutoPlay;
 
@@ -13,6 +14,7 @@ public static class GamePlaybooks
         new MainMenuPlaybook(),
         new LevelSelectionPlaybook(),
         new CounterLevelPlaybook(),
+        new StoryPlaybook(),
     ];
 
     public static IReadOnlyList<OverlayPlaybook> ForOverlays() =>

@@ -30,6 +30,9 @@ public sealed partial class WholeGameTests(ITestOutputHelper output)
         Assert.Equal(8, settings.Get(Constants.LevelsUnLockedPref));
         Assert.Equal(Reward.Sum(), settings.Get(Constants.Cash));
         for (var level = 1; level <= 7; level++) Assert.InRange(settings.Get("Stars" + level), 1, 3);
+        // The first chapter of the story came before level 1, once.
+        Assert.Equal(1, run.Run.CountLogged("Story chapter The family shop"));
+        Assert.Equal(1, settings.Get("StorySeenShop"));
     }
 
     [GeneratedRegex(@"^autoplay: level (?<level>\d+) (?<end>complete|failed), stars (?<stars>\d), time [\d.]+ s, customers \d+/\d+$")]

@@ -50,7 +50,11 @@ public sealed class PlayerRoadTests : IDisposable
         Assert.Equal(1, Constants.LevelNumber);
         game.Seconds(2.1f);
         game.CloseAdvertisement();
+        // A first run tells the first chapter of the story before level 1; this player skips it.
+        Assert.True(game.Run.Host.RunUntil(() => game.Scene == GameScenes.Story, 300));
+        game.Tap("SkipButton");
         Assert.True(game.Run.Host.RunUntil(() => game.Scene == GameScenes.GamePlay, 300));
+        game.Run.Frames(1);
         Assert.False(MenuMusic.IsPlaying);
 
         var player = new ShopPlayer(game.Run.Engine, GamePlayRun.Kit);

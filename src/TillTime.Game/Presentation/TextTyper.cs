@@ -21,13 +21,19 @@ public sealed class TextTyper : Component
     // Every prefix of the message, made at the start, so a letter written over the text we wrote last allocates nothing.
     private string[] prefixes = [];
 
-    public override void OnStart()
+    // The text is taken as soon as the typer is live, not at its start a frame later, so a line that is shown
+    // never flashes its whole text for a frame before typing begins.
+    public override void OnCreated()
     {
         textComp = Get<TextLabel>();
         if (textComp is null) return;
         message = textComp.Text;
         textComp.Text = "";
-        StartSequence(TypeText());
+    }
+
+    public override void OnStart()
+    {
+        if (textComp is not null) StartSequence(TypeText());
     }
 
     private IEnumerator<Wait> TypeText()

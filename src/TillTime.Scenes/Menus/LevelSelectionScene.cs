@@ -69,6 +69,7 @@ public static class LevelSelectionScene
                 LevelButton(levels, style, selection, level, x, y + 18);
             }
         selection.levels = levels;
+        LevelSelectionStory.Add(managerObject, canvas, kit, selection);
 
         var loading = canvas.Shade("LoadingPanel", 0.8f).Hidden();
         var bar = loading.Picture("Bar", style.LoadingFrame, 0, 40);
