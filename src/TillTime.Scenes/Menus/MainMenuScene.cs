@@ -50,6 +50,8 @@ public static class MainMenuScene
         canvas.ButtonElement("ExitButton", style.RedButton, 0, 262, 300, 86, menu.ExitFunction, "EXIT", 30);
         var privacyButton = canvas.ButtonElement("PrivacyButton", style.OrangeButton, -530, 318, 190, 64, () => privacy.TermsPanel?.Show(), "PRIVACY", 24).Object.Hidden();
 
+        MainMenuAbout.Add(canvas, kit, menu);
+
         var exit = canvas.Shade("ExitPanel").Hidden();
         exit.Add<adScript>();
         var prompt = exit.Panel("Prompt", style, "Closing time?", 0, 0, 620, 360);

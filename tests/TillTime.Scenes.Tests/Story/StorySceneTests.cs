@@ -12,11 +12,13 @@ namespace TillTime.Scenes.Tests.Story;
 public sealed class StorySceneTests
 {
     private const float ToLevel = LevelSelectionManager.StepDelay + LevelSelectionManager.LoadDelay + 0.2f;
+    private const float GlideSeconds = 1.8f;
     private readonly MenuRun game = new();
 
     private void ChooseLevel(int level)
     {
         game.Load(GameScenes.LevelSelection);
+        game.Seconds(GlideSeconds); // the page of levels glides in from the left
         game.Tap($"Level {level}");
         game.Run.Host.RunUntil(() => game.Shows("HouseFullScreen") || game.Scene != GameScenes.LevelSelection, 600);
         if (game.Shows("HouseFullScreen")) game.CloseAdvertisement();
