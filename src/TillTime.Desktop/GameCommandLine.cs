@@ -28,12 +28,13 @@ internal static class GameCommandLine
         var pace = new Option<float>("--autoplay-pace") { Description = "Seconds between the player's actions; 0 as fast as the frames allow", HelpName = "S", DefaultValueFactory = _ => AutoPlay.AutoPlayOptions.DefaultPace, CustomParser = Pace };
         var levels = new Option<int?>("--autoplay-levels") { Description = "Stop once the player has completed N levels", HelpName = "N", CustomParser = r => Positive(r, "--autoplay-levels") };
         var shots = new Option<string?>("--autoplay-shots") { Description = "Save a screenshot of each moment the player reaches into this folder (window only)", HelpName = "DIR" };
+        var gizmos = new Option<bool>("--gizmos") { Description = "Draw the development view over the game: the paths of moving things (F3 toggles it in the window)" };
         var sheet = new Option<string?>("--sprite-sheet") { Description = "Paint every sprite of the art book into one labelled PNG and exit", HelpName = "FILE", CustomParser = r => Png(r, "--sprite-sheet") };
 
         var root = new RootCommand("Till Time: serve every customer before the clock runs out.")
         {
             scene, level, seed, dataDir, headless, fixedDt, frames, screenshot, size, fullscreen, sheet,
-            autoplay, pace, levels, shots,
+            autoplay, pace, levels, shots, gizmos,
         };
         root.SetAction(parsed =>
         {
@@ -56,6 +57,7 @@ internal static class GameCommandLine
                 AutoPlayPace = parsed.GetValue(pace),
                 AutoPlayLevels = parsed.GetValue(levels),
                 AutoPlayShots = parsed.GetValue(shots),
+                Gizmos = parsed.GetValue(gizmos),
             });
         });
 

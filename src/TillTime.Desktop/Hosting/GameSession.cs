@@ -35,6 +35,7 @@ internal sealed class GameSession : IDisposable
     public static GameSession Create(LaunchOptions options, ArtBook art, GameSounds sounds, Action<int> setLevel, Func<DateTime> clock)
     {
         var engine = new Engine();
+        engine.Debug.Shown = options.Gizmos;
         engine.Log.AddSink(new ConsoleLogSink());
         var dataDir = DataFolder.Resolve(options.DataDir);
         var gameOptions = GameOptionsFile.Load(AppContext.BaseDirectory, dataDir, engine.Log);

@@ -67,6 +67,7 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
         for (var i = 0; i < cameras.Count; i++) worldPass.Draw(cameras[i], box);
         Raylib.EndScissorMode();
         uiPass.Draw(engine.Views, box);
+        DebugLinesDrawer.Draw(engine, box);
         Raylib.EndBlendMode();
     }
 
