@@ -1,6 +1,7 @@
 using TillTime.AutoPlay.Playbooks;
 using TillTime.AutoPlay.Playbooks.Counter;
 using TillTime.AutoPlay.Playbooks.Menus;
+using TillTime.AutoPlay.Playbooks.Scan;
 using TillTime.AutoPlay.Playbooks.Story;
 
 namespace TillTime.AutoPlay;
@@ -14,6 +15,7 @@ public static class GamePlaybooks
         new MainMenuPlaybook(),
         new LevelSelectionPlaybook(),
         new CounterLevelPlaybook(),
+        new ScanStationPlaybook(),
         new StoryPlaybook(),
     ];
 

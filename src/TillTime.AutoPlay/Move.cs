@@ -1,15 +1,17 @@
+using System.Numerics;
 using TillTime.Platform.Core;
 
 namespace TillTime.AutoPlay;
 
-/// <summary>What a playbook wants done in this frame: nothing yet, a tap on something it sees, or to give up.</summary>
+/// <summary>What a playbook wants done in this frame: nothing yet, a tap on something it sees, a drag of it, or to give up.</summary>
 public readonly struct Move
 {
-    private Move(MoveKind kind, SceneObject? target, string? reason)
+    private Move(MoveKind kind, SceneObject? target, string? reason, Vector2 to = default)
     {
         Kind = kind;
         Target = target;
         Reason = reason;
+        To = to;
     }
 
     public MoveKind Kind { get; }
@@ -17,12 +19,18 @@ public readonly struct Move
     /// <summary>What to tap.</summary>
     public SceneObject? Target { get; }
 
+    /// <summary>Where a drag takes its target, on the reference screen.</summary>
+    public Vector2 To { get; }
+
     /// <summary>Why the playbook gives up.</summary>
     public string? Reason { get; }
 
     public static Move Wait => default;
 
     public static Move Tap(SceneObject target) => new(MoveKind.Tap, target, null);
+
+    /// <summary>Press on the target, carry it over several frames to <paramref name="to"/> and let go there.</summary>
+    public static Move Drag(SceneObject target, Vector2 to) => new(MoveKind.Drag, target, null, to);
 
     public static Move GiveUp(string reason) => new(MoveKind.GiveUp, null, reason);
 
@@ -33,5 +41,6 @@ public enum MoveKind
 {
     Wait,
     Tap,
+    Drag,
     GiveUp,
 }

@@ -22,6 +22,7 @@ public sealed class ArtBook
         Icons = new Icons(this);
         Backdrops = new Backdrops(this);
         Hospital = new HospitalArt(this, Goods);
+        Scan = new ScanArt(this);
         Story = new StoryArt(this);
         Decor = new DecorArt(this);
     }
@@ -58,6 +59,8 @@ public sealed class ArtBook
     /// <summary>Goods of the hospital's mart and lab, the doctor, the errand marker and arrows.</summary>
     public HospitalArt Hospital { get; }
 
+    /// <summary>The scan station: scanner, phone, card, children, the things that are no payment, the success mark.</summary>
+    public ScanArt Scan { get; }
     /// <summary>The child and the mother, their faces, speech bubbles and the story's backdrops.</summary>
     public StoryArt Story { get; }
 

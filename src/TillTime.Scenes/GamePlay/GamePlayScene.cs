@@ -43,6 +43,9 @@ public static class GamePlayScene
             case Workplace.ShopCounter:
                 BuildShopCounter(scene, kit, level);
                 break;
+            case Workplace.ScanStation:
+                ScanStationScene.Build(scene, kit, level);
+                break;
             default:
                 scene.Engine.Log.Write("GamePlay: level " + level.ToString(CultureInfo.InvariantCulture) + " is not built yet; back to " + GameScenes.LevelSelection);
                 scene.Engine.Scenes.Load(GameScenes.LevelSelection);
@@ -87,6 +90,7 @@ public static class GamePlayScene
         HudArea.Build(scene, kit, driver, flow, clock, wallet, level);
         LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer);
         driver.CoinsParticles = CoinsBurst(scene, kit);
+        CounterKeys.Build(scene, kit, driver, pager, calculator, register);
     }
 
     private static void HearLevelFlow(UIHelper flow, SceneObject manager, SceneKit kit)
