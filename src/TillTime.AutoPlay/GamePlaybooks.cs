@@ -1,5 +1,6 @@
 using TillTime.AutoPlay.Playbooks;
 using TillTime.AutoPlay.Playbooks.Counter;
+using TillTime.AutoPlay.Playbooks.Extras;
 using TillTime.AutoPlay.Playbooks.Menus;
 using TillTime.AutoPlay.Playbooks.Scan;
 using TillTime.AutoPlay.Playbooks.Story;
@@ -17,6 +18,7 @@ public static class GamePlaybooks
         new CounterLevelPlaybook(),
         new ScanStationPlaybook(),
         new StoryPlaybook(),
+        new ExtrasPlaybook(),
     ];
 
     public static IReadOnlyList<OverlayPlaybook> ForOverlays() =>

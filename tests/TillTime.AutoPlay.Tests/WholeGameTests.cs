@@ -16,6 +16,8 @@ public sealed partial class WholeGameTests(ITestOutputHelper output)
     public void From_the_splash_every_counter_level_is_won_in_order()
     {
         var run = PlayedRun.FromStart(new AutoPlayOptions { Levels = 7 });
+        var scenes = new List<string>();
+        run.Run.Engine.SceneLoaded += s => scenes.Add(s.Name);
         var finished = run.PlayUntilFinished(maxSeconds: 7 * 700f);
         var lines = run.PlayerLines.ToList();
         foreach (var line in lines) output.WriteLine(line);
@@ -30,7 +32,8 @@ public sealed partial class WholeGameTests(ITestOutputHelper output)
         Assert.Equal(8, settings.Get(Constants.LevelsUnLockedPref));
         Assert.Equal(Reward.Sum(), settings.Get(Constants.Cash));
         for (var level = 1; level <= 7; level++) Assert.InRange(settings.Get("Stars" + level), 1, 3);
-        // The first chapter of the story came before level 1, once.
+        // A look at the extras first, then the first chapter of the story before level 1, once.
+        Assert.Equal(["MainMenu", "Extras", "MainMenu", "LevelSelection", "Story", "GamePlay", "LevelSelection", "GamePlay"], scenes.Take(8));
         Assert.Equal(1, run.Run.CountLogged("Story chapter The family shop"));
         Assert.Equal(1, settings.Get("StorySeenShop"));
     }

@@ -25,6 +25,7 @@ public sealed class ArtBook
         Scan = new ScanArt(this);
         Story = new StoryArt(this);
         Decor = new DecorArt(this);
+        Extras = new ExtrasArt(this);
     }
 
     /// <summary>Every sprite of the book, for a contact sheet or a renderer's warm-up.</summary>
@@ -66,6 +67,9 @@ public sealed class ArtBook
 
     /// <summary>Flyers, the shop cat, the wall clock and the sunburst sticker of the menus.</summary>
     public DecorArt Decor { get; }
+
+    /// <summary>Targets, the fan and the twinkles of the extras playground.</summary>
+    public ExtrasArt Extras { get; }
 
     /// <summary>Registers a sprite as part of the book and hands it back.</summary>
     internal Sprite Keep(Sprite sprite)

@@ -1,6 +1,7 @@
 using TillTime.Game.Menus;
 using TillTime.Game.Presentation;
 using TillTime.Platform.Core;
+using TillTime.Platform.Input;
 using TillTime.Platform.UI;
 using TillTime.Scenes.Authoring;
 using TillTime.Scenes.Story;
@@ -42,7 +43,7 @@ internal static class LevelSelectionStory
             button.Interactable = false;
             gate.ChapterButtons.Add(button);
         }
-        card.ButtonElement("CloseButton", kit.Art.Icons.Close, 270, -200, 84, 84, gate.CloseChapters);
+        card.ButtonElement("CloseButton", kit.Art.Icons.Close, 270, -200, 84, 84, gate.CloseChapters).OnKeys(Key.Escape).FocusFirst();
         gate.ChaptersPanel = panel;
         return gate;
     }

@@ -3,6 +3,7 @@ using TillTime.Game.Menus;
 using TillTime.Game.Presentation;
 using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
+using TillTime.Platform.Input;
 using TillTime.Platform.UI;
 using TillTime.Scenes.Authoring;
 using static TillTime.Scenes.Art.Palette;
@@ -10,7 +11,7 @@ using static TillTime.Scenes.Art.Palette;
 namespace TillTime.Scenes.Menus;
 
 /// <summary>
-/// The main menu's About panel: the credits rolling once up their list as the panel first opens, and a line with
+/// The main menu's Extras button and About panel: the credits rolling once up their list as the panel first opens, and a line with
 /// links to the privacy policy and the developer's page, opened through the engine's safe web opener.
 /// </summary>
 internal static class MainMenuAbout
@@ -40,6 +41,14 @@ internal static class MainMenuAbout
     public static SceneObject Add(SceneObject canvas, SceneKit kit, MainMenuManager menu)
     {
         var style = kit.Art.Panels;
+        var door = canvas.Add<SceneDoor>(d =>
+        {
+            d.Destination = GameScenes.Extras;
+            d.BtnClick = kit.Sounds.ButtonClick;
+            d.audioSource = menu.audioSource;
+        });
+        canvas.ButtonElement("ExtrasButton", style.OrangeButton, 330, 318, 190, 64, door.GoDelay, "EXTRAS", 24);
+
         SceneObject? panel = null;
         canvas.ButtonElement("AboutButton", style.BlueButton, 530, 318, 190, 64, () =>
         {
@@ -87,7 +96,7 @@ internal static class MainMenuAbout
         {
             menu.ButtonClickSound();
             panel.Hide();
-        }, "CLOSE", 30);
+        }, "CLOSE", 30).OnKeys(Key.Escape).FocusFirst();
 
         return panel;
     }

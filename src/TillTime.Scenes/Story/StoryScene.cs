@@ -4,6 +4,7 @@ using TillTime.Platform.Animation;
 using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
+using TillTime.Platform.Input;
 using TillTime.Platform.UI;
 using TillTime.Scenes.Art;
 using TillTime.Scenes.Authoring;
@@ -70,7 +71,7 @@ public static class StoryScene
             director.ChapterRoots.Add(root);
         }
 
-        canvas.ButtonElement("SkipButton", art.Panels.OrangeButton, 0, 300, 190, 76, director.Skip, "SKIP", 32);
+        canvas.ButtonElement("SkipButton", art.Panels.OrangeButton, 0, 300, 190, 76, director.Skip, "SKIP", 32).OnKeys(Key.Escape).FocusFirst();
     }
 
     /// <summary>How long a chapter of <paramref name="lines"/> lines plays before it moves on by itself.</summary>
