@@ -18,13 +18,18 @@ public sealed class WalkGuide : Component
     /// <summary>The trigger that releases the next customer (<see cref="NewCustomer"/>).</summary>
     public SceneObject NextCustomerTrigger = null!;
 
+    /// <summary>The destination's mark on the overhead map, put where the destination is.</summary>
+    public SceneObject? GoalMark;
+
     /// <summary>Where the player should walk now, or null while no trigger waits (in a conversation, in the store).</summary>
     public SceneObject? Destination { get; private set; }
 
     public override void OnFrame()
     {
         Destination = Find();
-        if (Destination is not null && Arrow.target != Destination) Arrow.ChangeTarget(Destination);
+        if (Destination is null) return;
+        if (Arrow.target != Destination) Arrow.ChangeTarget(Destination);
+        if (GoalMark is not null) GoalMark.WorldPosition = Destination.WorldPosition;
     }
 
     private SceneObject? Find()

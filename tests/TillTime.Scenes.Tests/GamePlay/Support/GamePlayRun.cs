@@ -37,8 +37,8 @@ internal sealed class GamePlayRun
     public MainScript1 Driver => MainScript1.Instance!;
     public UIHelper Flow => Scene.Find("GamePlayManager")!.Get<UIHelper>()!;
     public CountDown Clock => Scene.Find("GamePlayManager")!.Get<CountDown>()!;
-    public MarketScroller Pager => Driver.Get<MarketScroller>()!;
-    public Calculator Calculator => Driver.miniCalculator;
+    public MarketScroller Pager => CounterDriver.Current!.Get<MarketScroller>()!;
+    public Calculator Calculator => CounterDriver.Current!.miniCalculator;
     public PaymentSysremCashRegister Register => Scene.Find("Register")!.Get<PaymentSysremCashRegister>()!;
 
     public SceneObject Find(string name) => Scene.Find(name) ?? throw new InvalidOperationException($"no object \"{name}\" in {Scene.Name}");
