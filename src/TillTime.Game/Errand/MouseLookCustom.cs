@@ -42,6 +42,8 @@ public sealed class MouseLookCustom : Component
         var input = Engine.Input;
         click = input.PrimaryHeld;
         if (!click && clickToRotate) return;
+        // The movement reported with the press is the pointer's jump to where it went down, not a drag.
+        if (clickToRotate && input.PrimaryDown) return;
         if (ignoreWhileHeld is { IsHeld: true }) return;
         switch (axes)
         {

@@ -32,7 +32,7 @@ internal static class HospitalErrands
         set.LocalPosition = SetAt;
         w.Solid(set, "Floor", MeshKind.Plane, Vector3.Zero, new Vector3(8f, 1f, 6f), Colour.Hex("#e9e2d0"));
         w.Solid(set, "Wall", MeshKind.Box, new Vector3(0f, 1.5f, 2.5f), new Vector3(8f, 3f, 0.2f), Colour.Hex("#dcefe9"));
-        w.Solid(set, "Desk", MeshKind.Box, new Vector3(-1.9f, 0.45f, 1.2f), new Vector3(1.6f, 0.9f, 0.8f), Colour.Hex("#c98a52"));
+        w.Solid(set, "Desk", MeshKind.Box, new Vector3(-2.9f, 0.45f, 1.4f), new Vector3(1.4f, 0.9f, 0.8f), Colour.Hex("#c98a52"));
         w.Picture(set, "Window", kit.Art.Hospital.Signs.Window, new Vector3(1.6f, 1.9f, 2.38f), -Vector3.UnitZ, 0.9f);
         w.Picture(set, "Cross", kit.Art.Hospital.Signs.Cross, new Vector3(-1.2f, 2.2f, 2.38f), -Vector3.UnitZ, 0.7f);
 
@@ -52,11 +52,11 @@ internal static class HospitalErrands
         // The overlay: a thank-you bubble, and over it the order bubble whenever an order is being given.
         var overlay = w.Scene.Canvas("ScemeCanvas", sortOrder: 6).Hidden();
         var layer = overlay.Layer("Conversation");
-        var thanks = layer.Element("Thanks", OnScreen(420, 190), new Vector2(420, 110));
+        var thanks = layer.Element("Thanks", OnScreen(420, 240), new Vector2(420, 110));
         thanks.Image(kit.Art.Panels.Panel, sliced: true, hitTarget: false);
         thanks.Text("Line", "Thank you! Just what my patient needed.", 0, 0, 390, 90, 26, new Colour(0.28f, 0.18f, 0.12f), bold: true);
 
-        var order = layer.Element("Order", OnScreen(420, 190), new Vector2(440, 180)).Hidden();
+        var order = layer.Element("Order", OnScreen(420, 250), new Vector2(440, 180)).Hidden();
         var bubble = order.Element("Bubble", Vector2.Zero, new Vector2(440, 180));
         bubble.Image(kit.Art.Panels.Panel, sliced: true, hitTarget: false);
         var goods = bubble.Element("Goods", new Vector2(0, 20), new Vector2(400, 110));
@@ -144,8 +144,10 @@ internal static class HospitalErrands
     /// <summary>The volume the runner walks into before the doctor: the width of the room's middle, a metre and a half deep.</summary>
     private static SceneObject TriggerVolume(SceneObject point, string name)
     {
+        // Its object stands at the height of the arrow over the runner's head, so the arrow points level at it.
         var o = point.Create(name);
-        o.Add<BoxCollider3D>(b => { b.IsTrigger = true; b.Size = new Vector3(2.6f, 2f, 1.6f); b.Center = new Vector3(0f, 1f, 0f); });
+        o.LocalPosition = new Vector3(0f, HospitalWalk.ArrowHeight, 0f);
+        o.Add<BoxCollider3D>(b => { b.IsTrigger = true; b.Size = new Vector3(2.6f, 2f, 1.6f); b.Center = new Vector3(0f, 1f - HospitalWalk.ArrowHeight, 0f); });
         return o;
     }
 }

@@ -55,8 +55,8 @@ internal static class HospitalLayout
     public static readonly int Rows = (int)(2 * HalfDepth / Cell);
 
     /// <summary>The shelves: three pages a store, three goods a row on two planks, each page this wide.</summary>
-    public const float PageWidth = 4.4f, ShelfInset = 0.6f;
-    public const float MartShelfZ = HalfDepth - 0.4f, LabShelfZ = -HalfDepth + 0.4f, ShelfCameraBack = 3.4f;
+    public const float PageWidth = 6.5f;
+    public const float MartShelfZ = HalfDepth - 0.4f, LabShelfZ = -HalfDepth + 0.4f, ShelfCameraBack = 4.6f;
     public static readonly float[] PlankHeights = [0.55f, 1.55f];
-    public const float GoodSpacing = 1.4f;
+    public const float GoodSpacing = 1.5f;
 }

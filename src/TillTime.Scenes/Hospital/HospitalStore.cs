@@ -28,7 +28,7 @@ internal sealed record StoreViews(SceneObject MartCam, SceneObject LabCam, ClipA
 /// </summary>
 internal static class HospitalStore
 {
-    private const float MoveSeconds = 1f, FieldOfView = 60f, CameraHeight = 1.5f, CameraShift = 0.8f, GoodScale = 0.85f;
+    private const float MoveSeconds = 1f, FieldOfView = 45f, CameraHeight = 1.5f, CameraShift = 0.8f, GoodScale = 0.85f;
     private const int GoodsPerPage = 6, MartGoods = 18;
     private static readonly Vector2 Trolley = OnScreen(300, 600);
     private const float TrolleyScale = 0.7f, GoodsInTrolleyScale = 0.55f;
@@ -101,7 +101,7 @@ internal static class HospitalStore
     private static Vector3 Along(bool lab) => lab ? -Vector3.UnitX : Vector3.UnitX;
 
     private static Vector3 PageCentre(bool lab, int page) =>
-        lab ? new Vector3(StoreFront + 3.2f + PageWidth * (2 - page), 0f, LabShelfZ) : new Vector3(StoreFront + 3.2f + PageWidth * page, 0f, MartShelfZ);
+        lab ? new Vector3(StoreFront + 4f + PageWidth * (2 - page), 0f, LabShelfZ) : new Vector3(StoreFront + 4f + PageWidth * page, 0f, MartShelfZ);
 
     private static Vector3 CameraAt(bool lab, int page) =>
         PageCentre(lab, page) + Along(lab) * CameraShift + new Vector3(0f, CameraHeight, lab ? ShelfCameraBack : -ShelfCameraBack);
@@ -126,7 +126,7 @@ internal static class HospitalStore
 
     private static void Rooms(WorldBuilder w, SceneObject store)
     {
-        var east = StoreFront + 16f;
+        var east = StoreFront + 24f;
         foreach (var (name, zNear, zFar, shelfZ, wood, back) in new[]
                  {
                      ("Mart", 0.2f, HalfDepth, MartShelfZ, ShelfWood, ShelfBack),
@@ -142,14 +142,14 @@ internal static class HospitalStore
             w.Wall(room, "West", StoreFront, zNear, StoreFront, zFar, back);
             // One long shelf unit of three pages: a back board, two planks and the uprights between the pages.
             var side = float.Sign(shelfZ);
-            var x0 = StoreFront + 0.4f;
-            var length = PageWidth * 3f + 1.2f;
+            var x0 = StoreFront + 4f - PageWidth / 2f;
+            var length = PageWidth * 3f;
             var cx = x0 + length / 2f;
             w.Solid(room, "ShelfBack", MeshKind.Box, new Vector3(cx, 1.3f, shelfZ + side * 0.1f), new Vector3(length, 2.6f, 0.08f), Colour.Lerp(wood, Colour.White, 0.4f));
             foreach (var h in PlankHeights)
                 w.Solid(room, "Plank" + h.ToString(CultureInfo.InvariantCulture), MeshKind.Box, new Vector3(cx, h, shelfZ - side * 0.1f), new Vector3(length, 0.08f, 0.5f), wood);
             for (var p = 0; p <= 3; p++)
-                w.Solid(room, "Upright" + p, MeshKind.Box, new Vector3(x0 + 0.6f + p * PageWidth - 2.2f + 2.2f, 1.3f, shelfZ - side * 0.1f), new Vector3(0.1f, 2.6f, 0.5f), wood);
+                w.Solid(room, "Upright" + p, MeshKind.Box, new Vector3(x0 + p * PageWidth, 1.3f, shelfZ - side * 0.1f), new Vector3(0.1f, 2.6f, 0.5f), wood);
         }
     }
 

@@ -38,7 +38,7 @@ internal sealed class WalkParts
 /// </summary>
 internal static class HospitalWalk
 {
-    public const float RunnerRadius = 0.35f, RunnerSpeed = 4.5f;
+    public const float RunnerRadius = 0.35f, RunnerSpeed = 4.5f, ArrowHeight = 2.35f;
     public const string PlayerTag = "MyPlayer";
 
     /// <summary>The map in the top right corner, under the bar.</summary>
@@ -96,12 +96,12 @@ internal static class HospitalWalk
         figure.Add<FrameAnimation>(a => { a.Frames = [.. look.Idle]; a.FramesPerSecond = 3f; });
         parts.Figure = figure;
 
-        var basket = w.Picture(runner, "Basket", kit.Art.Hospital.Signs.Basket, new Vector3(0f, 1.0f, 0f), -Vector3.UnitZ, 0.45f).Hidden();
+        var basket = w.Picture(runner, "Basket", kit.Art.Hospital.Signs.Basket, new Vector3(0.38f, 0.72f, 0f), -Vector3.UnitZ, 0.4f).Hidden();
         parts.Basket = basket;
 
         // The guidance arrow over the head: a shaft and a chevron along its forward axis, glowing green.
         var arrow = runner.Create("Arrow");
-        arrow.LocalPosition = new Vector3(0f, 2.35f, 0f);
+        arrow.LocalPosition = new Vector3(0f, ArrowHeight, 0f);
         var green = Colour.Hex("#5cbf45");
         var glow = new Colour(0.12f, 0.3f, 0.08f);
         foreach (var (name, at, size, yaw) in new[]
@@ -165,13 +165,15 @@ internal static class HospitalWalk
         var signs = kit.Art.Hospital.Signs;
 
         // The stick at the bottom left: pressed and dragged, it walks the runner; W A S D and the arrows do too.
-        var controls = overlay.Element("Controls", OnScreen(150, 566), new Vector2(220, 220));
-        controls.Image(signs.StickBase);
-        var knob = controls.Element("Knob", Vector2.Zero, new Vector2(100, 100));
+        // The walking controls: the stick and the map, hidden together while the doctor talks.
+        var controls = overlay.Layer("Controls");
+        var pad = controls.Element("Stick", OnScreen(150, 566), new Vector2(220, 220));
+        pad.Image(signs.StickBase);
+        var knob = pad.Element("Knob", Vector2.Zero, new Vector2(100, 100));
         knob.Image(signs.StickKnob, hitTarget: false);
-        var stick = controls.Add<Joystick>(j => { j.Radius = 90f; j.Stick = knob; });
+        var stick = pad.Add<Joystick>(j => { j.Radius = 90f; j.Stick = knob; });
         var figure = parts.Figure;
-        controls.Add<WalkControls>(c =>
+        pad.Add<WalkControls>(c =>
         {
             c.Joystick = stick;
             c.Character = parts.Player;
@@ -196,7 +198,7 @@ internal static class HospitalWalk
         var label = pill.Text("ObjText", "To The Doctor ", 0, 0, 400, 46, 28, new Colour(0.28f, 0.18f, 0.12f), bold: true);
 
         // The map's frame, drawn over the map camera's corner of the screen.
-        var frame = overlay.Element("MapFrame", new Vector2(MapRect.Centre.X - 640, MapRect.Centre.Y - 360), MapRect.Size);
+        var frame = controls.Element("MapFrame", new Vector2(MapRect.Centre.X - 640, MapRect.Centre.Y - 360), MapRect.Size);
         const float edge = 5f;
         var ink = new Colour(0.23f, 0.17f, 0.23f);
         frame.Element("Top", 0, -MapRect.Height / 2f, MapRect.Width + edge, edge).Image(null, ink, hitTarget: false);
@@ -223,9 +225,9 @@ internal static class HospitalWalk
     private static SceneObject Trigger(WorldBuilder w, SceneKit kit, string name, Colour ring, SceneObject camera)
     {
         var trigger = w.Scene.Create(name).Hidden();
-        trigger.LocalPosition = StoreDoor;
-        trigger.Add<BoxCollider3D>(b => { b.IsTrigger = true; b.Size = new Vector3(1.6f, 2f, 2 * CorridorHalfWidth - 0.4f); b.Center = new Vector3(0f, 1f, 0f); });
-        Marker(w, trigger, "Marker", ring, kit.Art.Hospital.ArrowDown, camera);
+        trigger.LocalPosition = StoreDoor + new Vector3(0f, ArrowHeight, 0f);
+        trigger.Add<BoxCollider3D>(b => { b.IsTrigger = true; b.Size = new Vector3(1.6f, 2f, 2 * CorridorHalfWidth - 0.4f); b.Center = new Vector3(0f, 1f - ArrowHeight, 0f); });
+        Marker(w, trigger, "Marker", ring, kit.Art.Hospital.ArrowDown, camera, new Vector3(0f, -ArrowHeight, 0f));
         return trigger;
     }
 

@@ -85,7 +85,7 @@ internal sealed class WorldBuilder(Scene scene)
         if (materials.TryGetValue(colour, out var m)) return m;
         m = new Material { Colour = colour };
         // A glow of its own colour keeps faces turned from the lights friendly rather than grey.
-        m.SetColour(Material.EmissionColour, new Colour(colour.R * 0.28f, colour.G * 0.28f, colour.B * 0.28f));
+        m.SetColour(Material.EmissionColour, new Colour(colour.R * 0.15f, colour.G * 0.15f, colour.B * 0.15f));
         return materials[colour] = m;
     }
 }
