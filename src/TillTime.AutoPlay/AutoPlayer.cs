@@ -1,5 +1,6 @@
 using TillTime.Platform;
 using TillTime.Platform.Core;
+using TillTime.Platform.Input;
 
 namespace TillTime.AutoPlay;
 
@@ -29,6 +30,7 @@ public sealed class AutoPlayer
     private Scene? scene;
     private Playbook? playbook;
     private bool fingerDown;
+    private bool keysDown;
     private double nextTapAt;
     private double lastTapAt;
 
@@ -72,16 +74,22 @@ public sealed class AutoPlayer
 
         var overlay = CoveringOverlay();
         var move = overlay is not null ? overlay.Next(sight) : playbook!.Next(sight);
-        if (Finished || released) return;
+        if (Finished) return;
+        HoldKeys(move.Kind == MoveKind.Hold ? move.Keys : KeySet.None);
+        if (released) return;
 
         var now = sight.Now;
         switch (move.Kind)
         {
+            case MoveKind.Hold:
+                // Walking is doing something: the player is not stuck while it walks.
+                lastTapAt = now;
+                return;
             case MoveKind.GiveUp:
                 Finish(FailedExitCode, $"autoplay: gave up in scene \"{scene!.Name}\": {move.Reason}");
                 return;
             case MoveKind.Tap when now >= nextTapAt:
-                engine.Input.Press(Sight.Centre(move.Target!));
+                engine.Input.Press(move.At ?? Sight.Centre(move.Target!));
                 fingerDown = true;
                 nextTapAt = now + options.Pace;
                 lastTapAt = now;
@@ -91,6 +99,15 @@ public sealed class AutoPlayer
         }
         if (now - lastTapAt > options.StuckAfter)
             Finish(FailedExitCode, $"autoplay: stuck in scene \"{scene!.Name}\" ({(overlay?.Name ?? playbook!.Name)}): nothing to do for {options.StuckAfter:0} s");
+    }
+
+    /// <summary>Holds exactly these keys, as the host reports held keys, keeping the pointer as it is.</summary>
+    private void HoldKeys(KeySet keys)
+    {
+        if (!keysDown && keys == KeySet.None) return;
+        var input = engine.Input;
+        input.Update(input.PointerPosition, input.PrimaryHeld, keys);
+        keysDown = keys != KeySet.None;
     }
 
     private bool Enter(Scene next)

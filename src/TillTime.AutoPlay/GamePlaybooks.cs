@@ -1,5 +1,6 @@
 using TillTime.AutoPlay.Playbooks;
 using TillTime.AutoPlay.Playbooks.Counter;
+using TillTime.AutoPlay.Playbooks.Hospital;
 using TillTime.AutoPlay.Playbooks.Menus;
 
 namespace TillTime.AutoPlay;
@@ -13,6 +14,7 @@ public static class GamePlaybooks
         new MainMenuPlaybook(),
         new LevelSelectionPlaybook(),
         new CounterLevelPlaybook(),
+        new HospitalLevelPlaybook(),
     ];
 
     public static IReadOnlyList<OverlayPlaybook> ForOverlays() =>
