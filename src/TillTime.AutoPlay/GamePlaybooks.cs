@@ -2,6 +2,7 @@ using TillTime.AutoPlay.Playbooks;
 using TillTime.AutoPlay.Playbooks.Counter;
 using TillTime.AutoPlay.Playbooks.Hospital;
 using TillTime.AutoPlay.Playbooks.Menus;
+using TillTime.AutoPlay.Playbooks.Scan;
 
 namespace TillTime.AutoPlay;
 
@@ -15,6 +16,7 @@ public static class GamePlaybooks
         new LevelSelectionPlaybook(),
         new CounterLevelPlaybook(),
         new HospitalLevelPlaybook(),
+        new ScanStationPlaybook(),
     ];
 
     public static IReadOnlyList<OverlayPlaybook> ForOverlays() =>

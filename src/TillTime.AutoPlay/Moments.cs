@@ -9,6 +9,9 @@ public static class Moments
     /// <summary>The first calculator key is pressed.</summary>
     public const string Calculator = "calculator";
 
+    /// <summary>The scanner has taken the payment and offers "Make Payment".</summary>
+    public const string Scanned = "scanned";
+
     /// <summary>The complete panel shows the level's stars.</summary>
     public const string Complete = "complete";
 }

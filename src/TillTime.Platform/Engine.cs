@@ -10,6 +10,7 @@ using TillTime.Platform.Physics;
 using TillTime.Platform.Sequences;
 using TillTime.Platform.Settings;
 using TillTime.Platform.Timing;
+using TillTime.Platform.UI;
 
 namespace TillTime.Platform;
 
@@ -34,6 +35,7 @@ public sealed partial class Engine
         Input = new InputState(Phases);
         Views = new ViewRegistry();
         Pointer = new PointerRouter(this, Input, Views);
+        Focus = new KeyboardFocus(this);
         Physics = new PhysicsWorld(this);
         Phases.Add(FramePhase.Triggers, Physics.Step);
         Audio = new AudioService(Time);
@@ -54,6 +56,9 @@ public sealed partial class Engine
     public InputState Input { get; }
     public ViewRegistry Views { get; }
     public PointerRouter Pointer { get; }
+
+    /// <summary>The keyboard's focus over the buttons, and the keys that press them.</summary>
+    public KeyboardFocus Focus { get; }
 
     /// <summary>The stored settings; in memory until the host gives the file-backed store.</summary>
     public IStoredSettings Settings { get; set; } = new MemorySettings();

@@ -29,7 +29,12 @@ public sealed class RandomInputTests(ITestOutputHelper output)
         {
             var name = engine.Scenes.NameOf(i);
             if (name == GameScenes.GamePlay)
+            {
                 foreach (var level in new[] { 1, 4, 7, 8, 14 }) data.Add(name, level);
+                // The scan station: the phone's timeline and the eye scan, dragged about at random.
+                data.Add(name, 19);
+                data.Add(name, 20);
+            }
             else data.Add(name, 1);
         }
         return data;

@@ -36,6 +36,26 @@ public sealed partial class WholeGameTests(ITestOutputHelper output)
         for (var level = 1; level <= levels; level++) Assert.InRange(settings.Get("Stars" + level), 1, 3);
     }
 
+    [Fact]
+    public void From_level_18_the_scan_station_levels_are_won_in_order_through_the_level_selection()
+    {
+        var run = PlayedRun.AtLevel(18, new AutoPlayOptions { Levels = 3 }, unlocked: 18);
+        var finished = run.PlayUntilFinished(maxSeconds: 3 * 200f);
+        var lines = run.PlayerLines.ToList();
+        foreach (var line in lines) output.WriteLine(line);
+
+        Assert.True(finished, "the player did not finish");
+        Assert.Equal(0, run.Player.ExitCode);
+        var complete = lines.Select(l => LevelLine().Match(l)).Where(m => m.Success && m.Groups["end"].Value == "complete").ToList();
+        Assert.Equal([18, 19, 20], complete.Select(m => int.Parse(m.Groups["level"].Value)));
+        Assert.All(complete, m => Assert.Equal("3", m.Groups["stars"].Value));
+        Assert.Equal(3, run.Run.CountLogged("Level Complete"));
+        var settings = run.Run.Engine.Settings;
+        Assert.Equal(21, settings.Get(Constants.LevelsUnLockedPref));
+        for (var level = 18; level <= 20; level++) Assert.Equal(3, settings.Get("Stars" + level));
+        Assert.Equal(0, settings.Get(Constants.Cash, 0));
+    }
+
     [GeneratedRegex(@"^autoplay: level (?<level>\d+) (?<end>complete|failed), stars (?<stars>\d), time [\d.]+ s, customers \d+/\d+$")]
     private static partial Regex LevelLine();
 }

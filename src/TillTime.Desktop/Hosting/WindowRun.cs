@@ -15,6 +15,9 @@ namespace TillTime.Desktop.Hosting;
 /// </summary>
 internal static class WindowRun
 {
+    /// <summary>The run played, but the screenshot it was asked for could not be written.</summary>
+    public const int ScreenshotFailedExitCode = 1;
+
     public static int Run(LaunchOptions options, Func<ArtBook, GameSounds, GameSession> newSession)
     {
         // Making the pictures and the sounds is mostly compiling their code: each on a thread of its own.
@@ -65,6 +68,11 @@ internal static class WindowRun
         session.Start();
         host.Run(drawer, () => engine.App.QuitRequested);
         engine.Log.Write($"First frame on screen {host.FirstFrameMilliseconds:0} ms after start");
+        if (options.Screenshot is { } shot && !host.ScreenshotSaved)
+        {
+            Console.Error.WriteLine($"TillTime: the screenshot {shot} could not be written");
+            return ScreenshotFailedExitCode;
+        }
         return AutoPlayHost.ExitCode(player);
     }
 }

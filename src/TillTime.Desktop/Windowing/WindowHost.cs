@@ -29,6 +29,9 @@ internal sealed class WindowHost
     /// <summary>Milliseconds from process start to the first frame on screen, once drawn.</summary>
     public double FirstFrameMilliseconds { get; private set; }
 
+    /// <summary>Whether the screenshot asked for was written (false until then, and when it could not be).</summary>
+    public bool ScreenshotSaved { get; private set; }
+
     /// <summary>Opens the window; false, with the reason, when there is no display to open it on.</summary>
     public static bool Open(WindowOptions options, out string problem)
     {
@@ -95,7 +98,8 @@ internal sealed class WindowHost
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        if (!Raylib.ExportImage(image, options.Screenshot!)) engine.Log.Write($"Could not save the screenshot {options.Screenshot}");
+        ScreenshotSaved = Raylib.ExportImage(image, options.Screenshot!);
+        if (!ScreenshotSaved) engine.Log.Write($"Could not save the screenshot {options.Screenshot}");
         Raylib.UnloadImage(image);
     }
 

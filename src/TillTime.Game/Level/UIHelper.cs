@@ -168,7 +168,7 @@ public sealed class UIHelper : Component
         }
 
         // Only finishing the newest level opens the one after it.
-        var unlocked = settings.Get(Constants.LevelsUnLockedPref, 0);
+        var unlocked = UnlockedLevels.Read(settings);
         if (Constants.LevelNumber == unlocked)
         {
             settings.Set(Constants.LevelsUnLockedPref, unlocked + 1);

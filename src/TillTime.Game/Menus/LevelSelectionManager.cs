@@ -45,7 +45,7 @@ public sealed class LevelSelectionManager : Component
             settings.Set(Constants.LevelsUnLockedPref, LevelsYouWantToKeepUnlocked);
             Log("UnlockPrefernce" + settings.Get(Constants.LevelsUnLockedPref));
         }
-        levelsUnlocked = settings.Get(Constants.LevelsUnLockedPref);
+        levelsUnlocked = UnlockedLevels.Read(settings);
         for (var i = 0; i < levels.ChildCount && i < levelsUnlocked; i++) Unlock(levels.Child(i), i + 1);
     }
 

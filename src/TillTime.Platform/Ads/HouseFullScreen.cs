@@ -44,6 +44,7 @@ internal sealed class HouseFullScreen : Component
         screen.close = HouseUi.Box(card, "Close", 340f, -180f, 64f, 64f, HouseUi.Orange);
         HouseUi.Label(screen.close, "Caption", "X", 0f, 0f, 64f, 64f, 36f, Colour.White, bold: true);
         screen.close.Add<Button>().OnClick.Add(screen.Close);
+        screen.close.Add<KeyShortcut>().Keys.Add(Input.Key.Escape); // the back key closes it, as on a phone
         screen.close.Hide();
         for (var s = 0; s < screen.countdownTexts.Length; s++) screen.countdownTexts[s] = $"Reward in {s} s";
         return screen;

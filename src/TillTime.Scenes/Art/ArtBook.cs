@@ -22,6 +22,7 @@ public sealed class ArtBook
         Icons = new Icons(this);
         Backdrops = new Backdrops(this);
         Hospital = new HospitalArt(this, Goods);
+        Scan = new ScanArt(this);
     }
 
     /// <summary>Every sprite of the book, for a contact sheet or a renderer's warm-up.</summary>
@@ -55,6 +56,9 @@ public sealed class ArtBook
 
     /// <summary>Goods of the hospital's mart and lab, the doctor, the errand marker and arrows.</summary>
     public HospitalArt Hospital { get; }
+
+    /// <summary>The scan station: scanner, phone, card, children, the things that are no payment, the success mark.</summary>
+    public ScanArt Scan { get; }
 
     /// <summary>Registers a sprite as part of the book and hands it back.</summary>
     internal Sprite Keep(Sprite sprite)

@@ -47,6 +47,9 @@ public static class GamePlayScene
             case Workplace.Hospital:
                 Hospital.HospitalScene.Build(scene, kit, level);
                 break;
+            case Workplace.ScanStation:
+                ScanStationScene.Build(scene, kit, level);
+                break;
             default:
                 scene.Engine.Log.Write("GamePlay: level " + level.ToString(CultureInfo.InvariantCulture) + " is not built yet; back to " + GameScenes.LevelSelection);
                 scene.Engine.Scenes.Load(GameScenes.LevelSelection);
@@ -91,6 +94,7 @@ public static class GamePlayScene
         HudArea.Build(scene, kit, driver, flow, clock, wallet, level);
         LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer);
         driver.CoinsParticles = CoinsBurst(scene, kit);
+        CounterKeys.Build(scene, kit, driver, pager, calculator, register);
     }
 
     internal static void HearLevelFlow(UIHelper flow, SceneObject manager, SceneKit kit)

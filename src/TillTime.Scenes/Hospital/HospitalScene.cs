@@ -107,5 +107,6 @@ internal static class HospitalScene
         HudArea.Build(scene, kit, driver, flow, clock, wallet, level);
         LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer);
         driver.CoinsParticles = GamePlayScene.CoinsBurst(scene, kit);
+        CounterKeys.BuildWithoutShelfKeys(scene, driver, pager, calculator, register);
     }
 }

@@ -19,6 +19,7 @@ internal static class ConsentPanel
         panel.ButtonElement("NoButton", style.RedButton, 150, 110, 240, 90, splash.OnClickNo, "NO", 34);
         if (privacyPolicy is not null)
             panel.ButtonElement("PolicyButton", style.BlueButton, 0, 200, 260, 60, privacyPolicy, "Privacy policy", 22);
+        MenuKeys.Consent(panel);
         return shade;
     }
 }

@@ -76,6 +76,7 @@ public static class LevelSelectionScene
         loading.Text("Text", "Opening the shop...", 0, -50, 700, 70, 44, Cream, bold: true);
         loading.Add<InvokeEventsOnEnable>().eventsOnEnable.Add(analytics.LevelQuit);
         selection.loadingImg = loading;
+        MenuKeys.LevelSelection(canvas, levels);
     }
 
     /// <summary>

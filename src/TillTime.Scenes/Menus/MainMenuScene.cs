@@ -64,5 +64,6 @@ public static class MainMenuScene
         menu.LoadingPanel = loading;
         privacy.PrivacyButton = privacyButton;
         privacy.TermsPanel = ConsentPanel.Add(canvas, kit, privacy, menu.praivacyFunction);
+        MenuKeys.MainMenu(canvas);
     }
 }

@@ -55,6 +55,29 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.StartsWith("==== Till Time started", ReadShared(LogFile));
     }
 
+    [Fact]
+    public void A_full_disk_costs_one_line_on_stderr_the_game_plays_on_and_the_log_comes_back_when_there_is_room()
+    {
+        if (!File.Exists("/dev/full"))
+            return; // the system's always-full device is how a full disk is had without filling one
+        var stderr = new StringWriter();
+        File.CreateSymbolicLink(LogFile, "/dev/full");
+        using var sink = new FileLogSink(folder.Path, fallback: stderr);
+
+        sink.Write("Bring Customer ");
+        sink.Write("Level Complete");
+        File.Delete(LogFile);
+        sink.Write("Level Fail");
+
+        var said = stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith($"TillTime: could not write {LogFile} (No space left on device)", said[0]);
+        Assert.StartsWith("==== Till Time started", said[1]);
+        Assert.Equal(["Bring Customer ", "Level Complete"], said[2..4]);
+        Assert.Equal(5, said.Length);
+        Assert.Equal("Level Fail\n", ReadShared(LogFile));
+        Assert.Equal($"TillTime: writes {LogFile} again; 3 lines could not be put in it meanwhile", said[^1]);
+    }
+
     private static string ReadShared(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
