@@ -40,6 +40,7 @@ public sealed partial class Engine
         Phases.Add(FramePhase.Triggers, Physics.Step);
         Audio = new AudioService(Time);
         App = new ApplicationService(Log);
+        Phases.Add(FramePhase.Late, Debug.DrawGizmos);
         // 2D colliders take the pointer through the main camera, when it looks at a flat world.
         Pointer.AddSource(Physics.PointerSource2D(ScreenToFlatWorld));
     }
@@ -65,6 +66,9 @@ public sealed partial class Engine
     public PhysicsWorld Physics { get; }
     public AudioService Audio { get; }
     public ApplicationService App { get; }
+
+    /// <summary>The development view's lines, drawn over the picture while it is shown.</summary>
+    public DebugDrawing Debug { get; } = new();
 
     private Vector2? ScreenToFlatWorld(Vector2 screen)
     {
@@ -113,6 +117,7 @@ public sealed partial class Engine
     public void Frame(float realSeconds)
     {
         Time.Advance(realSeconds);
+        Debug.BeginFrame();
         RunStarts();
         RunFrameSteps();
         Phases.Run(FramePhase.Triggers);

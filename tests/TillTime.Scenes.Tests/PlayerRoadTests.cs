@@ -49,6 +49,9 @@ public sealed class PlayerRoadTests : IDisposable
 
         game.Tap("Level 1");
         Assert.Equal(1, Constants.LevelNumber);
+        // A first run tells the first chapter of the story before level 1; this player skips it.
+        Assert.True(game.Run.Host.RunUntil(() => game.Scene == GameScenes.Story, 300));
+        game.Tap("SkipButton");
         Assert.True(game.Run.Host.RunUntil(() => game.Scene == GameScenes.GamePlay, 300));
         game.Run.Frames(1);
         Assert.False(game.Shows("HouseFullScreen"));

@@ -38,6 +38,7 @@ internal sealed class GameSession : IDisposable
     public static GameSession Create(LaunchOptions options, ArtBook art, GameSounds sounds, Action<int> setLevel, Func<DateTime> clock)
     {
         var engine = new Engine();
+        engine.Debug.Shown = options.Gizmos;
         var dataDir = ResolveDataFolder(options.DataDir);
         var fileLog = new FileLogSink(dataDir);
         engine.Log.AddSink(fileLog);

@@ -64,6 +64,11 @@ internal static class WindowRun
             engine.Phases.Add(FramePhase.Late, audio.Update);
         }
         using var renderer = new SceneRenderer(engine);
+        // F3 shows or hides the development view, whatever scene is playing.
+        engine.Phases.Add(FramePhase.Late, () =>
+        {
+            if (engine.Input.KeyDown(TillTime.Platform.Input.Key.F3)) engine.Debug.Shown = !engine.Debug.Shown;
+        });
         var player = AutoPlayHost.Join(session, options);
         // The built-in player owns the pointer: the mouse over the window would move it away under its taps.
         var host = new WindowHost(engine, window) { ReadInput = player is null ? box => RaylibInput.Read(engine.Input, box) : null };

@@ -17,7 +17,7 @@ namespace TillTime.Scenes.GamePlay;
 /// </summary>
 internal static class LevelFlowPanels
 {
-    public static void Build(Scene scene, SceneKit kit, UIHelper flow, CountDown clock, GamePlayAnalytics analytics, int customers)
+    public static void Build(Scene scene, SceneKit kit, UIHelper flow, CountDown clock, GamePlayAnalytics analytics, int customers, Action? showMeHow = null)
     {
         var canvas = scene.Canvas("PanelsCanvas", sortOrder: 20);
         var look = kit.Art.Panels;
@@ -64,7 +64,14 @@ internal static class LevelFlowPanels
         var objective = PanelCard.Open(canvas, kit, "ObjectivePanel", "Your shift", 440);
         objective.Line("Goal", $"Serve all {customers.ToString(CultureInfo.InvariantCulture)} customers before the clock runs out.", -70, 30, bold: true);
         objective.Line("How", "Pick each order from the shelves, price the goods on the calculator and hand back the change.", 30, 26);
-        objective.Buttons(("Close", "Got it", look.GreenButton, flow.CloseObjectivePressedTimeDelay));
+        // Where the level has a guide, the Goal panel offers to play it again.
+        if (showMeHow is null) objective.Buttons(("Close", "Got it", look.GreenButton, flow.CloseObjectivePressedTimeDelay));
+        else
+            objective.Buttons(("ShowMeHow", "Show me how", look.BlueButton, () =>
+            {
+                flow.CloseObjectivePressedTimeDelay();
+                showMeHow();
+            }), ("Close", "Got it", look.GreenButton, flow.CloseObjectivePressedTimeDelay));
         flow.objectivePopup = objective.Shade;
 
         var rate = PanelCard.Open(canvas, kit, "RatePanel", "Enjoying the shop?");

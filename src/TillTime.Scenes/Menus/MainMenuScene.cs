@@ -14,6 +14,21 @@ public static class MainMenuScene
 {
     public const string MusicObjectName = "BeforeGamePlayMusic";
 
+    /// <summary>Flyers in the sky, the logo that wobbles when tapped, the cat in the window, the wall clock and the sticker.</summary>
+    private static void Decorate(SceneObject canvas, Art.ArtBook art)
+    {
+        var decor = art.Decor;
+        MenuDecorations.Flyers(canvas, "Sky",
+            new(decor.Bird, new(-430, -200), 130, 0.3f, 1f),
+            new(decor.Bird, new(450, -190), 120, 0.25f, 0.8f),
+            new([decor.Balloon], new(-150, -220), 90, 0.12f, 0.7f, MaxTilt: 10f),
+            new(decor.Bird, new(160, -240), 100, 0.35f, 0.7f));
+        MenuDecorations.WobbleOnTap(canvas.Picture("Logo", art.Backdrops.Logo, 0, -215, 0.7f));
+        MenuDecorations.Cat(canvas, decor, -395, 165);
+        MenuDecorations.Clock(canvas, decor, 340, 140, 0.95f);
+        MenuDecorations.Sticker(canvas, decor, "OPEN!", 390, -120, 0.75f);
+    }
+
     public static void Build(Scene scene, SceneKit kit)
     {
         var art = kit.Art;
@@ -44,12 +59,14 @@ public static class MainMenuScene
 
         var canvas = scene.Canvas("MainMenuCanvas");
         canvas.Picture("Background", art.Backdrops.Menu, 0, 0);
-        canvas.Picture("Logo", art.Backdrops.Logo, 0, -215, 0.7f);
+        Decorate(canvas, art);
         canvas.ButtonElement("PlayButton", style.GreenButton, 0, 30, 340, 110, menu.Play, "PLAY", 48);
         canvas.ButtonElement("MoreGamesButton", style.BlueButton, 0, 158, 300, 86, menu.MoreGamesDelay, "MORE GAMES", 30);
         canvas.ButtonElement("ExitButton", style.RedButton, 0, 262, 300, 86, menu.ExitFunction, "EXIT", 30);
         var privacyButton = canvas.ButtonElement("PrivacyButton", style.OrangeButton, -530, 318, 190, 64, () => privacy.TermsPanel?.Show(), "PRIVACY", 24).Object.Hidden();
         AddSettings(scene, kit, canvas);
+
+        MainMenuAbout.Add(canvas, kit, menu);
 
         var exit = canvas.Shade("ExitPanel").Hidden();
         exit.Add<adScript>();
