@@ -128,7 +128,11 @@ public sealed class MenuPicturesTests(DisplayFixture display, ITestOutputHelper 
         Assert.Equal("Your privacy", game.Find("Terms").FindInChildren("Title")!.Get<TextLabel>()!.Text);
         Assert.True(Inside(game.Rect("PolicyButton"), game.Rect("Terms")), "the privacy policy link lies inside the panel's frame");
         Assert.True(game.Picture("privacy-panel") >= 8);
-        game.Tap("CloseButton");
+        var close = game.Find("TermsPanel").FindInChildren("CloseButton")!.Get<UiRect>()!.ScreenRect.Centre;
+        game.Engine.Input.Press(close);
+        game.Host.Run(1);
+        game.Engine.Input.Release();
+        game.Host.Run(1);
         Assert.False(game.Shows("TermsPanel"));
 
         game.Tap("SettingsButton");
@@ -136,7 +140,7 @@ public sealed class MenuPicturesTests(DisplayFixture display, ITestOutputHelper 
         foreach (var part in new[] { "MusicSlider", "SoundsSlider", "MusicDown", "MusicUp", "SoundsDown", "SoundsUp", "MusicMuteButton", "SoundsMuteButton", "FullscreenButton", "ShowMeHowButton", "ResetProgressButton" })
             Assert.True(Inside(game.Rect(part), game.Find("SettingsPanel").FindInChildren("Card")!.Get<UiRect>()!.ScreenRect), $"{part} lies inside the panel");
         Assert.True(game.Picture("settings-panel") >= 8);
-        var close = game.Find("SettingsPanel").FindInChildren("CloseButton")!.Get<UiRect>()!.ScreenRect.Centre;
+        close = game.Find("SettingsPanel").FindInChildren("CloseButton")!.Get<UiRect>()!.ScreenRect.Centre;
         game.Engine.Input.Press(close);
         game.Host.Run(1);
         game.Engine.Input.Release();

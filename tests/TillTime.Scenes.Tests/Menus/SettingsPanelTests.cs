@@ -50,7 +50,7 @@ public sealed class SettingsPanelTests : IDisposable
         first.Tap("FullscreenButton");
         first.Tap("ShowMeHowButton");
         Assert.Equal(SettingsMenu.GuideNoteText, first.Run.Find("Note").Get<TextLabel>()!.Text);
-        first.Tap("CloseButton");
+        first.Run.Tap(first.Run.Find(SettingsPanel.PanelName).FindInChildren("CloseButton")!);
         Assert.False(first.Shows(SettingsPanel.PanelName));
 
         var heard = (SilentAudio)first.Run.Engine.Audio.Backend;
@@ -123,7 +123,7 @@ public sealed class SettingsPanelTests : IDisposable
         game.Run.Frames(1);
         Assert.Equal(50, game.Stored(PlayerSettings.SoundVolumeKey));
         game.Run.Tap(game.Find("SoundsDown"));
-        game.Run.Tap(game.Find("CloseButton"));
+        game.Run.Tap(game.Find(SettingsPanel.PanelName).FindInChildren("CloseButton")!);
 
         Assert.Equal(50 - SettingsMenu.VolumeStep, game.Stored(PlayerSettings.SoundVolumeKey));
         Assert.Equal(0.4f, game.Run.Engine.Audio.SoundLevel, 2);
