@@ -19,6 +19,17 @@ internal static class HeadlessSpeed
         return Play(kit);
     }
 
+    /// <summary>Plays level 7 headless <paramref name="plays"/> times, printing each play's figures: a run to profile.</summary>
+    public static int Repeat(SceneKit kit, int plays)
+    {
+        for (var i = 0; i < plays; i++)
+        {
+            var (speed, bytes, _) = Play(kit);
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"headless {speed:0} gs/s, {bytes:0.0} B/frame"));
+        }
+        return 0;
+    }
+
     private static (double, double, string) Play(SceneKit kit)
     {
         var engine = new Engine();

@@ -50,11 +50,12 @@ internal static partial class WholeGameBench
         return 0;
     }
 
-    /// <summary>This benchmark's child: "window FRAME-SECONDS LEVELS" or "bare FRAMES".</summary>
+    /// <summary>This benchmark's child: "window FRAME-SECONDS LEVELS", "bare FRAMES", or "headless PLAYS" (for a profiler).</summary>
     public static int RunChild(string[] args) => args switch
     {
         ["window", var dt, var levels] => WindowedGame.Run(Number(dt), int.Parse(levels, CultureInfo.InvariantCulture)),
         ["bare", var frames] => WindowedGame.Bare(int.Parse(frames, CultureInfo.InvariantCulture)),
+        ["headless", var plays] => HeadlessSpeed.Repeat(new SceneKit(), int.Parse(plays, CultureInfo.InvariantCulture)),
         _ => 2,
     };
 
