@@ -54,6 +54,31 @@ public static class Ui
         return e.Button(onClick);
     }
 
+    /// <summary>
+    /// A horizontal slider from <paramref name="min"/> to <paramref name="max"/>: a track of <paramref name="w"/> by
+    /// <paramref name="h"/> pixels, its fill in <paramref name="fillColour"/> and a round handle as tall as the
+    /// track is twice high. The value is raised to <paramref name="onChanged"/> at each change.
+    /// </summary>
+    public static Slider SliderElement(this SceneObject parent, string name, float x, float y, float w, float h, float min, float max, float value, Colour trackColour, Colour fillColour, Sprite? handle = null, Action<float>? onChanged = null, bool wholeNumbers = true)
+    {
+        var track = parent.Element(name, x, y, w, h);
+        track.Image(null, trackColour);
+        var fill = track.Element("Fill", 0, 0, w, h).Fill(null, fillColour);
+        var knob = track.Element("Handle", 0, 0, h * 2f, h * 2f);
+        knob.Image(handle, handle is null ? fillColour : Colour.White);
+        var slider = track.Add<Slider>(s =>
+        {
+            s.MinValue = min;
+            s.MaxValue = max;
+            s.WholeNumbers = wholeNumbers;
+            s.Fill = fill;
+            s.Handle = knob;
+        });
+        slider.SetValueWithoutNotify(value);
+        if (onChanged is not null) slider.OnValueChanged.Add(onChanged);
+        return slider;
+    }
+
     public static UiImage Image(this SceneObject o, Sprite? sprite, Colour? colour = null, bool sliced = false, bool hitTarget = true) =>
         o.Add<UiImage>(i =>
         {
