@@ -20,6 +20,7 @@ internal sealed class WindowFloor
     private readonly List<(Font Font, byte[] Text, Vector2 At, int Pixels)> texts = [];
     private readonly List<(Vector3[] Positions, Color[] Colours)> solids = [];
     private readonly Camera camera;
+    private readonly TextShader? shader;
 
     public WindowFloor(Engine engine, SpritePainter painter, FontCache fonts)
     {
@@ -30,6 +31,7 @@ internal sealed class WindowFloor
             if (root.Get<Light>() is { } light) lighting.Add(light);
         lighting.Finish();
         var measurer = new FontMeasurer(fonts);
+        shader = fonts.IsDistanceField ? fonts.Shader : null;
         foreach (var root in engine.Scenes.Active.RootObjects)
         {
             if (root.Get<MeshShape>() is { } mesh) solids.Add(Solid(mesh, lighting));
@@ -51,7 +53,7 @@ internal sealed class WindowFloor
                     var r = rect.LocalRect;
                     var position = Vector2.Transform(new Vector2(r.Left + at.X, r.Top + at.Y), m);
                     var end = Array.IndexOf(layout.Utf8, (byte)0, start);
-                    texts.Add((fonts.Get((int)label.FontSize), layout.Utf8[start..(end + 1)], new Vector2(float.Round(position.X), float.Round(position.Y)), (int)label.FontSize));
+                    texts.Add((fonts.Get(label.Bold), layout.Utf8[start..(end + 1)], new Vector2(float.Round(position.X), float.Round(position.Y)), (int)label.FontSize));
                 }
             }
         }
@@ -116,7 +118,10 @@ internal sealed class WindowFloor
         Raylib.BeginScissorMode(0, 0, 1280, 720);
         foreach (var (texture, tl, bl, br, tr) in quads)
             Quads.Draw(texture, tl, bl, br, tr, new Vector2(0f, 1f), new Vector2(1f, 0f), Color.White);
+        // Text goes through the same distance shader as the game's, all labels in one run.
+        if (shader is not null) shader.Begin();
         foreach (var (font, text, at, pixels) in texts) RaylibText.Draw(font, text, 0, at, pixels, Color.White);
+        shader?.End();
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
         Raylib.EndDrawing();

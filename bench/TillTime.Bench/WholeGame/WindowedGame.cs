@@ -68,7 +68,7 @@ internal static class WindowedGame
                 Raylib.EndDrawing();
                 var ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 if (Tracing && (ms > 8 || scene != engine.Scenes.Active.Name))
-                    Console.WriteLine($"trace frame {engine.FrameCount} {scene}->{engine.Scenes.Active.Name} {ms:0.0} ms gc0 {GC.CollectionCount(0)} gc2 {GC.CollectionCount(2)} rss {Rss("VmRSS")} heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1024} sprites {renderer.Painter.Count} textures {renderer.Painter.TextureBytes / 1024} fonts {renderer.Fonts.Loaded.Sizes} {renderer.Fonts.Loaded.AtlasBytes / 1024}");
+                    Console.WriteLine($"trace frame {engine.FrameCount} {scene}->{engine.Scenes.Active.Name} {ms:0.0} ms gc0 {GC.CollectionCount(0)} gc2 {GC.CollectionCount(2)} rss {Rss("VmRSS")} heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1024} sprites {renderer.Painter.Count} textures {renderer.Painter.TextureBytes / 1024} faces {renderer.Fonts.Loaded.Faces} {renderer.Fonts.Loaded.AtlasBytes / 1024}");
                 if (!times.TryGetValue(scene, out var list)) times[scene] = list = [];
                 list.Add(ms);
             }
