@@ -9,18 +9,23 @@ using TillTime.Platform.World;
 namespace TillTime.Desktop.Rendering;
 
 /// <summary>
-/// Paints every sprite a scene refers to, lays its labels out and loads their faces as soon as the scene is built,
-/// hidden objects included, so that the load's frame does all of that work and the frames after it only draw cached
+/// Paints every sprite a scene refers to into its kind's atlas pages (see <see cref="SpritePainter.PaintScene"/>),
+/// lays its labels out and loads their faces as soon as the scene is built, hidden objects included, so that the
+/// load's frame does all of that work and the frames after it only draw cached
 /// textures. A sprite that appears later (set by a script) is still painted on demand; text of any size is drawn
 /// from a face's one atlas. Paints outside any drawing mode: the engine loads scenes in its frame step.
 /// </summary>
 internal sealed class ScenePrePainter(SpritePainter painter, LabelDrawer labels)
 {
+    private readonly HashSet<Sprite> shown = [];
+
     public void Paint(Scene scene, Letterbox box)
     {
         painter.FollowScreenScale(box.Scale);
+        shown.Clear();
         var roots = scene.RootObjects;
         for (var i = 0; i < roots.Count; i++) Walk(roots[i]);
+        painter.PaintScene(scene.Name, shown);
     }
 
     private void Walk(SceneObject obj)
@@ -31,16 +36,16 @@ internal sealed class ScenePrePainter(SpritePainter painter, LabelDrawer labels)
             switch (components[i])
             {
                 case UiImage { Sprite: { } sprite }:
-                    painter.Paint(sprite);
+                    shown.Add(sprite);
                     break;
                 case SpriteRenderer { Sprite: { } sprite }:
-                    painter.Paint(sprite);
+                    shown.Add(sprite);
                     break;
                 case ParticleEffect { Sprite: { } sprite }:
-                    painter.Paint(sprite);
+                    shown.Add(sprite);
                     break;
                 case FrameAnimation animation:
-                    foreach (var frame in animation.Frames) painter.Paint(frame);
+                    foreach (var frame in animation.Frames) shown.Add(frame);
                     break;
                 case TextLabel label:
                     if (obj.Get<UiRect>() is { } rect) labels.Lay(label, rect);

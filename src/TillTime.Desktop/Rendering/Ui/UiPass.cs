@@ -70,7 +70,7 @@ internal sealed class UiPass(SpritePainter painter, LabelDrawer labels, Sprite d
                     break;
                 case ParticleEffect { IsLive: true, AliveCount: > 0 } effect:
                     labels.EndText();
-                    UiParticles.Draw(effect, toWindow, Painted(effect.Sprite ?? dot).Texture.Id);
+                    UiParticles.Draw(effect, toWindow, Painted(effect.Sprite ?? dot));
                     break;
             }
         }
