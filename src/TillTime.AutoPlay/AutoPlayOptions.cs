@@ -11,6 +11,12 @@ public sealed record AutoPlayOptions
     /// <summary>Stop once this many levels are complete; null plays on until the host stops.</summary>
     public int? Levels { get; init; }
 
+    /// <summary>The mouse, or the keyboard alone.</summary>
+    public PlayerInput Input { get; init; } = PlayerInput.Mouse;
+
     /// <summary>Seconds without a single action after which the player gives up as stuck.</summary>
     public float StuckAfter { get; init; } = 60f;
+
+    /// <summary>Where the player's own lines (each level's end, why it stopped) are told besides the log; null: the log only.</summary>
+    public TextWriter? Console { get; init; }
 }

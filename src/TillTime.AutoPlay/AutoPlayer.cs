@@ -1,13 +1,17 @@
+using System.Numerics;
 using TillTime.Platform;
 using TillTime.Platform.Core;
+using TillTime.Platform.Input;
 
 namespace TillTime.AutoPlay;
 
 /// <summary>
 /// A built-in player. Each frame it looks at the scene through the playbook for that kind of scene and acts
-/// only through the engine's input, as a person with a mouse would: a tap is a press, then a release in the next
-/// frame, at a point of the reference screen. Between two taps it lets <see cref="AutoPlayOptions.Pace"/>
-/// seconds of the engine's clock pass.
+/// only through the engine's input, as a person would: with the mouse a tap is a press, then a release in the next
+/// frame, at a point of the reference screen, and a drag is a press, moves over several frames and a release; with
+/// the keyboard alone a tap is the tapped button's key, or Tab until the focus ring stands on the button and then
+/// Enter (see <see cref="KeyStrokes"/>). Between two taps it lets <see cref="AutoPlayOptions.Pace"/> seconds of the
+/// engine's clock pass.
 ///
 /// <para>It runs at the end of each frame, after the input of that frame has been forgotten, so what it presses
 /// is what the next frame sees, components' own steps included. It does not look at a scene that is being
@@ -21,14 +25,20 @@ public sealed class AutoPlayer
 {
     public const int FailedExitCode = 1;
 
+    /// <summary>The most a key that only moves the focus waits for: a player tabs on quicker than they act.</summary>
+    private const float StrokeSeconds = 0.15f;
+
     private readonly Engine engine;
     private readonly AutoPlayOptions options;
     private readonly IReadOnlyList<Playbook> playbooks;
     private readonly IReadOnlyList<OverlayPlaybook> overlays;
     private readonly Sight sight;
+    private readonly KeyStrokes? keys;
     private Scene? scene;
     private Playbook? playbook;
+    private readonly DragGesture drag = new();
     private bool fingerDown;
+    private bool walkingKeysDown;
     private double nextTapAt;
     private double lastTapAt;
 
@@ -39,7 +49,8 @@ public sealed class AutoPlayer
         this.playbooks = playbooks;
         this.overlays = overlays;
         sight = new Sight(engine);
-        Record = new PlayRecord(engine);
+        if (options.Input == PlayerInput.Keys) keys = new KeyStrokes(engine);
+        Record = new PlayRecord(Say);
         Record.LevelEnded += () =>
         {
             if (options.Levels is { } wanted && Record.LevelsComplete >= wanted) Finish(0, null);
@@ -61,6 +72,11 @@ public sealed class AutoPlayer
     private void Step()
     {
         if (Finished) return;
+        if (drag.Busy)
+        {
+            drag.Step(engine.Input);
+            return;
+        }
         var released = fingerDown;
         if (fingerDown)
         {
@@ -74,16 +90,33 @@ public sealed class AutoPlayer
         sight.Aiming = !released && now >= nextTapAt;
         var overlay = CoveringOverlay();
         var move = overlay is not null ? overlay.Next(sight) : playbook!.Next(sight);
-        if (Finished || released) return;
+        if (Finished) return;
+        HoldKeys(move.Kind == MoveKind.Hold ? move.Keys : KeySet.None);
+        if (released || keys is { Busy: true }) return;
 
         switch (move.Kind)
         {
+            case MoveKind.Hold:
+                // Walking is doing something: the player is not stuck while it walks.
+                lastTapAt = now;
+                return;
             case MoveKind.GiveUp:
                 Finish(FailedExitCode, $"autoplay: gave up in scene \"{scene!.Name}\": {move.Reason}");
                 return;
+            case MoveKind.Drag when now >= nextTapAt && keys is not null:
+                if (!Carry(move.Target!, null, now)) break;
+                nextTapAt = now + options.Pace;
+                lastTapAt = now;
+                playbook!.Tapped(move.Target!);
+                return;
+            case MoveKind.Drag when now >= nextTapAt:
+                drag.Begin(engine.Input, sight.ScreenPointOf(move.Target!), move.To);
+                nextTapAt = now + options.Pace;
+                lastTapAt = now;
+                playbook!.Tapped(move.Target!);
+                return;
             case MoveKind.Tap when now >= nextTapAt:
-                engine.Input.Press(Sight.Centre(move.Target!));
-                fingerDown = true;
+                if (!Carry(move.Target!, move.At, now)) break;
                 nextTapAt = now + options.Pace;
                 lastTapAt = now;
                 if (overlay is not null) overlay.Tapped(move.Target!);
@@ -92,6 +125,34 @@ public sealed class AutoPlayer
         }
         if (now - lastTapAt > options.StuckAfter)
             Finish(FailedExitCode, $"autoplay: stuck in scene \"{scene!.Name}\" ({(overlay?.Name ?? playbook!.Name)}): nothing to do for {options.StuckAfter:0} s");
+    }
+
+    /// <summary>
+    /// Carries out a tap: with the mouse, a press now and the release in the next frame; with the keys, the key that
+    /// presses the target, or a stroke that moves the focus toward it (false: the tap is still to come).
+    /// </summary>
+    private bool Carry(SceneObject target, Vector2? at, double now)
+    {
+        // A point of its own is where the thing is seen in the world, which has no key: the mouse taps it there.
+        if (keys is null || at is not null)
+        {
+            engine.Input.Press(at ?? Sight.Centre(target));
+            fingerDown = true;
+            return true;
+        }
+        var presses = keys.Next(target, out var key);
+        engine.Input.Tap(key);
+        if (!presses) nextTapAt = now + Math.Min(options.Pace, StrokeSeconds);
+        return presses;
+    }
+
+    /// <summary>Holds exactly these walking keys, as the host reports held keys, keeping the pointer as it is.</summary>
+    private void HoldKeys(KeySet held)
+    {
+        if (!walkingKeysDown && held == KeySet.None) return;
+        var input = engine.Input;
+        input.Update(input.PointerPosition, input.PrimaryHeld, held);
+        walkingKeysDown = held != KeySet.None;
     }
 
     private bool Enter(Scene next)
@@ -118,9 +179,15 @@ public sealed class AutoPlayer
         return null;
     }
 
+    private void Say(string line)
+    {
+        engine.Log.Write(line);
+        options.Console?.WriteLine(line);
+    }
+
     private void Finish(int exitCode, string? line)
     {
-        if (line is not null) engine.Log.Write(line);
+        if (line is not null) Say(line);
         Finished = true;
         ExitCode = exitCode;
         engine.App.Quit();

@@ -1,17 +1,16 @@
 using System.Globalization;
-using TillTime.Platform;
 
 namespace TillTime.AutoPlay;
 
 /// <summary>
-/// What the player remembers of the run: the levels it chose and how each one ended, one line per level on the
-/// engine's log: <c>autoplay: level L complete|failed, stars S, time T s, customers served/total</c>.
+/// What the player remembers of the run: the levels it chose and how each one ended, one line per level in the
+/// engine's log (and on the console where the host asks for it): <c>autoplay: level L complete|failed, stars S, time T s, customers served/total</c>.
 /// </summary>
 public sealed class PlayRecord
 {
-    private readonly Engine engine;
+    private readonly Action<string> say;
 
-    internal PlayRecord(Engine engine) => this.engine = engine;
+    internal PlayRecord(Action<string> say) => this.say = say;
 
     /// <summary>The level chosen last in the level selection; 0 before any.</summary>
     public int ChosenLevel { get; private set; }
@@ -39,7 +38,7 @@ public sealed class PlayRecord
         if (complete) LevelsComplete++;
         else LevelsFailed++;
         var c = CultureInfo.InvariantCulture;
-        engine.Log.Write(string.Create(c,
+        say(string.Create(c,
             $"autoplay: level {level} {(complete ? "complete" : "failed")}, stars {stars}, time {seconds:0.0} s, customers {served}/{total}"));
         LevelEnded?.Invoke();
     }

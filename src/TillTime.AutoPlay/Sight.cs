@@ -97,6 +97,30 @@ public sealed class Sight
         return false;
     }
 
+    /// <summary>Where a thing of the flat world is drawn on the reference screen, through the main camera.</summary>
+    public Vector2 ScreenPointOf(SceneObject o)
+    {
+        if (o.Get<UiRect>() is { } rect) return rect.ScreenRect.Centre;
+        if (Engine.Views.MainCamera is not { } camera) return new Vector2(float.NaN, float.NaN);
+        var p = camera.WorldToScreenPoint(o.WorldPosition);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>
+    /// A thing of the flat world a press would land on: shown, on the screen, at rest since the last frame, and the
+    /// topmost thing under the point where it is drawn.
+    /// </summary>
+    public bool CanTouch(SceneObject? o)
+    {
+        if (!Shows(o)) return false;
+        var at = ScreenPointOf(o!);
+        if (!(at.X >= 0f && at.Y >= 0f && at.X <= Platform.Drawing.ReferenceScreen.Width && at.Y <= Platform.Drawing.ReferenceScreen.Height)) return false;
+        if (!AtRest(o!, at)) return false;
+        for (var h = Engine.Pointer.HitTest(at); h is not null; h = h.Parent)
+            if (h == o) return true;
+        return false;
+    }
+
     /// <summary>Forgets what was seen: a new scene has other things.</summary>
     internal void Forget()
     {

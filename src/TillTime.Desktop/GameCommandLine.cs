@@ -18,22 +18,25 @@ internal static class GameCommandLine
         var level = new Option<int?>("--level") { Description = "Set the current level before the first scene starts", HelpName = "N", CustomParser = r => Positive(r, "--level") };
         var seed = new Option<int?>("--seed") { Description = "Seed the game's random numbers (default: from the clock, logged)", HelpName = "N" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for stored settings, the log and analytics", HelpName = "DIR" };
+        var logConsole = new Option<bool>("--log-console") { Description = "Echo the log (game.log in the data folder) on stdout as it is written" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, GL or audio device, as fast as the machine allows" };
         var fixedDt = new Option<float>("--fixed-dt") { Description = "Frame time of --headless, in seconds", HelpName = "S", DefaultValueFactory = _ => 1f / 60f, CustomParser = FrameSeconds };
         var frames = new Option<int?>("--frames") { Description = "Stop after N frames", HelpName = "N", CustomParser = r => Positive(r, "--frames") };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame drawn (window only)", HelpName = "FILE", CustomParser = r => Png(r, "--screenshot") };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame drawn (window only)", HelpName = "FILE", CustomParser = Screenshot };
         var size = new Option<WindowSize>("--size") { Description = "Window size", HelpName = "WxH", DefaultValueFactory = _ => new WindowSize(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight), CustomParser = ParseSize };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 or Alt+Enter toggle it)" };
         var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player plays the game through its input" };
         var pace = new Option<float>("--autoplay-pace") { Description = "Seconds between the player's actions; 0 as fast as the frames allow", HelpName = "S", DefaultValueFactory = _ => AutoPlay.AutoPlayOptions.DefaultPace, CustomParser = Pace };
         var levels = new Option<int?>("--autoplay-levels") { Description = "Stop once the player has completed N levels", HelpName = "N", CustomParser = r => Positive(r, "--autoplay-levels") };
-        var shots = new Option<string?>("--autoplay-shots") { Description = "Save a screenshot of each moment the player reaches into this folder (window only)", HelpName = "DIR" };
+        var input = new Option<string>("--autoplay-input") { Description = "How the built-in player acts: mouse, or keys (the keyboard alone)", HelpName = "mouse|keys", DefaultValueFactory = _ => "mouse", CustomParser = PlayerInput };
+        var shots = new Option<string?>("--autoplay-shots") { Description = "Save a screenshot of each moment the player reaches into this folder (window only)", HelpName = "DIR", CustomParser = ShotsFolder };
+        var gizmos = new Option<bool>("--gizmos") { Description = "Draw the development view over the game: the paths of moving things (F3 toggles it in the window)" };
         var sheet = new Option<string?>("--sprite-sheet") { Description = "Paint every sprite of the art book into one labelled PNG and exit", HelpName = "FILE", CustomParser = r => Png(r, "--sprite-sheet") };
 
         var root = new RootCommand("Till Time: serve every customer before the clock runs out.")
         {
-            scene, level, seed, dataDir, headless, fixedDt, frames, screenshot, size, fullscreen, sheet,
-            autoplay, pace, levels, shots,
+            scene, level, seed, dataDir, logConsole, headless, fixedDt, frames, screenshot, size, fullscreen, sheet,
+            autoplay, pace, levels, input, shots, gizmos,
         };
         root.SetAction(parsed =>
         {
@@ -44,6 +47,7 @@ internal static class GameCommandLine
                 Level = parsed.GetValue(level),
                 Seed = parsed.GetValue(seed),
                 DataDir = parsed.GetValue(dataDir),
+                LogConsole = parsed.GetValue(logConsole),
                 Headless = parsed.GetValue(headless),
                 FixedDt = parsed.GetValue(fixedDt),
                 Frames = parsed.GetValue(frames),
@@ -55,7 +59,9 @@ internal static class GameCommandLine
                 AutoPlay = parsed.GetValue(autoplay),
                 AutoPlayPace = parsed.GetValue(pace),
                 AutoPlayLevels = parsed.GetValue(levels),
+                AutoPlayInput = parsed.GetValue(input) == "keys" ? AutoPlay.PlayerInput.Keys : AutoPlay.PlayerInput.Mouse,
                 AutoPlayShots = parsed.GetValue(shots),
+                Gizmos = parsed.GetValue(gizmos),
             });
         });
 
@@ -101,12 +107,46 @@ internal static class GameCommandLine
         return 0f;
     }
 
+    private static string PlayerInput(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (text is "mouse" or "keys") return text;
+        r.AddError($"--autoplay-input wants mouse or keys, not \"{text}\"");
+        return "";
+    }
+
     private static string? Png(ArgumentResult r, string name)
     {
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
         if (text.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return text;
         r.AddError($"{name} wants a file name ending in .png, not \"{text}\"");
         return null;
+    }
+
+    /// <summary>A .png file that can be made: in a folder that is there, and not a folder itself.</summary>
+    private static string? Screenshot(ArgumentResult r)
+    {
+        if (Png(r, "--screenshot") is not { } file) return null;
+        var full = Path.GetFullPath(file.Replace('\0', '_'));
+        if (Directory.Exists(full)) r.AddError($"--screenshot names a folder, not a file: \"{file}\"");
+        else if (!Directory.Exists(Path.GetDirectoryName(full))) r.AddError($"--screenshot names a file in a folder that is not there: \"{file}\"");
+        return file;
+    }
+
+    /// <summary>The folder of the player's screenshots, made now, so that one that cannot be is a bad option.</summary>
+    private static string? ShotsFolder(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        try
+        {
+            if (File.Exists(text)) r.AddError($"--autoplay-shots names a file, not a folder: \"{text}\"");
+            else Directory.CreateDirectory(text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            r.AddError($"--autoplay-shots names a folder that cannot be made: \"{text}\" ({e.Message})");
+        }
+        return text;
     }
 
     private static WindowSize ParseSize(ArgumentResult r)

@@ -19,11 +19,20 @@ internal sealed record LaunchOptions
     public int Height { get; init; } = DefaultHeight;
     public bool Fullscreen { get; init; }
     public string? SpriteSheet { get; init; }
+    /// <summary>Echo every log line on stdout too (the log itself always goes to game.log).</summary>
+    public bool LogConsole { get; init; }
 
     /// <summary>The built-in player plays (see <see cref="TillTime.AutoPlay.AutoPlayer"/>).</summary>
     public bool AutoPlay { get; init; }
     public float AutoPlayPace { get; init; } = TillTime.AutoPlay.AutoPlayOptions.DefaultPace;
     public int? AutoPlayLevels { get; init; }
+
+    /// <summary>The built-in player's hands: the mouse, or the keyboard alone.</summary>
+    public TillTime.AutoPlay.PlayerInput AutoPlayInput { get; init; }
+
     /// <summary>A folder for the player's screenshots of the moments it reaches (window only).</summary>
     public string? AutoPlayShots { get; init; }
+
+    /// <summary>Draw the development view (the paths of the spline movers) from the start.</summary>
+    public bool Gizmos { get; init; }
 }

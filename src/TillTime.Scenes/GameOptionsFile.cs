@@ -7,11 +7,21 @@ namespace TillTime.Scenes;
 /// <summary>
 /// Reads the game's options from "config.json": the one shipped beside the game, then the player's own in the
 /// data folder, whose values win. A shipped file that is missing, and either file that cannot be read, costs one
-/// log line and leaves the values it would have given at their defaults; the game always starts.
+/// log line and leaves the values it would have given at their defaults; the game always starts. A file that names
+/// an option twice cannot be read (which of the two was meant is anyone's guess), nor one over <see cref="MaxBytes"/>,
+/// which is refused without being read.
 /// </summary>
 public static class GameOptionsFile
 {
     public const string FileName = "config.json";
+    public const int MaxBytes = 1024 * 1024;
+
+    private static readonly JsonDocumentOptions Document = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        AllowDuplicateProperties = false,
+    };
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -53,7 +63,7 @@ public static class GameOptionsFile
                 if (required) log.Write($"No options file at {path}; using the defaults");
                 return null;
             }
-            var node = JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            var node = JsonNode.Parse(ReadSmall(path), documentOptions: Document);
             if (node is JsonObject options)
             {
                 // A value left empty (null) keeps the default.
@@ -70,5 +80,15 @@ public static class GameOptionsFile
             log.Write($"The options file {path} cannot be read ({ex.Message}); ignoring it");
         }
         return null;
+    }
+
+    /// <summary>The file's text, when it is a regular file of at most <see cref="MaxBytes"/>.</summary>
+    private static string ReadSmall(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
+        if (!stream.CanSeek) throw new IOException("it is not a regular file");
+        if (stream.Length > MaxBytes) throw new IOException($"it is {stream.Length:N0} bytes, more than the {MaxBytes:N0} an options file may have");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 }

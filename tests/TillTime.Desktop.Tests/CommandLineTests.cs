@@ -1,3 +1,4 @@
+using TillTime.AutoPlay;
 using TillTime.Desktop.Hosting;
 using TillTime.Platform;
 
@@ -14,6 +15,7 @@ public class CommandLineTests
     [InlineData("--fixed-dt", "0")]
     [InlineData("--screenshot", "shot.bmp")]
     [InlineData("--seed", "x")]
+    [InlineData("--autoplay-input", "feet")]
     [InlineData("--no-such-option")]
     public void A_bad_value_exits_with_2_without_playing(params string[] args)
     {
@@ -23,15 +25,76 @@ public class CommandLineTests
         Assert.False(played);
     }
 
+    /// <summary>Paths that cannot be written, each named by the option it is given to; "FILE" stands for a file that is there.</summary>
+    [Theory]
+    [InlineData("--autoplay-shots", "FILE")]
+    [InlineData("--autoplay-shots", "FILE/shots")]
+    [InlineData("--screenshot", "FOLDER.png")]
+    [InlineData("--screenshot", "missing/shot.png")]
+    [InlineData("--screenshot", "FILE/shot.png")]
+    public void A_path_that_cannot_be_written_gets_one_line_and_exits_with_2(string option, string path)
+    {
+        var temp = Directory.CreateTempSubdirectory("tilltime-paths-").FullName;
+        var error = Console.Error;
+        try
+        {
+            File.WriteAllText(Path.Combine(temp, "FILE"), "");
+            Directory.CreateDirectory(Path.Combine(temp, "FOLDER.png"));
+            var said = new StringWriter();
+            Console.SetError(said);
+            var played = false;
+
+            var code = GameCommandLine.Run([option, Path.Combine(temp, path)], _ => { played = true; return 0; });
+
+            Assert.Equal(GameCommandLine.UsageExitCode, code);
+            Assert.False(played);
+            Assert.StartsWith("TillTime: " + option, Assert.Single(said.ToString().TrimEnd().Split('\n')));
+        }
+        finally
+        {
+            Console.SetError(error);
+            Directory.Delete(temp, recursive: true);
+        }
+    }
+
     [Fact]
     public void Options_reach_the_game()
     {
         LaunchOptions? got = null;
         var code = GameCommandLine.Run(
-            ["--scene", "RenderTest", "--level", "3", "--seed", "42", "--headless", "--fixed-dt", "0.02", "--frames", "10", "--size", "800x600", "--fullscreen"],
+            ["--scene", "RenderTest", "--level", "3", "--seed", "42", "--headless", "--fixed-dt", "0.02", "--frames", "10", "--size", "800x600", "--fullscreen", "--log-console", "--gizmos"],
             o => { got = o; return 0; });
         Assert.Equal(0, code);
-        Assert.Equal(new LaunchOptions { Scene = "RenderTest", Level = 3, Seed = 42, Headless = true, FixedDt = 0.02f, Frames = 10, Width = 800, Height = 600, Fullscreen = true }, got);
+        Assert.Equal(new LaunchOptions { Scene = "RenderTest", Level = 3, Seed = 42, Headless = true, FixedDt = 0.02f, Frames = 10, Width = 800, Height = 600, Fullscreen = true, LogConsole = true, Gizmos = true }, got);
+    }
+
+    [Theory]
+    [InlineData(PlayerInput.Mouse)]
+    [InlineData(PlayerInput.Mouse, "--autoplay-input", "mouse")]
+    [InlineData(PlayerInput.Keys, "--autoplay-input", "keys")]
+    public void The_built_in_player_uses_the_mouse_unless_asked_to_play_by_keys(PlayerInput expected, params string[] args)
+    {
+        LaunchOptions? got = null;
+        Assert.Equal(0, GameCommandLine.Run(["--autoplay", .. args], o => { got = o; return 0; }));
+        Assert.Equal(expected, got!.AutoPlayInput);
+    }
+
+    [Fact]
+    public void Help_lists_the_keys_input_of_the_built_in_player()
+    {
+        var output = new StringWriter();
+        var was = Console.Out;
+        Console.SetOut(output);
+        try
+        {
+            Assert.Equal(0, GameCommandLine.Run(["--help"], _ => 0));
+        }
+        finally
+        {
+            Console.SetOut(was);
+        }
+        Assert.Contains("--autoplay-input <mouse|keys>", output.ToString());
+        Assert.Contains("--log-console", output.ToString());
     }
 
     [Fact]

@@ -45,7 +45,31 @@ public sealed class SmokeTests(DisplayFixture display, ITestOutputHelper output)
         {
             var (code, log) = GameProcess.Run(display, ["--headless", "--scene", "RenderTest", "--frames", "120", "--seed", "7", "--data-dir", data], Limit);
             Assert.True(code == 0, log);
-            Assert.Contains("Random seed 7", log);
+            Assert.Contains("Random seed 7", File.ReadAllText(Path.Combine(data, "game.log")));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_is_no_success()
+    {
+        if (!display.Ready || !OperatingSystem.IsLinux())
+        {
+            output.WriteLine($"Skipped: {display.Why} (apt-get install xvfb), or not Linux");
+            return;
+        }
+        // The system's own folder of process facts takes no new file, not even from root.
+        const string Shot = "/proc/tilltime-shot.png";
+        var data = Directory.CreateTempSubdirectory("tilltime-smoke-").FullName;
+        try
+        {
+            var (code, log) = GameProcess.Run(display, ["--scene", "RenderTest", "--frames", "5", "--screenshot", Shot, "--data-dir", data], Limit);
+            output.WriteLine(log);
+            Assert.NotEqual(0, code);
+            Assert.Single(log.Split('\n'), l => l == $"TillTime: the screenshot {Shot} could not be written");
         }
         finally
         {

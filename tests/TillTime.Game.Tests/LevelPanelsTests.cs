@@ -92,6 +92,7 @@ public sealed class LevelPanelsTests
     [InlineData(2, 3, 3)]
     [InlineData(1, 1, 2)]
     [InlineData(5, 3, 3)]
+    [InlineData(1, -4, 2)] // a damaged store's value below 1 counts as level 1 unlocked
     public void Only_completing_the_highest_unlocked_level_unlocks_the_next(int level, int unlocked, int after)
     {
         var s = LevelScene.Start(level, before: run => run.Engine.Settings.Set("Levels", unlocked));

@@ -65,6 +65,26 @@ public sealed class StateWalletTests
         Assert.Equal("-5", wallet.m_Cash!.Text);
     }
 
+    [Theory]
+    [InlineData("Add", 2_147_483_640, 100, int.MaxValue)]
+    [InlineData("Add", int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData("Add", -2_147_483_640, -100, int.MinValue)]
+    [InlineData("Add", -5, int.MinValue, int.MinValue)]
+    [InlineData("Sub", -2_147_483_640, 100, int.MinValue)]
+    [InlineData("Sub", 2_147_483_640, -100, int.MaxValue)]
+    [InlineData("Sub", 0, int.MinValue, int.MaxValue)]
+    public void Amounts_stop_at_the_integers_bounds_instead_of_wrapping(string operation, int stored, int count, int kept)
+    {
+        var wallet = StartWallet();
+        run.Engine.Settings.Set("Cash", stored);
+
+        if (operation == "Add") wallet.AddCash(count);
+        else wallet.SubCash(count);
+
+        Assert.Equal(kept, run.Engine.Settings.Get("Cash"));
+        Assert.Equal(["Cash" + kept], run.Log);
+    }
+
     [Fact]
     public void Clearing_forgets_progress_and_answers_as_well_as_the_currencies()
     {

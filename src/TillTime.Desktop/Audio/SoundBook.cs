@@ -7,7 +7,8 @@ namespace TillTime.Desktop.Audio;
 internal static class SoundBook
 {
     public const string ButtonClick = "ButtonClick", PopUp = "PopUp", Success = "Success", Fail = "Fail", Coins = "Coins",
-        ItemDone = "ItemDone", Arrival = "Arrival", Typing = "Typing", Music = "Music";
+        ItemDone = "ItemDone", Arrival = "Arrival", Typing = "Typing", Music = "Music",
+        ScanBeep = "ScanBeep", PaymentChime = "PaymentChime", WrongBuzz = "WrongBuzz";
 
     /// <summary>Every clip by name; <see cref="Music"/> loops.</summary>
     public static IReadOnlyList<(string Name, Func<float[]> Make, bool Loops)> All { get; } =
@@ -21,6 +22,9 @@ internal static class SoundBook
         (Arrival, MakeArrival, false),
         (Typing, MakeTyping, false),
         (Music, MakeMusic, true),
+        (ScanBeep, MakeScanBeep, false),
+        (PaymentChime, MakePaymentChime, false),
+        (WrongBuzz, MakeWrongBuzz, false),
     ];
 
     /// <summary>Every clip made, by name, as the engine's clips; each clip on a thread of its own, as the music takes longest.</summary>
@@ -108,6 +112,38 @@ internal static class SoundBook
             Tone(s, at, 0.7f - at * 0.5f, hz * 2.4f, hz * 2.4f, 0.12f, Wave.Sine, attack: 0.002f, decay: 6f);
         }
         return Normalize(s, 0.7f);
+    }
+
+    /// <summary>The scanner's beep: one clean, high tone.</summary>
+    public static float[] MakeScanBeep()
+    {
+        var s = Silence(0.2f);
+        Tone(s, 0f, 0.16f, 1760f, 1760f, 0.5f, Wave.Square, attack: 0.002f, decay: 1.5f);
+        Tone(s, 0f, 0.16f, 3520f, 3520f, 0.12f, Wave.Sine, attack: 0.002f, decay: 2f);
+        return Normalize(s, 0.55f);
+    }
+
+    /// <summary>A payment gone through: three bright bell notes rising.</summary>
+    public static float[] MakePaymentChime()
+    {
+        var s = Silence(0.9f);
+        int[] notes = [79, 83, 86];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            var hz = Midi(notes[i]);
+            Tone(s, i * 0.09f, 0.9f - i * 0.09f, hz, hz, 0.45f, Wave.Sine, attack: 0.002f, decay: 4f);
+            Tone(s, i * 0.09f, 0.5f - i * 0.05f, hz * 3f, hz * 3f, 0.1f, Wave.Sine, attack: 0.002f, decay: 7f);
+        }
+        return Normalize(s, 0.7f);
+    }
+
+    /// <summary>A low, rough buzz for something the scanner will not take.</summary>
+    public static float[] MakeWrongBuzz()
+    {
+        var s = Silence(0.4f);
+        Tone(s, 0f, 0.38f, 140f, 120f, 0.6f, Wave.Saw, attack: 0.004f, decay: 2f);
+        Tone(s, 0f, 0.38f, 147f, 126f, 0.4f, Wave.Square, attack: 0.004f, decay: 2f);
+        return Normalize(s, 0.6f);
     }
 
     /// <summary>One key of a typewriter.</summary>

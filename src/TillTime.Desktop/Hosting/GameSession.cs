@@ -1,3 +1,4 @@
+using TillTime.Game.Menus;
 using TillTime.Platform;
 using TillTime.Platform.Logging;
 using TillTime.Platform.Settings;
@@ -14,13 +15,14 @@ namespace TillTime.Desktop.Hosting;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    private FileLogSink? fileLog;
+    private readonly FileLogSink fileLog;
 
-    private GameSession(Engine engine, int startIndex, string dataDir)
+    private GameSession(Engine engine, int startIndex, string dataDir, FileLogSink fileLog)
     {
         Engine = engine;
         StartIndex = startIndex;
         DataDir = dataDir;
+        this.fileLog = fileLog;
     }
 
     public Engine Engine { get; }
@@ -29,14 +31,31 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>
     /// Builds the engine with its scenes (from these pictures and sounds, the game's options of config.json and the
-    /// data folder), seed and level; an unknown scene throws <see cref="LaunchException"/>. The data folder's log
-    /// file and settings are opened by <see cref="OpenStorage"/>.
+    /// data folder), seed and level, logging to the data folder's game.log (and stdout with --log-console); a data
+    /// folder it cannot have or an unknown scene throws <see cref="LaunchException"/>. The stored settings are opened
+    /// by <see cref="OpenStorage"/>.
     /// </summary>
     public static GameSession Create(LaunchOptions options, ArtBook art, GameSounds sounds, Action<int> setLevel, Func<DateTime> clock)
     {
         var engine = new Engine();
-        engine.Log.AddSink(new ConsoleLogSink());
-        var dataDir = DataFolder.Resolve(options.DataDir);
+        engine.Debug.Shown = options.Gizmos;
+        var dataDir = ResolveDataFolder(options.DataDir);
+        var fileLog = new FileLogSink(dataDir);
+        engine.Log.AddSink(fileLog);
+        if (options.LogConsole) engine.Log.AddSink(new ConsoleLogSink());
+        try
+        {
+            return Build(engine, options, art, sounds, setLevel, clock, dataDir, fileLog);
+        }
+        catch
+        {
+            fileLog.Dispose();
+            throw;
+        }
+    }
+
+    private static GameSession Build(Engine engine, LaunchOptions options, ArtBook art, GameSounds sounds, Action<int> setLevel, Func<DateTime> clock, string dataDir, FileLogSink fileLog)
+    {
         var gameOptions = GameOptionsFile.Load(AppContext.BaseDirectory, dataDir, engine.Log);
         SceneCatalogue.Register(engine, new SceneKit(art, sounds, gameOptions, dataDir));
         var start = FindStart(engine, options.Scene);
@@ -44,19 +63,31 @@ internal sealed class GameSession : IDisposable
         engine.Random.Reseed(seed);
         engine.Log.Write($"Random seed {seed}");
         if (options.Level is { } level) setLevel(level);
-        return new GameSession(engine, start, dataDir);
+        return new GameSession(engine, start, dataDir, fileLog);
     }
 
-    /// <summary>Opens the log file and the stored settings of the data folder.</summary>
-    public void OpenStorage()
+    /// <summary>The data folder; one the game cannot have is a refused launch (one line, exit 2).</summary>
+    private static string ResolveDataFolder(string? given)
     {
-        fileLog = new FileLogSink(DataDir);
-        Engine.Log.AddSink(fileLog);
-        Engine.Settings = StoredSettings.Open(DataDir, Engine.Log);
+        try
+        {
+            return DataFolder.Resolve(given);
+        }
+        catch (DataFolderException e)
+        {
+            throw new LaunchException(e.Message);
+        }
     }
 
-    /// <summary>Loads the first scene.</summary>
-    public void Start() => Engine.LoadNow(StartIndex);
+    /// <summary>Opens the stored settings of the data folder.</summary>
+    public void OpenStorage() => Engine.Settings = StoredSettings.Open(DataDir, Engine.Log);
+
+    /// <summary>Gives the engine the player's stored settings (volumes, mutes, fullscreen) and loads the first scene.</summary>
+    public void Start()
+    {
+        PlayerSettings.Apply(Engine);
+        Engine.LoadNow(StartIndex);
+    }
 
     internal static int FindStart(Engine engine, string? scene)
     {
@@ -78,7 +109,6 @@ internal sealed class GameSession : IDisposable
     {
         Engine.Settings.Save();
         Engine.Settings.Dispose();
-        if (fileLog is null) return;
         Engine.Log.RemoveSink(fileLog);
         fileLog.Dispose();
     }

@@ -9,8 +9,8 @@ namespace TillTime.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's picture each frame in three passes: the 3D world through the perspective cameras and the
-/// 2D world through the orthographic ones (each camera in depth order), then the UI on top, all inside the
-/// letterboxed picture. Every shape is a texture painted once; a frame only sends quads and the world's triangles.
+/// 2D world through the orthographic ones (each camera in depth order), then the UI on top and the keyboard's focus ring over
+/// it, all inside the letterboxed picture. Every shape is a texture painted once; a frame only sends quads and the world's triangles.
 /// </summary>
 internal sealed class SceneRenderer : IFrameDrawer, IDisposable
 {
@@ -67,6 +67,8 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
         for (var i = 0; i < cameras.Count; i++) worldPass.Draw(cameras[i], box);
         Raylib.EndScissorMode();
         uiPass.Draw(engine.Views, box);
+        FocusRingDrawer.Draw(engine.Focus, box, engine.Time.RealTime);
+        DebugLinesDrawer.Draw(engine, box);
         Raylib.EndBlendMode();
     }
 

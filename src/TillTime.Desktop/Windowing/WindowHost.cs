@@ -21,13 +21,20 @@ internal sealed class WindowHost
     {
         this.engine = engine;
         this.options = options;
+        Placement = new WindowPlacement(engine);
     }
+
+    /// <summary>The window's place, size and fullscreen, as the game's settings keep them.</summary>
+    public WindowPlacement Placement { get; }
 
     /// <summary>Called each frame before the engine's, to hand it the window's input.</summary>
     public Action<Letterbox>? ReadInput { get; set; }
 
     /// <summary>Milliseconds from process start to the first frame on screen, once drawn.</summary>
     public double FirstFrameMilliseconds { get; private set; }
+
+    /// <summary>Whether the screenshot asked for was written (false until then, and when it could not be).</summary>
+    public bool ScreenshotSaved { get; private set; }
 
     /// <summary>Opens the window; false, with the reason, when there is no display to open it on.</summary>
     public static bool Open(WindowOptions options, out string problem)
@@ -46,7 +53,6 @@ internal sealed class WindowHost
         Raylib.SetWindowMinSize(WindowHostSize.MinWidth, WindowHostSize.MinHeight);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         return true;
     }
 
@@ -64,7 +70,7 @@ internal sealed class WindowHost
                 return;
             }
             TrackFocus();
-            ToggleFullscreenOnRequest();
+            Placement.Follow(toggleAsked: FullscreenToggleAsked());
             ReadInput?.Invoke(CurrentLetterbox());
             engine.Frame(float.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
             frames++;
@@ -95,7 +101,8 @@ internal sealed class WindowHost
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        if (!Raylib.ExportImage(image, options.Screenshot!)) engine.Log.Write($"Could not save the screenshot {options.Screenshot}");
+        ScreenshotSaved = Raylib.ExportImage(image, options.Screenshot!);
+        if (!ScreenshotSaved) engine.Log.Write($"Could not save the screenshot {options.Screenshot}");
         Raylib.UnloadImage(image);
     }
 
@@ -107,11 +114,10 @@ internal sealed class WindowHost
         engine.ApplicationPaused(!now);
     }
 
-    private static void ToggleFullscreenOnRequest()
+    private static bool FullscreenToggleAsked()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
+        return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
     }
 
     public static void Close() => Raylib.CloseWindow();

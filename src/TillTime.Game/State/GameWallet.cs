@@ -51,11 +51,11 @@ public sealed class GameWallet : Component
     public void AddDiamond(int count) => Change(Constants.Diamond, count);
     public void AddPoints(int count) => Change(Constants.Points, count);
 
-    public void SubGem(int count) => Change(Constants.Gem, -count);
-    public void SubCash(int count) => Change(Constants.Cash, -count);
-    public void SubGold(int count) => Change(Constants.Gold, -count);
-    public void SubDiamond(int count) => Change(Constants.Diamond, -count);
-    public void SubPoints(int count) => Change(Constants.Points, -count);
+    public void SubGem(int count) => Change(Constants.Gem, -(long)count);
+    public void SubCash(int count) => Change(Constants.Cash, -(long)count);
+    public void SubGold(int count) => Change(Constants.Gold, -(long)count);
+    public void SubDiamond(int count) => Change(Constants.Diamond, -(long)count);
+    public void SubPoints(int count) => Change(Constants.Points, -(long)count);
 
     public void ShowCash()
     {
@@ -78,10 +78,11 @@ public sealed class GameWallet : Component
         Log(key + amount.ToString(CultureInfo.InvariantCulture));
     }
 
-    private void Change(string key, int count)
+    /// <summary>Adds <paramref name="count"/>, held at the stored integer's bounds rather than wrapping past them.</summary>
+    private void Change(string key, long count)
     {
         var settings = Engine.Settings;
-        var amount = unchecked(settings.Get(key, 0) + count);
+        var amount = (int)Math.Clamp(settings.Get(key, 0) + count, int.MinValue, int.MaxValue);
         settings.Set(key, amount);
         Log(key + amount.ToString(CultureInfo.InvariantCulture));
     }

@@ -7,42 +7,37 @@ namespace TillTime.Platform.Ads;
 
 /// <summary>
 /// Where the analytics services put their events: one JSON object a line in "analytics.jsonl" in the data
-/// folder, and the same line in the game's log. Without a folder (tests, tools) only the log gets it. A file
-/// that cannot be written costs one log line and the events go on to the log.
+/// folder, and the same line in the game's log. Without a folder (tests, tools) only the log gets it. The file is
+/// UTF-8 without a byte-order mark, appended to by every running copy, and past <see cref="DefaultMaxBytes"/> becomes
+/// "analytics.jsonl.1" as the log does. A file that cannot be written costs one log line (and one more when it works
+/// again); the events go on to the log meanwhile.
 /// </summary>
 public sealed class AnalyticsLog
 {
     public const string FileName = "analytics.jsonl";
+    public const long DefaultMaxBytes = FileLogSink.DefaultMaxBytes;
 
     private readonly GameLog log;
     private readonly IClock clock;
-    private bool fileFailed;
+    private readonly LineFile? file;
 
-    public AnalyticsLog(string? dataFolder, GameLog log, IClock clock)
+    public AnalyticsLog(string? dataFolder, GameLog log, IClock clock, long maxBytes = DefaultMaxBytes)
     {
         this.log = log;
         this.clock = clock;
-        FilePath = string.IsNullOrWhiteSpace(dataFolder) ? null : Path.Combine(dataFolder, FileName);
+        if (!string.IsNullOrWhiteSpace(dataFolder))
+            file = new LineFile(Path.Combine(dataFolder, FileName), maxBytes, news => log.Write($"Analytics {news}"), keepOpen: false);
     }
 
     /// <summary>The file appended to, or null when there is no data folder.</summary>
-    public string? FilePath { get; }
+    public string? FilePath => file?.FilePath;
 
     /// <summary>Writes one event of <paramref name="service"/> with its parameters (strings, numbers or flags).</summary>
     public void Write(string service, string eventName, bool consent, IReadOnlyList<(string Name, object Value)> parameters)
     {
         var line = ToJson(service, eventName, consent, parameters);
         log.Write($"Analytics {line}");
-        if (FilePath is null || fileFailed) return;
-        try
-        {
-            File.AppendAllText(FilePath, line + "\n", Encoding.UTF8);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            fileFailed = true;
-            log.Write($"Analytics could not write {FilePath}: {ex.Message}");
-        }
+        file?.Append(line);
     }
 
     private string ToJson(string service, string eventName, bool consent, IReadOnlyList<(string Name, object Value)> parameters)

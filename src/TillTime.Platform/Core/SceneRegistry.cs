@@ -83,6 +83,8 @@ public sealed class SceneRegistry
         old.IsLoaded = false;
         for (var i = old.Roots.Count - 1; i >= 0; i--) old.Roots[i].DestroyTree();
         old.Roots.Clear();
+        // Between scenes nothing is waiting on a frame: the moment to make the settings file hold every value on its own.
+        engine.Settings.Save();
 
         var scene = new Scene(engine, entries[index].Name, index);
         Active = scene;

@@ -45,6 +45,9 @@ public sealed class InputState
         _ => 0f,
     };
 
+    /// <summary>Some key went down this frame.</summary>
+    public bool AnyKeyDown => keysDown != UInt128.Zero;
+
     public bool KeyDown(Key key) => (keysDown & KeySet.Bit(key)) != UInt128.Zero;
     public bool KeyHeld(Key key) => (keysHeld & KeySet.Bit(key)) != UInt128.Zero;
 

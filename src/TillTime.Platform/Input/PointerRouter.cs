@@ -76,6 +76,24 @@ public sealed class PointerRouter
         return best;
     }
 
+    /// <summary>
+    /// What a press of the primary button on <paramref name="target"/> delivers, without the pointer: the keyboard
+    /// presses a focused button through here, so it looks pressed as it does under the mouse.
+    /// </summary>
+    public void PressOn(SceneObject target, Vector2 at)
+    {
+        current = new PointerEvent(at, Vector2.Zero);
+        Deliver(target, PointerSteps.Pressed, pressed);
+    }
+
+    /// <summary>The release that ends <see cref="PressOn"/>, and the click when <paramref name="click"/> is true.</summary>
+    public void ReleaseOn(SceneObject target, Vector2 at, bool click)
+    {
+        current = new PointerEvent(at, Vector2.Zero);
+        Deliver(target, PointerSteps.Released, released);
+        if (click && Receiver(target, PointerSteps.Clicked) is { } taker) Deliver(taker, PointerSteps.Clicked, clicked);
+    }
+
     private void Step()
     {
         current = new PointerEvent(input.PointerPosition, input.PointerDelta);

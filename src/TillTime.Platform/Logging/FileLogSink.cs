@@ -1,67 +1,35 @@
-using System.Text;
-
 namespace TillTime.Platform.Logging;
 
 /// <summary>
-/// Appends the log to "game.log" in the data folder, one flushed line at a time, with a header line at each start.
-/// Past <see cref="DefaultMaxBytes"/> the file becomes "game.log.1" (replacing the one before) and a new one begins,
-/// so the log never takes more than twice that. A log that fails while the game runs is dropped rather than stop it.
+/// Appends the log to "game.log" in the data folder, one line at a time, with a header line at each start. Past
+/// <see cref="DefaultMaxBytes"/> the file becomes "game.log.1" (replacing the one before) and a new one begins, so the
+/// log never takes much more than twice that. A log that cannot be written (a locked or full disk, a folder in its
+/// place, another user's file) never stops the game: that is said once on stderr, the lines go to stderr meanwhile,
+/// and each new line tries the file again (see <see cref="LineFile"/>).
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     public const string FileName = "game.log";
     public const long DefaultMaxBytes = 4 * 1024 * 1024;
 
-    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private readonly LineFile file;
+    private readonly TextWriter fallback;
 
-    private readonly long maxBytes;
-    private StreamWriter? writer;
-    private long length;
-
-    public FileLogSink(string dataFolder, long maxBytes = DefaultMaxBytes)
+    public FileLogSink(string dataFolder, long maxBytes = DefaultMaxBytes, TextWriter? fallback = null)
     {
-        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxBytes);
-        FilePath = Path.Combine(dataFolder, FileName);
-        this.maxBytes = maxBytes;
-        Directory.CreateDirectory(dataFolder);
-        OpenFile();
+        this.fallback = fallback ?? Console.Error;
+        file = new LineFile(Path.Combine(dataFolder, FileName), maxBytes, Report);
         Write($"==== Till Time started, process {Environment.ProcessId} ====");
     }
 
-    public string FilePath { get; }
+    public string FilePath => file.FilePath;
 
     public void Write(string line)
     {
-        if (writer is null) return;
-        try
-        {
-            if (length >= maxBytes) Rotate();
-            writer.WriteLine(line);
-            length += Utf8.GetByteCount(line) + 1;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Dispose();
-        }
+        if (!file.Append(line)) fallback.WriteLine(line);
     }
 
-    public void Dispose()
-    {
-        writer?.Dispose();
-        writer = null;
-    }
+    public void Dispose() => file.Dispose();
 
-    private void OpenFile()
-    {
-        var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-        length = stream.Length;
-        writer = new StreamWriter(stream, Utf8) { AutoFlush = true, NewLine = "\n" };
-    }
-
-    private void Rotate()
-    {
-        writer?.Dispose();
-        File.Move(FilePath, FilePath + ".1", overwrite: true);
-        OpenFile();
-    }
+    private void Report(string news) => fallback.WriteLine($"TillTime: {news}");
 }

@@ -7,8 +7,10 @@ namespace TillTime.Platform.Settings;
 /// Settings in an SQLite file, one row per key. The values are loaded once at open and served from memory; every
 /// change is committed to the file before the call returns (write-ahead log, synchronous=NORMAL: a commit has reached
 /// the operating system when it returns, so killing the game loses nothing; only a power cut can drop the last few).
-/// Keys travel as bound parameters only. Open it through <see cref="StoredSettings.Open"/>, which handles damaged and
-/// locked files.
+/// Keys travel as bound parameters only. <see cref="Save"/> moves the journal into the file itself, so that the file
+/// alone holds every value. A change the file cannot take (a full disk) is kept in memory and said once in the log;
+/// the next change or save writes every value again, in one transaction, so nothing already stored is damaged.
+/// Open it through <see cref="StoredSettings.Open"/>, which handles damaged and locked files.
 /// </summary>
 public sealed class SqliteSettings : IStoredSettings
 {
@@ -21,7 +23,10 @@ public sealed class SqliteSettings : IStoredSettings
     private readonly SqliteParameter upsertKey;
     private readonly SqliteParameter upsertValue;
     private readonly SqliteCommand deleteAll;
+    private readonly SqliteCommand checkpoint;
     private readonly GameLog log;
+    private bool behind;
+    private bool reported;
     private readonly IDisposable fileLock;
 
     private SqliteSettings(string path, GameLog log, IDisposable fileLock)
@@ -41,6 +46,8 @@ public sealed class SqliteSettings : IStoredSettings
         upsertValue = upsert.Parameters.Add("$value", SqliteType.Integer);
         deleteAll = connection.CreateCommand();
         deleteAll.CommandText = "DELETE FROM settings";
+        checkpoint = connection.CreateCommand();
+        checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
     }
 
     /// <summary>The settings file.</summary>
@@ -75,9 +82,14 @@ public sealed class SqliteSettings : IStoredSettings
     {
         ArgumentNullException.ThrowIfNull(key);
         values[key] = value;
+        if (behind)
+        {
+            CatchUp();
+            return;
+        }
         upsertKey.Value = key;
         upsertValue.Value = value;
-        Run(upsert, key);
+        Run(() => upsert.ExecuteNonQuery());
     }
 
     public bool Has(string key)
@@ -89,11 +101,16 @@ public sealed class SqliteSettings : IStoredSettings
     public void DeleteAll()
     {
         values.Clear();
-        Run(deleteAll, "(all keys)");
+        if (behind) CatchUp();
+        else Run(() => deleteAll.ExecuteNonQuery());
     }
 
-    /// <summary>Nothing to do: every change is already in the file.</summary>
-    public void Save() { }
+    /// <summary>Every change is already committed; this writes the journal into the file (and catches up after a failure).</summary>
+    public void Save()
+    {
+        if (behind) CatchUp();
+        if (!behind) Run(() => checkpoint.ExecuteNonQuery());
+    }
 
     public void Dispose()
     {
@@ -115,6 +132,7 @@ public sealed class SqliteSettings : IStoredSettings
             if (!hasTable) Execute("CREATE TABLE settings (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) WITHOUT ROWID");
             upsert.Prepare();
             deleteAll.Prepare();
+            checkpoint.Prepare();
             using var read = connection.CreateCommand();
             read.CommandText = "SELECT key, value FROM settings";
             using var rows = read.ExecuteReader();
@@ -136,17 +154,54 @@ public sealed class SqliteSettings : IStoredSettings
         if (Scalar(Misfits) is not 0L) throw new UnfitSettingsFileException("its settings table holds values that are not 32-bit integers");
     }
 
-    private void Run(SqliteCommand command, string key)
+    /// <summary>Runs one write; a failure puts the file behind the values in memory, said once.</summary>
+    private bool Run(Func<int> write)
     {
         try
         {
-            command.ExecuteNonQuery();
+            write();
+            return true;
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException)
         {
-            log.Write($"Could not write the stored setting {key} to {FilePath}: {e.Message}; it is kept in memory only");
+            if (!reported) log.Write($"Could not write the stored settings to {FilePath}: {e.Message}; they are kept in memory and written again at the next change");
+            behind = reported = true;
+            return false;
         }
     }
+
+    /// <summary>Makes the file hold exactly the values in memory, all or nothing.</summary>
+    private void CatchUp()
+    {
+        behind = false;
+        var written = Run(() =>
+        {
+            using var transaction = connection.BeginTransaction();
+            deleteAll.Transaction = upsert.Transaction = transaction;
+            try
+            {
+                deleteAll.ExecuteNonQuery();
+                foreach (var (key, value) in values)
+                {
+                    upsertKey.Value = key;
+                    upsertValue.Value = value;
+                    upsert.ExecuteNonQuery();
+                }
+                transaction.Commit();
+            }
+            finally
+            {
+                deleteAll.Transaction = upsert.Transaction = null;
+            }
+            return values.Count;
+        });
+        if (!written) return;
+        reported = false;
+        log.Write($"The stored settings are written to {FilePath} again");
+    }
+
+    /// <summary>For tests: lets the file grow by at most <paramref name="pages"/> more pages, as a nearly full disk would.</summary>
+    internal void LimitGrowth(int pages) => Execute($"PRAGMA max_page_count = {(long)Scalar("PRAGMA page_count")! + pages}");
 
     private void Execute(string sql)
     {
@@ -166,6 +221,7 @@ public sealed class SqliteSettings : IStoredSettings
     {
         upsert.Dispose();
         deleteAll.Dispose();
+        checkpoint.Dispose();
         connection.Dispose();
     }
 }

@@ -22,6 +22,10 @@ public sealed class ArtBook
         Icons = new Icons(this);
         Backdrops = new Backdrops(this);
         Hospital = new HospitalArt(this, Goods);
+        Scan = new ScanArt(this);
+        Story = new StoryArt(this);
+        Decor = new DecorArt(this);
+        Extras = new ExtrasArt(this);
     }
 
     /// <summary>Every sprite of the book, for a contact sheet or a renderer's warm-up.</summary>
@@ -55,6 +59,17 @@ public sealed class ArtBook
 
     /// <summary>Goods of the hospital's mart and lab, the doctor, the errand marker and arrows.</summary>
     public HospitalArt Hospital { get; }
+
+    /// <summary>The scan station: scanner, phone, card, children, the things that are no payment, the success mark.</summary>
+    public ScanArt Scan { get; }
+    /// <summary>The child and the mother, their faces, speech bubbles and the story's backdrops.</summary>
+    public StoryArt Story { get; }
+
+    /// <summary>Flyers, the shop cat, the wall clock and the sunburst sticker of the menus.</summary>
+    public DecorArt Decor { get; }
+
+    /// <summary>Targets, the fan and the twinkles of the extras playground.</summary>
+    public ExtrasArt Extras { get; }
 
     /// <summary>Registers a sprite as part of the book and hands it back.</summary>
     internal Sprite Keep(Sprite sprite)

@@ -9,7 +9,8 @@ namespace TillTime.Scenes.Sound;
 public sealed class GameSounds
 {
     public const string ButtonClickName = "ButtonClick", PopUpName = "PopUp", SuccessName = "Success", FailName = "Fail",
-        CoinsName = "Coins", ItemDoneName = "ItemDone", ArrivalName = "Arrival", TypingName = "Typing", MusicName = "Music";
+        CoinsName = "Coins", ItemDoneName = "ItemDone", ArrivalName = "Arrival", TypingName = "Typing", MusicName = "Music",
+        ScanBeepName = "ScanBeep", PaymentChimeName = "PaymentChime", WrongBuzzName = "WrongBuzz";
 
     /// <summary>Silent clips, for headless runs and tests.</summary>
     public GameSounds() : this(Silent) { }
@@ -26,6 +27,9 @@ public sealed class GameSounds
         Arrival = make(ArrivalName);
         Typing = make(TypingName);
         Music = make(MusicName);
+        ScanBeep = make(ScanBeepName);
+        PaymentChime = make(PaymentChimeName);
+        WrongBuzz = make(WrongBuzzName);
     }
 
     public AudioClip ButtonClick { get; }
@@ -37,6 +41,15 @@ public sealed class GameSounds
     public AudioClip Arrival { get; }
     public AudioClip Typing { get; }
 
+    /// <summary>The scanner has recognised a payment.</summary>
+    public AudioClip ScanBeep { get; }
+
+    /// <summary>The payment went through.</summary>
+    public AudioClip PaymentChime { get; }
+
+    /// <summary>Something that is no payment was put on the scanner.</summary>
+    public AudioClip WrongBuzz { get; }
+
     /// <summary>The looping music of menus and levels.</summary>
     public AudioClip Music { get; }
 
@@ -44,6 +57,8 @@ public sealed class GameSounds
     {
         MusicName => 16f,
         SuccessName or FailName => 1.2f,
+        PaymentChimeName => 0.9f,
+        WrongBuzzName => 0.4f,
         CoinsName or ArrivalName => 0.6f,
         _ => 0.2f,
     });

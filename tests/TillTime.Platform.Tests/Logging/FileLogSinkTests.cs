@@ -55,6 +55,42 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.StartsWith("==== Till Time started", ReadShared(LogFile));
     }
 
+    [Fact]
+    public void A_full_disk_costs_one_line_on_stderr_the_game_plays_on_and_the_log_comes_back_when_there_is_room()
+    {
+        if (!File.Exists("/dev/full"))
+            return; // the system's always-full device is how a full disk is had without filling one
+        var stderr = new StringWriter();
+        File.CreateSymbolicLink(LogFile, "/dev/full");
+        using var sink = new FileLogSink(folder.Path, fallback: stderr);
+
+        sink.Write("Bring Customer ");
+        sink.Write("Level Complete");
+        File.Delete(LogFile);
+        sink.Write("Level Fail");
+
+        var said = stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith($"TillTime: could not write {LogFile} (No space left on device)", said[0]);
+        Assert.StartsWith("==== Till Time started", said[1]);
+        Assert.Equal(["Bring Customer ", "Level Complete"], said[2..4]);
+        Assert.Equal(5, said.Length);
+        Assert.Equal("Level Fail\n", ReadShared(LogFile));
+        Assert.Equal($"TillTime: writes {LogFile} again; 3 lines could not be put in it meanwhile", said[^1]);
+    }
+
+    [Fact]
+    public void A_folder_in_the_place_of_the_old_log_is_said_once_and_the_log_goes_on_in_its_file()
+    {
+        Directory.CreateDirectory(LogFile + ".1");
+        var stderr = new StringWriter();
+        using (var sink = new FileLogSink(folder.Path, maxBytes: 500, fallback: stderr))
+            for (var i = 0; i < 40; i++) sink.Write($"Bring Customer {i}");
+
+        Assert.StartsWith($"TillTime: could not move {LogFile} to {LogFile}.1", Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.EndsWith("Bring Customer 39\n", ReadShared(LogFile));
+        Assert.Contains("Bring Customer 0\n", ReadShared(LogFile));
+    }
+
     private static string ReadShared(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);

@@ -25,13 +25,27 @@ public class LevelLadderTests
     [Theory]
     [InlineData(8)]
     [InlineData(17)]
-    [InlineData(18)]
-    [InlineData(20)]
-    public void A_level_without_its_gameplay_goes_back_to_the_level_selection(int level)
+    public void A_hospital_level_plays_the_errand_walk_with_three_goods_an_order(int level)
     {
         var game = GamePlayRun.Level(level);
 
-        Assert.Single(game.Run.Log, line => line.Contains($"level {level} is not built yet", StringComparison.Ordinal));
-        Assert.Equal(GameScenes.LevelSelection, game.Run.Engine.Scenes.Active.Name);
+        Assert.Equal(GameScenes.GamePlay, game.Run.Engine.Scenes.Active.Name);
+        Assert.IsType<MainScript>(CounterDriver.Current);
+        Assert.Equal(2, CounterDriver.Current!.currentOrder);
+        Assert.Equal(Ladder.At(level).Customers.ToString(System.Globalization.CultureInfo.InvariantCulture), CounterDriver.Current.totalCustomersText.Text);
+    }
+
+    [Theory]
+    [InlineData(18, "Card")]
+    [InlineData(19, "Mobile")]
+    [InlineData(20, "Boy Girl Kid")]
+    public void The_scan_station_plays_levels_18_to_20_with_the_level_s_payment_on_the_counter(int level, string tags)
+    {
+        var game = GamePlayRun.Level(level);
+
+        Assert.Equal(GameScenes.GamePlay, game.Run.Engine.Scenes.Active.Name);
+        Assert.NotNull(game.Find("Scanner").Get<TillTime.Game.Payment.PaymentMethod>());
+        var payment = Assert.Single(game.Find("CounterTop").Children, o => o.Tag != "Untagged");
+        Assert.Contains(payment.Tag, tags.Split(' '));
     }
 }

@@ -39,6 +39,7 @@ public sealed class GameOptionsFileTests : IDisposable
     [InlineData("[1, 2]")]
     [InlineData("{ \"bannerAdUnit\": 7 }")]
     [InlineData("{ \"bannerAdUnti\": \"typo\" }")]
+    [InlineData("{ \"bannerAdUnit\": \"b2\", \"bannerAdUnit\": \"b3\" }")]
     public void A_broken_file_of_the_player_costs_one_log_line_and_the_shipped_values_stay(string broken)
     {
         File.WriteAllText(shipped.File("config.json"), """{ "bannerAdUnit": "b1" }""");
@@ -46,6 +47,19 @@ public sealed class GameOptionsFileTests : IDisposable
 
         Assert.Equal("b1", Load().BannerAdUnit);
         Assert.Single(lines.Lines);
+    }
+
+    [Fact]
+    public void A_file_of_gigabytes_is_refused_with_the_same_line_without_being_read()
+    {
+        File.WriteAllText(shipped.File("config.json"), """{ "bannerAdUnit": "b1" }""");
+        using (var huge = File.Create(data.File("config.json"))) huge.SetLength(3L << 30); // sparse: takes no disk
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Equal("b1", Load().BannerAdUnit);
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+        Assert.Contains("cannot be read", Assert.Single(lines.Lines));
     }
 
     [Fact]

@@ -29,6 +29,18 @@ public sealed class LevelSelectionSceneTests
         Assert.Equal([true, false, false], [Pressable(1), Pressable(2), Pressable(20)]);
     }
 
+    [Theory]
+    [InlineData(-3)]
+    [InlineData(int.MinValue)]
+    public void A_stored_value_below_one_still_opens_the_first_level_and_is_left_as_it_is(int stored)
+    {
+        game.Settings.Set("Levels", stored);
+        game.Load(GameScenes.LevelSelection);
+
+        Assert.Equal([true, false], [Pressable(1), Pressable(2)]);
+        Assert.Equal(stored, game.Settings.Get("Levels"));
+    }
+
     [Fact]
     public void Three_unlocked_levels_are_pressable_with_their_best_stars_and_the_rest_stay_locked()
     {
@@ -67,7 +79,7 @@ public sealed class LevelSelectionSceneTests
         Assert.Contains("LevelSelection Scene Quit Analytics", game.Run.Log);
 
         game.Seconds(1.2f);
-        Assert.Equal(1f, game.Run.Find("LoadingPanel").Child(0).Child(0).Get<UiImage>()!.FillAmount);
+        Assert.Equal(1f, game.Run.Find("LoadingPanel").FindInChildren("Fill")!.Get<UiImage>()!.FillAmount);
         game.Seconds(LevelSelectionManager.LoadDelay - 1.6f);
         Assert.Equal(GameScenes.LevelSelection, game.Scene);
         game.Seconds(0.4f);

@@ -22,6 +22,8 @@ public sealed class Icons
         SoundOff = book.Keep(Round("sound-off", Steel, s => DrawSound(s, on: false)));
         Left = book.Keep(Round("left", Orange, s => s.Outline(14, White, [new(68, 32), new(46, 56), new(68, 80)])));
         Right = book.Keep(Round("right", Orange, s => s.Outline(14, White, [new(52, 32), new(74, 56), new(52, 80)])));
+        KeyCap = book.Keep(DrawKeyCap());
+        Knob = book.Keep(Round("knob", Orange, _ => { }));
     }
 
     public Sprite Pause { get; }
@@ -38,6 +40,12 @@ public sealed class Icons
 
     public Sprite Right { get; }
 
+    /// <summary>The handle of a slider: a round button with nothing on it.</summary>
+    public Sprite Knob { get; }
+
+    /// <summary>A keyboard key seen from above, its face blank for the letter laid over it; 48 x 48.</summary>
+    public Sprite KeyCap { get; }
+
     private static SpriteSketch Round(string name, Colour colour, Action<SpriteSketch> symbol)
     {
         var s = new SpriteSketch("icon." + name, Size, Size);
@@ -45,6 +53,15 @@ public sealed class Icons
         s.Circle(Cx, Cy, 52, Brush.Soft(colour, 4));
         s.Oval(Cx, Cy - 28, 32, 12, new Paint(White.WithAlpha(0.28f)));
         symbol(s);
+        return s;
+    }
+
+    private static SpriteSketch DrawKeyCap()
+    {
+        var s = new SpriteSketch("icon.key-cap", 48, 48);
+        s.Rect(2, 4, 44, 42, 9, Brush.Rimmed(Steel, 2.5f));
+        s.Rect(2, 2, 44, 37, 9, new Paint(White, Light(Grey, 0.4f), true, Ink, 2.5f));
+        s.Rect(9, 6, 30, 6, 3, new Paint(White.WithAlpha(0.7f)));
         return s;
     }
 

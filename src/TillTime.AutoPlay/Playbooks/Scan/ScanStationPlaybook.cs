@@ -1,0 +1,162 @@
+using TillTime.AutoPlay.Playbooks.Counter;
+using TillTime.Game.Level;
+using TillTime.Game.Payment;
+using TillTime.Game.State;
+using TillTime.Platform.Core;
+using TillTime.Platform.World;
+
+namespace TillTime.AutoPlay.Playbooks.Scan;
+
+/// <summary>
+/// A level at the scan station. Each frame, the first of these that has something to do:
+/// <list type="number">
+/// <item>a panel over the level, answered as at the shop counter: "Later" to the rating prompt, the revive once,
+/// Next after a complete level once its stars are up, try again after a failed one, resume, close the objective;</item>
+/// <item>"Make Payment", once it shows and sits still;</item>
+/// <item>the payment, recognised by its picture (the card, the phone, a child), dragged onto the scanner's glass.
+/// Once in a while (seeded by the run's seed and the level) the player first carries one of the other things
+/// there, as a player unsure of what to give might, and waits for it to spring back.</item>
+/// </list>
+/// </summary>
+public sealed class ScanStationPlaybook : Playbook
+{
+    private const double PanelButtonPatience = 2.0;
+    private const double DistractorChance = 0.35;
+
+    private LevelPanelButtons panels = null!;
+    private UIHelper flow = null!;
+    private SceneObject counterTop = null!;
+    private SceneObject glass = null!;
+    private SceneObject payButton = null!;
+    private SceneObject?[] readings = [];
+    private PlayRecord record = null!;
+    private double startedAt, endSeenAt;
+    private bool ended, leaving, revived, tryOtherFirst, paid, scanningSeen;
+    private SceneObject? lastPanelTap;
+    private double lastPanelTapAt;
+
+    public override string Name => "scan station";
+
+    public override bool Plays(Scene scene) =>
+        SceneSearch.First<PaymentMethod>(scene) is not null && SceneSearch.First<UIHelper>(scene) is not null;
+
+    public override void Begin(Scene scene, PlayRecord record)
+    {
+        this.record = record;
+        flow = SceneSearch.First<UIHelper>(scene)!;
+        panels = new LevelPanelButtons(flow);
+        var method = SceneSearch.First<PaymentMethod>(scene)!;
+        payButton = method.MakePaymentBtn!;
+        readings = [method.ScanningCard, method.ScanningMobile, method.EyeScanning];
+        glass = method.Object.FindInChildren("SweepLine")!;
+        counterTop = scene.Find("CounterTop")!;
+        record.Began();
+        startedAt = scene.Engine.Time.RealTime;
+        endSeenAt = 0;
+        ended = leaving = revived = paid = scanningSeen = false;
+        lastPanelTap = null;
+        tryOtherFirst = new Random(scene.Engine.Random.Seed * 31 + Constants.LevelNumber).NextDouble() < DistractorChance;
+    }
+
+    public override Move Next(Sight sight)
+    {
+        NoteTheEnd(sight);
+        NoteTheReading();
+        if (leaving) return Move.Wait;
+        var panel = PanelMove(sight);
+        if (panel.Kind != MoveKind.Wait || PanelShown()) return panel;
+        if (Sight.Shows(payButton)) return !paid && sight.CanTap(payButton) ? Move.Tap(payButton) : Move.Wait;
+        var payment = Find(isPayment: true);
+        if (payment is null) return Move.Wait;
+        var thing = tryOtherFirst ? Find(isPayment: false) ?? payment : payment;
+        return sight.CanTouch(thing) && Sight.Shows(glass) ? Move.Drag(thing, sight.ScreenPointOf(glass)) : Move.Wait;
+    }
+
+    public override void Tapped(SceneObject target)
+    {
+        if (target == payButton)
+        {
+            paid = true;
+            record.Reached(Moments.Scanned);
+        }
+        if (target.Parent == counterTop && !IsPayment(target)) tryOtherFirst = false;
+        if (target == panels.TakeRevive) revived = true;
+        if (target == panels.CompleteNext || target == panels.FailRestart) leaving = true;
+        if (target == panels.RateLater || target == panels.TakeRevive || target == panels.DeclineRevive || target == panels.CompleteNext
+            || target == panels.FailRestart || target == panels.Resume || target == panels.CloseObjective)
+        {
+            lastPanelTap = target;
+            lastPanelTapAt = flow.Engine.Time.RealTime;
+        }
+    }
+
+    private void NoteTheReading()
+    {
+        if (scanningSeen) return;
+        for (var i = 0; i < readings.Length; i++)
+        {
+            if (!Sight.Shows(readings[i])) continue;
+            scanningSeen = true;
+            record.Reached(Moments.Scanning);
+            return;
+        }
+    }
+
+    /// <summary>The first thing shown on the counter top that is (or is not) the payment, by its picture.</summary>
+    private SceneObject? Find(bool isPayment)
+    {
+        for (var i = 0; i < counterTop.ChildCount; i++)
+        {
+            var thing = counterTop.Child(i);
+            if (Sight.Shows(thing) && IsPayment(thing) == isPayment) return thing;
+        }
+        return null;
+    }
+
+    private static bool IsPayment(SceneObject thing) =>
+        thing.Get<SpriteRenderer>()?.Sprite?.Name is { } picture
+        && (picture == "scan.card" || picture == "scan.phone.lying" || picture.StartsWith("scan.child.", StringComparison.Ordinal));
+
+    private void NoteTheEnd(Sight sight)
+    {
+        if (ended) return;
+        var complete = Sight.Shows(panels.Complete);
+        var failed = Sight.Shows(panels.Fail);
+        if (!complete && !failed) return;
+        if (endSeenAt == 0) endSeenAt = sight.Now;
+        if (complete && (Sight.Shows(panels.Rate) || !StarsShown())) return;
+        ended = true;
+        if (complete) record.Reached(Moments.Complete);
+        record.Ended(Constants.LevelNumber, complete, complete ? Constants.StarCount : 0, endSeenAt - startedAt, Constants.ServedCustomersCount, 1);
+    }
+
+    private bool StarsShown()
+    {
+        var shown = 0;
+        for (var i = 0; i < flow.Stars.Count; i++)
+            if (Sight.Shows(flow.Stars[i])) shown++;
+        return shown >= Math.Min(Constants.StarCount, flow.Stars.Count);
+    }
+
+    private bool PanelShown() =>
+        Sight.Shows(panels.Rate) || Sight.Shows(panels.Revive) || Sight.Shows(panels.Complete) || Sight.Shows(panels.Fail)
+        || Sight.Shows(panels.Pause) || Sight.Shows(panels.Objective);
+
+    private Move PanelMove(Sight sight)
+    {
+        var p = panels;
+        if (Sight.Shows(p.Rate)) return PanelTap(sight, p.RateLater);
+        if (Sight.Shows(p.Revive)) return PanelTap(sight, !revived && Sight.Pressable(p.TakeRevive) ? p.TakeRevive : p.DeclineRevive);
+        if (Sight.Shows(p.Complete)) return ended ? PanelTap(sight, p.CompleteNext) : Move.Wait;
+        if (Sight.Shows(p.Fail)) return PanelTap(sight, p.FailRestart);
+        if (Sight.Shows(p.Pause)) return PanelTap(sight, p.Resume);
+        if (Sight.Shows(p.Objective)) return PanelTap(sight, p.CloseObjective);
+        return Move.Wait;
+    }
+
+    private Move PanelTap(Sight sight, SceneObject? button)
+    {
+        if (button == lastPanelTap && sight.Now - lastPanelTapAt < PanelButtonPatience) return Move.Wait;
+        return sight.CanPress(button) ? Move.Tap(button!) : Move.Wait;
+    }
+}

@@ -1,0 +1,22 @@
+using TillTime.Platform.Core;
+
+namespace TillTime.Platform.UI;
+
+/// <summary>
+/// Shows its object's first child, the picture of a key to press, only while the keyboard is in use
+/// (<see cref="KeyboardFocus.KeysInUse"/>), so a player with the mouse sees none of them.
+/// </summary>
+public sealed class KeyHint : Component
+{
+    public override void OnBecameActive() => Follow();
+
+    public override void OnFrame() => Follow();
+
+    private void Follow()
+    {
+        if (Object.ChildCount == 0) return;
+        var picture = Object.Child(0);
+        var show = Engine.Focus.KeysInUse;
+        if (picture.ActiveSelf != show) picture.SetActive(show);
+    }
+}

@@ -1,0 +1,104 @@
+using System.Globalization;
+using System.Numerics;
+using TillTime.Game.Counter;
+using TillTime.Game.Payment;
+using TillTime.Platform.Core;
+using TillTime.Platform.Drawing;
+using TillTime.Platform.Input;
+using TillTime.Platform.UI;
+using TillTime.Scenes.Art;
+using TillTime.Scenes.Authoring;
+using static TillTime.Scenes.GamePlay.ShopLayout;
+
+namespace TillTime.Scenes.GamePlay;
+
+/// <summary>
+/// The level's keys, each bound to a button so it does just what a click on it does. Every button also takes the
+/// focus ring; these are the keys beyond it:
+/// <list type="bullet">
+/// <item>Esc pauses, and on a panel answers its way back (see <see cref="LevelKeys"/>).</item>
+/// <item>The shelves: Left or Page Up and Right or Page Down page them; a good on the shown page goes by the key on
+/// its tag, the top row on Q to U and the bottom row on A to J, as the keys lie on a keyboard.</item>
+/// <item>The calculator: the digit keys, "+" for "Plus", Enter or "=" for "Total"; the drawer's notes on 1, 2 and 5.</item>
+/// <item>The ring goes first to the good to price on the counter and to each panel's answer to go on.</item>
+/// </list>
+/// </summary>
+internal static class CounterKeys
+{
+    /// <summary>The keys of a shelf page's places, row by row from the left.</summary>
+    private static readonly Key[] Places =
+    [
+        Key.Q, Key.W, Key.E, Key.R, Key.T, Key.Y, Key.U,
+        Key.A, Key.S, Key.D, Key.F, Key.G, Key.H, Key.J,
+    ];
+
+    /// <summary>A shelf page's price tag, painted under each place, from the page's top left; the key cap's size.</summary>
+    private const float TagLeft = 122f, TagPitch = 176f, TagAbovePlank = 9f, CapSize = 40f;
+
+    private static readonly Colour CapInk = new(0.23f, 0.16f, 0.23f);
+
+    public static Key ShelfKey(int item) => Places[item % GoodsPerPage];
+
+    public static void Build(Scene scene, SceneKit kit, MainScript1 driver, MarketScroller pager, Calculator calculator, PaymentSysremCashRegister register)
+    {
+        Shelves(kit, driver, pager);
+        Till(driver, calculator, register);
+        LevelKeys.Build(scene);
+    }
+
+    private static void Shelves(SceneKit kit, MainScript1 driver, MarketScroller pager)
+    {
+        ButtonOf(pager.BackBtn).OnKeys(Key.Left, Key.PageUp);
+        ButtonOf(pager.NextBtn).OnKeys(Key.Right, Key.PageDown);
+        for (var i = 0; i < driver.itemsArray.Count; i++)
+        {
+            var good = driver.itemsArray[i].itemsOnWall;
+            ButtonOf(good).OnKeys(ShelfKey(i));
+            KeyCap(good.Parent!, kit, i);
+        }
+    }
+
+    /// <summary>The good's key, drawn on its price tag while the keyboard is in use.</summary>
+    private static void KeyCap(SceneObject page, SceneKit kit, int item)
+    {
+        var place = item % GoodsPerPage;
+        var plank = ShopFittings.ShelfRows[place / GoodsPerRow];
+        var at = new Vector2(TagLeft + TagPitch * (place % GoodsPerRow) - PageWidth / 2f, plank - TagAbovePlank - ShopFittings.ShelfHeight / 2f);
+        var hint = page.Element("Key" + (item + 1).ToString(CultureInfo.InvariantCulture), at, new Vector2(CapSize, CapSize));
+        hint.Add<KeyHint>();
+        var cap = hint.Picture("Cap", kit.Art.Icons.KeyCap, 0, 0, CapSize / kit.Art.Icons.KeyCap.Width);
+        cap.Get<UiImage>()!.HitTarget = false;
+        cap.Text("Letter", ShelfKey(item).ToString(), 0, -3, 48, 40, 26, CapInk, bold: true);
+        cap.Hide();
+    }
+
+    /// <summary>
+    /// The keys of a level whose goods are tapped on 3D shelves through a camera (the hospital's store): paging, the
+    /// till and the level flow, as at the shop counter.
+    /// </summary>
+    public static void BuildWithoutShelfKeys(Scene scene, CounterDriver driver, MarketScroller pager, Calculator calculator, PaymentSysremCashRegister register)
+    {
+        ButtonOf(pager.BackBtn).OnKeys(Key.Left, Key.PageUp);
+        ButtonOf(pager.NextBtn).OnKeys(Key.Right, Key.PageDown);
+        Till(driver, calculator, register);
+        LevelKeys.Build(scene);
+    }
+
+    private static void Till(CounterDriver driver, Calculator calculator, PaymentSysremCashRegister register)
+    {
+        var keypad = calculator.Object;
+        for (var d = 0; d <= 9; d++) ButtonOf(keypad.Child(d.ToString(CultureInfo.InvariantCulture))!).OnKeys(KeySet.Digit(d));
+        ButtonOf(keypad.Child("Plus")!).OnKeys(Key.Plus);
+        ButtonOf(keypad.Child("Total")!).OnKeys(Key.Enter, Key.Equals);
+
+        foreach (var note in register.CoinsDollars)
+        {
+            var value = int.Parse(note.Name.AsSpan("Note".Length), CultureInfo.InvariantCulture);
+            ButtonOf(note).OnKeys(KeySet.Digit(value));
+        }
+        foreach (var good in driver.ItemsInOrderListCounter) ButtonOf(good).FocusFirst();
+    }
+
+    private static Button ButtonOf(SceneObject o) =>
+        o.Get<Button>() ?? throw new InvalidOperationException($"\"{o.Name}\" is no button");
+}
