@@ -88,10 +88,10 @@ public static class MainMenuScene
         MenuKeys.MainMenu(canvas);
     }
 
-    /// <summary>The settings panel, and the button beside the privacy button, at the bottom left, that opens it.</summary>
+    /// <summary>The settings panel, and the button at the bottom right that opens it.</summary>
     private static void AddSettings(Scene scene, SceneKit kit, SceneObject canvas)
     {
         var settings = SettingsPanel.Add(scene, kit);
-        canvas.ButtonElement("SettingsButton", kit.Art.Panels.BlueButton, -330, 318, 190, 64, settings.Open, "SETTINGS", 24);
+        canvas.ButtonElement("SettingsButton", kit.Art.Panels.BlueButton, 530, 318, 190, 64, settings.Open, "SETTINGS", 24);
     }
 }
