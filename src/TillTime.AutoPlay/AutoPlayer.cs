@@ -93,6 +93,12 @@ public sealed class AutoPlayer
             case MoveKind.GiveUp:
                 Finish(FailedExitCode, $"autoplay: gave up in scene \"{scene!.Name}\": {move.Reason}");
                 return;
+            case MoveKind.Drag when now >= nextTapAt && keys is not null:
+                if (!Carry(move.Target!, now)) break;
+                nextTapAt = now + options.Pace;
+                lastTapAt = now;
+                playbook!.Tapped(move.Target!);
+                return;
             case MoveKind.Drag when now >= nextTapAt:
                 drag.Begin(engine.Input, sight.ScreenPointOf(move.Target!), move.To);
                 nextTapAt = now + options.Pace;

@@ -1,7 +1,9 @@
 using TillTime.AutoPlay.Playbooks;
 using TillTime.AutoPlay.Playbooks.Counter;
+using TillTime.AutoPlay.Playbooks.Extras;
 using TillTime.AutoPlay.Playbooks.Menus;
 using TillTime.AutoPlay.Playbooks.Scan;
+using TillTime.AutoPlay.Playbooks.Story;
 
 namespace TillTime.AutoPlay;
 
@@ -15,6 +17,8 @@ public static class GamePlaybooks
         new LevelSelectionPlaybook(),
         new CounterLevelPlaybook(),
         new ScanStationPlaybook(),
+        new StoryPlaybook(),
+        new ExtrasPlaybook(),
     ];
 
     public static IReadOnlyList<OverlayPlaybook> ForOverlays() =>

@@ -16,6 +16,8 @@ public sealed partial class WholeGameTests(ITestOutputHelper output)
     public void From_the_splash_every_counter_level_is_won_in_order()
     {
         var run = PlayedRun.FromStart(new AutoPlayOptions { Levels = 7 });
+        var scenes = new List<string>();
+        run.Run.Engine.SceneLoaded += s => scenes.Add(s.Name);
         var finished = run.PlayUntilFinished(maxSeconds: 7 * 700f);
         var lines = run.PlayerLines.ToList();
         foreach (var line in lines) output.WriteLine(line);
@@ -33,6 +35,10 @@ public sealed partial class WholeGameTests(ITestOutputHelper output)
         // The first level 1 showed the guide of the first customer, and the player followed it to its end.
         Assert.True(run.Run.Logged("Guide Shown"));
         Assert.Equal(1, settings.Get("GuideSeen"));
+        // A look at the extras first, then the first chapter of the story before level 1, once.
+        Assert.Equal(["MainMenu", "Extras", "MainMenu", "LevelSelection", "Story", "GamePlay", "LevelSelection", "GamePlay"], scenes.Take(8));
+        Assert.Equal(1, run.Run.CountLogged("Story chapter The family shop"));
+        Assert.Equal(1, settings.Get("StorySeenShop"));
     }
 
     [Fact]

@@ -131,6 +131,9 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
         var colour = material.Colour;
         var e = material.GetColour(Material.EmissionColour);
         var emission = new Vector3(e.R, e.G, e.B);
+        // A glow brighter than white keeps its hue at full brightness, rather than burning to white.
+        var brightest = float.Max(emission.X, float.Max(emission.Y, emission.Z));
+        if (brightest > 1f) emission /= brightest;
         var positions = mesh.Positions;
         var normals = mesh.Normals;
         // Under far lights alone a flat face has one shade: vertices that share the last one's normal share its colour.
@@ -184,6 +187,9 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
         {
             if (!camera.Sees(effect.Object)) continue;
             var texture = painter.Get(effect.Sprite ?? Dot).Texture.Id;
+            // Particles of a glowing material add their light to what lies behind them.
+            var glows = effect.Material.HasColour(Material.EmissionColour);
+            if (glows) Raylib.BeginBlendMode(BlendMode.Additive);
             var tint = effect.Material.Colour;
             var particles = effect.Particles;
             for (var i = 0; i < particles.Length; i++)
@@ -194,6 +200,7 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
                 var colour = RaylibColours.Premultiplied(effect.ColourOf(p) * tint);
                 Quads.Draw(texture, p.Position - r + u, p.Position - r - u, p.Position + r - u, p.Position + r + u, new Vector2(0f, 1f), new Vector2(1f, 0f), colour);
             }
+            if (glows) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         }
     }
 }
