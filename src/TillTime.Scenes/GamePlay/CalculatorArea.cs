@@ -30,7 +30,7 @@ internal static class CalculatorArea
 
     private static readonly Colour Ink = new(0.13f, 0.2f, 0.16f);
 
-    public static Calculator Build(SceneObject front, SceneKit kit, MainScript1 driver, PaymentSysremCashRegister register, AudioSource sfx)
+    public static Calculator Build(SceneObject front, SceneKit kit, CounterDriver driver, PaymentSysremCashRegister register, AudioSource sfx)
     {
         var art = kit.Art.Calculator;
         var body = front.Picture("Calculator", art.Body, OnScreen(194, 322)).Scaled(BodyScale);

@@ -22,7 +22,7 @@ internal static class CustomerArea
     private static readonly Vector2 BubbleTail = new(46, -62);
     private const float BubbleScale = 0.75f, BarScale = 0.45f;
 
-    public static void Build(SceneObject game, SceneKit kit, MainScript1 driver, MarketScroller pager)
+    public static void Build(SceneObject game, SceneKit kit, CounterDriver driver, MarketScroller pager)
     {
         var root = game.Element("CustomerRoot", Offstage, new Vector2(Art.Figure.Width, Art.Figure.Height));
         root.Scale(1f, 1.06f, 0.3f); // played backward at each arrival: every customer comes at full size
@@ -88,7 +88,7 @@ internal static class CustomerArea
     /// The order box: the three bubbles (one, two, three goods) with their slots, the first slot of each size
     /// at 0, 1 and 3. Bubbles share their top left corner, so each one's tail points at the customer.
     /// </summary>
-    private static void OrderBubbles(SceneObject root, SceneKit kit, MainScript1 driver, MarketScroller pager)
+    private static void OrderBubbles(SceneObject root, SceneKit kit, CounterDriver driver, MarketScroller pager)
     {
         var widest = kit.Art.Counter.OrderBubbles[^1];
         var size = new Vector2(widest.Width, widest.Height);

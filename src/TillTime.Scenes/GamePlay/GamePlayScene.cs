@@ -14,7 +14,8 @@ namespace TillTime.Scenes.GamePlay;
 
 /// <summary>
 /// The level scene, built for the place the ladder gives the current level. The shop counter is driven by
-/// <see cref="MainScript1"/>; a place not built yet sends the player back to the level selection.
+/// <see cref="MainScript1"/>, the hospital by <see cref="MainScript"/> (see <see cref="Hospital.HospitalScene"/>);
+/// a place not built yet sends the player back to the level selection.
 ///
 /// <para>What runs the steps that no code calls:</para>
 /// <list type="bullet">
@@ -43,6 +44,9 @@ public static class GamePlayScene
         {
             case Workplace.ShopCounter:
                 BuildShopCounter(scene, kit, level);
+                break;
+            case Workplace.Hospital:
+                Hospital.HospitalScene.Build(scene, kit, level);
                 break;
             case Workplace.ScanStation:
                 ScanStationScene.Build(scene, kit, level);
@@ -96,7 +100,7 @@ public static class GamePlayScene
         CounterKeys.Build(scene, kit, driver, pager, calculator, register);
     }
 
-    private static void HearLevelFlow(UIHelper flow, SceneObject manager, SceneKit kit)
+    internal static void HearLevelFlow(UIHelper flow, SceneObject manager, SceneKit kit)
     {
         flow.audioSource = manager.Add<AudioSource>();
         flow.btnClick = kit.Sounds.ButtonClick;
@@ -116,7 +120,7 @@ public static class GamePlayScene
     /// Coins that pour out of the cash display when the level's cash reward is paid: on a canvas of their own over
     /// the level's panels, since the level-complete panel opens at the same moment. In UI pixels, turned to face down.
     /// </summary>
-    private static ParticleEffect CoinsBurst(Scene scene, SceneKit kit)
+    internal static ParticleEffect CoinsBurst(Scene scene, SceneKit kit)
     {
         var at = scene.Canvas("CoinsCanvas", sortOrder: 30).Layer("Coins").Create("CoinsBurst");
         at.LocalPosition = new Vector3(Ui.OnScreen(HudArea.CashAt.X, HudArea.CashAt.Y), 0f);

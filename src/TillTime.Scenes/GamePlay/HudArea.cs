@@ -23,7 +23,7 @@ internal static class HudArea
     /// <summary>The middle of the cash display, on the screen.</summary>
     public static readonly Vector2 CashAt = new(1170, ShopLayout.HudHeight / 2f);
 
-    public static void Build(Scene scene, SceneKit kit, MainScript1 driver, UIHelper flow, CountDown clock, GameWallet wallet, int level)
+    public static void Build(Scene scene, SceneKit kit, CounterDriver driver, UIHelper flow, CountDown clock, GameWallet wallet, int level)
     {
         var hud = scene.Canvas("HudCanvas", sortOrder: 10).Layer("Hud");
         var y = ShopLayout.HudHeight / 2f;

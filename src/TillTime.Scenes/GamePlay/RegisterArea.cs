@@ -20,7 +20,7 @@ internal static class RegisterArea
     private const float DrawerScale = 0.75f, WalletScale = 0.7f;
     private static readonly Colour Ink = new(0.22f, 0.16f, 0.12f);
 
-    public static PaymentSysremCashRegister Build(SceneObject front, SceneKit kit, MainScript1 driver, AudioSource sfx)
+    public static PaymentSysremCashRegister Build(SceneObject front, SceneKit kit, CounterDriver driver, AudioSource sfx)
     {
         var register = front.Element("Register", Vector2.Zero, Vector2.Zero).Add<PaymentSysremCashRegister>();
 

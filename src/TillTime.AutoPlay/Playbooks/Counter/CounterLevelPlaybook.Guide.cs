@@ -3,7 +3,7 @@ using TillTime.Platform.UI;
 
 namespace TillTime.AutoPlay.Playbooks.Counter;
 
-public sealed partial class CounterLevelPlaybook
+public partial class CounterLevelPlaybook
 {
     /// <summary>
     /// The guide of the first customer, followed as a new player follows it: a line that only tells something

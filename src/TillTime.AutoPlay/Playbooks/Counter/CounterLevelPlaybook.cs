@@ -16,12 +16,12 @@ namespace TillTime.AutoPlay.Playbooks.Counter;
 /// It writes the level's line when the complete panel has shown its stars (after any rating prompt), or when the
 /// fail panel shows.
 /// </summary>
-public sealed partial class CounterLevelPlaybook : Playbook
+public partial class CounterLevelPlaybook : Playbook
 {
     /// <summary>A panel button is not tapped again this soon: its step comes a second after the click.</summary>
     private const double PanelButtonPatience = 2.0;
 
-    private CounterView view = null!;
+    private protected CounterView view = null!;
     private PlayRecord record = null!;
     private double startedAt;
     private double endSeenAt;
@@ -32,6 +32,9 @@ public sealed partial class CounterLevelPlaybook : Playbook
     private double lastPanelTapAt;
 
     public override string Name => "counter level";
+
+    /// <summary>The goods still to pick, read off the customer's bubble.</summary>
+    private protected readonly List<int> ordered = [];
 
     public override bool Plays(Scene scene) => CounterView.IsCounterLevel(scene);
 
@@ -54,9 +57,14 @@ public sealed partial class CounterLevelPlaybook : Playbook
         if (panel.Kind != MoveKind.Wait || PanelShown()) return panel;
         var guide = GuideMove(sight);
         if (!guide.IsWait) return guide;
+        var walk = WalkMove(sight);
+        if (walk.Kind != MoveKind.Wait) return walk;
         var till = TillMove(sight);
         return till.Kind != MoveKind.Wait ? till : ShelfMove(sight);
     }
+
+    /// <summary>Where the level has a walk between customers, the step of it; nothing at the shop counter.</summary>
+    private protected virtual Move WalkMove(Sight sight) => Move.Wait;
 
     public override void Tapped(SceneObject target)
     {

@@ -42,8 +42,8 @@ internal sealed class GamePlayRun
     public MainScript1 Driver => MainScript1.Instance!;
     public UIHelper Flow => Scene.Find("GamePlayManager")!.Get<UIHelper>()!;
     public CountDown Clock => Scene.Find("GamePlayManager")!.Get<CountDown>()!;
-    public MarketScroller Pager => Driver.Get<MarketScroller>()!;
-    public Calculator Calculator => Driver.miniCalculator;
+    public MarketScroller Pager => CounterDriver.Current!.Get<MarketScroller>()!;
+    public Calculator Calculator => CounterDriver.Current!.miniCalculator;
     public FirstCustomerGuide Guide => Scene.Find("GuideCanvas")!.Get<FirstCustomerGuide>()!;
     public PaymentSysremCashRegister Register => Scene.Find("Register")!.Get<PaymentSysremCashRegister>()!;
 
