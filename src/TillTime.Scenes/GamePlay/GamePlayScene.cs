@@ -93,7 +93,7 @@ public static class GamePlayScene
         CounterKeys.Build(scene, kit, driver, pager, calculator, register);
     }
 
-    private static void HearLevelFlow(UIHelper flow, SceneObject manager, SceneKit kit)
+    internal static void HearLevelFlow(UIHelper flow, SceneObject manager, SceneKit kit)
     {
         flow.audioSource = manager.Add<AudioSource>();
         flow.btnClick = kit.Sounds.ButtonClick;
