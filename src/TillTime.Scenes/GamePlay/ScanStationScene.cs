@@ -234,6 +234,9 @@ internal static class ScanStationScene
         var pay = canvas.Element("MakePaymentBtn", over, OnScreen(0, 272).Y, 280, 84).Hidden();
         pay.Image(kit.Art.Panels.GreenButton, sliced: true);
         pay.Text("Caption", "Make Payment", 0, -4, 250, 60, 32, Colour.White, bold: true);
+        // Also a button of the keyboard's play, so Enter can pay; the pressed look stays the sprite button's.
+        pay.Add<Button>(b => b.PressedTint = Colour.White);
+        pay.Add<DefaultFocus>();
         pay.Add<SpriteButton>(b =>
         {
             b.onPress = new Colour(0.78f, 0.86f, 0.78f);
