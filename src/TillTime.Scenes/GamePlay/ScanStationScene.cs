@@ -103,10 +103,10 @@ internal static class ScanStationScene
 
     private static Payment PaymentOf(int level, ScanArt art, Platform.Randomness.GameRandom random)
     {
-        switch (level)
+        switch (Ladder.PaymentAt(level))
         {
-            case 18: return new Payment("Card", PaymentMethod.CardTag, art.Card, "card");
-            case 19: return new Payment("Phone", PaymentMethod.MobileTag, art.PhoneLying, "phone");
+            case ScanPayment.Card: return new Payment("Card", PaymentMethod.CardTag, art.Card, "card");
+            case ScanPayment.Mobile: return new Payment("Phone", PaymentMethod.MobileTag, art.PhoneLying, "phone");
             default:
                 string[] tags = [PaymentMethod.BoyTag, PaymentMethod.GirlTag, PaymentMethod.KidTag];
                 var child = random.Range(0, tags.Length);
