@@ -99,6 +99,7 @@ internal static class ScanStationScene
 
         LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), 1);
         Explain(scene, payment);
+        ScanKeys.Build(scene, kit, payment.Noun);
     }
 
     private static Payment PaymentOf(int level, ScanArt art, Platform.Randomness.GameRandom random)
