@@ -16,10 +16,10 @@ using TillTime.Scenes.Sound;
 namespace TillTime.Bench.Soak;
 
 /// <summary>
-/// A long run: the built-in player plays level after level (pace 0), headless in frames of 1/60 s or in a 1280x720
-/// window in frames of 0.1 s, and the resident memory of the process is read after level 100 and after the last level. A run that keeps
-/// something of every level grows between the two; a sound one stays within a few MB.
-/// Usage: soak [headless|window] [LEVELS] (headless and 2,000 levels by default).
+/// A long run: the built-in player plays level after level (pace 0), headless in frames of 1/60 s or in a window
+/// in frames of 0.1 s, and the resident memory of the process is read after level 100 and after the last level. A
+/// run that keeps something of every level grows between the two; a sound one stays within a few MB.
+/// Usage: soak [headless|window] [LEVELS] [WxH] (headless, 2,000 levels and a 1280x720 window by default).
 /// </summary>
 internal static class SoakBench
 {
@@ -31,6 +31,7 @@ internal static class SoakBench
     {
         var window = args.FirstOrDefault() == "window";
         var levels = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : DefaultLevels;
+        var size = args.Length > 2 ? args[2].Split('x').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray() : [LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight];
         if (levels <= FirstMark) throw new ArgumentOutOfRangeException(nameof(args), $"the run must be longer than {FirstMark} levels");
         if (window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return UnderVirtualScreen(args);
 
@@ -38,8 +39,8 @@ internal static class SoakBench
         try
         {
             var clock = Stopwatch.StartNew();
-            var (first, last) = window ? InWindow(data, levels) : Headless(data, levels);
-            Console.Error.WriteLine($"soak {(window ? "window" : "headless")}: {levels} levels in {clock.Elapsed.TotalSeconds:0} s");
+            var (first, last) = window ? InWindow(data, levels, size[0], size[1]) : Headless(data, levels);
+            Console.Error.WriteLine($"soak {(window ? $"window {size[0]}x{size[1]}" : "headless")}: {levels} levels in {clock.Elapsed.TotalSeconds:0} s");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"soak: rss level {FirstMark} {first / 1024.0:0.0} MB, level {levels} {last / 1024.0:0.0} MB, growth {(last - first) / 1024.0:0.0} MB"));
             return 0;
@@ -61,10 +62,10 @@ internal static class SoakBench
         return marks.Read(player);
     }
 
-    private static (long First, long Last) InWindow(string data, int levels)
+    private static (long First, long Last) InWindow(string data, int levels, int width, int height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, "Till Time soak");
+        Raylib.InitWindow(width, height, "Till Time soak");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("raylib could not open a window");
         Raylib.SetTargetFPS(0);
         try
