@@ -7,6 +7,7 @@ namespace TillTime.Platform.Audio;
 /// game played. A voice lasts its clip's length of real time on the engine's clock, as a sound device would. The record
 /// holds the last <see cref="RecordLimit"/> sounds (a long run must not grow with every sound it ever played); an
 /// older one that is still playing (a loop) is kept aside until it stops, so that it can still be asked about.
+/// Each record holds the volume it would sound at: the source's, times the level of its control at its start.
 /// </summary>
 public sealed class SilentAudio(GameTime clock) : IAudioBackend
 {
@@ -19,10 +20,20 @@ public sealed class SilentAudio(GameTime clock) : IAudioBackend
     /// <summary>The last sounds started, in order, at most <see cref="RecordLimit"/> of them.</summary>
     public IReadOnlyList<PlayedSound> Played => played;
 
+    /// <summary>The levels of the music and of the sounds, as last set.</summary>
+    public float MusicLevel { get; private set; } = 1f;
+    public float SoundLevel { get; private set; } = 1f;
+
+    public void SetLevels(float music, float sound)
+    {
+        MusicLevel = music;
+        SoundLevel = sound;
+    }
+
     public AudioVoice Play(AudioClip clip, float volume, bool loop)
     {
         if (played.Count == RecordLimit) Forget(RecordLimit / 2);
-        played.Add(new PlayedSound(clip, volume, loop, clock.RealTime));
+        played.Add(new PlayedSound(clip, volume * (loop ? MusicLevel : SoundLevel), loop, clock.RealTime));
         return new AudioVoice(firstId + played.Count - 1);
     }
 

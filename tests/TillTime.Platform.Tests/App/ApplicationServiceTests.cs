@@ -94,4 +94,37 @@ public class ApplicationServiceTests
         fresh.ApplicationPaused(false);
         Assert.False(fresh.App.IsPaused);
     }
+
+    // Looking away and an advertisement over the game add up to one paused state: components hear each change
+    // of it once, and game time stands still only while the advertisement covers the game.
+    [Theory]
+    [InlineData("cover uncover", "paused resumed", "held free")]
+    [InlineData("away cover back uncover", "paused resumed", "free held held free")]
+    [InlineData("cover away uncover back", "paused resumed", "held held free free")]
+    [InlineData("away back away back", "paused resumed paused resumed", "free free free free")]
+    public void Looking_away_and_an_advertisement_over_the_game_are_one_paused_state(string steps, string heard, string time)
+    {
+        var fresh = new Engine();
+        fresh.Scenes.Add("Scene", _ => { });
+        fresh.LoadNow("Scene");
+        var listener = fresh.Scenes.Active.Create("Listener").Add<PauseListener>();
+        var clocks = new List<string>();
+        foreach (var step in steps.Split(' '))
+        {
+            if (step == "away" || step == "back") fresh.ApplicationPaused(step == "away");
+            else fresh.CoveredByAdvertisement(step == "cover");
+            var before = fresh.Time.Now;
+            fresh.Frame(0.5f);
+            clocks.Add(fresh.Time.Now == before ? "held" : "free");
+        }
+        Assert.Equal(heard, string.Join(' ', listener.Heard.Select(p => p ? "paused" : "resumed")));
+        Assert.Equal(time, string.Join(' ', clocks));
+        Assert.False(fresh.App.IsPaused);
+    }
+
+    private sealed class PauseListener : Core.Component
+    {
+        public List<bool> Heard { get; } = [];
+        public override void OnApplicationPaused(bool paused) => Heard.Add(paused);
+    }
 }
