@@ -40,7 +40,15 @@ internal static class WindowRun
                 return 1;
             }
             WindowHost.Show();
-            return Play(session, window, options);
+            RaylibMessages.SendTo(session.Engine.Log);
+            try
+            {
+                return Play(session, window, options);
+            }
+            finally
+            {
+                RaylibMessages.SendTo(null);
+            }
         }
         finally
         {
