@@ -9,7 +9,9 @@ using TillTime.Desktop.Rendering;
 using TillTime.Desktop.Windowing;
 using TillTime.Game.State;
 using TillTime.Platform.Core;
+using TillTime.Platform;
 using TillTime.Platform.Hosting;
+using TillTime.Scenes;
 using TillTime.Scenes.Art;
 using TillTime.Scenes.Sound;
 
@@ -18,7 +20,9 @@ namespace TillTime.Bench.Soak;
 /// <summary>
 /// A long run: the built-in player plays level after level (pace 0), headless in frames of 1/60 s or in a window
 /// in frames of 0.1 s, and the resident memory of the process is read after level 100 and after the last level. A
-/// run that keeps something of every level grows between the two; a sound one stays within a few MB.
+/// run that keeps something of every level grows between the two; a sound one stays within a few MB. The player
+/// plays the highest unlocked level, so after every round of the ladder the progress is set back to level 1: the run
+/// keeps passing through every place (the counter, the hospital, the scan station) instead of replaying the last.
 /// Usage: soak [headless|window] [LEVELS] [WxH] (headless, 2,000 levels and a 1280x720 window by default).
 /// </summary>
 internal static class SoakBench
@@ -56,7 +60,7 @@ internal static class SoakBench
         using var session = NewSession(data, new ArtBook(), new GameSounds());
         var host = new HeadlessHost(session.Engine, HeadlessFrameSeconds);
         var player = AutoPlayer.Start(session.Engine, new AutoPlayOptions { Pace = 0f });
-        var marks = Watch(player, levels);
+        var marks = Watch(player, levels, session.Engine);
         session.Start();
         host.RunUntil(() => marks.Last > 0 || player.Finished, int.MaxValue);
         return marks.Read(player);
@@ -81,7 +85,7 @@ internal static class SoakBench
             }
             using var renderer = new SceneRenderer(engine);
             var player = AutoPlayer.Start(engine, new AutoPlayOptions { Pace = 0f });
-            var marks = Watch(player, levels);
+            var marks = Watch(player, levels, engine);
             session.Start();
             while (marks.Last == 0 && !player.Finished)
             {
@@ -108,7 +112,7 @@ internal static class SoakBench
     }
 
     /// <summary>Reads the resident memory after the first mark's level and after the last level.</summary>
-    private static Marks Watch(AutoPlayer player, int levels)
+    private static Marks Watch(AutoPlayer player, int levels, Engine engine)
     {
         var marks = new Marks();
         var clock = Stopwatch.StartNew();
@@ -118,6 +122,7 @@ internal static class SoakBench
             if (Tracing && ended % 100 == 0)
                 Console.Error.WriteLine($"trace level {ended}: rss {ResidentKb()} kB, managed heap {GC.GetTotalMemory(forceFullCollection: false) / 1024} kB, {clock.Elapsed.TotalSeconds:0} s, gc2 {GC.CollectionCount(2)}, methods compiled {System.Runtime.JitInfo.GetCompiledMethodCount()}");
             if (ended == FirstMark) marks.First = ResidentKb();
+            if (ended % Ladder.LevelCount == 0) engine.Settings.Set(Constants.LevelsUnLockedPref, 1);
             if (ended == levels) marks.Last = ResidentKb();
         };
         return marks;
