@@ -43,7 +43,15 @@ internal static class WindowRun
             var sizeAsked = options.Width != LaunchOptions.DefaultWidth || options.Height != LaunchOptions.DefaultHeight;
             WindowPlacement.RestoreGeometry(session.Engine.Settings, sizeAsked);
             WindowHost.Show();
-            return Play(session, window, options);
+            RaylibMessages.SendTo(session.Engine.Log);
+            try
+            {
+                return Play(session, window, options);
+            }
+            finally
+            {
+                RaylibMessages.SendTo(null);
+            }
         }
         finally
         {
