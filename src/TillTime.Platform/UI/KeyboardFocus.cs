@@ -46,7 +46,6 @@ public sealed class KeyboardFocus
     private readonly List<KeyShortcut> shortcuts = [];
     private readonly List<DefaultFocus> defaults = [];
     private readonly List<Focusable> focusables = [];
-    private readonly ReadingOrder order = new();
     private Candidate[] found = new Candidate[32];
     private int foundCount;
     private Component? focused;
@@ -250,7 +249,7 @@ public sealed class KeyboardFocus
     {
         Gather();
         if (foundCount == 0) return;
-        order.Sort(found, foundCount);
+        ReadingOrder.Sort(found, foundCount);
         var at = -1;
         for (var i = 0; i < foundCount; i++)
             if (found[i].Control == focused) at = i;
@@ -356,33 +355,37 @@ public sealed class KeyboardFocus
 
     private readonly record struct Candidate(Component Control, Vector2 At);
 
-    /// <summary>Sorts by rows from the top, then from the left within a row, with no allocation.</summary>
-    private sealed class ReadingOrder : IComparer<Candidate>
+    /// <summary>
+    /// Sorts by rows from the top, then from the left within a row: an insertion sort, stable and allocation-free, for
+    /// the few buttons a screen shows.
+    /// </summary>
+    private static class ReadingOrder
     {
-        private static readonly ByHeight Heights = new();
-
         /// <summary>Sorts the first <paramref name="count"/> items; their heights are snapped to their row's.</summary>
-        public void Sort(Candidate[] items, int count)
+        public static void Sort(Candidate[] items, int count)
         {
-            Array.Sort(items, 0, count, Heights);
+            Insert(items, count, byRows: false);
             var rowTop = float.MinValue;
             for (var i = 0; i < count; i++)
             {
                 if (items[i].At.Y - rowTop > RowTolerance) rowTop = items[i].At.Y;
                 items[i] = items[i] with { At = items[i].At with { Y = rowTop } };
             }
-            Array.Sort(items, 0, count, this);
+            Insert(items, count, byRows: true);
         }
 
-        public int Compare(Candidate a, Candidate b)
+        private static void Insert(Candidate[] items, int count, bool byRows)
         {
-            var byRow = a.At.Y.CompareTo(b.At.Y);
-            return byRow != 0 ? byRow : a.At.X.CompareTo(b.At.X);
+            for (var i = 1; i < count; i++)
+            {
+                var item = items[i];
+                var j = i - 1;
+                for (; j >= 0 && Before(item, items[j], byRows); j--) items[j + 1] = items[j];
+                items[j + 1] = item;
+            }
         }
 
-        private sealed class ByHeight : IComparer<Candidate>
-        {
-            public int Compare(Candidate a, Candidate b) => a.At.Y.CompareTo(b.At.Y);
-        }
+        private static bool Before(Candidate a, Candidate b, bool byRows) =>
+            a.At.Y < b.At.Y || (byRows && a.At.Y == b.At.Y && a.At.X < b.At.X);
     }
 }

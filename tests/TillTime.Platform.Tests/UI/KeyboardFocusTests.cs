@@ -301,4 +301,28 @@ public class KeyboardFocusTests
         Assert.Equal("B", Focused); // E, straight above, cannot be pressed: B beyond it lies straighter than D or F
         Assert.Empty(clicks);
     }
+
+    [Fact]
+    public void Tabbing_arrows_presses_and_shortcuts_allocate_nothing_once_the_ring_has_been_round()
+    {
+        buttons["C"].Object.Add<KeyShortcut>().Keys.Add(K.Escape);
+        K[] warm = [K.Tab, K.Tab, K.Right, K.Down, K.Enter, K.Escape];
+        K[] keys = [K.Tab, K.Tab, K.Left, K.Up, K.Enter, K.Space, K.Escape, K.Tab];
+        clicks.Capacity = 64;
+        foreach (var key in warm)
+        {
+            Hit(key);
+            Settle();
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        foreach (var key in keys)
+        {
+            Hit(key);
+            Settle();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(clicks.Count >= 4);
+    }
 }
