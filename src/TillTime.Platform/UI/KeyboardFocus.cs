@@ -15,7 +15,7 @@ namespace TillTime.Platform.UI;
 /// them (see <see cref="Walking.Joystick"/>).</item>
 /// <item>Enter or Space presses the focused button through the pointer's own path (<see cref="PointerRouter.PressOn"/>):
 /// it looks pressed for <see cref="PressSeconds"/> of real time, or while the key is held, then clicks if it could
-/// still be pressed.</item>
+/// still be pressed; the next key to go down clicks it at once.</item>
 /// <item>An object marked <see cref="Focusable"/> (a UI element pressed by a handler of its own, a sprite in a flat
 /// world) takes the focus and is pressed as a button is.</item>
 /// <item>A slider takes the focus as a button does; while it has it, Left and Right step its value (Home and End
@@ -170,7 +170,8 @@ public sealed class KeyboardFocus
         var input = engine.Input;
         if (input.PrimaryDown) RingShown = KeysInUse = false;
         if (input.AnyKeyDown) KeysInUse = true;
-        ReleaseHeld(input);
+        // A key that goes down while an earlier press still shows lands that one first, so quick typing loses nothing.
+        ReleaseHeld(input, early: input.AnyKeyDown);
         if (RingShown && !CanPressNow(focused)) Refocus();
         else if (RingShown && fallback && BestDefault() is { } marked) FocusOn(marked);
         // A chord with Alt or Control is the host's (Alt+Enter toggles fullscreen), not a press.
@@ -244,9 +245,9 @@ public sealed class KeyboardFocus
         engine.Pointer.PressOn(control.Object, Middle(control));
     }
 
-    private void ReleaseHeld(InputState input)
+    private void ReleaseHeld(InputState input, bool early)
     {
-        if (held is null || engine.Time.RealTime - heldSince < PressSeconds || input.KeyHeld(heldKey)) return;
+        if (held is null || (!early && (engine.Time.RealTime - heldSince < PressSeconds || input.KeyHeld(heldKey)))) return;
         var control = held;
         held = null;
         var click = CanPressNow(control);

@@ -153,6 +153,24 @@ public class KeyboardFocusTests
     }
 
     [Fact]
+    public void Keys_typed_a_frame_apart_each_land_and_the_first_one_s_click_may_open_the_second_s_button()
+    {
+        buttons["C"].Interactable = false;
+        buttons["A"].Object.Add<KeyShortcut>().Keys.Add(K.D1);
+        buttons["C"].Object.Add<KeyShortcut>().Keys.Add(K.D3);
+        buttons["A"].OnClick.Add(() => buttons["C"].Interactable = true); // as a guided calculator offers the next key
+
+        foreach (var key in new[] { K.D1, K.D3 })
+        {
+            ui.Engine.Input.Tap(key);
+            ui.Host.Run(1);
+        }
+        Settle();
+
+        Assert.Equal(["A", "C"], clicks);
+    }
+
+    [Fact]
     public void A_key_held_down_keeps_the_button_pressed_until_it_is_let_go()
     {
         Hit(K.Enter);
