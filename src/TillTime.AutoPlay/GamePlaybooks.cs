@@ -1,7 +1,10 @@
 using TillTime.AutoPlay.Playbooks;
 using TillTime.AutoPlay.Playbooks.Counter;
+using TillTime.AutoPlay.Playbooks.Extras;
+using TillTime.AutoPlay.Playbooks.Hospital;
 using TillTime.AutoPlay.Playbooks.Menus;
 using TillTime.AutoPlay.Playbooks.Scan;
+using TillTime.AutoPlay.Playbooks.Story;
 
 namespace TillTime.AutoPlay;
 
@@ -14,7 +17,10 @@ public static class GamePlaybooks
         new MainMenuPlaybook(),
         new LevelSelectionPlaybook(),
         new CounterLevelPlaybook(),
+        new HospitalLevelPlaybook(),
         new ScanStationPlaybook(),
+        new StoryPlaybook(),
+        new ExtrasPlaybook(),
     ];
 
     public static IReadOnlyList<OverlayPlaybook> ForOverlays() =>

@@ -72,7 +72,19 @@ internal static class CounterKeys
         cap.Hide();
     }
 
-    private static void Till(MainScript1 driver, Calculator calculator, PaymentSysremCashRegister register)
+    /// <summary>
+    /// The keys of a level whose goods are tapped on 3D shelves through a camera (the hospital's store): paging, the
+    /// till and the level flow, as at the shop counter.
+    /// </summary>
+    public static void BuildWithoutShelfKeys(Scene scene, CounterDriver driver, MarketScroller pager, Calculator calculator, PaymentSysremCashRegister register)
+    {
+        ButtonOf(pager.BackBtn).OnKeys(Key.Left, Key.PageUp);
+        ButtonOf(pager.NextBtn).OnKeys(Key.Right, Key.PageDown);
+        Till(driver, calculator, register);
+        LevelKeys.Build(scene);
+    }
+
+    private static void Till(CounterDriver driver, Calculator calculator, PaymentSysremCashRegister register)
     {
         var keypad = calculator.Object;
         for (var d = 0; d <= 9; d++) ButtonOf(keypad.Child(d.ToString(CultureInfo.InvariantCulture))!).OnKeys(KeySet.Digit(d));

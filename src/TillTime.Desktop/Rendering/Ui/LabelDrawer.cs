@@ -54,6 +54,30 @@ internal sealed class LabelDrawer(FontCache fonts, ITextMeasurer measurer)
             var position = Vector2.Transform(new Vector2(r.Left + at.X, r.Top + at.Y), toWindow);
             if (turned) RaylibText.DrawTurned(font, layout.Utf8, start, position, degrees, pixels, colour);
             else RaylibText.Draw(font, layout.Utf8, start, new Vector2(float.Round(position.X), float.Round(position.Y)), pixels, colour);
+            if (label is RichTextLabel rich) UnderlineLinks(rich, layout.Characters(i), r.Left + at.X, r.Top + at.Y, toWindow, pixels);
+        }
+    }
+
+    private static readonly Color LinkColour = RaylibColours.Premultiplied(Colour.Hex("#3f8fe0"));
+
+    /// <summary>A link is underlined in the links' blue, under the letters that carry it, so a player sees what to tap.</summary>
+    private void UnderlineLinks(RichTextLabel label, TextLine line, float left, float top, Matrix3x2 toWindow, int pixels)
+    {
+        var links = label.Links;
+        if (links.Count == 0) return;
+        var text = label.ShownText;
+        var y = top + label.FontSize * 1.02f;
+        for (var k = 0; k < links.Count; k++)
+        {
+            var link = links[k];
+            var from = Math.Max(link.Start, line.Start);
+            var to = Math.Min(link.Start + link.Length, line.Start + line.Length);
+            if (to <= from) continue;
+            var x0 = left + measurer.MeasureWidth(text.AsSpan(line.Start, from - line.Start), label.FontSize, label.Bold);
+            var x1 = x0 + measurer.MeasureWidth(text.AsSpan(from, to - from), label.FontSize, label.Bold);
+            var a = Vector2.Transform(new Vector2(x0, y), toWindow);
+            var b = Vector2.Transform(new Vector2(x1, y), toWindow);
+            Raylib.DrawLineEx(a, b, float.Max(1.5f, pixels / 14f), LinkColour);
         }
     }
 
