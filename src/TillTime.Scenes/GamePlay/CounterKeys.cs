@@ -48,8 +48,7 @@ internal static class CounterKeys
 
     private static void Shelves(SceneKit kit, MainScript1 driver, MarketScroller pager)
     {
-        ButtonOf(pager.BackBtn).OnKeys(Key.Left, Key.PageUp);
-        ButtonOf(pager.NextBtn).OnKeys(Key.Right, Key.PageDown);
+        Paging(pager);
         for (var i = 0; i < driver.itemsArray.Count; i++)
         {
             var good = driver.itemsArray[i].itemsOnWall;
@@ -78,10 +77,15 @@ internal static class CounterKeys
     /// </summary>
     public static void BuildWithoutShelfKeys(Scene scene, CounterDriver driver, MarketScroller pager, Calculator calculator, PaymentSysremCashRegister register)
     {
-        ButtonOf(pager.BackBtn).OnKeys(Key.Left, Key.PageUp);
-        ButtonOf(pager.NextBtn).OnKeys(Key.Right, Key.PageDown);
+        Paging(pager);
         Till(driver, calculator, register);
         LevelKeys.Build(scene);
+    }
+
+    private static void Paging(MarketScroller pager)
+    {
+        ButtonOf(pager.BackBtn).OnKeys(Key.Left, Key.PageUp);
+        ButtonOf(pager.NextBtn).OnKeys(Key.Right, Key.PageDown);
     }
 
     private static void Till(CounterDriver driver, Calculator calculator, PaymentSysremCashRegister register)
