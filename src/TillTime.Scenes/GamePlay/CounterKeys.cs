@@ -32,8 +32,8 @@ internal static class CounterKeys
         Key.A, Key.S, Key.D, Key.F, Key.G, Key.H, Key.J,
     ];
 
-    /// <summary>A shelf page's price tag, painted under each place, from the page's top left; the key cap's size.</summary>
-    private const float TagLeft = 122f, TagPitch = 176f, TagAbovePlank = 9f, CapSize = 40f;
+    /// <summary>The key cap's size; it sits over the right end of the good's name tag, clear of the name in its middle.</summary>
+    private const float CapSize = 30f, CapOverTag = 10f;
 
     private static readonly Colour CapInk = new(0.23f, 0.16f, 0.23f);
 
@@ -57,17 +57,15 @@ internal static class CounterKeys
         }
     }
 
-    /// <summary>The good's key, drawn on its price tag while the keyboard is in use.</summary>
+    /// <summary>The good's key, drawn on its name tag while the keyboard is in use.</summary>
     private static void KeyCap(SceneObject page, SceneKit kit, int item)
     {
-        var place = item % GoodsPerPage;
-        var plank = ShopFittings.ShelfRows[place / GoodsPerRow];
-        var at = new Vector2(TagLeft + TagPitch * (place % GoodsPerRow) - PageWidth / 2f, plank - TagAbovePlank - ShopFittings.ShelfHeight / 2f);
+        var at = TagOnPage(item) + new Vector2(TagSize.X / 2f + CapSize / 2f - CapOverTag, TagDrop);
         var hint = page.Element("Key" + (item + 1).ToString(CultureInfo.InvariantCulture), at, new Vector2(CapSize, CapSize));
         hint.Add<KeyHint>();
         var cap = hint.Picture("Cap", kit.Art.Icons.KeyCap, 0, 0, CapSize / kit.Art.Icons.KeyCap.Width);
         cap.Get<UiImage>()!.HitTarget = false;
-        cap.Text("Letter", ShelfKey(item).ToString(), 0, -3, 48, 40, 26, CapInk, bold: true);
+        cap.Text("Letter", ShelfKey(item).ToString(), 0, -2, CapSize, CapSize, 20, CapInk, bold: true);
         cap.Hide();
     }
 
