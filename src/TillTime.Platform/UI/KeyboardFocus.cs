@@ -23,8 +23,8 @@ namespace TillTime.Platform.UI;
 /// <item>A <see cref="KeyShortcut"/> presses its button the same way when one of its keys goes down and the button
 /// could be pressed now; such a key does not also move the focus.</item>
 /// <item>When the focused button can no longer be pressed, the focus goes to a button marked <see cref="DefaultFocus"/>,
-/// else the one nearest to where it was; in that case a marked button that can be pressed later takes the focus from
-/// it, until the player moves the focus on.</item>
+/// else the one nearest to where it was; a marked button of a higher rank that can be pressed later takes the focus
+/// from one that went there by itself, until the player moves the focus on.</item>
 /// </list>
 /// Keys do not depend on game time: a paused game still takes them. Nothing is allocated in steady state.
 /// </summary>
@@ -52,8 +52,12 @@ public sealed class KeyboardFocus
     private int foundCount;
     private Component? focused;
 
-    /// <summary>The focus went to the nearest button for want of a marked one: a marked one that comes takes it.</summary>
-    private bool fallback;
+    /// <summary>
+    /// The focus went where it is by itself, not by the player: to a marked button of this rank, or (the lowest rank)
+    /// to the nearest one for want of a marked one. A marked button of a higher rank that comes takes it. Null once
+    /// the player moved the focus.
+    /// </summary>
+    private int? autoRank;
     private Vector2 lastAt = new(Drawing.ReferenceScreen.Width / 2f, 0f);
     private Component? held;
     private Key heldKey;
@@ -173,7 +177,11 @@ public sealed class KeyboardFocus
         // A key that goes down while an earlier press still shows lands that one first, so quick typing loses nothing.
         ReleaseHeld(input, early: input.AnyKeyDown);
         if (RingShown && !CanPressNow(focused)) Refocus();
-        else if (RingShown && fallback && BestDefault() is { } marked) FocusOn(marked);
+        else if (RingShown && autoRank is { } rank && BestDefault(out var markedRank) is { } marked && markedRank > rank)
+        {
+            FocusOn(marked);
+            autoRank = markedRank;
+        }
         // A chord with Alt or Control is the host's (Alt+Enter toggles fullscreen), not a press.
         if (!input.AnyKeyDown || input.KeyHeld(Key.Alt) || input.KeyHeld(Key.Control)) return;
         if (PressShortcut(input)) return;
@@ -308,17 +316,17 @@ public sealed class KeyboardFocus
                 nearestDistance = distance;
             }
         }
-        var preferred = BestDefault();
-        fallback = preferred is null;
+        var preferred = BestDefault(out var rank);
+        autoRank = preferred is null ? int.MinValue : rank;
         focused = preferred ?? nearest;
         if (focused is not null) lastAt = Middle(focused);
     }
 
-    /// <summary>The marked button (or slider) of the highest rank that could be pressed now.</summary>
-    private Component? BestDefault()
+    /// <summary>The marked button (or slider) of the highest rank that could be pressed now, and its rank.</summary>
+    private Component? BestDefault(out int bestRank)
     {
         Component? best = null;
-        var bestRank = int.MinValue;
+        bestRank = int.MinValue;
         for (var i = 0; i < defaults.Count; i++)
         {
             var mark = defaults[i];
@@ -329,11 +337,10 @@ public sealed class KeyboardFocus
         return best;
     }
 
-
     private void FocusOn(Component control)
     {
         focused = control;
-        fallback = false;
+        autoRank = null;
         lastAt = Middle(control);
     }
 

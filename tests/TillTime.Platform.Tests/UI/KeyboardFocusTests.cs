@@ -276,6 +276,27 @@ public class KeyboardFocusTests
     }
 
     [Fact]
+    public void A_higher_marked_button_that_comes_later_takes_the_focus_from_a_lower_one_and_a_lower_one_does_not()
+    {
+        buttons["A"].Object.Add<DefaultFocus>(d => d.Rank = -1); // as a guide's "OK" that goes first when nothing else does
+        var price = Add(ui.Canvas, "Price", 0, 250);
+        price.Object.Add<DefaultFocus>();
+        price.Object.Hide();
+        var later = Add(ui.Canvas, "Later", 300, 250);
+        later.Object.Add<DefaultFocus>(d => d.Rank = -2);
+        later.Object.Hide();
+        Hit(K.Tab);
+        Assert.Equal("A", Focused);
+
+        later.Object.Show();
+        ui.Host.Run(1);
+        Assert.Equal("A", Focused);
+        price.Object.Show();
+        ui.Host.Run(1);
+        Assert.Equal("Price", Focused);
+    }
+
+    [Fact]
     public void Key_hints_show_from_the_first_key_until_the_mouse_button_goes_down()
     {
         var hint = ui.Canvas.Create("Hint");
