@@ -20,7 +20,8 @@ namespace TillTime.Scenes.GamePlay;
 /// <item>The shelves: Left or Page Up and Right or Page Down page them; a good on the shown page goes by the key on
 /// its tag, the top row on Q to U and the bottom row on A to J, as the keys lie on a keyboard.</item>
 /// <item>The calculator: the digit keys, "+" for "Plus", Enter or "=" for "Total"; the drawer's notes on 1, 2 and 5.</item>
-/// <item>The ring goes first to the good to price on the counter and to each panel's answer to go on.</item>
+/// <item>The ring goes first to the good to price on the counter and to each panel's answer to go on, else to the
+/// guide's "OK".</item>
 /// </list>
 /// </summary>
 internal static class CounterKeys
@@ -44,6 +45,8 @@ internal static class CounterKeys
         Shelves(kit, driver, pager);
         Till(driver, calculator, register);
         LevelKeys.Build(scene);
+        // The guide's "OK" takes the ring when nothing of the level's own is marked to go first.
+        scene.Find("SkipLine")?.Get<Button>()?.FocusFirst(rank: -1);
     }
 
     private static void Shelves(SceneKit kit, MainScript1 driver, MarketScroller pager)
