@@ -20,8 +20,8 @@ namespace TillTime.Scenes.GamePlay;
 /// <item>The shelves: Left or Page Up and Right or Page Down page them; a good on the shown page goes by the key on
 /// its tag, the top row on Q to U and the bottom row on A to J, as the keys lie on a keyboard.</item>
 /// <item>The calculator: the digit keys, "+" for "Plus", Enter or "=" for "Total"; the drawer's notes on 1, 2 and 5.</item>
-/// <item>The ring goes first to the good to price on the counter and to each panel's answer to go on, else to the
-/// guide's "OK".</item>
+/// <item>The ring goes first to an ordered good on the shown page, to the good to price on the counter and to each
+/// panel's answer to go on, else to the guide's "OK".</item>
 /// </list>
 /// </summary>
 internal static class CounterKeys
@@ -55,7 +55,7 @@ internal static class CounterKeys
         for (var i = 0; i < driver.itemsArray.Count; i++)
         {
             var good = driver.itemsArray[i].itemsOnWall;
-            ButtonOf(good).OnKeys(ShelfKey(i));
+            ButtonOf(good).OnKeys(ShelfKey(i)).FocusFirst(); // only an ordered good can be pressed, so the ring finds it
             KeyCap(good.Parent!, kit, i);
         }
     }
