@@ -42,7 +42,7 @@ internal static class ShopLayout
         return new Vector2(108 + 177 * column - PageWidth / 2f, plankTop - 41 - ShopFittings.ShelfHeight / 2f);
     }
 
-    /// <summary>A name tag's size, and how far below its pin it hangs, so the good on the plank leaves the name readable.</summary>
+    /// <summary>A name tag's size, and how far below its pin it hangs.</summary>
     public static readonly Vector2 TagSize = new(136, 24);
     public const float TagDrop = 8f;
 
