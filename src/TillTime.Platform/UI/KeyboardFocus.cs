@@ -11,8 +11,8 @@ namespace TillTime.Platform.UI;
 /// the topmost thing where a click on it would land, so a panel that covers the scene takes the focus to itself.
 /// The ring shows once a key of the keyboard's play is used, and hides when the mouse button goes down.</item>
 /// <item>Tab moves the focus on in reading order (rows from the top, each from the left), Shift+Tab back, both
-/// round the end; the arrow keys move it to the nearest button that way, unless a walking stick on the screen takes
-/// them (see <see cref="Walking.Joystick"/>).</item>
+/// round the end; the arrow keys move it to the nearest button that way, unless something live has taken them for
+/// itself (<see cref="TakeArrows"/>, the walk of <see cref="Walking.WalkControls"/>).</item>
 /// <item>Enter or Space presses the focused button through the pointer's own path (<see cref="PointerRouter.PressOn"/>):
 /// it looks pressed for <see cref="PressSeconds"/> of real time, or while the key is held, then clicks if it could
 /// still be pressed; the next key to go down clicks it at once.</item>
@@ -47,7 +47,7 @@ public sealed class KeyboardFocus
     private readonly List<KeyShortcut> shortcuts = [];
     private readonly List<DefaultFocus> defaults = [];
     private readonly List<Focusable> focusables = [];
-    private readonly List<Walking.Joystick> sticks = [];
+    private readonly List<Component> arrowTakers = [];
     private Candidate[] found = new Candidate[32];
     private int foundCount;
     private Component? focused;
@@ -145,13 +145,13 @@ public sealed class KeyboardFocus
 
     internal void Remove(Focusable focusable) => focusables.Remove(focusable);
 
-    /// <summary>A stick on the screen takes the arrows for walking.</summary>
-    internal void Add(Walking.Joystick stick)
+    /// <summary>While <paramref name="taker"/> is live the arrow keys are its own (walking), and they move no focus.</summary>
+    public void TakeArrows(Component taker)
     {
-        if (!sticks.Contains(stick)) sticks.Add(stick);
+        if (!arrowTakers.Contains(taker)) arrowTakers.Add(taker);
     }
 
-    internal void Remove(Walking.Joystick stick) => sticks.Remove(stick);
+    public void GiveBackArrows(Component taker) => arrowTakers.Remove(taker);
 
     private static bool TryScreenRect(Component control, out PixelRect rect)
     {
@@ -199,7 +199,7 @@ public sealed class KeyboardFocus
             if (ShowRing()) Cycle(input.KeyHeld(Key.Shift) ? -1 : 1);
             return;
         }
-        for (var i = 0; i < Arrows.Length && sticks.Count == 0; i++)
+        for (var i = 0; i < Arrows.Length && arrowTakers.Count == 0; i++)
         {
             if (!input.KeyDown(Arrows[i])) continue;
             if (ShowRing()) Toward(ArrowWays[i]);

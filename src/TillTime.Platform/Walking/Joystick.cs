@@ -1,6 +1,5 @@
 using System.Numerics;
 using TillTime.Platform.Core;
-using TillTime.Platform.Input;
 
 namespace TillTime.Platform.Walking;
 
@@ -8,9 +7,6 @@ namespace TillTime.Platform.Walking;
 /// An on-screen stick. Pressing its object and dragging sets <see cref="Value"/> from the drag's offset to the press
 /// point: full deflection at <see cref="Radius"/> pixels, never beyond the unit circle, up on screen being +y.
 /// Releasing, or the stick's object being hidden (a conversation hides the controls mid-drag), brings it to rest.
-/// While no finger holds it, the arrow keys or W, A, S and D held down push it all the way their way (two of them at
-/// once, diagonally), and the knob shows it; while a stick is on the screen the arrows steer it rather than move the
-/// keyboard's focus.
 /// </summary>
 public sealed class Joystick : Component
 {
@@ -30,32 +26,7 @@ public sealed class Joystick : Component
     /// <summary>A finger is on the stick.</summary>
     public bool IsHeld { get; private set; }
 
-    /// <summary>Keys push the stick.</summary>
-    public bool IsSteeredByKeys { get; private set; }
-
     public override void OnStart() => TakeRest();
-
-    public override void OnBecameActive() => Engine.Focus.Add(this);
-
-    public override void OnFrame()
-    {
-        if (IsHeld) return;
-        var input = Engine.Input;
-        var x = Axis(input, Key.Right, Key.D) - Axis(input, Key.Left, Key.A);
-        var y = Axis(input, Key.Up, Key.W) - Axis(input, Key.Down, Key.S);
-        var push = new Vector2(x, y);
-        if (push == Vector2.Zero)
-        {
-            if (IsSteeredByKeys) ResetToRest();
-            return;
-        }
-        TakeRest();
-        IsSteeredByKeys = true;
-        Value = Vector2.Normalize(push);
-        if (Stick is not null) Stick.LocalPosition = stickRest + new Vector3(Value.X * Radius, -Value.Y * Radius, 0f);
-    }
-
-    private static float Axis(InputState input, Key arrow, Key letter) => input.KeyHeld(arrow) || input.KeyHeld(letter) ? 1f : 0f;
 
     public override void OnPointerPressed(PointerEvent e)
     {
@@ -77,17 +48,12 @@ public sealed class Joystick : Component
 
     public override void OnPointerReleased(PointerEvent e) => ResetToRest();
 
-    public override void OnBecameInactive()
-    {
-        ResetToRest();
-        Engine.Focus.Remove(this);
-    }
+    public override void OnBecameInactive() => ResetToRest();
 
     /// <summary>Lets go: both axes 0, the knob back where it rested.</summary>
     public void ResetToRest()
     {
         IsHeld = false;
-        IsSteeredByKeys = false;
         Value = Vector2.Zero;
         if (Stick is not null && restTaken) Stick.LocalPosition = stickRest;
     }
