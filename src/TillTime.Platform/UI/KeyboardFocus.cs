@@ -120,7 +120,7 @@ public sealed class KeyboardFocus
         if (!interactable || !control!.IsLive || !TryScreenRect(control, out var at)) return false;
         if (at.Width < 1f || at.Height < 1f) return false;
         for (var i = 0; i < Probes.Length; i++)
-            if (Reaches(control.Object, new Vector2(at.X + at.Width * Probes[i].X, at.Y + at.Height * Probes[i].Y))) return true;
+            if (Reaches(control, new Vector2(at.X + at.Width * Probes[i].X, at.Y + at.Height * Probes[i].Y))) return true;
         return false;
     }
 
@@ -162,8 +162,10 @@ public sealed class KeyboardFocus
         return true;
     }
 
-    private bool Reaches(SceneObject target, Vector2 at)
+    private bool Reaches(Component control, Vector2 at)
     {
+        if (control is Focusable { Through: not null } picked) return picked.PickedAt(at);
+        var target = control.Object;
         for (var h = engine.Pointer.HitTest(at); h is not null; h = h.Parent)
             if (h == target) return true;
         return false;
