@@ -9,6 +9,7 @@ return args.FirstOrDefault() switch
     "calls" => RunCalls(args[1..]),
     "window" => WindowBench.Run(),
     "whole-game" => WholeGameBench.Run(),
+    "steady" => RunSteady(),
     WholeGameBench.ChildCommand => WholeGameBench.RunChild(args[1..]),
     _ => Usage(),
 };
@@ -19,8 +20,14 @@ static int RunCalls(string[] rest)
     return 0;
 }
 
+static int RunSteady()
+{
+    foreach (var line in SceneSteadyState.Run(new TillTime.Scenes.SceneKit())) Console.WriteLine($"steady: {line}");
+    return 0;
+}
+
 static int Usage()
 {
-    Console.Error.WriteLine("usage: TillTime.Bench frame | gameplay | window | whole-game | calls [BenchmarkDotNet options]");
+    Console.Error.WriteLine("usage: TillTime.Bench frame | gameplay | window | whole-game | steady | calls [BenchmarkDotNet options]");
     return 2;
 }
