@@ -36,15 +36,16 @@ public static class ExtrasScene
 
         Hall(scene);
         var canvas = scene.Canvas("ExtrasCanvas");
-        var ribbon = canvas.Element("TitleRibbon", 0, -318, 520, 84);
+        // The title stands at the top left, clear of a banner at the top centre.
+        var ribbon = canvas.Element("TitleRibbon", -400, -314, 460, 80);
         ribbon.Image(art.Panels.Ribbon, sliced: true, hitTarget: false);
-        ribbon.Text("Title", "The playground", 0, -8, 380, 56, 32, Colour.White, bold: true);
+        ribbon.Text("Title", "The playground", 0, -8, 330, 52, 30, Colour.White, bold: true);
 
         Turning(canvas, art);
         var playground = canvas.Layer("Playground");
         var tags = canvas.Layer("Tags");
-        var blue = Target(playground, tags, art.Extras, "TargetBlue", art.Extras.BlueTarget, art.Panels.BlueButton, Blue, "Blue", new(-300, -60));
-        var red = Target(playground, tags, art.Extras, "TargetRed", art.Extras.RedTarget, art.Panels.RedButton, Red, "Red", new(300, -40));
+        var blue = Target(playground, tags, art.Extras, "TargetBlue", art.Extras.BlueTarget, art.Panels.BlueButton, Blue, "Blue", new(-300, -10));
+        var red = Target(playground, tags, art.Extras, "TargetRed", art.Extras.RedTarget, art.Panels.RedButton, Red, "Red", new(300, 0));
         var twinkles = new[]
         {
             Twinkle(playground, art.Extras, "Twinkle 1", new(-80, -160), Yellow),
@@ -163,7 +164,7 @@ public static class ExtrasScene
         });
         var motion = mover.Add<MotionControl>(m =>
         {
-            m.threshold = 230f;
+            m.threshold = 200f;
             m.speed = StartSpeed;
             m.burst = burst;
         });
@@ -199,7 +200,7 @@ public static class ExtrasScene
     /// <summary>Stickers turning this way and that, their words upright, and a fan spinning in the corner.</summary>
     private static void Turning(SceneObject canvas, ArtBook art)
     {
-        foreach (var (word, x, y, scale) in new[] { ("WOW!", -520f, -250f, 0.75f), ("FUN!", 530f, -240f, 0.65f), ("ZOOM!", -545f, 110f, 0.6f) })
+        foreach (var (word, x, y, scale) in new[] { ("WOW!", -560f, -170f, 0.7f), ("FUN!", 530f, -240f, 0.65f), ("ZOOM!", -540f, 150f, 0.6f) })
         {
             var sticker = canvas.Picture($"Sticker {word}", art.Decor.Sunburst, x, y, scale);
             sticker.Get<UiImage>()!.HitTarget = false;
