@@ -1,5 +1,7 @@
+using System.Numerics;
 using TillTime.Platform;
 using TillTime.Platform.Core;
+using TillTime.Platform.Input;
 
 namespace TillTime.AutoPlay;
 
@@ -36,6 +38,7 @@ public sealed class AutoPlayer
     private Playbook? playbook;
     private readonly DragGesture drag = new();
     private bool fingerDown;
+    private bool walkingKeysDown;
     private double nextTapAt;
     private double lastTapAt;
 
@@ -85,13 +88,25 @@ public sealed class AutoPlayer
 
         var overlay = CoveringOverlay();
         var move = overlay is not null ? overlay.Next(sight) : playbook!.Next(sight);
-        if (Finished || released || keys is { Busy: true }) return;
+        if (Finished) return;
+        HoldKeys(move.Kind == MoveKind.Hold ? move.Keys : KeySet.None);
+        if (released || keys is { Busy: true }) return;
 
         var now = sight.Now;
         switch (move.Kind)
         {
+            case MoveKind.Hold:
+                // Walking is doing something: the player is not stuck while it walks.
+                lastTapAt = now;
+                return;
             case MoveKind.GiveUp:
                 Finish(FailedExitCode, $"autoplay: gave up in scene \"{scene!.Name}\": {move.Reason}");
+                return;
+            case MoveKind.Drag when now >= nextTapAt && keys is not null:
+                if (!Carry(move.Target!, null, now)) break;
+                nextTapAt = now + options.Pace;
+                lastTapAt = now;
+                playbook!.Tapped(move.Target!);
                 return;
             case MoveKind.Drag when now >= nextTapAt:
                 drag.Begin(engine.Input, sight.ScreenPointOf(move.Target!), move.To);
@@ -100,7 +115,7 @@ public sealed class AutoPlayer
                 playbook!.Tapped(move.Target!);
                 return;
             case MoveKind.Tap when now >= nextTapAt:
-                if (!Carry(move.Target!, now)) break;
+                if (!Carry(move.Target!, move.At, now)) break;
                 nextTapAt = now + options.Pace;
                 lastTapAt = now;
                 if (overlay is not null) overlay.Tapped(move.Target!);
@@ -115,11 +130,12 @@ public sealed class AutoPlayer
     /// Carries out a tap: with the mouse, a press now and the release in the next frame; with the keys, the key that
     /// presses the target, or a stroke that moves the focus toward it (false: the tap is still to come).
     /// </summary>
-    private bool Carry(SceneObject target, double now)
+    private bool Carry(SceneObject target, Vector2? at, double now)
     {
-        if (keys is null)
+        // A point of its own is where the thing is seen in the world, which has no key: the mouse taps it there.
+        if (keys is null || at is not null)
         {
-            engine.Input.Press(Sight.Centre(target));
+            engine.Input.Press(at ?? Sight.Centre(target));
             fingerDown = true;
             return true;
         }
@@ -127,6 +143,15 @@ public sealed class AutoPlayer
         engine.Input.Tap(key);
         if (!presses) nextTapAt = now + Math.Min(options.Pace, StrokeSeconds);
         return presses;
+    }
+
+    /// <summary>Holds exactly these walking keys, as the host reports held keys, keeping the pointer as it is.</summary>
+    private void HoldKeys(KeySet held)
+    {
+        if (!walkingKeysDown && held == KeySet.None) return;
+        var input = engine.Input;
+        input.Update(input.PointerPosition, input.PrimaryHeld, held);
+        walkingKeysDown = held != KeySet.None;
     }
 
     private bool Enter(Scene next)

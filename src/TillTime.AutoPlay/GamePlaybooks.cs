@@ -1,6 +1,7 @@
 using TillTime.AutoPlay.Playbooks;
 using TillTime.AutoPlay.Playbooks.Counter;
 using TillTime.AutoPlay.Playbooks.Extras;
+using TillTime.AutoPlay.Playbooks.Hospital;
 using TillTime.AutoPlay.Playbooks.Menus;
 using TillTime.AutoPlay.Playbooks.Scan;
 using TillTime.AutoPlay.Playbooks.Story;
@@ -16,6 +17,7 @@ public static class GamePlaybooks
         new MainMenuPlaybook(),
         new LevelSelectionPlaybook(),
         new CounterLevelPlaybook(),
+        new HospitalLevelPlaybook(),
         new ScanStationPlaybook(),
         new StoryPlaybook(),
         new ExtrasPlaybook(),

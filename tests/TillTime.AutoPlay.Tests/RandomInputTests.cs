@@ -11,7 +11,8 @@ namespace TillTime.AutoPlay.Tests;
 /// <summary>
 /// Every scene of the build takes any input at all: tens of thousands of frames of random presses, drags and
 /// keys break no step and no rule of the counter. Frames are long (0.1 s), so each run also crosses many
-/// deadlines: level clocks, patience, advertisements. TILLTIME_RANDOM_FRAMES sets the frames per scene.
+/// deadlines: level clocks, patience, advertisements. In the hospital the runner never leaves the walkable floor.
+/// TILLTIME_RANDOM_FRAMES sets the frames per scene.
 /// </summary>
 [Collection("Game statics")]
 public sealed class RandomInputTests(ITestOutputHelper output)
@@ -29,7 +30,7 @@ public sealed class RandomInputTests(ITestOutputHelper output)
             var name = engine.Scenes.NameOf(i);
             if (name == GameScenes.GamePlay)
             {
-                for (var level = 1; level <= 7; level += 3) data.Add(name, level);
+                foreach (var level in new[] { 1, 4, 7, 8, 14 }) data.Add(name, level);
                 // The scan station: the phone's timeline and the eye scan, dragged about at random.
                 data.Add(name, 19);
                 data.Add(name, 20);
@@ -52,12 +53,14 @@ public sealed class RandomInputTests(ITestOutputHelper output)
         Constants.LevelNumber = level;
         run.Engine.LoadNow(scene);
         _ = new RandomInput(run.Engine, seed: scene.Length * 31 + level);
+        var walk = new WalkChecks(run.Engine);
         run.Host.FrameSeconds = FrameSeconds;
 
         var clock = Stopwatch.StartNew();
         run.Host.Run(frames);
         output.WriteLine($"{frames} frames from {scene} (level {level}) in {clock.Elapsed.TotalSeconds:0.0} s; {checks.Arrivals} arrivals; ended in {run.Engine.Scenes.Active.Name}");
         Assert.True(checks.Broken.Count == 0, string.Join("\n", checks.Broken.Take(5)));
+        Assert.True(walk.Broken.Count == 0, string.Join("\n", walk.Broken.Take(5)));
     }
 
     private static int Frames() =>

@@ -9,29 +9,36 @@ namespace TillTime.AutoPlay.Tests;
 [Collection("Game statics")]
 public sealed partial class WholeGameTests(ITestOutputHelper output)
 {
-    /// <summary>Cash for a completed level: one item in level 1, two in levels 2 and 3, three in levels 4 to 7.</summary>
-    private static readonly int[] Reward = [15, 30, 30, 45, 45, 45, 45];
+    /// <summary>
+    /// Cash for a completed level: one item in level 1, two in levels 2 and 3, three in levels 4 to 7 at the shop
+    /// counter and in every level of the hospital.
+    /// </summary>
+    private static readonly int[] Reward = [15, 30, 30, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45];
 
     [Fact]
-    public void From_the_splash_every_counter_level_is_won_in_order()
+    public void From_the_splash_every_level_of_the_shop_counter_and_the_hospital_is_won_in_order()
     {
-        var run = PlayedRun.FromStart(new AutoPlayOptions { Levels = 7 });
+        var levels = Reward.Length;
+        var run = PlayedRun.FromStart(new AutoPlayOptions { Levels = levels });
         var scenes = new List<string>();
         run.Run.Engine.SceneLoaded += s => scenes.Add(s.Name);
-        var finished = run.PlayUntilFinished(maxSeconds: 7 * 700f);
+        var finished = run.PlayUntilFinished(maxSeconds: levels * 700f);
         var lines = run.PlayerLines.ToList();
         foreach (var line in lines) output.WriteLine(line);
 
         Assert.True(finished, "the player did not finish");
         Assert.Equal(0, run.Player.ExitCode);
         var complete = lines.Select(l => LevelLine().Match(l)).Where(m => m.Success && m.Groups["end"].Value == "complete").ToList();
-        Assert.Equal([1, 2, 3, 4, 5, 6, 7], complete.Select(m => int.Parse(m.Groups["level"].Value)));
+        Assert.Equal(Enumerable.Range(1, levels), complete.Select(m => int.Parse(m.Groups["level"].Value)));
         Assert.All(complete, m => Assert.InRange(int.Parse(m.Groups["stars"].Value), 1, 3));
 
         var settings = run.Run.Engine.Settings;
-        Assert.Equal(8, settings.Get(Constants.LevelsUnLockedPref));
+        Assert.Equal(levels + 1, settings.Get(Constants.LevelsUnLockedPref));
         Assert.Equal(Reward.Sum(), settings.Get(Constants.Cash));
-        for (var level = 1; level <= 7; level++) Assert.InRange(settings.Get("Stars" + level), 1, 3);
+        for (var level = 1; level <= levels; level++) Assert.InRange(settings.Get("Stars" + level), 1, 3);
+        // The first level 1 showed the guide of the first customer, and the player followed it to its end.
+        Assert.True(run.Run.Logged("Guide Shown"));
+        Assert.Equal(1, settings.Get("GuideSeen"));
         // A look at the extras first, then the first chapter of the story before level 1, once.
         Assert.Equal(["MainMenu", "Extras", "MainMenu", "LevelSelection", "Story", "GamePlay", "LevelSelection", "GamePlay"], scenes.Take(8));
         Assert.Equal(1, run.Run.CountLogged("Story chapter The family shop"));

@@ -62,5 +62,6 @@ internal static class SceneSteadyState
         public Platform.Audio.AudioVoice Play(Platform.Audio.AudioClip clip, float volume, bool loop) => Platform.Audio.AudioVoice.None;
         public void Stop(Platform.Audio.AudioVoice voice) { }
         public bool IsPlaying(Platform.Audio.AudioVoice voice) => false;
+        public void SetLevels(float music, float sound) { }
     }
 }

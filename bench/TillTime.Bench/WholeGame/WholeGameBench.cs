@@ -38,6 +38,16 @@ internal static partial class WholeGameBench
             if (p99 > worst.P99) worst = (m.Groups["scene"].Value, p99);
         }
 
+        var scan = Child("scan");
+        foreach (Match m in FramesLine().Matches(scan))
+        {
+            var p99 = Number(m.Groups["p99"].Value);
+            Console.WriteLine($"window: {m.Groups["scene"].Value}: {m.Groups["n"].Value} frames, median {m.Groups["median"].Value} ms, p99 {m.Groups["p99"].Value} ms");
+            if (p99 > worst.P99) worst = (m.Groups["scene"].Value, p99);
+        }
+        if (ScanDragLine().Match(scan) is { Success: true } drag)
+            Console.WriteLine($"window: ScanStation: {drag.Groups["frames"].Value} frames of dragging, {drag.Groups["allocating"].Value} of them allocating, {drag.Groups["bytes"].Value} B in all");
+
         var memory = Child("window", MemoryFrames.ToString("R", CultureInfo.InvariantCulture), MemoryLevels.ToString(CultureInfo.InvariantCulture));
         var bare = Child("bare", "600");
         var peak = Peak(memory) / 1024.0;
@@ -56,6 +66,7 @@ internal static partial class WholeGameBench
     public static int RunChild(string[] args) => args switch
     {
         ["window", var dt, var levels] => WindowedGame.Run(Number(dt), int.Parse(levels, CultureInfo.InvariantCulture)),
+        ["scan"] => ScanStationWindow.Run(),
         ["bare", var frames] => WindowedGame.Bare(int.Parse(frames, CultureInfo.InvariantCulture)),
         _ => 2,
     };
@@ -88,6 +99,9 @@ internal static partial class WholeGameBench
 
     [GeneratedRegex(@"^rss-after-level (?<level>\d+) (?<kb>\d+)", RegexOptions.Multiline)]
     private static partial Regex RssLine();
+
+    [GeneratedRegex(@"^scan-drag (?<frames>\d+) frames (?<bytes>\d+) bytes (?<allocating>\d+) allocating", RegexOptions.Multiline)]
+    private static partial Regex ScanDragLine();
 
     [GeneratedRegex(@"^rss-peak (?<kb>\d+)", RegexOptions.Multiline)]
     private static partial Regex PeakLine();

@@ -1,3 +1,4 @@
+using TillTime.Game.Menus;
 using TillTime.Platform;
 using TillTime.Platform.Logging;
 using TillTime.Platform.Settings;
@@ -81,8 +82,12 @@ internal sealed class GameSession : IDisposable
     /// <summary>Opens the stored settings of the data folder.</summary>
     public void OpenStorage() => Engine.Settings = StoredSettings.Open(DataDir, Engine.Log);
 
-    /// <summary>Loads the first scene.</summary>
-    public void Start() => Engine.LoadNow(StartIndex);
+    /// <summary>Gives the engine the player's stored settings (volumes, mutes, fullscreen) and loads the first scene.</summary>
+    public void Start()
+    {
+        PlayerSettings.Apply(Engine);
+        Engine.LoadNow(StartIndex);
+    }
 
     internal static int FindStart(Engine engine, string? scene)
     {

@@ -71,7 +71,10 @@ internal static class WindowRun
         var host = new WindowHost(engine, window) { ReadInput = player is null ? box => RaylibInput.Read(engine.Input, box) : null };
         IFrameDrawer drawer = player is not null && options.AutoPlayShots is { } shots ? new MomentShots(renderer, shots, player.Record, engine.Log) : renderer;
         session.Start();
+        var sizeAsked = options.Width != LaunchOptions.DefaultWidth || options.Height != LaunchOptions.DefaultHeight;
+        host.Placement.Restore(window, sizeAsked);
         host.Run(drawer, () => engine.App.QuitRequested);
+        host.Placement.Store();
         engine.Log.Write($"First frame on screen {host.FirstFrameMilliseconds:0} ms after start");
         if (options.Screenshot is { } shot && !host.ScreenshotSaved)
         {

@@ -1,5 +1,7 @@
 using System.Numerics;
+using TillTime.Platform.Animation;
 using TillTime.Platform.Core;
+using TillTime.Platform.Input;
 
 namespace TillTime.Platform.Walking;
 
@@ -7,6 +9,9 @@ namespace TillTime.Platform.Walking;
 /// Walks a character across the ground by a joystick, seen from a camera: pushing the stick up walks away from the
 /// camera, along its facing laid flat on the ground. The character turns towards where it walks and slides along
 /// solid colliders instead of passing through them. Walking counts game time, so it stops while time stands still.
+/// The keyboard steers too, when <see cref="UseKeys"/> is on: W or Up ahead, S or Down back, A or Left and D or Right
+/// to the sides; keys and stick add up, never beyond full speed. While it walks the <see cref="WalkLoop"/> plays,
+/// while it stands the <see cref="IdleLoop"/>.
 /// </summary>
 public sealed class WalkControls : Component
 {
@@ -30,18 +35,62 @@ public sealed class WalkControls : Component
 
     public float Height { get; set; } = 1.8f;
 
+    /// <summary>Steer with W A S D and the arrow keys as well as the stick.</summary>
+    public bool UseKeys { get; set; }
+
+    /// <summary>Played while the character walks; the idle loop is switched off meanwhile.</summary>
+    public FrameAnimation? WalkLoop { get; set; }
+
+    /// <summary>Played while the character stands.</summary>
+    public FrameAnimation? IdleLoop { get; set; }
+
+    /// <summary>The character moved in the latest frame.</summary>
+    public bool IsWalking { get; private set; }
+
     public override void OnFrame()
     {
-        if (Joystick is null || Character is null) return;
-        var stick = Joystick.Value;
-        if (stick.LengthSquared() < 1e-6f) return;
-
-        var dt = Engine.Time.DeltaTime;
-        if (dt <= 0f) return;
-        var direction = GroundDirection(stick);
-        Engine.Physics.MoveCharacter(Character, direction * (Speed * dt), Radius, Height);
-        TurnTowards(Vector3.Normalize(direction), TurnSpeed * dt);
+        var walked = false;
+        if (Character is not null)
+        {
+            var stick = Steering();
+            var dt = Engine.Time.DeltaTime;
+            if (stick.LengthSquared() >= 1e-6f && dt > 0f)
+            {
+                var direction = GroundDirection(stick);
+                var moved = Engine.Physics.MoveCharacter(Character, direction * (Speed * dt), Radius, Height);
+                TurnTowards(Vector3.Normalize(direction), TurnSpeed * dt);
+                walked = moved.LengthSquared() > 1e-8f;
+            }
+        }
+        ShowWalking(walked);
     }
+
+    /// <summary>The stick and the keys together, at most full deflection.</summary>
+    private Vector2 Steering()
+    {
+        var stick = Joystick?.Value ?? Vector2.Zero;
+        if (UseKeys)
+        {
+            var input = Engine.Input;
+            if (input.KeyHeld(Key.W) || input.KeyHeld(Key.Up)) stick.Y += 1f;
+            if (input.KeyHeld(Key.S) || input.KeyHeld(Key.Down)) stick.Y -= 1f;
+            if (input.KeyHeld(Key.D) || input.KeyHeld(Key.Right)) stick.X += 1f;
+            if (input.KeyHeld(Key.A) || input.KeyHeld(Key.Left)) stick.X -= 1f;
+        }
+        var length = stick.Length();
+        return length > 1f ? stick / length : stick;
+    }
+
+    private void ShowWalking(bool walking)
+    {
+        if (walking == IsWalking && (WalkLoop?.Enabled ?? walking) == walking) return;
+        IsWalking = walking;
+        if (WalkLoop is not null) WalkLoop.Enabled = walking;
+        if (IdleLoop is not null) IdleLoop.Enabled = !walking;
+    }
+
+    /// <summary>Hidden mid-walk (a conversation hides the controls), the character is left standing.</summary>
+    public override void OnBecameInactive() => ShowWalking(false);
 
     /// <summary>The stick laid on the ground: y along the camera's flattened facing, x to its right; without a camera, the world's +z.</summary>
     private Vector3 GroundDirection(Vector2 stick)

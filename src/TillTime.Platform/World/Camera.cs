@@ -2,6 +2,7 @@ using System.Numerics;
 using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
 using TillTime.Platform.Physics;
+using TillTime.Platform.UI;
 
 namespace TillTime.Platform.World;
 
@@ -46,8 +47,20 @@ public sealed class Camera : Component
     /// <summary>Prefer this camera as the main camera (<see cref="ViewRegistry.MainCamera"/>).</summary>
     public bool IsMain { get; set; }
 
+    /// <summary>
+    /// The part of the screen the camera draws into, in reference pixels (origin top left); the whole screen by
+    /// default. A small rectangle makes an inset view, such as a map in a corner.
+    /// </summary>
+    public PixelRect Viewport { get; set; } = new(0f, 0f, ReferenceScreen.Width, ReferenceScreen.Height);
+
     /// <summary>The screen's width over its height.</summary>
     public static float Aspect => ReferenceScreen.Width / ReferenceScreen.Height;
+
+    /// <summary>The viewport's width over its height.</summary>
+    public float ViewAspect => Viewport.Height > 0f ? Viewport.Width / Viewport.Height : Aspect;
+
+    /// <summary>True when <paramref name="screen"/> lies in the camera's viewport.</summary>
+    public bool ViewportContains(Vector2 screen) => Viewport.Contains(screen);
 
     /// <summary>True when the camera draws objects of <paramref name="obj"/>'s layer.</summary>
     public bool Sees(SceneObject obj) => obj.Layer is >= 0 and < 32 && (CullingMask & (1 << obj.Layer)) != 0;
@@ -94,8 +107,8 @@ public sealed class Camera : Component
             y /= depth;
         }
         var halfHeight = HalfViewHeight;
-        var c = ReferenceScreen.Centre;
-        return new Vector3(c.X + x / halfHeight * c.Y, c.Y - y / halfHeight * c.Y, depth);
+        var (c, half) = ViewCentre();
+        return new Vector3(c.X + x / halfHeight * half, c.Y - y / halfHeight * half, depth);
     }
 
     /// <summary>Half the view's height: world units (orthographic) or per unit of depth (perspective).</summary>
@@ -104,9 +117,16 @@ public sealed class Camera : Component
     // The screen point's offset from the view's centre, x right and y up: world units (orthographic) or per unit of depth.
     private Vector2 ViewPlane(Vector2 screen)
     {
-        var c = ReferenceScreen.Centre;
+        var (c, half) = ViewCentre();
         var h = HalfViewHeight;
-        return new Vector2((screen.X - c.X) / c.Y * h, (c.Y - screen.Y) / c.Y * h);
+        return new Vector2((screen.X - c.X) / half * h, (c.Y - screen.Y) / half * h);
+    }
+
+    // The viewport's centre on the screen and half its height in pixels.
+    private (Vector2 Centre, float HalfHeight) ViewCentre()
+    {
+        var v = Viewport;
+        return (new Vector2(v.X + v.Width / 2f, v.Y + v.Height / 2f), float.Max(v.Height / 2f, 1e-3f));
     }
 
     private (Vector3 Right, Vector3 Up, Vector3 Forward) Axes()

@@ -30,7 +30,7 @@ internal static class CalculatorArea
 
     private static readonly Colour Ink = new(0.13f, 0.2f, 0.16f);
 
-    public static Calculator Build(SceneObject front, SceneKit kit, MainScript1 driver, PaymentSysremCashRegister register, AudioSource sfx)
+    public static Calculator Build(SceneObject front, SceneKit kit, CounterDriver driver, PaymentSysremCashRegister register, AudioSource sfx)
     {
         var art = kit.Art.Calculator;
         var body = front.Picture("Calculator", art.Body, OnScreen(194, 322)).Scaled(BodyScale);
@@ -46,7 +46,12 @@ internal static class CalculatorArea
                 button.OnClick.Add(() => calculator.InputFromCalculator(key));
                 button.OnClick.Add(() => sfx.PlayOneShot(kit.Sounds.ButtonClick));
                 if (name == "Plus") button.OnClick.Add(() => SendOnAndBringNext(calculator, sequencer));
-                if (name == "Total") button.OnClick.Add(register.WalletOn);
+                if (name == "Total")
+                {
+                    // Every customer's wallet pops open with the drawer: the card shows what they pay and the change.
+                    button.OnClick.Add(register.WalletOn);
+                    button.OnClick.Add(register.OnClickPlayWalletOpenTween);
+                }
             }
 
         var (x, y, w, h) = CalculatorArt.Screen;

@@ -23,10 +23,12 @@ internal static class CounterArea
     private static readonly Vector2 WindowSize = new(460, 236);
     private static readonly Vector2 PriceSpot = new(20, 52);
 
-    public static void BuildBack(SceneObject game, SceneKit kit, MainScript1 driver)
+    /// <param name="backdrop">A picture for the whole screen behind the counter, where nothing else is drawn behind it.</param>
+    public static void BuildBack(SceneObject game, SceneKit kit, CounterDriver driver, Sprite? backdrop = null)
     {
         var back = game.Layer("CashCounterBg").Hidden();
         back.Scale(1f, 1.04f, 0.3f); // played backward at each arrival: the view stands at its own size
+        if (backdrop is not null) back.Picture("Backdrop", backdrop, Vector2.Zero).Scaled(1.04f);
         var sign = back.Element("CheckoutSign", OnScreen(1080, 150), new Vector2(360, 84));
         sign.Image(kit.Art.Panels.Ribbon, sliced: true, hitTarget: false);
         sign.Text("Caption", "CHECKOUT", 0, -6, 300, 60, 36, Colour.White, bold: true);
@@ -34,7 +36,7 @@ internal static class CounterArea
     }
 
     /// <summary>The counter and what stands on it; the calculator and register are added by their own parts.</summary>
-    public static SceneObject BuildFront(SceneObject game, SceneKit kit, MainScript1 driver)
+    public static SceneObject BuildFront(SceneObject game, SceneKit kit, CounterDriver driver)
     {
         var front = game.Layer("CashCounterFront").Hidden();
         front.Scale(1f, 1.04f, 0.3f);
@@ -45,20 +47,12 @@ internal static class CounterArea
         return front;
     }
 
-    /// <summary>The counter view closes and the shelves come back, once the customer has walked out.</summary>
-    public static void Close(CounterDriver driver)
-    {
-        driver.ItemsCashCounterFront.Hide();
-        driver.ItemsCashCounterBg.Hide();
-        driver.Market.Show();
-    }
-
     /// <summary>
     /// The goods on the counter (<c>OrdersOnCounter</c>): a tray, the belt (<c>TweenClick</c>, carrying the
     /// counter's three order panels) and the price tag. Putting the goods down resets each child's first
     /// position tween, which brings the belt back to its first stop; "Plus" moves it one stop on.
     /// </summary>
-    private static void Belt(SceneObject front, SceneKit kit, MainScript1 driver)
+    private static void Belt(SceneObject front, SceneKit kit, CounterDriver driver)
     {
         var goods = front.Element("OrdersOnCounter", Window, WindowSize).Hidden();
         goods.Get<UiRect>()!.ClipsChildren = true;

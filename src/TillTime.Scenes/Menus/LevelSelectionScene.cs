@@ -72,10 +72,15 @@ public static class LevelSelectionScene
         selection.levels = levels;
         LevelSelectionStory.Add(managerObject, canvas, kit, selection);
 
+        // The words and the bar on a card of their own, over no level's button.
         var loading = canvas.Shade("LoadingPanel", 0.8f).Hidden();
-        var bar = loading.Picture("Bar", style.LoadingFrame, 0, 40);
-        bar.Element("Fill", 0, 0, style.LoadingFill.Width, style.LoadingFill.Height).Fill(style.LoadingFill, Colour.White).FillAmount = 0f;
-        loading.Text("Text", "Opening the shop...", 0, -50, 700, 70, 44, Cream, bold: true);
+        var card = loading.Element("Card", 0, 0, style.LoadingFrame.Width + 120, 260);
+        card.Image(style.Panel, sliced: true);
+        var bar = card.Picture("Bar", style.LoadingFrame, 0, 45);
+        var fill = bar.Element("Fill", 0, 0, style.LoadingFill.Width, style.LoadingFill.Height).Fill(style.LoadingFill, Colour.White);
+        fill.FillAmount = 0f;
+        card.Text("Text", "Opening the shop...", 0, -50, 700, 70, 44, Ink, bold: true);
+        selection.LoadingBar = fill;
         loading.Add<InvokeEventsOnEnable>().eventsOnEnable.Add(analytics.LevelQuit);
         selection.loadingImg = loading;
         MenuKeys.LevelSelection(canvas, levels);

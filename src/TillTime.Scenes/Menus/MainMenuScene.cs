@@ -64,6 +64,7 @@ public static class MainMenuScene
         canvas.ButtonElement("MoreGamesButton", style.BlueButton, 0, 158, 300, 86, menu.MoreGamesDelay, "MORE GAMES", 30);
         canvas.ButtonElement("ExitButton", style.RedButton, 0, 262, 300, 86, menu.ExitFunction, "EXIT", 30);
         var privacyButton = canvas.ButtonElement("PrivacyButton", style.OrangeButton, -530, 318, 190, 64, () => privacy.TermsPanel?.Show(), "PRIVACY", 24).Object.Hidden();
+        AddSettings(scene, kit, canvas);
 
         MainMenuAbout.Add(canvas, kit, menu);
 
@@ -74,13 +75,23 @@ public static class MainMenuScene
         prompt.ButtonElement("QuitButton", style.RedButton, -135, 90, 220, 86, () => { analytics.LevelQuit(); menu.QuitDelay(); }, "QUIT", 32);
         prompt.ButtonElement("StayButton", style.GreenButton, 135, 90, 220, 86, menu.StayDelay, "STAY", 32);
 
+        // On a card of its own that covers the menu's buttons, so the words stand on nothing else.
         var loading = canvas.Shade("LoadingPanel", 0.75f).Hidden();
-        loading.Text("Text", "Loading...", 0, 0, 600, 80, 48, Cream, bold: true);
+        var card = loading.Element("Card", 0, 30, 560, 200);
+        card.Image(style.Panel, sliced: true);
+        card.Text("Text", "Loading...", 0, 0, 480, 80, 48, Ink, bold: true);
 
         menu.ExitPanel = exit;
         menu.LoadingPanel = loading;
         privacy.PrivacyButton = privacyButton;
         privacy.TermsPanel = ConsentPanel.Add(canvas, kit, privacy, menu.praivacyFunction);
         MenuKeys.MainMenu(canvas);
+    }
+
+    /// <summary>The settings panel, and the button at the bottom right that opens it.</summary>
+    private static void AddSettings(Scene scene, SceneKit kit, SceneObject canvas)
+    {
+        var settings = SettingsPanel.Add(scene, kit);
+        canvas.ButtonElement("SettingsButton", kit.Art.Panels.BlueButton, 530, 318, 190, 64, settings.Open, "SETTINGS", 24);
     }
 }

@@ -9,12 +9,13 @@ namespace TillTime.AutoPlay.Tests.Support;
 
 /// <summary>
 /// A seeded hand that does anything at all through the engine's input, one thing per frame: presses anywhere or
-/// on something shown, holds and drags, lets go, taps a key, or rests. It acts at the end of each frame, as the
+/// on something shown, holds and drags, lets go, taps a key, holds walking keys down for a while, or rests. It acts at the end of each frame, as the
 /// built-in player does, so every frame's components see what it did.
 /// </summary>
 internal sealed class RandomInput
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private static readonly Key[] WalkingKeys = [Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right];
     private readonly Engine engine;
     private readonly Random random;
     private readonly List<UiRect> shown = [];
@@ -26,9 +27,18 @@ internal sealed class RandomInput
         engine.Phases.Add(FramePhase.Late, Act);
     }
 
+    private KeySet held;
+
     private void Act()
     {
         var input = engine.Input;
+        // Now and then the walking keys held down change: none, one or two of them, kept over many frames.
+        if (random.Next(100) < 3)
+        {
+            held = KeySet.None;
+            for (var n = random.Next(3); n > 0; n--) held = held.With(WalkingKeys[random.Next(WalkingKeys.Length)]);
+            input.Update(input.PointerPosition, input.PrimaryHeld, held);
+        }
         var roll = random.Next(100);
         if (input.PrimaryHeld)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TillTime.Platform.Core;
 using TillTime.Platform.Hosting;
+using TillTime.Platform.Input;
 using TillTime.Platform.Physics;
 using TillTime.Platform.Tests.Physics;
 using TillTime.Platform.Walking;
@@ -157,5 +158,81 @@ public class WalkControlsTests
         engine.Time.TimeScale = 0;
         host.Run(10);
         Assert.Equal(0f, player.WorldPosition.X, 3);
+    }
+}
+
+public class FollowCameraTests
+{
+    private readonly Engine engine = new() { RethrowStepErrors = true };
+    private readonly HeadlessHost host;
+    private readonly SceneObject player;
+    private readonly SceneObject camera;
+
+    public FollowCameraTests()
+    {
+        host = new HeadlessHost(engine);
+        var scene = engine.Scenes.Active;
+        player = scene.Create("Player");
+        camera = scene.Create("Camera");
+        camera.Add<FollowCamera>(f => { f.Target = player; f.Distance = 4; f.Lift = 1.4f; f.HeadHeight = 1.4f; });
+        host.Run(1);
+    }
+
+    [Fact]
+    public void It_stands_behind_the_character_looking_at_its_head_and_comes_closer_in_front_of_a_wall()
+    {
+        Assert.Equal(new Vector3(0, 1.4f, -4), camera.WorldPosition, new Vector3Tolerance(1e-3f));
+        Assert.Equal(Vector3.UnitZ, camera.Forward, new Vector3Tolerance(1e-3f));
+
+        // A wall 2 units behind: the camera stops short of it, on the character's side.
+        var wall = engine.Scenes.Active.Create("Wall");
+        wall.LocalPosition = new Vector3(0, 1.5f, -2.1f);
+        wall.Add<BoxCollider3D>(b => b.Size = new Vector3(6, 3, 0.2f));
+        host.Run(1);
+        Assert.InRange(camera.WorldPosition.Z, -1.99f, -1.5f);
+
+        // A trigger volume is no wall.
+        wall.Get<BoxCollider3D>()!.IsTrigger = true;
+        host.Run(1);
+        Assert.Equal(-4f, camera.WorldPosition.Z, 3);
+    }
+}
+
+public class WalkControlsKeysTests
+{
+    [Theory]
+    [InlineData(Key.W, 0, 1)]
+    [InlineData(Key.Up, 0, 1)]
+    [InlineData(Key.S, 0, -1)]
+    [InlineData(Key.Down, 0, -1)]
+    [InlineData(Key.A, -1, 0)]
+    [InlineData(Key.Left, -1, 0)]
+    [InlineData(Key.D, 1, 0)]
+    [InlineData(Key.Right, 1, 0)]
+    public void Held_keys_walk_the_character_and_play_its_walk_loop_until_they_are_let_go(Key key, float x, float z)
+    {
+        var engine = new Engine { RethrowStepErrors = true };
+        var host = new HeadlessHost(engine, 0.1f);
+        var scene = engine.Scenes.Active;
+        var player = scene.Create("Player");
+        var walk = player.Add<TillTime.Platform.Animation.FrameAnimation>(a => a.Enabled = false);
+        var idle = player.Add<TillTime.Platform.Animation.FrameAnimation>();
+        scene.Create("Controls").Add<WalkControls>(w => { w.Character = player; w.UseKeys = true; w.Speed = 2; w.WalkLoop = walk; w.IdleLoop = idle; });
+        host.Run(1);
+
+        for (var i = 0; i < 10; i++)
+        {
+            engine.Input.Update(Vector2.Zero, false, KeySet.None.With(key));
+            host.Run(1);
+        }
+        Assert.Equal(new Vector3(2 * x, 0, 2 * z), player.WorldPosition, new Vector3Tolerance(1e-3f));
+        Assert.True(walk.Enabled);
+        Assert.False(idle.Enabled);
+
+        engine.Input.Update(Vector2.Zero, false, KeySet.None);
+        host.Run(2);
+        Assert.Equal(new Vector3(2 * x, 0, 2 * z), player.WorldPosition, new Vector3Tolerance(1e-3f));
+        Assert.False(walk.Enabled);
+        Assert.True(idle.Enabled);
     }
 }

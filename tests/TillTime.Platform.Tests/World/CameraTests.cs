@@ -101,4 +101,31 @@ public class CameraTests
 
         Assert.Equal(seen, cam.Sees(obj));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_camera_with_an_inset_viewport_maps_its_own_rectangle_and_rays_go_back_through_the_same_points(bool orthographic)
+    {
+        var cam = MakeCamera(orthographic, new Vector3(0, 10, 0), new Vector3(90, 0, 0));
+        cam.Viewport = new TillTime.Platform.UI.PixelRect(1000, 20, 260, 200);
+
+        // The viewport's centre looks where the camera looks; its top edge is the view's top.
+        var centre = cam.WorldToScreenPoint(new Vector3(0, 0, 0));
+        Near(new Vector3(1130, 120, 10), centre);
+        var ahead = cam.WorldToScreenPoint(new Vector3(0, 0, orthographic ? 5 : 10 * float.Tan(float.Pi / 6)));
+        Near(new Vector3(1130, 20, 10), ahead);
+
+        foreach (var screen in new[] { new Vector2(1010, 30), new Vector2(1250, 210), new Vector2(1130, 120) })
+        {
+            var ray = cam.ScreenPointToRay(screen);
+            var floor = ray.Origin + ray.Direction * ((0 - ray.Origin.Y) / ray.Direction.Y);
+            var back = cam.WorldToScreenPoint(floor);
+            Assert.Equal(screen.X, back.X, 2);
+            Assert.Equal(screen.Y, back.Y, 2);
+        }
+        Assert.True(cam.ViewportContains(new Vector2(1100, 100)));
+        Assert.False(cam.ViewportContains(new Vector2(640, 360)));
+        Assert.Equal(1.3f, cam.ViewAspect, 3);
+    }
 }

@@ -25,12 +25,14 @@ public class LevelLadderTests
     [Theory]
     [InlineData(8)]
     [InlineData(17)]
-    public void A_level_without_its_gameplay_goes_back_to_the_level_selection(int level)
+    public void A_hospital_level_plays_the_errand_walk_with_three_goods_an_order(int level)
     {
         var game = GamePlayRun.Level(level);
 
-        Assert.Single(game.Run.Log, line => line.Contains($"level {level} is not built yet", StringComparison.Ordinal));
-        Assert.Equal(GameScenes.LevelSelection, game.Run.Engine.Scenes.Active.Name);
+        Assert.Equal(GameScenes.GamePlay, game.Run.Engine.Scenes.Active.Name);
+        Assert.IsType<MainScript>(CounterDriver.Current);
+        Assert.Equal(2, CounterDriver.Current!.currentOrder);
+        Assert.Equal(Ladder.At(level).Customers.ToString(System.Globalization.CultureInfo.InvariantCulture), CounterDriver.Current.totalCustomersText.Text);
     }
 
     [Theory]

@@ -29,6 +29,36 @@ public class LevelTableTests
         Assert.Equal(3, game.Stored("Stars" + level));
     }
 
+    /// <summary>A newcomer takes a couple of seconds over each tap, and still serves the whole first shifts.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_player_acting_every_two_seconds_loses_nobody_in_the_first_levels(int level)
+    {
+        var game = GamePlayRun.Level(level);
+        var player = game.Player(2f);
+        var customers = game.Driver.levelsArray[level - 1].totalCustomer;
+        var lowest = 1f;
+
+        for (var i = 0; i < customers; i++)
+            game.Play(Noting(player.ServeCustomer(), () => lowest = Math.Min(lowest, game.PatienceFill)), maxSeconds: 90f);
+
+        Assert.True(game.Until(() => game.Shows("LevelCompletePanel"), 5f));
+        Assert.Equal(customers, Constants.ServedCustomersCount);
+        // Nobody came near walking out: the bar kept more than a quarter.
+        Assert.True(lowest > 0.25f, $"a customer's patience fell to {lowest:0.00}");
+    }
+
+    private static IEnumerable<bool> Noting(IEnumerable<bool> play, Action note)
+    {
+        foreach (var f in play)
+        {
+            note();
+            yield return f;
+        }
+    }
+
     [Fact]
     public void A_hesitant_player_loses_customers_in_the_last_level()
     {

@@ -1,28 +1,25 @@
-using TillTime.Game.State;
 using TillTime.Platform.Core;
 
 namespace TillTime.AutoPlay.Playbooks.Counter;
 
-public sealed partial class CounterLevelPlaybook
+public partial class CounterLevelPlaybook
 {
     /// <summary>
     /// Picks the order: the customer's order box must show (it hides while the shelves slide and once the order is
     /// complete), the good picked before must have landed in the trolley, and the next good is one of the order's
     /// still pickable, on this page if one is, else on the nearest page, paged to with Next or Back.
     /// </summary>
-    private Move ShelfMove(Sight sight)
+    private protected virtual Move ShelfMove(Sight sight)
     {
         var driver = view.Driver;
         if (!Sight.Shows(driver.Market) || !Sight.Shows(driver.OrderBox)) return Move.Wait;
-        var size = driver.currentOrder + 1;
-        for (var k = 0; k < size; k++)
-            if (Sight.Shows(driver.itemsArray[OrderedItem(k)].itemsOnWallTweenObjects)) return Move.Wait;
+        if (AnyFlying()) return Move.Wait;
+        view.StillOrdered(ordered);
 
         var page = view.Pager.counter;
         var target = -1;
-        for (var k = 0; k < size; k++)
+        foreach (var item in ordered)
         {
-            var item = OrderedItem(k);
             if (!Sight.Pressable(driver.itemsArray[item].itemsOnWall)) continue;
             if (target < 0 || Math.Abs(view.PageOf[item] - page) < Math.Abs(view.PageOf[target] - page)) target = item;
         }
@@ -34,10 +31,12 @@ public sealed partial class CounterLevelPlaybook
         return sight.CanPress(tap) ? Move.Tap(tap) : Move.Wait;
     }
 
-    private static int OrderedItem(int k) => k switch
+    /// <summary>A good picked before is still on its way into the trolley.</summary>
+    private protected bool AnyFlying()
     {
-        0 => Constants.randomNumber0,
-        1 => Constants.randomNumber1,
-        _ => Constants.randomNumber2,
-    };
+        var items = view.Driver.itemsArray;
+        for (var i = 0; i < items.Count; i++)
+            if (Sight.Shows(items[i].itemsOnWallTweenObjects)) return true;
+        return false;
+    }
 }

@@ -2,7 +2,7 @@ using TillTime.Platform.Core;
 
 namespace TillTime.AutoPlay.Playbooks.Counter;
 
-public sealed partial class CounterLevelPlaybook
+public partial class CounterLevelPlaybook
 {
     /// <summary>Notes first, then the calculator, then a good to price: the order in which the till asks for them.</summary>
     private Move TillMove(Sight sight)

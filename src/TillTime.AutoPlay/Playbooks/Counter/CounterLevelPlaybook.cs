@@ -8,6 +8,7 @@ namespace TillTime.AutoPlay.Playbooks.Counter;
 /// <list type="number">
 /// <item>a panel over the level: answer the rating prompt with "Later", take the revive once (then decline it),
 /// go on with Next after a complete level, try again after a failed one, resume a pause, close the objective;</item>
+/// <item>the guide of the first customer: "OK" on a line that only tells (the rest of it is followed by playing);</item>
 /// <item>the till: pay the change with the largest note offered, press the calculator's one enabled key, tap the
 /// good at the price spot to price it;</item>
 /// <item>the shelves: page to the next ordered good and tap it, once the one picked before has landed.</item>
@@ -15,12 +16,12 @@ namespace TillTime.AutoPlay.Playbooks.Counter;
 /// It writes the level's line when the complete panel has shown its stars (after any rating prompt), or when the
 /// fail panel shows.
 /// </summary>
-public sealed partial class CounterLevelPlaybook : Playbook
+public partial class CounterLevelPlaybook : Playbook
 {
     /// <summary>A panel button is not tapped again this soon: its step comes a second after the click.</summary>
     private const double PanelButtonPatience = 2.0;
 
-    private CounterView view = null!;
+    private protected CounterView view = null!;
     private PlayRecord record = null!;
     private double startedAt;
     private double endSeenAt;
@@ -31,6 +32,9 @@ public sealed partial class CounterLevelPlaybook : Playbook
     private double lastPanelTapAt;
 
     public override string Name => "counter level";
+
+    /// <summary>The goods still to pick, read off the customer's bubble.</summary>
+    private protected readonly List<int> ordered = [];
 
     public override bool Plays(Scene scene) => CounterView.IsCounterLevel(scene);
 
@@ -51,9 +55,16 @@ public sealed partial class CounterLevelPlaybook : Playbook
         if (leaving) return Move.Wait;
         var panel = PanelMove(sight);
         if (panel.Kind != MoveKind.Wait || PanelShown()) return panel;
+        var guide = GuideMove(sight);
+        if (!guide.IsWait) return guide;
+        var walk = WalkMove(sight);
+        if (walk.Kind != MoveKind.Wait) return walk;
         var till = TillMove(sight);
         return till.Kind != MoveKind.Wait ? till : ShelfMove(sight);
     }
+
+    /// <summary>Where the level has a walk between customers, the step of it; nothing at the shop counter.</summary>
+    private protected virtual Move WalkMove(Sight sight) => Move.Wait;
 
     public override void Tapped(SceneObject target)
     {

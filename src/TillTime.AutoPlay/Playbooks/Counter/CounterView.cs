@@ -10,11 +10,11 @@ namespace TillTime.AutoPlay.Playbooks.Counter;
 /// <summary>The parts of a counter level the player looks at, found once when the level begins.</summary>
 internal sealed class CounterView
 {
-    private readonly SceneObject shelfPages;
+    private readonly SceneObject? shelfPages;
 
     private CounterView(Scene scene)
     {
-        Driver = SceneSearch.First<MainScript1>(scene)!;
+        Driver = SceneSearch.First<CounterDriver>(scene)!;
         Pager = Driver.Object.Get<MarketScroller>()!;
         Flow = SceneSearch.First<UIHelper>(scene)!;
         Calculator = Driver.miniCalculator;
@@ -26,19 +26,28 @@ internal sealed class CounterView
             if (body.Child(i).Get<Button>() is not null) keys.Add(body.Child(i));
         Keys = [.. keys];
 
-        // Which shelf page each good stands on: its page's place among the pages.
-        shelfPages = Driver.itemsArray[0].itemsOnWall.Parent!.Parent!;
+        // Which shelf page each good stands on, where the shelves are pages of pictures: its page's place among them.
+        shelfPages = Driver is MainScript1 ? Driver.itemsArray[0].itemsOnWall.Parent!.Parent! : null;
         PageOf = new int[Driver.itemsArray.Count];
-        for (var i = 0; i < PageOf.Length; i++)
+        for (var i = 0; i < PageOf.Length && shelfPages is not null; i++)
         {
             var page = Driver.itemsArray[i].itemsOnWall.Parent!;
             for (var p = 0; p < shelfPages.ChildCount; p++)
                 if (shelfPages.Child(p) == page) PageOf[i] = p;
         }
+        for (var i = 0; i < Driver.itemsArray.Count; i++)
+            if (Driver.itemsArray[i].itemsOnOrderListSprites is { } picture) ItemByPicture.TryAdd(picture, i);
         Panels = new LevelPanelButtons(Flow);
+        if (SceneSearch.First<FirstCustomerGuide>(scene) is { } guide) GuideLineButton = SceneSearch.Named(guide.Guide, "SkipLine");
     }
 
-    public MainScript1 Driver { get; }
+    /// <summary>The button of the guide's line, where the level has a guide.</summary>
+    public SceneObject? GuideLineButton { get; }
+
+    public CounterDriver Driver { get; }
+
+    /// <summary>The item each order-list picture stands for.</summary>
+    public Dictionary<TillTime.Platform.Drawing.Sprite, int> ItemByPicture { get; } = [];
     public MarketScroller Pager { get; }
     public UIHelper Flow { get; }
     public Calculator Calculator { get; }
@@ -50,13 +59,33 @@ internal sealed class CounterView
     public int[] PageOf { get; }
 
     /// <summary>A good on one of the shelf pages.</summary>
-    public bool IsShelfGood(SceneObject o) => o.Parent?.Parent == shelfPages;
+    public bool IsShelfGood(SceneObject o) => shelfPages is not null ? o.Parent?.Parent == shelfPages : Array.Exists(Driver.itemsArray.ToArray(), i => i.itemsOnWall == o);
+
+    /// <summary>
+    /// The goods of the order still to pick, as the customer's bubble shows them: each slot's picture, the slots
+    /// already ticked showing the tick instead. Empty while no bubble shows.
+    /// </summary>
+    public void StillOrdered(List<int> into)
+    {
+        into.Clear();
+        for (var b = 0; b < Driver.orderType.Count; b++)
+        {
+            var bubble = Driver.orderType[b];
+            if (!bubble.ActiveSelf) continue;
+            for (var k = 0; k < bubble.ChildCount; k++)
+                if (bubble.Child(k).Get<UiImage>()?.Sprite is { } picture && ItemByPicture.TryGetValue(picture, out var item)) into.Add(item);
+            return;
+        }
+    }
     public LevelPanelButtons Panels { get; }
 
     public int CustomersInLevel => Driver.levelsArray[Constants.LevelNumber - 1].totalCustomer;
 
     public static bool IsCounterLevel(Scene scene) =>
         SceneSearch.First<MainScript1>(scene) is not null && SceneSearch.First<UIHelper>(scene) is not null;
+
+    public static bool IsHospitalLevel(Scene scene) =>
+        SceneSearch.First<MainScript>(scene) is not null && SceneSearch.First<UIHelper>(scene) is not null;
 
     public static CounterView Of(Scene scene) => new(scene);
 }

@@ -26,9 +26,14 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
     public void Draw(Camera camera, Letterbox box)
     {
         Rlgl.DrawRenderBatchActive();
+        // A camera with a viewport of its own (an inset map) draws, and clears, only its part of the picture.
+        var v = camera.Viewport;
+        var inset = v.X > 0f || v.Y > 0f || v.Width < ReferenceScreen.Width || v.Height < ReferenceScreen.Height;
+        var at = box.Offset + new Vector2(v.X, v.Y) * box.Scale;
+        var size = new Vector2(v.Width, v.Height) * box.Scale;
+        if (inset) Raylib.BeginScissorMode((int)at.X, (int)at.Y, (int)float.Ceiling(size.X), (int)float.Ceiling(size.Y));
         Clear(camera);
-        var picture = box.PictureSize;
-        Rlgl.Viewport((int)box.Offset.X, (int)(box.Window.Y - box.Offset.Y - picture.Y), (int)picture.X, (int)picture.Y);
+        Rlgl.Viewport((int)at.X, (int)(box.Window.Y - at.Y - size.Y), (int)size.X, (int)size.Y);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
@@ -60,6 +65,9 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
         Rlgl.PopMatrix();
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.Viewport(0, 0, (int)box.Window.X, (int)box.Window.Y);
+        if (!inset) return;
+        var picture = box.PictureSize;
+        Raylib.BeginScissorMode((int)box.Offset.X, (int)box.Offset.Y, (int)float.Ceiling(picture.X), (int)float.Ceiling(picture.Y));
     }
 
     internal static void Clear(Camera camera)
@@ -79,7 +87,7 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
 
     internal static Matrix4x4 Projection(Camera camera)
     {
-        var aspect = Camera.Aspect;
+        var aspect = camera.ViewAspect;
         var far = float.Max(camera.Far, camera.Near + 0.01f);
         var projection = camera.Orthographic
             ? Raymath.MatrixOrtho(-camera.OrthographicSize * aspect, camera.OrthographicSize * aspect, -camera.OrthographicSize, camera.OrthographicSize, camera.Near, far)

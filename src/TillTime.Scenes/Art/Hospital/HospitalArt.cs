@@ -34,6 +34,8 @@ public sealed class HospitalArt
         goods = [.. mart, .. lab];
         Names = [.. goods.Select(g => g.Name)];
         Doctor = Customers.Paint(book, Look.Doctor, "doctor");
+        Runner = Customers.Paint(book, Look.Runner, "hospital.runner");
+        Signs = new HospitalSigns(book);
         ErrandMarker = book.Keep(DrawMarker());
         Arrow = book.Keep(DrawArrow());
         ArrowDown = book.Keep(DrawArrowDown());
@@ -47,6 +49,11 @@ public sealed class HospitalArt
     public IReadOnlyList<string> Names { get; }
 
     public CustomerLook Doctor { get; }
+
+    /// <summary>The player's character: the hospital's runner in teal scrubs, who fetches what the doctors order.</summary>
+    public CustomerLook Runner { get; }
+
+    public HospitalSigns Signs { get; }
 
     /// <summary>A glowing ring with a pin, standing where the doctor waits.</summary>
     public Sprite ErrandMarker { get; }

@@ -26,4 +26,8 @@ internal sealed record Look(
     /// <summary>The doctor of the hospital, in a white coat.</summary>
     public static readonly Look Doctor =
         new("doctor", Colour.Hex("#e9b48c"), Colour.Hex("#6b4a2e"), HairStyle.Short, Palette.White, Palette.Teal, Palette.Chocolate, Stethoscope: true);
+
+    /// <summary>The hospital's runner, the player's character, in teal scrubs.</summary>
+    public static readonly Look Runner =
+        new("runner", Colour.Hex("#d9a27a"), Colour.Hex("#3a2416"), HairStyle.Ponytail, Palette.Teal, Palette.Teal, Palette.White);
 }

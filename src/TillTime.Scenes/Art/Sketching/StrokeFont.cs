@@ -35,6 +35,13 @@ internal static class StrokeFont
         ['L'] = new(3.6f, [Points((0, 0), (0, 6), (3.6f, 6))]),
         ['M'] = new(5, [Points((0, 6), (0, 0), (2.5f, 3.5f), (5, 0), (5, 6))]),
         ['E'] = new(3.6f, [Points((3.6f, 0), (0, 0), (0, 6), (3.6f, 6)), Points((0, 3), (3, 3))]),
+        ['A'] = new(4, [Points((0, 6), (2, 0), (4, 6)), Points((0.8f, 3.9f), (3.2f, 3.9f))]),
+        ['B'] = new(3.6f, [Path.From(0, 3).To(2.2f, 3).Curve(4, 3, 4, 6, 2.2f, 6).To(0, 6).To(0, 0).To(2, 0).Curve(3.5f, 0, 3.5f, 3, 2, 3).Points]),
+        ['C'] = new(3.8f, [Figures.Arc(2, 3, 2, 3, 45, 315, 20)]),
+        ['N'] = new(4, [Points((0, 6), (0, 0), (4, 6), (4, 0))]),
+        ['O'] = new(4.4f, [Figures.Arc(2.2f, 3, 2.2f, 3, 0, 360, 24)]),
+        ['P'] = new(3.6f, [Path.From(0, 6).To(0, 0).To(2, 0).Curve(3.8f, 0, 3.8f, 3.2f, 2, 3.2f).To(0, 3.2f).Points]),
+        ['R'] = new(3.8f, [Path.From(0, 6).To(0, 0).To(2, 0).Curve(3.8f, 0, 3.8f, 3.2f, 2, 3.2f).To(0, 3.2f).Points, Points((1.8f, 3.2f), (3.8f, 6))]),
         [' '] = new(1.2f, []),
     }.ToFrozenDictionary();
 

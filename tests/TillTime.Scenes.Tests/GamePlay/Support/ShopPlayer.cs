@@ -31,7 +31,7 @@ internal sealed class ShopPlayer
 
     public float Pause { get; set; }
 
-    private static MainScript1 Driver => MainScript1.Instance!;
+    private static CounterDriver Driver => CounterDriver.Current!;
     private Scene Scene => engine.Scenes.Active;
 
     /// <summary>Picks the order, prices it and hands back the change; ends once the customer walks out.</summary>

@@ -1,0 +1,139 @@
+using System.Numerics;
+using TillTime.AutoPlay.Playbooks.Counter;
+using TillTime.Game.Counter;
+using TillTime.Platform;
+using TillTime.Platform.Animation;
+using TillTime.Platform.Core;
+using TillTime.Platform.Input;
+using TillTime.Platform.Walking;
+using TillTime.Platform.World;
+
+namespace TillTime.AutoPlay.Playbooks.Hospital;
+
+/// <summary>
+/// A level at the hospital. Over the counter's own moves (the panels, the till), two of its own:
+/// <list type="bullet">
+/// <item>the walk: while the runner is on screen, it walks with the keys towards the marker that is lit (the doctor's
+/// ring, the store's), along a way it finds over the floor the scene publishes;</item>
+/// <item>the store: it reads the order off the customer's bubble and taps each ordered good where the store's camera
+/// shows it, paging with Next or Back when the good lies off the screen.</item>
+/// </list>
+/// </summary>
+public sealed class HospitalLevelPlaybook : CounterLevelPlaybook
+{
+    private const float ScreenMargin = 90f;
+    private static readonly Vector3 Nowhere = new(float.NaN);
+
+    private SceneObject runner = null!;
+    private SceneObject controls = null!;
+    private SceneObject followCamera = null!;
+    private readonly List<SceneObject> markers = [];
+    private readonly List<SceneObject> storeCameras = [];
+    private FloorPath path = null!;
+    private Vector3 lastCameraAt = Nowhere;
+
+    public override string Name => "hospital level";
+
+    public override bool Plays(Scene scene) => CounterView.IsHospitalLevel(scene);
+
+    public override void Begin(Scene scene, PlayRecord record)
+    {
+        base.Begin(scene, record);
+        runner = Find(scene, "Runner");
+        controls = Find(scene, "Controls");
+        followCamera = Find(scene, "FollowCamera");
+        path = new FloorPath(SceneSearch.First<WalkableFloor>(scene)!);
+        markers.Clear();
+        foreach (var point in view.Driver is MainScript m ? m.LevelPoints : [])
+        {
+            markers.Add(SceneSearch.Named(point, "OrderMarker"));
+            markers.Add(SceneSearch.Named(point, "DeliverMarker"));
+        }
+        markers.Add(SceneSearch.Named(Find(scene, "StoreEntrance"), "Marker"));
+        markers.Add(SceneSearch.Named(Find(scene, "BackToStore"), "Marker"));
+        storeCameras.Clear();
+        storeCameras.Add(Find(scene, "MartCam"));
+        storeCameras.Add(Find(scene, "LabCam"));
+        lastCameraAt = Nowhere;
+    }
+
+    /// <summary>Towards the lit marker, by the keys that walk nearest the way's next stretch as the camera faces.</summary>
+    private protected override Move WalkMove(Sight sight)
+    {
+        if (!Sight.Shows(runner) || !Sight.Shows(controls)) return Move.Wait;
+        SceneObject? goal = null;
+        foreach (var marker in markers)
+            if (Sight.Shows(marker)) goal = marker;
+        if (goal is null) return Move.Hold(KeySet.None);
+
+        var from = runner.WorldPosition;
+        var to = goal.WorldPosition;
+        if (path.NextAim(from, to) is not { } aim) return Move.Hold(KeySet.None);
+        var d = new Vector3(aim.X - from.X, 0f, aim.Z - from.Z);
+        if (d.LengthSquared() < 0.01f) d = new Vector3(to.X - from.X, 0f, to.Z - from.Z);
+        return Move.Hold(KeysToward(d));
+    }
+
+    private KeySet KeysToward(Vector3 d)
+    {
+        var ahead = followCamera.Forward;
+        ahead = Vector3.Normalize(new Vector3(ahead.X, 0f, ahead.Z));
+        var right = Vector3.Cross(WorldAxes.Up, ahead);
+        float x = Vector3.Dot(d, right), y = Vector3.Dot(d, ahead);
+        var length = float.Sqrt(x * x + y * y);
+        if (length < 1e-4f) return KeySet.None;
+        x /= length;
+        y /= length;
+        // Eight ways to walk: a key's direction counts when the way lies within 67.5 degrees of it.
+        const float Lean = 0.38f;
+        var keys = KeySet.None;
+        if (y > Lean) keys = keys.With(Key.W);
+        if (y < -Lean) keys = keys.With(Key.S);
+        if (x > Lean) keys = keys.With(Key.D);
+        if (x < -Lean) keys = keys.With(Key.A);
+        return keys;
+    }
+
+    /// <summary>The next ordered good, tapped where it is seen, once the store's camera stands still.</summary>
+    private protected override Move ShelfMove(Sight sight)
+    {
+        var driver = view.Driver;
+        if (!Sight.Shows(driver.Market) || !Sight.Shows(driver.OrderBox) || AnyFlying()) return Move.Wait;
+        var camera = ShownStoreCamera();
+        if (camera is null) return Move.Wait;
+        var at = camera.Object.WorldPosition;
+        var resting = at == lastCameraAt && !(camera.Get<ClipAnimation>()?.IsPlaying ?? false);
+        lastCameraAt = at;
+        if (!resting) return Move.Wait;
+
+        view.StillOrdered(ordered);
+        var pageWay = 0;
+        foreach (var item in ordered)
+        {
+            var good = driver.itemsArray[item].itemsOnWall;
+            if (!(good.Get<ScaleTween>()?.Enabled ?? false)) continue; // picked already: it no longer pulses
+            var screen = camera.WorldToScreenPoint(good.WorldPosition);
+            if (screen.Z <= 0f) continue;
+            if (screen.X < ScreenMargin) { pageWay = pageWay == 0 ? -1 : pageWay; continue; }
+            if (screen.X > 1280f - ScreenMargin) { pageWay = pageWay == 0 ? 1 : pageWay; continue; }
+            var point = new Vector2(screen.X, screen.Y);
+            // A good behind the customer or the order bubble waits for them to move.
+            if (sight.Engine.Pointer.HitTest(point) is not null) continue;
+            return Move.TapAt(good, point);
+        }
+        var pager = view.Pager;
+        if (pageWay > 0) return sight.CanPress(pager.NextBtn) ? Move.Tap(pager.NextBtn) : Move.Wait;
+        if (pageWay < 0) return sight.CanPress(pager.BackBtn) ? Move.Tap(pager.BackBtn) : Move.Wait;
+        return Move.Wait;
+    }
+
+    private Camera? ShownStoreCamera()
+    {
+        foreach (var o in storeCameras)
+            if (Sight.Shows(o)) return o.Get<Camera>();
+        return null;
+    }
+
+    private static SceneObject Find(Scene scene, string name) =>
+        scene.Find(name) ?? throw new InvalidOperationException($"no \"{name}\" in the hospital");
+}

@@ -1,0 +1,123 @@
+using TillTime.Platform.Drawing;
+using static TillTime.Scenes.Art.Palette;
+
+namespace TillTime.Scenes.Art;
+
+/// <summary>
+/// The hospital's signs and walking aids: door plates, the store's signs, windows, the on-screen stick and the
+/// overhead map's marks, the basket the player carries back to the doctor.
+/// </summary>
+public sealed class HospitalSigns
+{
+    internal HospitalSigns(ArtBook book)
+    {
+        Mart = book.Keep(Plate("hospital.sign.mart", "MART", Green));
+        Lab = book.Keep(Plate("hospital.sign.lab", "LAB", Blue));
+        Reception = book.Keep(Plate("hospital.sign.reception", "RECEPTION", Teal));
+        Rooms = [.. Enumerable.Range(1, 10).Select(n => book.Keep(Plate("hospital.sign.room-" + n, "ROOM " + n, Navy)))];
+        Window = book.Keep(DrawWindow());
+        StickBase = book.Keep(DrawStickBase());
+        StickKnob = book.Keep(DrawStickKnob());
+        MapPlayer = book.Keep(DrawMapPlayer());
+        MapGoal = book.Keep(DrawMapGoal());
+        Basket = book.Keep(DrawBasket());
+        Cross = book.Keep(DrawCross());
+    }
+
+    public Sprite Mart { get; }
+    public Sprite Lab { get; }
+    public Sprite Reception { get; }
+
+    /// <summary>The door plates of rooms 1 to 10, by errand point.</summary>
+    public IReadOnlyList<Sprite> Rooms { get; }
+
+    /// <summary>A window onto a blue sky, framed in white.</summary>
+    public Sprite Window { get; }
+
+    public Sprite StickBase { get; }
+    public Sprite StickKnob { get; }
+
+    /// <summary>The player on the overhead map: a dot with a wedge pointing ahead (up).</summary>
+    public Sprite MapPlayer { get; }
+
+    /// <summary>Where to go, on the overhead map.</summary>
+    public Sprite MapGoal { get; }
+
+    public Sprite Basket { get; }
+
+    /// <summary>The hospital's red cross, for the walls.</summary>
+    public Sprite Cross { get; }
+
+    private static SpriteSketch Plate(string name, string text, Colour colour)
+    {
+        const float letters = 46;
+        var width = (int)float.Ceiling(StrokeFont.Measure(text, letters) + 70);
+        var s = new SpriteSketch(name, width, 90);
+        s.Rect(4, 4, width - 8, 82, 18, Brush.Soft(colour, 5));
+        s.Rect(14, 12, width - 28, 12, 6, Brush.Gleam);
+        StrokeFont.Write(s, text, width / 2f, 46, letters, 7, White);
+        return s;
+    }
+
+    private static SpriteSketch DrawWindow()
+    {
+        var s = new SpriteSketch("hospital.window", 200, 140);
+        s.Rect(4, 4, 192, 132, 10, Brush.Rimmed(White, 4));
+        s.Rect(16, 16, 168, 108, 4, Brush.Fade(Sky, Light(Sky, 0.6f)));
+        s.Oval(60, 50, 26, 12, White.WithAlpha(0.9f)).Oval(84, 46, 20, 12, White.WithAlpha(0.9f));
+        s.Oval(150, 116, 40, 16, Leaf).Oval(40, 120, 36, 12, Green);
+        s.Rect(96, 16, 8, 108, 2, White).Rect(16, 66, 168, 8, 2, White);
+        return s;
+    }
+
+    private static SpriteSketch DrawStickBase()
+    {
+        var s = new SpriteSketch("hospital.stick-base", 220, 220);
+        s.Circle(110, 110, 104, new Paint(Ink.WithAlpha(0.28f), Outline: White.WithAlpha(0.85f), OutlineWidth: 6));
+        foreach (var (x1, y1, x2, y2, x3, y3) in new[] { (110f, 22f, 96f, 40f, 124f, 40f), (110f, 198f, 96f, 180f, 124f, 180f), (22f, 110f, 40f, 96f, 40f, 124f), (198f, 110f, 180f, 96f, 180f, 124f) })
+            s.Poly(new Paint(White.WithAlpha(0.8f)), (x1, y1), (x2, y2), (x3, y3));
+        return s;
+    }
+
+    private static SpriteSketch DrawStickKnob()
+    {
+        var s = new SpriteSketch("hospital.stick-knob", 100, 100);
+        s.Circle(50, 50, 44, Brush.Soft(Light(Teal, 0.2f), 5));
+        s.Oval(38, 34, 14, 9, Brush.Gleam);
+        return s;
+    }
+
+    private static SpriteSketch DrawMapPlayer()
+    {
+        var s = new SpriteSketch("hospital.map-player", 100, 100);
+        s.Poly(Brush.Soft(Yellow, 4), (50, 4), (76, 44), (24, 44));
+        s.Circle(50, 58, 30, Brush.Soft(Blue, 5));
+        return s;
+    }
+
+    private static SpriteSketch DrawMapGoal()
+    {
+        var s = new SpriteSketch("hospital.map-goal", 100, 100);
+        s.Circle(50, 50, 44, new Paint(Red.WithAlpha(0.35f), Outline: Red, OutlineWidth: 6));
+        s.Circle(50, 50, 20, Brush.Soft(Red, 4));
+        return s;
+    }
+
+    private static SpriteSketch DrawBasket()
+    {
+        var s = new SpriteSketch("hospital.basket", 120, 100);
+        s.Outline(12, Brown, [new(28, 44), new(34, 14), new(86, 14), new(92, 44)]);
+        s.Poly(Brush.Side(Wood), (8, 40), (112, 40), (98, 94), (22, 94));
+        s.Oval(34, 38, 14, 10, Red).Oval(60, 34, 14, 12, Yellow).Oval(84, 38, 12, 10, Green);
+        s.Rect(8, 36, 104, 10, 4, Brush.Rimmed(WoodDark, 3));
+        return s;
+    }
+
+    private static SpriteSketch DrawCross()
+    {
+        var s = new SpriteSketch("hospital.cross", 120, 120);
+        s.Circle(60, 60, 56, Brush.Rimmed(White, 4));
+        s.Rect(48, 20, 24, 80, 5, Red).Rect(20, 48, 80, 24, 5, Red);
+        return s;
+    }
+}

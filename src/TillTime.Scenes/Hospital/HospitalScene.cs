@@ -1,0 +1,112 @@
+using System.Numerics;
+using TillTime.Game.Counter;
+using TillTime.Game.Errand;
+using TillTime.Game.Level;
+using TillTime.Game.Menus;
+using TillTime.Game.State;
+using TillTime.Platform.Audio;
+using TillTime.Platform.Core;
+using TillTime.Scenes.GamePlay;
+using TillTime.Scenes.Authoring;
+
+namespace TillTime.Scenes.Hospital;
+
+/// <summary>
+/// The hospital, levels 8 to 17: every customer's visit is framed by a walk of the runner through the hospital, to
+/// the doctor at one of ten rooms, to the store, and back with the basket. The store's shelves are 3D, seen through
+/// the mart's or the lab's camera; the counter is the shop counter's own view, on the store and counter screen
+/// (<c>CanvasGame</c>), which the store entrance shows and the register's closing step hides again.
+///
+/// <para>What runs the steps that no code calls, beyond those of the shop counter's view
+/// (<see cref="GamePlayScene"/>):</para>
+/// <list type="bullet">
+/// <item>A tap on a good on the shelves: the store camera's tap ray, which picks the good by its name.</item>
+/// <item>The runner walking into a trigger: the trigger's own step (the doctor's, the store entrance, the store's front).</item>
+/// <item>The walk's camera coming back: the store cameras go off and back to the first page.</item>
+/// <item>Each frame: the guide turns the arrow and the map's mark to the trigger the walk waits for.</item>
+/// </list>
+/// </summary>
+internal static class HospitalScene
+{
+    public static void Build(Scene scene, SceneKit kit, int level)
+    {
+        var manager = scene.Create("GamePlayManager");
+        var flow = manager.Add<UIHelper>();
+        var clock = manager.Add<CountDown>();
+        var wallet = manager.Add<GameWallet>(w => w.isUsingCash = true);
+        var sfx = manager.Add<AudioSource>();
+        GamePlayScene.HearLevelFlow(flow, manager, kit);
+
+        var hospital = scene.Create("Hospital");
+        var driver = hospital.Add<MainScript>();
+        var pager = hospital.Add<MarketScroller>();
+        driver.levelsArray = Ladder.CustomersTable();
+        driver.audioSource = hospital.Add<AudioSource>();
+        driver.ButtonClick = kit.Sounds.ButtonClick;
+        driver.ItemDoneSound = kit.Sounds.ItemDone;
+        driver.itemDone = kit.Art.Counter.ItemDone;
+
+        var world = new WorldBuilder(scene);
+        HospitalBuilding.Build(world, kit);
+        var walk = HospitalWalk.Build(world, kit);
+        var talk = HospitalErrands.BuildConversation(world, kit, driver);
+        var points = HospitalErrands.BuildPoints(world, kit, walk, talk, sfx);
+
+        var canvas = scene.Canvas("GameCanvas", sortOrder: 1);
+        var game = canvas.Layer("Game");
+        CounterArea.BuildBack(game, kit, driver, kit.Art.Shop.Background);
+        var store = HospitalStore.Build(world, game, kit, driver, pager, sfx);
+        CustomerArea.Build(game, kit, driver, pager);
+        driver.health.Hide(); // no patience here: the doctor's patients wait
+        var front = CounterArea.BuildFront(game, kit, driver);
+        var register = RegisterArea.Build(front, kit, driver, sfx);
+        var calculator = CalculatorArea.Build(front, kit, driver, register, sfx);
+        register.totalBillText = calculator.ScreenText.Object;
+        register.Basket = walk.Basket;
+        register.ObjText = walk.ObjText;
+        canvas.Hide();
+
+        driver.CalculatorValuesReset.Insert(0, driver.itemPriceText.Object);
+        driver.ItemsToSetActiveFalse.AddRange(driver.TweenClick.Get<OnClickPlayTween>()!.ItemsOnCounter);
+        driver.ItemsToSetActiveFalse.Add(driver.ItemsCashCounterFront);
+        driver.ItemsToSetActiveFalse.Add(driver.ItemsCashCounterBg);
+
+        driver.FadeImage = walk.Fade;
+        driver.Player3D = walk.Player;
+        driver.LevelPoints = points;
+        driver.CanvasGame = canvas;
+        driver.PlayerCam = walk.Rig;
+        driver.PlayerCanvas = walk.Overlay;
+        driver.ObjText = walk.ObjText;
+
+        walk.StoreTrigger.Add<LabOrMart>(l =>
+        {
+            l.LabCam = store.LabCam;
+            l.MartCam = store.MartCam;
+            l.LabCamAnim = store.LabCamAnim;
+            l.MartCamAnim = store.MartCamAnim;
+            l.MarketScroller = hospital;
+            l.MainPlayer = walk.Player;
+            l.MainCanvas = walk.Overlay;
+            l.MainCamera = walk.Rig;
+            l.Order = driver.OrderBox;
+            l.FadeImage = walk.Fade;
+            l.CanvasGame = canvas;
+        });
+        walk.NextTrigger.Add<NewCustomer>();
+        walk.Rig.Add<StoreCameras>(s => s.Cameras = [store.MartCam, store.LabCam]);
+        scene.Create("WalkGuide").Add<WalkGuide>(g =>
+        {
+            g.Arrow = walk.Arrow;
+            g.StoreTrigger = walk.StoreTrigger;
+            g.NextCustomerTrigger = walk.NextTrigger;
+            g.GoalMark = walk.MapGoal;
+        });
+        HospitalBuilding.PublishFloor(world, scene.Create("FloorPlan"), HospitalWalk.RunnerRadius);
+
+        HudArea.Build(scene, kit, driver, flow, clock, wallet, level);
+        LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer);
+        driver.CoinsParticles = GamePlayScene.CoinsBurst(scene, kit);
+        CounterKeys.BuildWithoutShelfKeys(scene, driver, pager, calculator, register);
+    }
+}
