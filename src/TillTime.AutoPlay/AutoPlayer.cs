@@ -86,13 +86,14 @@ public sealed class AutoPlayer
         if (engine.Scenes.HasPendingLoad) return;
         if (!ReferenceEquals(engine.Scenes.Active, scene) && !Enter(engine.Scenes.Active)) return;
 
+        var now = sight.Now;
+        sight.Aiming = !released && now >= nextTapAt;
         var overlay = CoveringOverlay();
         var move = overlay is not null ? overlay.Next(sight) : playbook!.Next(sight);
         if (Finished) return;
         HoldKeys(move.Kind == MoveKind.Hold ? move.Keys : KeySet.None);
         if (released || keys is { Busy: true }) return;
 
-        var now = sight.Now;
         switch (move.Kind)
         {
             case MoveKind.Hold:

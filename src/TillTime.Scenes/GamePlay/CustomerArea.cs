@@ -43,7 +43,7 @@ internal static class CustomerArea
     /// The patience bar over the customer's head, on a layer of its own over the counter and the paging buttons:
     /// it follows the customer, so it stays whole while the customer walks behind the counter or past Next.
     /// </summary>
-    public static void BuildPatienceBar(SceneObject game, SceneKit kit, MainScript1 driver)
+    public static void BuildPatienceBar(SceneObject game, SceneKit kit, CounterDriver driver)
     {
         var layer = game.Layer("PatienceLayer");
         driver.health = PatienceBar(layer, kit, driver.CustomerRoot);

@@ -47,10 +47,10 @@ internal static class MainMenuAbout
             d.BtnClick = kit.Sounds.ButtonClick;
             d.audioSource = menu.audioSource;
         });
-        canvas.ButtonElement("ExtrasButton", style.OrangeButton, 330, 318, 190, 64, door.GoDelay, "EXTRAS", 24);
+        canvas.ButtonElement("ExtrasButton", style.OrangeButton, -330, 318, 190, 64, door.GoDelay, "EXTRAS", 24);
 
         SceneObject? panel = null;
-        canvas.ButtonElement("AboutButton", style.BlueButton, 530, 318, 190, 64, () =>
+        canvas.ButtonElement("AboutButton", style.BlueButton, 330, 318, 190, 64, () =>
         {
             menu.ButtonClickSound();
             panel!.Show();

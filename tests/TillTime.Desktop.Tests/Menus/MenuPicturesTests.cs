@@ -47,9 +47,11 @@ public sealed class MenuPicturesTests(DisplayFixture display, ITestOutputHelper 
 
         public PixelRect Rect(string name) => Find(name).Get<UiRect>()!.ScreenRect;
 
-        public void Tap(string name)
+        /// <summary>Taps the object of that name, or the one inside the object named <paramref name="within"/> (several panels have a "CloseButton").</summary>
+        public void Tap(string name, string? within = null)
         {
-            Engine.Input.Press(Rect(name).Centre);
+            var target = within is null ? Find(name) : Find(within).FindInChildren(name)!;
+            Engine.Input.Press(target.Get<UiRect>()!.ScreenRect.Centre);
             Host.Run(1);
             Engine.Input.Release();
             Host.Run(1);
@@ -128,7 +130,7 @@ public sealed class MenuPicturesTests(DisplayFixture display, ITestOutputHelper 
         Assert.Equal("Your privacy", game.Find("Terms").FindInChildren("Title")!.Get<TextLabel>()!.Text);
         Assert.True(Inside(game.Rect("PolicyButton"), game.Rect("Terms")), "the privacy policy link lies inside the panel's frame");
         Assert.True(game.Picture("privacy-panel") >= 8);
-        game.Tap("CloseButton");
+        game.Tap("CloseButton", within: "TermsPanel");
         Assert.False(game.Shows("TermsPanel"));
 
         game.Tap("SettingsButton");

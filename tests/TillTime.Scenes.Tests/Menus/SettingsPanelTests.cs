@@ -50,7 +50,7 @@ public sealed class SettingsPanelTests : IDisposable
         first.Tap("FullscreenButton");
         first.Tap("ShowMeHowButton");
         Assert.Equal(SettingsMenu.GuideNoteText, first.Run.Find("Note").Get<TextLabel>()!.Text);
-        first.Tap("CloseButton");
+        first.Run.Tap(first.Run.Find(SettingsPanel.PanelName).FindInChildren("CloseButton")!); // the About panel has a close button of its own
         Assert.False(first.Shows(SettingsPanel.PanelName));
 
         var heard = (SilentAudio)first.Run.Engine.Audio.Backend;

@@ -180,9 +180,8 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
             var bl = Vector3.Transform(new Vector3(-half.X, -half.Y, 0f), world);
             var br = Vector3.Transform(new Vector3(half.X, -half.Y, 0f), world);
             var tr = Vector3.Transform(new Vector3(half.X, half.Y, 0f), world);
-            // Painted textures lie upside down: the sprite's top is at v = 1.
-            var uvTl = new Vector2(s.FlipX ? 1f : 0f, s.FlipY ? 0f : 1f);
-            var uvBr = new Vector2(s.FlipX ? 0f : 1f, s.FlipY ? 1f : 0f);
+            var uvTl = painted.Uv(s.FlipX ? 1f : 0f, s.FlipY ? 1f : 0f);
+            var uvBr = painted.Uv(s.FlipX ? 0f : 1f, s.FlipY ? 0f : 1f);
             Quads.Draw(painted.Texture.Id, tl, bl, br, tr, uvTl, uvBr, RaylibColours.Premultiplied(s.Colour));
         }
     }
@@ -194,7 +193,8 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
         foreach (var effect in contents.Particles)
         {
             if (!camera.Sees(effect.Object)) continue;
-            var texture = painter.Get(effect.Sprite ?? Dot).Texture.Id;
+            var painted = painter.Get(effect.Sprite ?? Dot);
+            var (texture, uvTl, uvBr) = (painted.Texture.Id, painted.Uv(0f, 0f), painted.Uv(1f, 1f));
             // Particles of a glowing material add their light to what lies behind them.
             var glows = effect.Material.HasColour(Material.EmissionColour);
             if (glows) Raylib.BeginBlendMode(BlendMode.Additive);
@@ -206,7 +206,7 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
                 var r = right * (p.Size * 0.5f);
                 var u = up * (p.Size * 0.5f);
                 var colour = RaylibColours.Premultiplied(effect.ColourOf(p) * tint);
-                Quads.Draw(texture, p.Position - r + u, p.Position - r - u, p.Position + r - u, p.Position + r + u, new Vector2(0f, 1f), new Vector2(1f, 0f), colour);
+                Quads.Draw(texture, p.Position - r + u, p.Position - r - u, p.Position + r - u, p.Position + r + u, uvTl, uvBr, colour);
             }
             if (glows) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         }
