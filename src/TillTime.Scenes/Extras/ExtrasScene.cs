@@ -51,7 +51,7 @@ public static class ExtrasScene
             Twinkle(playground, art.Extras, "Twinkle 1", new(-80, -160), Yellow),
             Twinkle(playground, art.Extras, "Twinkle 2", new(120, 60), Lime),
         };
-        Controls(canvas, kit, manager, blue, red, [blue.Mover, red.Mover, .. twinkles]);
+        Controls(canvas, kit, manager, blue, red, tags, [blue.Mover, red.Mover, .. twinkles]);
     }
 
     /// <summary>The 3D hall: a camera looking over a dark floor at the orbs, each with its light and two particle effects.</summary>
@@ -215,7 +215,7 @@ public static class ExtrasScene
     }
 
     /// <summary>The bar of on-screen controls along the bottom: the target switch, the speed slider and the way back.</summary>
-    private static void Controls(SceneObject canvas, SceneKit kit, SceneDoor manager, FlyingTarget blue, FlyingTarget red, BezierRandomSpline[] movers)
+    private static void Controls(SceneObject canvas, SceneKit kit, SceneDoor manager, FlyingTarget blue, FlyingTarget red, SceneObject tags, BezierRandomSpline[] movers)
     {
         var style = kit.Art.Panels;
         var bar = canvas.Element("Controls", 0, 300, 1180, 104);
@@ -230,6 +230,7 @@ public static class ExtrasScene
         });
         toggle.OnClick.Add(manager.ButtonClickSound);
         toggle.OnClick.Add(targets.Click);
+        toggle.OnClick.Add(() => tags.SetActive(blue.Marker.Enabled)); // the name tags go and come with their targets
 
         bar.Text("SpeedCaption", "Speed", 40, 0, 120, 40, 28, Ink, bold: true);
         var slider = bar.SliderElement("SpeedSlider", 280, 0, 300, 22, MinSpeed, MaxSpeed, StartSpeed, Light(Steel, 0.4f), Orange,
