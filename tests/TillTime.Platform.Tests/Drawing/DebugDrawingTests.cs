@@ -17,7 +17,7 @@ public sealed class DebugDrawingTests
 
         public void DrawGizmos(DebugDrawing debug)
         {
-            for (var i = 0; i < Count; i++) debug.Line(Vector3.Zero, new Vector3(i, 0f, 0f), DebugDrawing.SpaceOf(Object));
+            for (var i = 0; i < Count; i++) debug.Line(Vector3.Zero, new Vector3(i, 0f, 0f), Colour.White, DebugDrawing.SpaceOf(Object));
         }
     }
 
