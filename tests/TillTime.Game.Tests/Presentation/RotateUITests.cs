@@ -69,5 +69,5 @@ public sealed class RotateUITests
         Assert.InRange(float.Abs(rotate.currentAngle - angle), 0f, 70f);
     }
 
-    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 2) % 360f, MathF.Round(v.Y, 2) % 360f, MathF.Round(v.Z, 2) % 360f);
+    private static Vector3 Round(Vector3 v) => new(float.Round(v.X, 2) % 360f, float.Round(v.Y, 2) % 360f, float.Round(v.Z, 2) % 360f);
 }
