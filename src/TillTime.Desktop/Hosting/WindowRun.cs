@@ -20,6 +20,7 @@ internal static class WindowRun
 
     public static int Run(LaunchOptions options, Func<ArtBook, GameSounds, GameSession> newSession)
     {
+        NativeHeap.MapLargeBlocksApart();
         // Making the pictures and the sounds is mostly compiling their code: each on a thread of its own.
         var art = Task.Run(() => new ArtBook());
         var clips = Task.Run(SoundBook.MakeClips);
