@@ -36,6 +36,7 @@ internal static class HospitalScene
         var wallet = manager.Add<GameWallet>(w => w.isUsingCash = true);
         var sfx = manager.Add<AudioSource>();
         GamePlayScene.HearLevelFlow(flow, manager, kit);
+        flow.gamePlay!.Clip = kit.Sounds.HospitalMusic;
 
         var hospital = scene.Create("Hospital");
         var driver = hospital.Add<MainScript>();
@@ -64,6 +65,7 @@ internal static class HospitalScene
         register.totalBillText = calculator.ScreenText.Object;
         register.Basket = walk.Basket;
         register.ObjText = walk.ObjText;
+        canvas.Add<PlayWhenShown>(p => { p.Source = sfx; p.Clip = kit.Sounds.Door; }); // the store's door opens
         canvas.Hide();
 
         driver.CalculatorValuesReset.Insert(0, driver.itemPriceText.Object);
