@@ -38,7 +38,7 @@ internal static class HospitalErrands
 
         var camera = set.Create("CameraScene").Hidden();
         camera.LocalPosition = new Vector3(0f, 1.4f, -3.2f);
-        camera.Face(SetAt + new Vector3(0f, 1.45f, 1f));
+        camera.Face(SetAt + new Vector3(0f, 1.35f, 1f));
         camera.Add<Camera>(c =>
         {
             c.FieldOfView = 50f;
@@ -68,7 +68,7 @@ internal static class HospitalErrands
             slot.Image(null, hitTarget: false);
             preview.Slots.Add(slot);
         }
-        var note = layer.Element("Hint", OnScreen(640, 640), new Vector2(520, 46));
+        var note = layer.Element("Hint", OnScreen(640, 684), new Vector2(520, 46));
         note.Image(kit.Art.Panels.Panel, new Colour(1f, 0.97f, 0.9f), sliced: true, hitTarget: false);
         note.Text("Line", "The doctor is talking...", 0, 0, 500, 40, 24, new Colour(0.28f, 0.18f, 0.12f));
         return new Conversation(camera, doctor, runner, overlay, order);
