@@ -74,7 +74,7 @@ public sealed class HospitalCustomerTests
         Assert.NotEqual(first, MainScript.PointToVisit);
         Assert.Equal("To The Doctor ", h.Objective);
         Assert.True(h.Point.Child(ErrandPoint.OrderTrigger).ActiveInHierarchy);
-        Assert.Equal("Bring Customer 1 Of Level No 8 Out Of 3", game.Run.Log.Last(l => l.StartsWith("Bring", StringComparison.Ordinal)));
+        Assert.Equal("Bring Customer 1 Of Level No 8 Out Of " + Ladder.At(8).Customers, game.Run.Log.Last(l => l.StartsWith("Bring", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -32,6 +32,12 @@ public sealed class HospitalLevelPlaybook : CounterLevelPlaybook
     private FloorPath path = null!;
     private Vector3 lastCameraAt = Nowhere;
 
+    /// <summary>The way is found again this often, or at once when the goal changes: a player glances, then walks.</summary>
+    private const int ReplanFrames = 8;
+    private SceneObject? aimedFor;
+    private Vector3 aim;
+    private long aimedInFrame = long.MinValue;
+
     public override string Name => "hospital level";
 
     public override bool Plays(Scene scene) => CounterView.IsHospitalLevel(scene);
@@ -55,6 +61,7 @@ public sealed class HospitalLevelPlaybook : CounterLevelPlaybook
         storeCameras.Add(Find(scene, "MartCam"));
         storeCameras.Add(Find(scene, "LabCam"));
         lastCameraAt = Nowhere;
+        aimedFor = null;
     }
 
     /// <summary>Towards the lit marker, by the keys that walk nearest the way's next stretch as the camera faces.</summary>
@@ -68,7 +75,19 @@ public sealed class HospitalLevelPlaybook : CounterLevelPlaybook
 
         var from = runner.WorldPosition;
         var to = goal.WorldPosition;
-        if (path.NextAim(from, to) is not { } aim) return Move.Hold(KeySet.None);
+        var frame = sight.Engine.FrameCount;
+        var near = new Vector3(aim.X - from.X, 0f, aim.Z - from.Z).LengthSquared() < 0.25f;
+        if (goal != aimedFor || near || frame - aimedInFrame >= ReplanFrames)
+        {
+            if (path.NextAim(from, to) is not { } next)
+            {
+                aimedFor = null;
+                return Move.Hold(KeySet.None);
+            }
+            aim = next;
+            aimedFor = goal;
+            aimedInFrame = frame;
+        }
         var d = new Vector3(aim.X - from.X, 0f, aim.Z - from.Z);
         if (d.LengthSquared() < 0.01f) d = new Vector3(to.X - from.X, 0f, to.Z - from.Z);
         return Move.Hold(KeysToward(d));
