@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using TillTime.Bench;
+using TillTime.Bench.Soak;
 using TillTime.Bench.WholeGame;
 
 return args.FirstOrDefault() switch
@@ -9,6 +10,7 @@ return args.FirstOrDefault() switch
     "calls" => RunCalls(args[1..]),
     "window" => WindowBench.Run(),
     "whole-game" => WholeGameBench.Run(),
+    "soak" => SoakBench.Run(args[1..]),
     WholeGameBench.ChildCommand => WholeGameBench.RunChild(args[1..]),
     _ => Usage(),
 };
@@ -21,6 +23,6 @@ static int RunCalls(string[] rest)
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: TillTime.Bench frame | gameplay | window | whole-game | calls [BenchmarkDotNet options]");
+    Console.Error.WriteLine("usage: TillTime.Bench frame | gameplay | window | whole-game | soak [headless|window] [LEVELS] | calls [BenchmarkDotNet options]");
     return 2;
 }

@@ -16,10 +16,11 @@ namespace TillTime.Bench;
 /// </summary>
 internal sealed class WindowFloor
 {
-    private readonly List<(uint Texture, Vector2 Tl, Vector2 Bl, Vector2 Br, Vector2 Tr)> quads = [];
+    private readonly List<(uint Texture, Vector2 Tl, Vector2 Bl, Vector2 Br, Vector2 Tr, Vector2 UvTl, Vector2 UvBr)> quads = [];
     private readonly List<(Font Font, byte[] Text, Vector2 At, int Pixels)> texts = [];
     private readonly List<(Vector3[] Positions, Color[] Colours)> solids = [];
     private readonly Camera camera;
+    private readonly TextShader? shader;
 
     public WindowFloor(Engine engine, SpritePainter painter, FontCache fonts)
     {
@@ -30,6 +31,7 @@ internal sealed class WindowFloor
             if (root.Get<Light>() is { } light) lighting.Add(light);
         lighting.Finish();
         var measurer = new FontMeasurer(fonts);
+        shader = fonts.IsDistanceField ? fonts.Shader : null;
         foreach (var root in engine.Scenes.Active.RootObjects)
         {
             if (root.Get<MeshShape>() is { } mesh) solids.Add(Solid(mesh, lighting));
@@ -41,7 +43,8 @@ internal sealed class WindowFloor
                 if (element.Get<UiImage>() is { } image)
                 {
                     var c = rect.CornersUnder(m);
-                    quads.Add((painter.Get(image.Sprite!).Texture.Id, c.TopLeft, c.BottomLeft, c.BottomRight, c.TopRight));
+                    var painted = painter.Get(image.Sprite!);
+                    quads.Add((painted.Texture.Id, c.TopLeft, c.BottomLeft, c.BottomRight, c.TopRight, painted.Uv(0f, 0f), painted.Uv(1f, 1f)));
                 }
                 if (element.Get<TextLabel>() is { } label)
                 {
@@ -51,7 +54,7 @@ internal sealed class WindowFloor
                     var r = rect.LocalRect;
                     var position = Vector2.Transform(new Vector2(r.Left + at.X, r.Top + at.Y), m);
                     var end = Array.IndexOf(layout.Utf8, (byte)0, start);
-                    texts.Add((fonts.Get((int)label.FontSize), layout.Utf8[start..(end + 1)], new Vector2(float.Round(position.X), float.Round(position.Y)), (int)label.FontSize));
+                    texts.Add((fonts.Get(label.Bold), layout.Utf8[start..(end + 1)], new Vector2(float.Round(position.X), float.Round(position.Y)), (int)label.FontSize));
                 }
             }
         }
@@ -114,9 +117,12 @@ internal sealed class WindowFloor
         Raylib.EndScissorMode();
 
         Raylib.BeginScissorMode(0, 0, 1280, 720);
-        foreach (var (texture, tl, bl, br, tr) in quads)
-            Quads.Draw(texture, tl, bl, br, tr, new Vector2(0f, 1f), new Vector2(1f, 0f), Color.White);
+        foreach (var (texture, tl, bl, br, tr, uvTl, uvBr) in quads)
+            Quads.Draw(texture, tl, bl, br, tr, uvTl, uvBr, Color.White);
+        // Text goes through the same distance shader as the game's, all labels in one run.
+        if (shader is not null) shader.Begin();
         foreach (var (font, text, at, pixels) in texts) RaylibText.Draw(font, text, 0, at, pixels, Color.White);
+        shader?.End();
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
         Raylib.EndDrawing();

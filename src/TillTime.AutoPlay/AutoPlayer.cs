@@ -86,13 +86,14 @@ public sealed class AutoPlayer
         if (engine.Scenes.HasPendingLoad) return;
         if (!ReferenceEquals(engine.Scenes.Active, scene) && !Enter(engine.Scenes.Active)) return;
 
+        var now = sight.Now;
+        sight.Aiming = !released && now >= nextTapAt;
         var overlay = CoveringOverlay();
         var move = overlay is not null ? overlay.Next(sight) : playbook!.Next(sight);
         if (Finished) return;
         HoldKeys(move.Kind == MoveKind.Hold ? move.Keys : KeySet.None);
         if (released || keys is { Busy: true }) return;
 
-        var now = sight.Now;
         switch (move.Kind)
         {
             case MoveKind.Hold:
@@ -101,6 +102,12 @@ public sealed class AutoPlayer
                 return;
             case MoveKind.GiveUp:
                 Finish(FailedExitCode, $"autoplay: gave up in scene \"{scene!.Name}\": {move.Reason}");
+                return;
+            case MoveKind.Drag when now >= nextTapAt && keys is not null:
+                if (!Carry(move.Target!, null, now)) break;
+                nextTapAt = now + options.Pace;
+                lastTapAt = now;
+                playbook!.Tapped(move.Target!);
                 return;
             case MoveKind.Drag when now >= nextTapAt:
                 drag.Begin(engine.Input, sight.ScreenPointOf(move.Target!), move.To);

@@ -1,8 +1,10 @@
 using TillTime.AutoPlay.Playbooks;
 using TillTime.AutoPlay.Playbooks.Counter;
+using TillTime.AutoPlay.Playbooks.Extras;
 using TillTime.AutoPlay.Playbooks.Hospital;
 using TillTime.AutoPlay.Playbooks.Menus;
 using TillTime.AutoPlay.Playbooks.Scan;
+using TillTime.AutoPlay.Playbooks.Story;
 
 namespace TillTime.AutoPlay;
 
@@ -17,6 +19,8 @@ public static class GamePlaybooks
         new CounterLevelPlaybook(),
         new HospitalLevelPlaybook(),
         new ScanStationPlaybook(),
+        new StoryPlaybook(),
+        new ExtrasPlaybook(),
     ];
 
     public static IReadOnlyList<OverlayPlaybook> ForOverlays() =>

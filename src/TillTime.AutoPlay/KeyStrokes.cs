@@ -6,9 +6,9 @@ using TillTime.Platform.UI;
 namespace TillTime.AutoPlay;
 
 /// <summary>
-/// The keyboard's way of carrying out a tap, as a player without a mouse finds it on the screen: the button's own
-/// key when that key would press it now, else Enter (or Space, when Enter is another button's key) once the focus
-/// ring stands on it, else Tab to move the ring on.
+/// The keyboard's way of carrying out a tap (or a drag, which the keys do by pressing the thing dragged), as a player
+/// without a mouse finds it on the screen: the button's own key when that key would press it now, else Enter (or
+/// Space, when Enter is another button's key) once the focus ring stands on it, else Tab to move the ring on.
 /// </summary>
 internal sealed class KeyStrokes(Engine engine)
 {
@@ -16,15 +16,15 @@ internal sealed class KeyStrokes(Engine engine)
     public bool Next(SceneObject target, out Key key)
     {
         var focus = engine.Focus;
-        var button = target.Get<Button>();
-        if (button?.Object.Get<KeyShortcut>() is { } shortcut)
+        var control = KeyboardFocus.Control(target);
+        if (target.Get<KeyShortcut>() is { } shortcut)
             foreach (var k in shortcut.Keys)
-                if (focus.ShortcutTarget(k) == button)
+                if (focus.ShortcutTarget(k) == control)
                 {
                     key = k;
                     return true;
                 }
-        if (button is not null && focus.Focused == button)
+        if (control is not null && focus.Focused == control)
         {
             key = focus.ShortcutTarget(Key.Enter) is null ? Key.Enter : Key.Space;
             return true;

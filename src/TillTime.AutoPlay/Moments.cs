@@ -9,6 +9,9 @@ public static class Moments
     /// <summary>The first calculator key is pressed.</summary>
     public const string Calculator = "calculator";
 
+    /// <summary>The scanner shows it is reading the payment: the card's glow, the phone, the eye scan.</summary>
+    public const string Scanning = "scanning";
+
     /// <summary>The scanner has taken the payment and offers "Make Payment".</summary>
     public const string Scanned = "scanned";
 

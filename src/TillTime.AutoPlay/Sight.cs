@@ -28,6 +28,13 @@ public sealed class Sight
 
     public Scene Scene => Engine.Scenes.Active;
 
+    /// <summary>
+    /// Whether the player could tap in this frame. A finger that must wait (the pace between taps, or the frame
+    /// of a release) does not aim: <see cref="CanTap"/> still notes what is at rest but answers false without
+    /// looking for what lies on top, which is the costly part of looking.
+    /// </summary>
+    internal bool Aiming { get; set; } = true;
+
     /// <summary>Shown on screen: active in the hierarchy and not destroyed.</summary>
     public static bool Shows(SceneObject? o) => o is { IsDestroyed: false, ActiveInHierarchy: true };
 
@@ -48,7 +55,7 @@ public sealed class Sight
         if (!Shows(o) || o!.Get<UiRect>() is not { } rect) return false;
         var at = rect.ScreenRect;
         if (at.Width < 1f || at.Height < 1f) return false;
-        if (!AtRest(o, at.Centre)) return false;
+        if (!AtRest(o, at.Centre) || !Aiming) return false;
         var hit = Engine.Pointer.HitTest(Centre(o));
         for (var h = hit; h is not null; h = h.Parent)
             if (h == o) return true;

@@ -30,12 +30,13 @@ internal static class GameCommandLine
         var levels = new Option<int?>("--autoplay-levels") { Description = "Stop once the player has completed N levels", HelpName = "N", CustomParser = r => Positive(r, "--autoplay-levels") };
         var input = new Option<string>("--autoplay-input") { Description = "How the built-in player acts: mouse, or keys (the keyboard alone)", HelpName = "mouse|keys", DefaultValueFactory = _ => "mouse", CustomParser = PlayerInput };
         var shots = new Option<string?>("--autoplay-shots") { Description = "Save a screenshot of each moment the player reaches into this folder (window only)", HelpName = "DIR", CustomParser = ShotsFolder };
+        var gizmos = new Option<bool>("--gizmos") { Description = "Draw the development view over the game: the paths of moving things (F3 toggles it in the window)" };
         var sheet = new Option<string?>("--sprite-sheet") { Description = "Paint every sprite of the art book into one labelled PNG and exit", HelpName = "FILE", CustomParser = r => Png(r, "--sprite-sheet") };
 
         var root = new RootCommand("Till Time: serve every customer before the clock runs out.")
         {
             scene, level, seed, dataDir, logConsole, headless, fixedDt, frames, screenshot, size, fullscreen, sheet,
-            autoplay, pace, levels, input, shots,
+            autoplay, pace, levels, input, shots, gizmos,
         };
         root.SetAction(parsed =>
         {
@@ -60,6 +61,7 @@ internal static class GameCommandLine
                 AutoPlayLevels = parsed.GetValue(levels),
                 AutoPlayInput = parsed.GetValue(input) == "keys" ? AutoPlay.PlayerInput.Keys : AutoPlay.PlayerInput.Mouse,
                 AutoPlayShots = parsed.GetValue(shots),
+                Gizmos = parsed.GetValue(gizmos),
             });
         });
 

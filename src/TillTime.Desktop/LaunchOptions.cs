@@ -32,4 +32,7 @@ internal sealed record LaunchOptions
 
     /// <summary>A folder for the player's screenshots of the moments it reaches (window only).</summary>
     public string? AutoPlayShots { get; init; }
+
+    /// <summary>Draw the development view (the paths of the spline movers) from the start.</summary>
+    public bool Gizmos { get; init; }
 }

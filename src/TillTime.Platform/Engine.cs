@@ -40,6 +40,7 @@ public sealed partial class Engine
         Phases.Add(FramePhase.Triggers, Physics.Step);
         Audio = new AudioService(Time);
         App = new ApplicationService(Log);
+        Phases.Add(FramePhase.Late, Debug.DrawGizmos);
         // 2D colliders take the pointer through the main camera, when it looks at a flat world.
         Pointer.AddSource(Physics.PointerSource2D(ScreenToFlatWorld));
     }
@@ -65,6 +66,9 @@ public sealed partial class Engine
     public PhysicsWorld Physics { get; }
     public AudioService Audio { get; }
     public ApplicationService App { get; }
+
+    /// <summary>The development view's lines, drawn over the picture while it is shown.</summary>
+    public DebugDrawing Debug { get; } = new();
 
     private Vector2? ScreenToFlatWorld(Vector2 screen)
     {
@@ -113,6 +117,7 @@ public sealed partial class Engine
     public void Frame(float realSeconds)
     {
         Time.Advance(realSeconds);
+        Debug.BeginFrame();
         RunStarts();
         RunFrameSteps();
         Phases.Run(FramePhase.Triggers);
@@ -124,11 +129,44 @@ public sealed partial class Engine
         if (frameHoles > 0) CompactFrameSteps();
     }
 
-    /// <summary>Tells every live component that the application lost or regained attention.</summary>
+    /// <summary>The host says the application lost (true) or regained (false) the player's attention.</summary>
     public void ApplicationPaused(bool paused)
     {
-        App.IsPaused = paused;
-        ForEachLive(c => c.OnApplicationPaused(paused));
+        App.IsInBackground = paused;
+        TellPaused();
+    }
+
+    /// <summary>
+    /// A full-screen advertisement opens over the game (true) or closes (false): game time stands still while
+    /// it shows, and the game is told it is paused, as when the player looks away.
+    /// </summary>
+    public void CoveredByAdvertisement(bool covered)
+    {
+        App.IsCovered = covered;
+        Time.IsHeld = covered;
+        TellPaused();
+    }
+
+    // Components hear a change of the paused state once, in order: a step that covers the game while the others
+    // are being told of a return is told after that round, not in the middle of it.
+    private bool tellingPaused, toldPaused;
+
+    private void TellPaused()
+    {
+        if (tellingPaused) return;
+        tellingPaused = true;
+        try
+        {
+            while (App.IsPaused != toldPaused)
+            {
+                var paused = toldPaused = App.IsPaused;
+                ForEachLive(c => c.OnApplicationPaused(paused));
+            }
+        }
+        finally
+        {
+            tellingPaused = false;
+        }
     }
 
     /// <summary>Calls <paramref name="step"/> on every live component of the active scene and the survivors.</summary>

@@ -6,7 +6,10 @@ namespace TillTime.Platform;
 public sealed partial class Engine
 {
     // Components with a frame step, in the order they were added; destroyed ones leave a hole until the frame ends.
+    // Beside each, whether it steps now (live and started): most stand idle (a tween that has played, a hidden
+    // panel's), and the frame reads these flags in a row instead of visiting every idle component.
     private readonly List<Component?> frameSteps = [];
+    private readonly List<bool> stepsNow = [];
     private readonly List<Component> startQueue = [];
     private int frameHoles;
 
@@ -17,6 +20,7 @@ public sealed partial class Engine
         {
             c.FrameSlot = frameSteps.Count;
             frameSteps.Add(c);
+            stepsNow.Add(false);
         }
         RefreshLive(c);
     }
@@ -31,6 +35,7 @@ public sealed partial class Engine
         if (c.FrameSlot >= 0)
         {
             frameSteps[c.FrameSlot] = null;
+            stepsNow[c.FrameSlot] = false;
             c.FrameSlot = -1;
             frameHoles++;
         }
@@ -49,6 +54,7 @@ public sealed partial class Engine
         var live = !c.Destroyed && c.Enabled && c.Object.ActiveInHierarchy;
         if (live == c.Live) return;
         c.Live = live;
+        if (c.FrameSlot >= 0) stepsNow[c.FrameSlot] = live && c.Started;
         if (live)
         {
             if (!c.Created)
@@ -83,6 +89,7 @@ public sealed partial class Engine
                 continue; // it starts when it next goes live
             }
             c.Started = true;
+            if (c.FrameSlot >= 0) stepsNow[c.FrameSlot] = true;
             Guard(c, static x => x.OnStart());
         }
         startQueue.Clear();
@@ -93,8 +100,8 @@ public sealed partial class Engine
         var n = frameSteps.Count;
         for (var i = 0; i < n; i++)
         {
-            var c = frameSteps[i];
-            if (c is null || !c.Live || !c.Started) continue;
+            if (!stepsNow[i]) continue;
+            var c = frameSteps[i]!;
             try
             {
                 c.OnFrame();
@@ -114,9 +121,11 @@ public sealed partial class Engine
             var c = frameSteps[r];
             if (c is null) continue;
             c.FrameSlot = w;
+            stepsNow[w] = stepsNow[r];
             frameSteps[w++] = c;
         }
         frameSteps.RemoveRange(w, frameSteps.Count - w);
+        stepsNow.RemoveRange(w, stepsNow.Count - w);
         frameHoles = 0;
     }
 }

@@ -21,6 +21,12 @@ public sealed record GameOptions
     public string RectBannerAdUnit { get; init; } = "";
     public string AppOpenAdUnit { get; init; } = "";
 
+    /// <summary>Seconds of play, at the least, between two full-screen advertisements.</summary>
+    public double FullScreenAdSpacingSeconds { get; init; } = 120;
+
+    /// <summary>On the game's first run, no full-screen advertisement until the player has served a customer.</summary>
+    public bool NoFullScreenAdBeforeFirstServe { get; init; } = true;
+
     /// <summary>Advertising ids of the developers' devices, which the advertising service must not charge for.</summary>
     public IReadOnlyList<string> TestDevices { get; init; } = [];
 
@@ -29,7 +35,8 @@ public sealed record GameOptions
     {
         text.Append($"RatePage = {RatePage}, DeveloperPage = {DeveloperPage}, PrivacyPage = {PrivacyPage}, AdServiceKey = (hidden), ");
         text.Append($"InterstitialAdUnit = {InterstitialAdUnit}, RewardedAdUnit = {RewardedAdUnit}, BannerAdUnit = {BannerAdUnit}, ");
-        text.Append($"RectBannerAdUnit = {RectBannerAdUnit}, AppOpenAdUnit = {AppOpenAdUnit}, TestDevices = [{string.Join(", ", TestDevices)}]");
+        text.Append($"RectBannerAdUnit = {RectBannerAdUnit}, AppOpenAdUnit = {AppOpenAdUnit}, ");
+        text.Append($"FullScreenAdSpacingSeconds = {FullScreenAdSpacingSeconds}, NoFullScreenAdBeforeFirstServe = {NoFullScreenAdBeforeFirstServe}, TestDevices = [{string.Join(", ", TestDevices)}]");
         return true;
     }
 }

@@ -2,13 +2,15 @@ using TillTime.Platform;
 using TillTime.Platform.Core;
 using TillTime.Scenes.GamePlay;
 using TillTime.Scenes.Menus;
+using TillTime.Scenes.Extras;
+using TillTime.Scenes.Story;
 
 namespace TillTime.Scenes;
 
 /// <summary>The game's scenes in build order: the splash first (build index 0), then the menus and the level.</summary>
 public static class GameScenes
 {
-    public const string Splash = "Splash", MainMenu = "MainMenu", LevelSelection = "LevelSelection", GamePlay = "GamePlay";
+    public const string Splash = "Splash", MainMenu = "MainMenu", LevelSelection = "LevelSelection", GamePlay = "GamePlay", Story = "Story", Extras = "Extras";
 
     /// <summary>Each scene's name and how it is built, in build order.</summary>
     private static readonly (string Name, Action<Scene, SceneKit> Build)[] InBuildOrder =
@@ -17,6 +19,8 @@ public static class GameScenes
         (MainMenu, MainMenuScene.Build),
         (LevelSelection, LevelSelectionScene.Build),
         (GamePlay, GamePlayScene.Build),
+        (Story, StoryScene.Build),
+        (Extras, ExtrasScene.Build),
     ];
 
     public static void Register(Engine engine, SceneKit kit)

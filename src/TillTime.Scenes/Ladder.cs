@@ -17,16 +17,17 @@ public readonly record struct Rung(int Level, Workplace Place, int Customers, in
 /// What each of the twenty levels is: the one table that "GamePlay"'s choice of scene, the level selection and the
 /// counter drivers' level records read. The level times and order sizes stay with the components that own them.
 ///
-/// <para>The shop counter (levels 1 to 7), one customer played at one action a second: the walk in (1.6 s), paging
-/// (each move 1 s), the picks (each hides the paging buttons for 1 s), 2 s into the trolley and 4 s to the counter
-/// after the last pick, four taps per good (the good, tens, units, "Plus" or "Total", the next good coming up a
-/// second after "Plus"), the drawer, one to three notes and 2 s until the register closes. That keeps the customer
-/// waiting about 15, 21 and 25 s for one, two and three goods (the whole-level tests' player measures it), and the
-/// next one comes 3 s after. A bar with divider d empties after 2 + 0.3 × (20d − 1) ≈ 6d + 1.7 s: 26, 32 and 38 s
-/// for d = 4, 5, 6. Levels 1 to 5 leave a calm player 11 to 12 s to spare, so nobody walks out; level 6 leaves 6 s
-/// and level 7 none, so there a hesitant player loses customers and a brisk one (two actions a second) does not.
-/// Three stars need more than half of the level's time left (280 s for level 1, 60 s more per level): at a calm
-/// pace every level ends within 33 to 40 % of its time, level 7's nine customers within 40 %.</para>
+/// <para>The shop counter (levels 1 to 7). The game's own animations take their time whatever the player's pace:
+/// the walk in (1.6 s), each page move (1 s), each pick (the paging buttons hide for 1 s), 2 s into the trolley and
+/// 4 s to the counter after the last pick, the next good coming up a second after "Plus", and 2 s until the
+/// register closes after the last note. A bar with divider d empties after 2 + 0.3 × (20d − 1) ≈ 6d + 1.7 s.
+/// Levels 1 to 3 are a newcomer's: a player acting every 2 s (the whole-level tests' player measures it) keeps a
+/// customer of one good waiting about 22 s and one of two goods about 34 s, so dividers 7, 10 and 9 leave the
+/// worst customer half, 0.46 and 0.39 of the bar: nobody walks out. From level 4 on the shifts ask for a brisker
+/// pace: at one action a second levels 4 and 5 leave 11 to 12 s to spare, level 6 leaves 6 s and level 7 none, so
+/// there a hesitant player loses customers and a brisk one (two actions a second) does not. Three stars need more
+/// than half of the level's time left (280 s for level 1, 60 s more per level): at one action a second every level
+/// ends within 33 to 40 % of its time, level 7's nine customers within 40 %.</para>
 ///
 /// <para>The hospital (levels 8 to 17) has no patience bar; its customer totals come from the built-in player's walk
 /// times. A customer there is two walks of 5 to 10 s each way between the store's front and a room, two 8 s
@@ -42,9 +43,9 @@ public static class Ladder
 
     private static readonly Rung[] Rungs =
     [
-        new(1, Workplace.ShopCounter, Customers: 5, PatienceDivider: 4),
-        new(2, Workplace.ShopCounter, Customers: 5, PatienceDivider: 5),
-        new(3, Workplace.ShopCounter, Customers: 6, PatienceDivider: 5),
+        new(1, Workplace.ShopCounter, Customers: 5, PatienceDivider: 7),
+        new(2, Workplace.ShopCounter, Customers: 5, PatienceDivider: 10),
+        new(3, Workplace.ShopCounter, Customers: 6, PatienceDivider: 9),
         new(4, Workplace.ShopCounter, Customers: 6, PatienceDivider: 6),
         new(5, Workplace.ShopCounter, Customers: 7, PatienceDivider: 6),
         new(6, Workplace.ShopCounter, Customers: 8, PatienceDivider: 5),

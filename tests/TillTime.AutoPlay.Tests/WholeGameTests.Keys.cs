@@ -1,5 +1,6 @@
 using TillTime.AutoPlay.Tests.Support;
 using TillTime.Game.State;
+using TillTime.Platform;
 using TillTime.Platform.Core;
 
 namespace TillTime.AutoPlay.Tests;
@@ -10,27 +11,56 @@ public sealed partial class WholeGameTests
     public void From_the_splash_every_counter_level_is_won_with_the_keyboard_alone()
     {
         var run = PlayedRun.FromStart(new AutoPlayOptions { Levels = 7, Input = PlayerInput.Keys });
-        var engine = run.Run.Engine;
-        var mouseFrames = 0;
-        var ringFrames = 0;
-        engine.Phases.Add(FramePhase.Pointer, () =>
-        {
-            if (engine.Input.PrimaryDown || engine.Input.PrimaryHeld) mouseFrames++;
-            if (engine.Focus.TryRing(out _)) ringFrames++;
-        });
+        var hands = Hands.Watch(run.Run.Engine);
 
         var finished = run.PlayUntilFinished(maxSeconds: 7 * 700f);
+
+        AssertWonByKeys(run, hands, finished, [1, 2, 3, 4, 5, 6, 7]);
+        var settings = run.Run.Engine.Settings;
+        Assert.Equal(8, settings.Get(Constants.LevelsUnLockedPref));
+        Assert.Equal(Reward.Take(7).Sum(), settings.Get(Constants.Cash));
+    }
+
+    [Fact]
+    public void The_scan_station_levels_are_won_with_the_keyboard_alone()
+    {
+        var run = PlayedRun.AtLevel(18, new AutoPlayOptions { Levels = 3, Input = PlayerInput.Keys }, unlocked: 18);
+        var hands = Hands.Watch(run.Run.Engine);
+
+        var finished = run.PlayUntilFinished(maxSeconds: 3 * 200f);
+
+        AssertWonByKeys(run, hands, finished, [18, 19, 20]);
+        Assert.Equal(21, run.Run.Engine.Settings.Get(Constants.LevelsUnLockedPref));
+    }
+
+    private void AssertWonByKeys(PlayedRun run, Hands hands, bool finished, int[] levels)
+    {
         var lines = run.PlayerLines.ToList();
         foreach (var line in lines) output.WriteLine(line);
-
         Assert.True(finished, "the player did not finish");
         Assert.Equal(0, run.Player.ExitCode);
         var ends = lines.Select(l => LevelLine().Match(l)).Where(m => m.Success).ToList();
-        Assert.Equal([1, 2, 3, 4, 5, 6, 7], ends.Select(m => int.Parse(m.Groups["level"].Value)));
+        Assert.Equal(levels, ends.Select(m => int.Parse(m.Groups["level"].Value)));
         Assert.All(ends, m => Assert.Equal("complete", m.Groups["end"].Value));
-        Assert.Equal(0, mouseFrames);
-        Assert.True(ringFrames > 0, "the focus ring never showed");
-        Assert.Equal(8, engine.Settings.Get(Constants.LevelsUnLockedPref));
-        Assert.Equal(Reward.Take(7).Sum(), engine.Settings.Get(Constants.Cash));
+        Assert.Equal(0, hands.MouseFrames);
+        Assert.True(hands.RingFrames > 0, "the focus ring never showed");
+    }
+
+    /// <summary>Counts the frames in which the mouse button was down, and those in which the focus ring showed.</summary>
+    private sealed class Hands
+    {
+        public int MouseFrames { get; private set; }
+        public int RingFrames { get; private set; }
+
+        public static Hands Watch(Engine engine)
+        {
+            var hands = new Hands();
+            engine.Phases.Add(FramePhase.Pointer, () =>
+            {
+                if (engine.Input.PrimaryDown || engine.Input.PrimaryHeld) hands.MouseFrames++;
+                if (engine.Focus.TryRing(out _)) hands.RingFrames++;
+            });
+            return hands;
+        }
     }
 }

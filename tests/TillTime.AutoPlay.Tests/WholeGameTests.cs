@@ -20,6 +20,8 @@ public sealed partial class WholeGameTests(ITestOutputHelper output)
     {
         var levels = Reward.Length;
         var run = PlayedRun.FromStart(new AutoPlayOptions { Levels = levels });
+        var scenes = new List<string>();
+        run.Run.Engine.SceneLoaded += s => scenes.Add(s.Name);
         var finished = run.PlayUntilFinished(maxSeconds: levels * 700f);
         var lines = run.PlayerLines.ToList();
         foreach (var line in lines) output.WriteLine(line);
@@ -34,6 +36,13 @@ public sealed partial class WholeGameTests(ITestOutputHelper output)
         Assert.Equal(levels + 1, settings.Get(Constants.LevelsUnLockedPref));
         Assert.Equal(Reward.Sum(), settings.Get(Constants.Cash));
         for (var level = 1; level <= levels; level++) Assert.InRange(settings.Get("Stars" + level), 1, 3);
+        // The first level 1 showed the guide of the first customer, and the player followed it to its end.
+        Assert.True(run.Run.Logged("Guide Shown"));
+        Assert.Equal(1, settings.Get("GuideSeen"));
+        // A look at the extras first, then the first chapter of the story before level 1, once.
+        Assert.Equal(["MainMenu", "Extras", "MainMenu", "LevelSelection", "Story", "GamePlay", "LevelSelection", "GamePlay"], scenes.Take(8));
+        Assert.Equal(1, run.Run.CountLogged("Story chapter The family shop"));
+        Assert.Equal(1, settings.Get("StorySeenShop"));
     }
 
     [Fact]

@@ -62,10 +62,10 @@ public class CommandLineTests
     {
         LaunchOptions? got = null;
         var code = GameCommandLine.Run(
-            ["--scene", "RenderTest", "--level", "3", "--seed", "42", "--headless", "--fixed-dt", "0.02", "--frames", "10", "--size", "800x600", "--fullscreen"],
+            ["--scene", "RenderTest", "--level", "3", "--seed", "42", "--headless", "--fixed-dt", "0.02", "--frames", "10", "--size", "800x600", "--fullscreen", "--log-console", "--gizmos"],
             o => { got = o; return 0; });
         Assert.Equal(0, code);
-        Assert.Equal(new LaunchOptions { Scene = "RenderTest", Level = 3, Seed = 42, Headless = true, FixedDt = 0.02f, Frames = 10, Width = 800, Height = 600, Fullscreen = true }, got);
+        Assert.Equal(new LaunchOptions { Scene = "RenderTest", Level = 3, Seed = 42, Headless = true, FixedDt = 0.02f, Frames = 10, Width = 800, Height = 600, Fullscreen = true, LogConsole = true, Gizmos = true }, got);
     }
 
     [Theory]
@@ -94,6 +94,7 @@ public class CommandLineTests
             Console.SetOut(was);
         }
         Assert.Contains("--autoplay-input <mouse|keys>", output.ToString());
+        Assert.Contains("--log-console", output.ToString());
     }
 
     [Fact]

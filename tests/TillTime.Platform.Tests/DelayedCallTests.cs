@@ -1,3 +1,4 @@
+using TillTime.Platform.Core;
 using TillTime.Platform.Hosting;
 
 namespace TillTime.Platform.Tests;
@@ -108,5 +109,42 @@ public class DelayedCallTests
     public void An_unknown_step_name_is_refused_when_scheduled()
     {
         Assert.Throws<ArgumentException>(() => probe.Schedule("NoSuchStep", 1f));
+    }
+
+    [Fact]
+    public void Steps_found_once_per_type_run_on_each_component_and_a_failing_one_is_logged_by_name()
+    {
+        // Each level builds its components anew: the second pair must get its own calls, not the first pair's.
+        var quiet = new Engine();
+        var lines = new Platform.Logging.MemoryLogSink();
+        quiet.Log.AddSink(lines);
+        var run = new HeadlessHost(quiet, 0.1f);
+        var heard = new List<string>();
+        for (var round = 1; round <= 2; round++)
+        {
+            var derived = quiet.Scenes.Active.Create($"D{round}").Add<DerivedSteps>(d => { d.Heard = heard; d.Round = round; });
+            derived.Schedule("Inherited", 0f);
+            derived.Schedule("Hidden", 0f);
+            derived.Schedule(nameof(DerivedSteps.Fail), 0f);
+            derived.Schedule("Inherited", 0.05f);
+            run.Run(2);
+        }
+        Assert.Equal(["inherited 1", "hidden 1", "inherited 1", "inherited 2", "hidden 2", "inherited 2"], heard);
+        Assert.Equal(2, lines.Lines.Count(l => l.StartsWith("Unhandled error in DerivedSteps.Fail: ", StringComparison.Ordinal)));
+    }
+
+    private class BaseSteps : Component
+    {
+        public List<string> Heard = [];
+        public int Round;
+
+        private void Inherited() => Heard.Add($"inherited {Round}");
+    }
+
+    private sealed class DerivedSteps : BaseSteps
+    {
+        private void Hidden() => Heard.Add($"hidden {Round}");
+
+        public void Fail() => throw new InvalidOperationException("broken step");
     }
 }

@@ -32,30 +32,37 @@ public sealed class PlayerRoadTests : IDisposable
     [Fact]
     public void A_first_run_goes_from_the_consent_question_through_level_1_to_the_level_selection_with_level_2_unlocked()
     {
-        // The splash asks once; the menu follows 18 s after the answer, under its app-open advertisement.
+        // The splash asks once; the menu follows 18 s after the answer. A newcomer sees no full-screen
+        // advertisement before the first customer is served: the service has none to give ("no fill").
         game.Load(GameScenes.Splash);
         Assert.True(game.Shows("TermsPanel"));
         game.Tap("YesButton");
         game.Seconds(18.1f);
         Assert.Equal(GameScenes.MainMenu, game.Scene);
-        game.CloseAdvertisement();
+        Assert.False(game.Shows("HouseFullScreen"));
 
         game.Tap("PlayButton");
         game.Seconds(2.1f);
         Assert.Equal(GameScenes.LevelSelection, game.Scene);
-        game.CloseAdvertisement();
+        Assert.False(game.Shows("HouseFullScreen"));
         Assert.True(MenuMusic.IsPlaying);
 
         game.Tap("Level 1");
         Assert.Equal(1, Constants.LevelNumber);
-        game.Seconds(2.1f);
-        game.CloseAdvertisement();
+        // A first run tells the first chapter of the story before level 1; this player skips it.
+        Assert.True(game.Run.Host.RunUntil(() => game.Scene == GameScenes.Story, 300));
+        game.Tap("SkipButton");
         Assert.True(game.Run.Host.RunUntil(() => game.Scene == GameScenes.GamePlay, 300));
+        game.Run.Frames(1);
+        Assert.False(game.Shows("HouseFullScreen"));
         Assert.False(MenuMusic.IsPlaying);
+        Assert.Contains(game.Run.Log, l => l.StartsWith("No fill: AppOpen", StringComparison.Ordinal));
+        Assert.Contains(game.Run.Log, l => l.StartsWith("No fill: Interstitial", StringComparison.Ordinal));
 
         var player = new ShopPlayer(game.Run.Engine, GamePlayRun.Kit);
         for (var i = 0; i < MainScript1.Instance!.levelsArray[0].totalCustomer; i++) Serve(player.ServeCustomer());
         Assert.True(game.Run.Host.RunUntil(() => game.Shows("LevelCompletePanel"), 300));
+        // Served: the next moment that asks for one gets it.
         game.CloseAdvertisement();
         game.Seconds(2f);
 

@@ -52,7 +52,16 @@ internal static class WindowedGame
             using var renderer = new SceneRenderer(engine);
             Trace("renderer");
             var player = AutoPlayer.Start(engine, new AutoPlayOptions { Pace = 0f, Levels = levels });
-            player.Record.LevelEnded += () => Console.WriteLine($"rss-after-level {player.Record.LevelsComplete + player.Record.LevelsFailed} {Rss("VmRSS")}");
+            player.Record.LevelEnded += () =>
+            {
+                var level = player.Record.LevelsComplete + player.Record.LevelsFailed;
+                Console.WriteLine($"rss-after-level {level} {Rss("VmRSS")}");
+                if (level == levels)
+                {
+                    Console.WriteLine($"textures-ours {(renderer.Painter.TextureBytes + renderer.Fonts.Loaded.AtlasBytes + 4L * renderer.Painter.ScratchSize.Width * renderer.Painter.ScratchSize.Height) / 1024}");
+                    Console.WriteLine(MemoryAccount.Line("end"));
+                }
+            };
             session.Start();
 
             var times = new Dictionary<string, List<double>>();
@@ -68,7 +77,10 @@ internal static class WindowedGame
                 Raylib.EndDrawing();
                 var ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 if (Tracing && (ms > 8 || scene != engine.Scenes.Active.Name))
-                    Console.WriteLine($"trace frame {engine.FrameCount} {scene}->{engine.Scenes.Active.Name} {ms:0.0} ms gc0 {GC.CollectionCount(0)} gc2 {GC.CollectionCount(2)} rss {Rss("VmRSS")} heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1024} sprites {renderer.Painter.Count} textures {renderer.Painter.TextureBytes / 1024} fonts {renderer.Fonts.Loaded.Sizes} {renderer.Fonts.Loaded.AtlasBytes / 1024}");
+                    Console.WriteLine($"trace frame {engine.FrameCount} {scene}->{engine.Scenes.Active.Name} {ms:0.0} ms gc0 {GC.CollectionCount(0)} gc2 {GC.CollectionCount(2)} rss {Rss("VmRSS")} heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1024} sprites {renderer.Painter.Count} textures {renderer.Painter.TextureBytes / 1024} faces {renderer.Fonts.Loaded.Faces} {renderer.Fonts.Loaded.AtlasBytes / 1024}");
+                if (Tracing && scene != engine.Scenes.Active.Name)
+                    foreach (var page in renderer.Painter.Pages)
+                        Console.WriteLine($"trace page {page.Owner} {page.Texture.Width}x{page.Texture.Height} {page.Sprites.Count} sprites {page.Bytes / 1024} kB");
                 if (!times.TryGetValue(scene, out var list)) times[scene] = list = [];
                 list.Add(ms);
             }
@@ -85,7 +97,10 @@ internal static class WindowedGame
         return 0;
     }
 
-    /// <summary>A bare raylib window of the same size, cleared and given a line of text each frame: the floor for memory.</summary>
+    /// <summary>
+    /// A bare raylib window of the same size, cleared and given a line of text each frame: the floor for memory,
+    /// and for the time from process start to the first frame on screen.
+    /// </summary>
     public static int Bare(int frames)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -98,7 +113,9 @@ internal static class WindowedGame
             Raylib.ClearBackground(Color.RayWhite);
             Raylib.DrawText("bare", 20, 20, 40, Color.DarkGray);
             Raylib.EndDrawing();
+            if (i == 0) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first-frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0}"));
         }
+        Console.WriteLine(MemoryAccount.Line("end"));
         Raylib.CloseWindow();
         Console.WriteLine($"rss-peak {Rss("VmHWM")}");
         return 0;
@@ -108,7 +125,7 @@ internal static class WindowedGame
 
     private static void Trace(string stage)
     {
-        if (Tracing) Console.WriteLine($"trace {stage}: rss {Rss("VmRSS")} kB, managed heap {GC.GetTotalMemory(false) / 1024} kB");
+        if (Tracing) Console.WriteLine("trace " + MemoryAccount.Line(stage));
     }
 
     /// <summary>A line of /proc/self/status in kB ("VmRSS" now, "VmHWM" the peak).</summary>

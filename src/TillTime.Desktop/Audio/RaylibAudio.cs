@@ -8,7 +8,9 @@ namespace TillTime.Desktop.Audio;
 /// <summary>
 /// Plays clips on raylib's audio device. A one-shot is a sound alias of the clip's sound, so a clip can overlap
 /// itself; a looping clip is a music stream of the clip encoded as WAV in native memory, which loops without a
-/// gap and needs <see cref="Update"/> once a frame. Clips are loaded once, on their first play.
+/// gap and needs <see cref="Update"/> once a frame. Clips are loaded once, on their first play. Each voice keeps
+/// the volume it was asked for; the device plays it times the level of its control (music for loops, sounds for
+/// the rest), and a change of the levels reaches the voices already playing.
 /// </summary>
 internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 {
@@ -17,6 +19,7 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     private readonly Dictionary<int, Voice> voices = [];
     private readonly List<int> ended = [];
     private int nextId = 1;
+    private float musicLevel = 1f, soundLevel = 1f;
 
     private RaylibAudio() { }
 
@@ -44,19 +47,30 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         if (loop)
         {
             var music = LoopOf(clip);
-            Raylib.SetMusicVolume(music, volume);
+            Raylib.SetMusicVolume(music, volume * musicLevel);
             Raylib.SeekMusicStream(music, 0f);
             Raylib.PlayMusicStream(music);
-            voices[id] = new Voice(clip, default, true);
+            voices[id] = new Voice(clip, default, true, volume);
         }
         else
         {
             var alias = Raylib.LoadSoundAlias(SoundOf(clip));
-            Raylib.SetSoundVolume(alias, volume);
+            Raylib.SetSoundVolume(alias, volume * soundLevel);
             Raylib.PlaySound(alias);
-            voices[id] = new Voice(clip, alias, false);
+            voices[id] = new Voice(clip, alias, false, volume);
         }
         return new AudioVoice(id);
+    }
+
+    public void SetLevels(float music, float sound)
+    {
+        musicLevel = music;
+        soundLevel = sound;
+        foreach (var v in voices.Values)
+        {
+            if (v.Loops) Raylib.SetMusicVolume(loops[v.Clip].Music, v.Volume * musicLevel);
+            else Raylib.SetSoundVolume(v.Alias, v.Volume * soundLevel);
+        }
     }
 
     public void Stop(AudioVoice voice)
@@ -128,5 +142,6 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         Raylib.CloseAudioDevice();
     }
 
-    private readonly record struct Voice(AudioClip Clip, Sound Alias, bool Loops);
+    /// <summary>One playing clip and the volume its source asked for, before the level of its control.</summary>
+    private readonly record struct Voice(AudioClip Clip, Sound Alias, bool Loops, float Volume);
 }

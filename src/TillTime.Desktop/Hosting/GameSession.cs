@@ -1,3 +1,4 @@
+using TillTime.Game.Menus;
 using TillTime.Platform;
 using TillTime.Platform.Logging;
 using TillTime.Platform.Settings;
@@ -37,6 +38,7 @@ internal sealed class GameSession : IDisposable
     public static GameSession Create(LaunchOptions options, ArtBook art, GameSounds sounds, Action<int> setLevel, Func<DateTime> clock)
     {
         var engine = new Engine();
+        engine.Debug.Shown = options.Gizmos;
         var dataDir = ResolveDataFolder(options.DataDir);
         var fileLog = new FileLogSink(dataDir);
         engine.Log.AddSink(fileLog);
@@ -80,8 +82,12 @@ internal sealed class GameSession : IDisposable
     /// <summary>Opens the stored settings of the data folder.</summary>
     public void OpenStorage() => Engine.Settings = StoredSettings.Open(DataDir, Engine.Log);
 
-    /// <summary>Loads the first scene.</summary>
-    public void Start() => Engine.LoadNow(StartIndex);
+    /// <summary>Gives the engine the player's stored settings (volumes, mutes, fullscreen) and loads the first scene.</summary>
+    public void Start()
+    {
+        PlayerSettings.Apply(Engine);
+        Engine.LoadNow(StartIndex);
+    }
 
     internal static int FindStart(Engine engine, string? scene)
     {

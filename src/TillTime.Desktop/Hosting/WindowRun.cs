@@ -61,12 +61,20 @@ internal static class WindowRun
             engine.Phases.Add(FramePhase.Late, audio.Update);
         }
         using var renderer = new SceneRenderer(engine);
+        // F3 shows or hides the development view, whatever scene is playing.
+        engine.Phases.Add(FramePhase.Late, () =>
+        {
+            if (engine.Input.KeyDown(TillTime.Platform.Input.Key.F3)) engine.Debug.Shown = !engine.Debug.Shown;
+        });
         var player = AutoPlayHost.Join(session, options);
         // The built-in player owns the pointer: the mouse over the window would move it away under its taps.
         var host = new WindowHost(engine, window) { ReadInput = player is null ? box => RaylibInput.Read(engine.Input, box) : null };
         IFrameDrawer drawer = player is not null && options.AutoPlayShots is { } shots ? new MomentShots(renderer, shots, player.Record, engine.Log) : renderer;
         session.Start();
+        var sizeAsked = options.Width != LaunchOptions.DefaultWidth || options.Height != LaunchOptions.DefaultHeight;
+        host.Placement.Restore(window, sizeAsked);
         host.Run(drawer, () => engine.App.QuitRequested);
+        host.Placement.Store();
         engine.Log.Write($"First frame on screen {host.FirstFrameMilliseconds:0} ms after start");
         if (options.Screenshot is { } shot && !host.ScreenshotSaved)
         {

@@ -3,19 +3,27 @@ using Raylib_cs;
 namespace TillTime.Desktop.Rendering;
 
 /// <summary>
-/// Fonts by pixel size. Text is drawn in screen pixels with a font rasterized at that size or one a little larger
-/// (see <see cref="Rasterised"/>), so it is crisp at every window size; each size is loaded once (sizes change only
-/// when the window's scale does). The atlases are built on the CPU and alpha-premultiplied like every other UI
-/// texture. Without DejaVu Sans raylib's built-in font is scaled instead.
+/// One atlas per face, of signed distances to the glyphs' outlines, from which text of any size is drawn through
+/// <see cref="TextShader"/>: a label in a tween, a scaled panel and every size in the game share it, and it stays
+/// crisp from 12 to 96 pixels and beyond. A face is loaded the first time text asks for it (a scene's labels ask in
+/// its load frame) and never again. Without DejaVu Sans raylib's built-in bitmap font is scaled instead.
 /// </summary>
-internal sealed unsafe class FontCache : IDisposable
+internal sealed class FontCache : IDisposable
 {
-    private const int Padding = 4;
+    /// <summary>
+    /// The glyphs' size in the atlas. raylib's distances fade out two texels from the outline: at 12 pixels that is
+    /// still more than half a screen pixel each side, room for the edge's smoothing; at 96 the outline is magnified
+    /// 2.4 times, which distances carry without blur.
+    /// </summary>
+    public const int FaceSize = 40;
+    private const int Padding = 2;
     private static readonly int[] Codepoints = BuildCodepoints();
     private readonly byte[]? regularFile, boldFile;
-    private readonly Dictionary<(int, bool), Font> bySize = [];
+    private readonly Font?[] faces = new Font?[2];
+    private readonly Task<DistanceAtlas>?[] making = new Task<DistanceAtlas>?[2];
     private Font fallback;
     private bool hasFallback;
+    private TextShader? shader;
 
     public FontCache(string? path)
     {
@@ -23,75 +31,59 @@ internal sealed unsafe class FontCache : IDisposable
         regularFile = File.ReadAllBytes(path);
         // The bold face sits beside the regular one; without it bold text is drawn regular.
         var bold = Path.Combine(Path.GetDirectoryName(path) ?? "", "DejaVuSans-Bold.ttf");
-        boldFile = File.Exists(bold) ? File.ReadAllBytes(bold) : regularFile;
+        boldFile = File.Exists(bold) ? File.ReadAllBytes(bold) : null;
+        // Each face's distances take tens of milliseconds to work out: on workers, while the game starts. raylib
+        // warns of every glyph that its fading border makes taller than the size; it is told to keep quiet meanwhile.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        making[0] = Make(regularFile);
+        if (boldFile is not null) making[1] = Make(boldFile);
+        Task.WhenAll(making.OfType<Task<DistanceAtlas>>()).ContinueWith(_ => Raylib.SetTraceLogLevel(TraceLogLevel.Warning), TaskScheduler.Default);
     }
 
-    /// <summary>How many sizes are loaded, and what their atlases hold in bytes.</summary>
-    public (int Sizes, long AtlasBytes) Loaded
+    private static Task<DistanceAtlas> Make(byte[] file) => Task.Run(() => new DistanceAtlas(file, FaceSize, Codepoints, Padding));
+
+    /// <summary>How many atlases are loaded (one a face), and what they hold in bytes.</summary>
+    public (int Faces, long AtlasBytes) Loaded
     {
         get
         {
-            long bytes = 0;
-            foreach (var f in bySize.Values) bytes += 2L * f.Texture.Width * f.Texture.Height;
-            return (bySize.Count, bytes);
+            var (count, bytes) = (0, 0L);
+            foreach (var f in faces)
+                if (f is { } font)
+                {
+                    count++;
+                    bytes += (long)font.Texture.Width * font.Texture.Height;
+                }
+            return (count, bytes);
         }
     }
 
     /// <summary>True when the text face was found; otherwise the built-in font stands in.</summary>
     public bool HasFace => regularFile is not null;
 
-    /// <summary>True when text of <paramref name="pixels"/> pixels is drawn without loading a font first.</summary>
-    public bool IsLoaded(int pixels, bool bold = false) =>
-        regularFile is null ? hasFallback : bySize.ContainsKey((Rasterised(pixels), bold));
+    /// <summary>True when text is drawn from distances, through <see cref="Shader"/>.</summary>
+    public bool IsDistanceField => regularFile is not null;
 
-    /// <summary>The font for text of <paramref name="pixels"/> pixels.</summary>
-    public Font Get(int pixels, bool bold = false)
+    /// <summary>The shader text is drawn through, made with the first face.</summary>
+    public TextShader Shader => shader ??= new TextShader();
+
+    /// <summary>True when text in that face is drawn without loading a font first.</summary>
+    public bool IsLoaded(bool bold = false) => regularFile is null ? hasFallback : faces[FaceOf(bold)] is not null;
+
+    /// <summary>The font for text in that face, at any size.</summary>
+    public Font Get(bool bold = false)
     {
-        pixels = Rasterised(pixels);
         if (regularFile is null) return Fallback();
-        if (bySize.TryGetValue((pixels, bold), out var font)) return font;
-        font = Load(bold ? boldFile! : regularFile, pixels);
-        bySize[(pixels, bold)] = font;
+        var face = FaceOf(bold);
+        if (faces[face] is { } font) return font;
+        _ = Shader;
+        font = making[face]!.Result.ToFont();
+        making[face] = null;
+        faces[face] = font;
         return font;
     }
 
-    /// <summary>
-    /// The size a font is rasterised at for text of that size: small text exactly, larger text at the next even size
-    /// and large text at the next multiple of 4, drawn a little smaller. Nearby sizes share one atlas, and text is
-    /// only ever scaled down, by a few percent, which keeps it crisp.
-    /// </summary>
-    public static int Rasterised(int pixels)
-    {
-        pixels = Math.Clamp(pixels, 4, 512);
-        if (pixels <= 12) return pixels;
-        return pixels <= 40 ? (pixels + 1) & ~1 : (pixels + 3) & ~3;
-    }
-
-    /// <summary>As raylib's LoadFontEx, with the atlas premultiplied before it goes to the GPU.</summary>
-    private static Font Load(byte[] file, int pixels)
-    {
-        var font = new Font { BaseSize = pixels, GlyphCount = Codepoints.Length, GlyphPadding = Padding };
-        fixed (byte* data = file)
-        fixed (int* codepoints = Codepoints)
-            font.Glyphs = Raylib.LoadFontData(data, file.Length, pixels, codepoints, Codepoints.Length, FontType.Default);
-        Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, font.GlyphCount, pixels, Padding, 0);
-        font.Recs = recs;
-        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageAlphaPremultiply(ref atlas);
-        // Premultiplied white is grey equal to its alpha: two bytes a texel hold it, half of RGBA.
-        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
-        font.Texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        // Drawing needs only the atlas; each glyph's own bitmap would stay in memory for nothing.
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
-    }
+    private int FaceOf(bool bold) => bold && boldFile is not null ? 1 : 0;
 
     private Font Fallback()
     {
@@ -118,9 +110,16 @@ internal sealed unsafe class FontCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var f in bySize.Values) Raylib.UnloadFont(f);
-        bySize.Clear();
+        for (var i = 0; i < faces.Length; i++)
+        {
+            if (faces[i] is { } font) Raylib.UnloadFont(font);
+            making[i]?.Result.Free();
+            making[i] = null;
+        }
+        Array.Clear(faces);
         if (hasFallback) Raylib.UnloadTexture(fallback.Texture);
         hasFallback = false;
+        shader?.Dispose();
+        shader = null;
     }
 }

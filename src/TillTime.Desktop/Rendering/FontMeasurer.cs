@@ -4,23 +4,17 @@ using TillTime.Platform.Drawing;
 namespace TillTime.Desktop.Rendering;
 
 /// <summary>
-/// Measures text with the window's font, so that line breaks and link taps match what is drawn. It measures with
-/// the font loaded at the text's own size, which at the reference window size is the very font that draws it; the
-/// advances of each font are read once. No measurement allocates.
+/// Measures text with the window's font, so that line breaks and link taps match what is drawn: the advances of a
+/// face's atlas, read once, scaled to the text's size as drawing scales them. No measurement allocates.
 /// </summary>
 internal sealed class FontMeasurer(FontCache fonts) : ITextMeasurer
 {
     public const float LineSpacing = 1.2f;
-    private readonly Dictionary<(int, bool), Advances> byFont = [];
+    private readonly Advances?[] byFace = new Advances?[2];
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
-        var pixels = Math.Max(1, (int)float.Round(fontSize));
-        if (!byFont.TryGetValue((pixels, bold), out var advances))
-        {
-            advances = new Advances(fonts.Get(pixels, bold));
-            byFont[(pixels, bold)] = advances;
-        }
+        var advances = byFace[bold ? 1 : 0] ??= new Advances(fonts.Get(bold));
         var sum = 0f;
         for (var i = 0; i < text.Length; i++) sum += advances.Of(text[i]);
         return sum * fontSize / advances.Size;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using TillTime.Desktop.Windowing;
 using TillTime.Platform.Animation;
 using TillTime.Platform.Core;
@@ -10,24 +9,26 @@ using TillTime.Platform.World;
 namespace TillTime.Desktop.Rendering;
 
 /// <summary>
-/// Paints every sprite a scene refers to, lays its labels out and loads their fonts as soon as the scene is built, hidden
-/// objects included, so that the load's frame does all of that work and the frames after it only draw cached
-/// textures. Sprites and sizes that appear later (a sprite set by a script, a label grown by a tween) are still
-/// painted on demand. Paints outside any drawing mode: the engine loads scenes in its frame step.
+/// Paints every sprite a scene refers to into its kind's atlas pages (see <see cref="SpritePainter.PaintScene"/>),
+/// lays its labels out and loads their faces as soon as the scene is built, hidden objects included, so that the
+/// load's frame does all of that work and the frames after it only draw cached
+/// textures. A sprite that appears later (set by a script) is still painted on demand; text of any size is drawn
+/// from a face's one atlas. Paints outside any drawing mode: the engine loads scenes in its frame step.
 /// </summary>
 internal sealed class ScenePrePainter(SpritePainter painter, LabelDrawer labels)
 {
+    private readonly HashSet<Sprite> shown = [];
+
     public void Paint(Scene scene, Letterbox box)
     {
         painter.FollowScreenScale(box.Scale);
-        var toWindow = Matrix3x2.CreateTranslation(ReferenceScreen.Centre)
-            * Matrix3x2.CreateScale(box.Scale) * Matrix3x2.CreateTranslation(box.Offset);
+        shown.Clear();
         var roots = scene.RootObjects;
-        for (var i = 0; i < roots.Count; i++) Walk(roots[i], toWindow);
+        for (var i = 0; i < roots.Count; i++) Walk(roots[i]);
+        painter.PaintScene(scene.Name, shown);
     }
 
-    /// <summary>The matrix follows the UI pass's, so a label's font is loaded at the size it is drawn.</summary>
-    private void Walk(SceneObject obj, Matrix3x2 toWindow)
+    private void Walk(SceneObject obj)
     {
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
@@ -35,24 +36,24 @@ internal sealed class ScenePrePainter(SpritePainter painter, LabelDrawer labels)
             switch (components[i])
             {
                 case UiImage { Sprite: { } sprite }:
-                    painter.Paint(sprite);
+                    shown.Add(sprite);
                     break;
                 case SpriteRenderer { Sprite: { } sprite }:
-                    painter.Paint(sprite);
+                    shown.Add(sprite);
                     break;
                 case ParticleEffect { Sprite: { } sprite }:
-                    painter.Paint(sprite);
+                    shown.Add(sprite);
                     break;
                 case FrameAnimation animation:
-                    foreach (var frame in animation.Frames) painter.Paint(frame);
+                    foreach (var frame in animation.Frames) shown.Add(frame);
                     break;
                 case TextLabel label:
                     if (obj.Get<UiRect>() is { } rect) labels.Lay(label, rect);
-                    labels.LoadFont(label, toWindow);
+                    labels.LoadFont(label);
                     break;
             }
         }
         var children = obj.Children;
-        for (var i = 0; i < children.Count; i++) Walk(children[i], UiTransform.ToParent(children[i]) * toWindow);
+        for (var i = 0; i < children.Count; i++) Walk(children[i]);
     }
 }

@@ -68,6 +68,7 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
         Raylib.EndScissorMode();
         uiPass.Draw(engine.Views, box);
         FocusRingDrawer.Draw(engine.Focus, box, engine.Time.RealTime);
+        DebugLinesDrawer.Draw(engine, box);
         Raylib.EndBlendMode();
     }
 

@@ -5,22 +5,40 @@ using TillTime.Platform.Drawing;
 namespace TillTime.Desktop.Rendering;
 
 /// <summary>
-/// Paints each sprite once into a texture and keeps it for as long as the painter lives, keyed by the sprite
-/// instance. A texture holds the sprite at the kept scale: the picture's scale on screen rounded up to a half,
-/// between 1 and 2, so a sprite drawn at its size or less costs its own size in texels and a larger window stays
-/// sharp. When the window grows past the kept scale, sprites are painted again as they are next asked for; a
-/// smaller window keeps what it has. Painting switches the render target: call <see cref="Paint"/> or a first
-/// <see cref="Get"/> outside any drawing mode.
+/// Paints sprites into atlas pages, each page holding the sprites that the same kinds of scene show: one for what
+/// only the level's scene shows, one for what the menus share, one for what every scene shows, and so on, learnt as
+/// the scenes load (<see cref="PaintScene"/>). When a scene loads, the pages it does not use are released, so only
+/// what the scene on screen shows is kept. A sprite asked for outside a scene's load (set by a script later) gets
+/// a page of its own; one painted before any scene (the renderer's own) is <see cref="Common"/> and stays.
+/// Pages hold sprites at the kept scale: the picture's scale on screen rounded up to a half, between 1 and 2, so
+/// a sprite drawn at its size or less costs its own size in texels and a larger window stays sharp; when the
+/// window grows past the kept scale every page is painted again, and a smaller window keeps what it has. Painting
+/// switches the render target: call <see cref="Paint"/>, <see cref="PaintScene"/> or a first <see cref="Get"/>
+/// outside any drawing mode.
 /// </summary>
 internal sealed class SpritePainter : IDisposable
 {
     public const float MaxKeptScale = 2f;
+
+    /// <summary>The owner of the pages painted before any scene loaded, kept for as long as the painter lives.</summary>
+    public const string Common = "common";
+
+    /// <summary>Transparent texels between two sprites of a page, so that filtering at an edge takes nothing of a neighbour.</summary>
+    public const int Gutter = 2;
     private readonly Dictionary<Sprite, PaintedSprite> painted = [];
+    // The kinds of scene that have shown each sprite, as a page's owner names them ("LevelSelection+MainMenu").
+    private readonly Dictionary<Sprite, string> ownerOf = [];
+    private readonly Dictionary<Sprite, SortedSet<string>> kindsOf = [];
+    private readonly List<AtlasPage> pages = [];
     private readonly SpriteRaster raster = new();
+    private string? kind;
 
     public int Count => painted.Count;
 
-    /// <summary>What the kept textures hold, in bytes.</summary>
+    /// <summary>The pages kept now.</summary>
+    public IReadOnlyList<AtlasPage> Pages => pages;
+
+    /// <summary>What the pages hold, in bytes.</summary>
     public long TextureBytes { get; private set; }
 
     /// <summary>Texels per sprite pixel of what is painted from now on.</summary>
@@ -29,30 +47,107 @@ internal sealed class SpritePainter : IDisposable
     /// <summary>The one render target sprites are painted through.</summary>
     public (int Width, int Height) ScratchSize => raster.ScratchSize;
 
-    /// <summary>Follows the picture's scale on screen; only a larger kept scale makes sprites be painted again.</summary>
+    /// <summary>Follows the picture's scale on screen; a larger kept scale has every page painted again.</summary>
     public void FollowScreenScale(float screenScale)
     {
         var kept = float.Clamp(float.Ceiling(screenScale * 2f - 0.01f) / 2f, 1f, MaxKeptScale);
-        if (kept > KeptScale) KeptScale = kept;
+        if (kept <= KeptScale) return;
+        KeptScale = kept;
+        var old = pages.ToArray();
+        foreach (var page in old) Release(page);
+        foreach (var page in old) Build(page.Owner, page.Sprites);
     }
 
-    /// <summary>The sprite's texture when it is painted at the kept scale; false when it needs painting first.</summary>
-    public bool TryGet(Sprite sprite, out PaintedSprite texture) =>
-        painted.TryGetValue(sprite, out texture!) && texture.Scale >= KeptScale;
+    /// <summary>The sprite's texture when it is painted; false when it needs painting first.</summary>
+    public bool TryGet(Sprite sprite, out PaintedSprite texture) => painted.TryGetValue(sprite, out texture!);
 
-    /// <summary>The sprite's texture, painting it first if this is its first use or the kept scale has grown.</summary>
+    /// <summary>The sprite's texture, painting it first if this is its first use.</summary>
     public PaintedSprite Get(Sprite sprite) => TryGet(sprite, out var done) ? done : Paint(sprite);
 
+    /// <summary>Paints one sprite into a page of its own.</summary>
     public PaintedSprite Paint(Sprite sprite)
     {
         if (TryGet(sprite, out var done)) return done;
-        var triangles = SpriteTessellator.Tessellate(sprite);
-        var texture = raster.Paint(triangles, sprite.Width, sprite.Height, KeptScale);
-        if (painted.TryGetValue(sprite, out var stale)) Unload(stale.Texture);
-        TextureBytes += 4L * texture.Width * texture.Height;
-        var result = new PaintedSprite(sprite, texture);
-        painted[sprite] = result;
-        return result;
+        Build(ShownBy(sprite, kind), [sprite]);
+        return painted[sprite];
+    }
+
+    /// <summary>
+    /// A scene of <paramref name="sceneKind"/> has loaded and shows these sprites: the pages it shows nothing of
+    /// are released, and so are pages whose sprites have now been shown by more kinds (they move to the page of
+    /// those kinds); what the scene shows and is not painted is painted, a page for each set of kinds.
+    /// </summary>
+    public void PaintScene(string sceneKind, IReadOnlyCollection<Sprite> sprites)
+    {
+        kind = sceneKind;
+        foreach (var sprite in sprites) ShownBy(sprite, kind);
+        foreach (var page in pages.ToArray())
+        {
+            if (page.Owner == Common) continue;
+            var used = false;
+            var moved = false;
+            foreach (var sprite in page.Sprites)
+            {
+                used |= sprites.Contains(sprite);
+                moved |= ownerOf[sprite] != page.Owner;
+            }
+            if (!used || moved) Release(page);
+        }
+        var groups = new Dictionary<string, List<Sprite>>();
+        foreach (var sprite in sprites)
+        {
+            if (painted.ContainsKey(sprite)) continue;
+            var owner = ownerOf[sprite];
+            if (!groups.TryGetValue(owner, out var group)) groups[owner] = group = [];
+            group.Add(sprite);
+        }
+        foreach (var (owner, group) in groups) Build(owner, group);
+    }
+
+    /// <summary>Notes that a scene of that kind shows the sprite (none: before any scene); the owner of its page.</summary>
+    private string ShownBy(Sprite sprite, string? sceneKind)
+    {
+        if (ownerOf.TryGetValue(sprite, out var owner) && owner == Common) return owner;
+        if (sceneKind is null) return ownerOf[sprite] = Common;
+        if (!kindsOf.TryGetValue(sprite, out var kinds)) kindsOf[sprite] = kinds = [];
+        if (kinds.Add(sceneKind) || owner is null) ownerOf[sprite] = owner = string.Join('+', kinds);
+        return owner;
+    }
+
+    /// <summary>Packs the sprites into as few pages as they need and paints them.</summary>
+    private void Build(string owner, List<Sprite> sprites)
+    {
+        if (sprites.Count == 0) return;
+        var sizes = new (int, int)[sprites.Count];
+        for (var i = 0; i < sprites.Count; i++)
+            sizes[i] = (SpriteRaster.KeptSize(sprites[i].Width, KeptScale), SpriteRaster.KeptSize(sprites[i].Height, KeptScale));
+        var (places, pageSizes) = ShelfPacker.Pack(sizes, Gutter);
+        for (var p = 0; p < pageSizes.Count; p++)
+        {
+            var texture = ColourTarget.NewTexture(pageSizes[p].Width, pageSizes[p].Height);
+            var page = new AtlasPage(owner, texture, []);
+            raster.Begin(texture);
+            for (var i = 0; i < sprites.Count; i++)
+            {
+                var (onPage, x, y) = places[i];
+                if (onPage != p) continue;
+                var sprite = sprites[i];
+                raster.PaintAt(SpriteTessellator.Tessellate(sprite), sprite.Width, sprite.Height, KeptScale, x, y);
+                page.Sprites.Add(sprite);
+                painted[sprite] = new PaintedSprite(sprite, texture, new Rectangle(x, y, sizes[i].Item1, sizes[i].Item2));
+            }
+            raster.End();
+            pages.Add(page);
+            TextureBytes += page.Bytes;
+        }
+    }
+
+    private void Release(AtlasPage page)
+    {
+        foreach (var sprite in page.Sprites) painted.Remove(sprite);
+        pages.Remove(page);
+        TextureBytes -= page.Bytes;
+        Raylib.UnloadTexture(page.Texture);
     }
 
     /// <summary>Sends the triangles to raylib's batch, scaled and moved; the batch flushes itself when full.</summary>
@@ -77,16 +172,9 @@ internal sealed class SpritePainter : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    private void Unload(Texture2D texture)
-    {
-        TextureBytes -= 4L * texture.Width * texture.Height;
-        Raylib.UnloadTexture(texture);
-    }
-
     public void Dispose()
     {
-        foreach (var p in painted.Values) Unload(p.Texture);
-        painted.Clear();
+        foreach (var page in pages.ToArray()) Release(page);
         raster.Dispose();
     }
 }

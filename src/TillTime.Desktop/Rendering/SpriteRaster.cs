@@ -26,27 +26,45 @@ internal sealed class SpriteRaster : IDisposable
     /// <summary>A new texture of the triangles, width by height sprite pixels kept at the given scale, upside down as render textures are.</summary>
     public Texture2D Paint(ShapeTriangles triangles, int width, int height, float keptScale)
     {
-        var paintedWidth = width * PaintScale;
-        Grow(paintedWidth, Math.Min(height, BandRows) * PaintScale);
-        var keptWidth = Math.Max(1, (int)float.Ceiling(width * keptScale));
-        var keptHeight = Math.Max(1, (int)float.Ceiling(height * keptScale));
-        var kept = ColourTarget.NewTexture(keptWidth, keptHeight);
-        copy.Attach(kept);
+        var kept = ColourTarget.NewTexture(KeptSize(width, keptScale), KeptSize(height, keptScale));
+        Begin(kept);
+        PaintAt(triangles, width, height, keptScale, 0, 0);
+        End();
+        return kept;
+    }
+
+    /// <summary>Texels a side of <paramref name="pixels"/> sprite pixels kept at that scale.</summary>
+    public static int KeptSize(int pixels, float keptScale) => Math.Max(1, (int)float.Ceiling(pixels * keptScale));
+
+    /// <summary>Paints into this page from now on, cleared first.</summary>
+    public void Begin(Texture2D page)
+    {
+        copy.Attach(page);
         Raylib.BeginTextureMode(copy.Target);
         Raylib.ClearBackground(Clear);
         Raylib.EndTextureMode();
-        for (var top = 0; top < height; top += BandRows)
-        {
-            var rows = Math.Min(BandRows, height - top);
-            PaintBand(triangles, top, paintedWidth, rows * PaintScale);
-            // Bands start on even sprite rows: whole kept rows at every kept scale (1, 1.5 or 2).
-            var keptTop = (int)(top * keptScale);
-            var keptBottom = top + rows >= height ? keptHeight : (int)((top + rows) * keptScale);
-            CopyBand(paintedWidth, rows * PaintScale, keptTop, keptBottom, keptWidth);
-        }
-        copy.Detach();
-        return kept;
     }
+
+    /// <summary>Paints the triangles into the page's rectangle at (left, top), its texels as painted from the top.</summary>
+    public void PaintAt(ShapeTriangles triangles, int width, int height, float keptScale, int left, int top)
+    {
+        var paintedWidth = width * PaintScale;
+        Grow(paintedWidth, Math.Min(height, BandRows) * PaintScale);
+        var keptWidth = KeptSize(width, keptScale);
+        var keptHeight = KeptSize(height, keptScale);
+        for (var band = 0; band < height; band += BandRows)
+        {
+            var rows = Math.Min(BandRows, height - band);
+            PaintBand(triangles, band, paintedWidth, rows * PaintScale);
+            // Bands start on even sprite rows: whole kept rows at every kept scale (1, 1.5 or 2).
+            var keptTop = (int)(band * keptScale);
+            var keptBottom = band + rows >= height ? keptHeight : (int)((band + rows) * keptScale);
+            CopyBand(paintedWidth, rows * PaintScale, left, top + keptTop, top + keptBottom, keptWidth);
+        }
+    }
+
+    /// <summary>Lets go of the page.</summary>
+    public void End() => copy.Detach();
 
     /// <summary>Paints the sprite's rows from <paramref name="top"/> into the scratch's top left corner.</summary>
     private void PaintBand(ShapeTriangles triangles, int top, int paintedWidth, int paintedHeight)
@@ -65,16 +83,16 @@ internal sealed class SpriteRaster : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Draws the scratch's corner into the kept texture's rows from keptTop to keptBottom.</summary>
-    private void CopyBand(int paintedWidth, int paintedHeight, int keptTop, int keptBottom, int keptWidth)
+    /// <summary>Draws the scratch's corner into the page's rows from keptTop to keptBottom, from column left on.</summary>
+    private void CopyBand(int paintedWidth, int paintedHeight, int left, int keptTop, int keptBottom, int keptWidth)
     {
         Raylib.BeginTextureMode(copy.Target);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply); // over the cleared texture: a plain copy
         var s = scratch.Texture;
         // The scratch holds the band upside down and so does the kept texture: the band's top row is sampled from v = 1.
         var uvBottomRight = new Vector2((float)paintedWidth / s.Width, (float)(s.Height - paintedHeight) / s.Height);
-        Quads.Draw(s.Id, new Vector2(0f, keptTop), new Vector2(0f, keptBottom), new Vector2(keptWidth, keptBottom),
-            new Vector2(keptWidth, keptTop), new Vector2(0f, 1f), uvBottomRight, Color.White);
+        Quads.Draw(s.Id, new Vector2(left, keptTop), new Vector2(left, keptBottom), new Vector2(left + keptWidth, keptBottom),
+            new Vector2(left + keptWidth, keptTop), new Vector2(0f, 1f), uvBottomRight, Color.White);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }

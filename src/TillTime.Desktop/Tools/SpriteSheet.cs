@@ -16,10 +16,17 @@ internal static class SpriteSheet
     private static readonly Color CheckerLight = new(204, 204, 204, 255), CheckerDark = new(170, 170, 170, 255);
     private static readonly Color LabelColour = new(236, 236, 236, 255);
 
+    private static void Label(FontCache fonts, string text, Vector2 at)
+    {
+        if (fonts.IsDistanceField) fonts.Shader.Begin();
+        Raylib.DrawTextEx(fonts.Get(), text, at, LabelPixels, 0f, LabelColour);
+        fonts.Shader.End();
+    }
+
     /// <summary>Writes the sheet; false (with the reason) when the file could not be written.</summary>
     public static bool Write(string file, IReadOnlyList<Sprite> sprites, SpritePainter painter, FontCache fonts, out string problem)
     {
-        var font = fonts.Get(LabelPixels);
+        var font = fonts.Get();
         var names = new string[sprites.Count];
         var pictures = new Vector2[sprites.Count];
         var labelWidths = new float[sprites.Count];
@@ -37,15 +44,14 @@ internal static class SpriteSheet
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Background);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        if (sprites.Count == 0)
-            Raylib.DrawTextEx(font, "The art book has no sprites yet.", new Vector2(SheetLayout.Margin, SheetLayout.Margin), LabelPixels, 0f, LabelColour);
+        if (sprites.Count == 0) Label(fonts, "The art book has no sprites yet.", new Vector2(SheetLayout.Margin, SheetLayout.Margin));
         for (var i = 0; i < sprites.Count; i++)
         {
             var cell = cells[i];
             DrawChecker(cell.Picture, cell.PictureSize);
             var painted = painter.Get(sprites[i]);
             Raylib.DrawTexturePro(painted.Texture, painted.Source, new Rectangle(cell.Picture, cell.PictureSize), Vector2.Zero, 0f, Color.White);
-            Raylib.DrawTextEx(font, names[i], cell.Label, LabelPixels, 0f, LabelColour);
+            Label(fonts, names[i], cell.Label);
         }
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();

@@ -21,7 +21,11 @@ internal sealed class WindowHost
     {
         this.engine = engine;
         this.options = options;
+        Placement = new WindowPlacement(engine);
     }
+
+    /// <summary>The window's place, size and fullscreen, as the game's settings keep them.</summary>
+    public WindowPlacement Placement { get; }
 
     /// <summary>Called each frame before the engine's, to hand it the window's input.</summary>
     public Action<Letterbox>? ReadInput { get; set; }
@@ -49,7 +53,6 @@ internal sealed class WindowHost
         Raylib.SetWindowMinSize(WindowHostSize.MinWidth, WindowHostSize.MinHeight);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         return true;
     }
 
@@ -67,7 +70,7 @@ internal sealed class WindowHost
                 return;
             }
             TrackFocus();
-            ToggleFullscreenOnRequest();
+            Placement.Follow(toggleAsked: FullscreenToggleAsked());
             ReadInput?.Invoke(CurrentLetterbox());
             engine.Frame(float.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
             frames++;
@@ -111,11 +114,10 @@ internal sealed class WindowHost
         engine.ApplicationPaused(!now);
     }
 
-    private static void ToggleFullscreenOnRequest()
+    private static bool FullscreenToggleAsked()
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-            Raylib.ToggleBorderlessWindowed();
+        return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
     }
 
     public static void Close() => Raylib.CloseWindow();

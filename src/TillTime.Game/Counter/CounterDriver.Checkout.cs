@@ -84,6 +84,21 @@ public abstract partial class CounterDriver
         pager.ShowNextButton();
         Constants.ServedCustomersCount++;
         Log(Text(Constants.ServedCustomersCount));
+        ShowServed();
+    }
+
+    /// <summary>
+    /// The customer has walked out of the shop: the counter view closes and the store comes back as the next
+    /// customer will find it, the trolley empty and the shelves at their first page.
+    /// </summary>
+    public void ReopenStore()
+    {
+        ItemsCashCounterFront.Hide();
+        ItemsCashCounterBg.Hide();
+        for (var i = 0; i < ItemCount; i++) itemsArray[i].itemsOnTrolly.Hide();
+        Market.Show();
+        pagerMovedMarket = false;
+        ResetMarket();
     }
 
     /// <summary>Every shelf item back to rest and unpickable.</summary>

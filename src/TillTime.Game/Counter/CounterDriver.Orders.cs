@@ -22,6 +22,9 @@ public abstract partial class CounterDriver
     /// <summary>Makes a shelf item unpickable; its scale tween is left as it is.</summary>
     protected abstract void MakeUnpickable(Items item);
 
+    /// <summary>True while the item waits on the shelf to be picked: it is ordered and armed.</summary>
+    public abstract bool IsPickable(Items item);
+
     /// <summary>Makes a shelf item unpickable and stops its pulse.</summary>
     protected void Disarm(Items item)
     {

@@ -1,3 +1,4 @@
+using TillTime.Game.Level;
 using TillTime.Game.State;
 using TillTime.Platform.Animation;
 
@@ -16,6 +17,7 @@ public abstract partial class CounterDriver
     public void Patience()
     {
         if (Constants.isLevelFailed || Constants.isLevelCompleted || Constants.isLevelPaused) return;
+        if (CountDown.Instance is { isHeld: true }) return;
 
         var bar = PatienceBar;
         var fill = Math.Max(0f, bar.FillAmount - 0.05f / patienceDivider);

@@ -38,6 +38,9 @@ public abstract partial class CounterDriver : Component
     public List<Sprite> customerStaticSidePose = [];
     public TextLabel totalCustomersText = null!;
     public TextLabel totalVisitingCustomersText = null!;
+
+    /// <summary>Shows <c>Constants.ServedCustomersCount</c>, where the scene shows who was served; the visits count every customer, served or not.</summary>
+    public TextLabel? totalServedCustomersText;
     public SceneObject? Wallet;
     public List<SceneObject> CoinsArray = [];
     public SceneObject LeftRightBtns = null!;
@@ -109,6 +112,7 @@ public abstract partial class CounterDriver : Component
         Constants.customerCount = 0;
         Constants.ServedCustomersCount = 0;
         totalCustomersText.Text = Text(Level.totalCustomer);
+        ShowServed();
         BringCustomer();
     }
 
@@ -242,6 +246,11 @@ public abstract partial class CounterDriver : Component
     }
 
     public void setMyBool() => isOneTimePressed = false;
+
+    protected void ShowServed()
+    {
+        if (totalServedCustomersText is not null) totalServedCustomersText.Text = Text(Constants.ServedCustomersCount);
+    }
 
     /// <summary>The arrival's objective label, where the variant has one.</summary>
     protected virtual void ShowObjective() { }

@@ -83,6 +83,8 @@ public sealed class MainScript : CounterDriver
 
     protected override void MakeUnpickable(Items item) => item.itemsOnWall.Get<BoxCollider3D>()!.Enabled = false;
 
+    public override bool IsPickable(Items item) => item.itemsOnWall.Get<BoxCollider3D>()!.Enabled;
+
     /// <summary>The customer leaves and the player goes back to the errand world to deliver.</summary>
     public override void CustomerSuccessfullyServed()
     {

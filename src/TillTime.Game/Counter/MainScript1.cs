@@ -42,6 +42,8 @@ public sealed class MainScript1 : CounterDriver
 
     protected override void MakeUnpickable(Items item) => item.itemsOnWall.Get<Button>()!.Interactable = false;
 
+    public override bool IsPickable(Items item) => item.itemsOnWall.Get<Button>()!.Interactable;
+
     /// <summary>The customer leaves and the next one comes three seconds later.</summary>
     public override void CustomerSuccessfullyServed()
     {

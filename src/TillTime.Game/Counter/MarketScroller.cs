@@ -28,6 +28,9 @@ public sealed class MarketScroller : Component
     public SceneObject OrderBox = null!;
     internal bool once;
 
+    /// <summary>The shelf pages in their order; a good stands on one of them.</summary>
+    public List<SceneObject> Pages = [];
+
     private static CounterDriver Driver => CounterDriver.Current!;
 
     public override void OnStart()
@@ -108,6 +111,9 @@ public sealed class MarketScroller : Component
             Schedule(nameof(ShowNext), 1f);
         }
     }
+
+    /// <summary>The page a shelf good stands on; -1 for an object on none.</summary>
+    public int PageOf(SceneObject good) => good.Parent is { } page ? Pages.IndexOf(page) : -1;
 
     public void isMovingF(bool isMovingF) => isMovingForward = isMovingF;
 

@@ -30,6 +30,9 @@ public sealed class CountDown : Component
     /// <summary>The level's full time, the base of the rating.</summary>
     public float totalTime;
 
+    /// <summary>The level holds while a guide's line waits for the player: the clock and the patience stand still.</summary>
+    public bool isHeld;
+
     // What the label shows now, so it is written only when a shown digit changes.
     private int shownMinutes = -1;
     private int shownSeconds = -1;
@@ -65,6 +68,11 @@ public sealed class CountDown : Component
     {
         if (isZeroTimer) return;
         if (Constants.isLevelFailed || Constants.isLevelPaused || Constants.isLevelCompleted) return;
+        if (isHeld)
+        {
+            ShowTime(); // a level held from its first frame still shows its time
+            return;
+        }
         if (timer > 0f)
         {
             timer -= Engine.Time.DeltaTime;

@@ -46,6 +46,9 @@ public sealed class UIHelper : Component
     public SceneObject? audiosourceS;
     public SceneObject? VideoBtn;
 
+    /// <summary>The complete panel waits for the rating prompt to be answered.</summary>
+    private bool resultsWaitForRating;
+
     public override void OnStart()
     {
         audiosourceS = Engine.Scenes.Find(MenuMusicName);
@@ -158,13 +161,20 @@ public sealed class UIHelper : Component
         var starsKey = "Stars" + Text(Constants.LevelNumber);
         if (settings.Get(starsKey, 0) < stars) settings.Set(starsKey, stars);
 
+        // Every second completion asks for a rating first, until the player has rated; one panel at a time, so the
+        // results come up once the prompt is answered.
+        var counter = Constants.LevelCompleteCounter;
+        var rated = settings.Get(Constants.RateUsPref, 0);
+        var asksRating = counter % 2 == 0 && rated == 0;
+
         Log("Level Complete");
         if (successPopUp is null) Log(" No Success Panel Found ");
         else
         {
             StopMusic();
             PlayOnce(success);
-            successPopUp.Show();
+            resultsWaitForRating = asksRating && rateUsPopup is not null;
+            if (!resultsWaitForRating) successPopUp.Show();
         }
 
         // Only finishing the newest level opens the one after it.
@@ -176,15 +186,12 @@ public sealed class UIHelper : Component
             settings.Save();
         }
 
-        var counter = Constants.LevelCompleteCounter;
-        var rated = settings.Get(Constants.RateUsPref, 0);
         Log("LevelCompleteCounter " + Text(counter));
         Log("RateUsPlayerPref  " + Text(rated));
         Log("Modulae " + Text(counter % 2));
 
-        // Every second completion asks for a rating first, until the player has rated.
-        if (counter % 2 != 0 || rated != 0) CountDown.Instance!.OnCompletionStars();
-        else RateUs();
+        if (asksRating) RateUs();
+        else CountDown.Instance!.OnCompletionStars();
     }
 
     public void CoinsPaid()
@@ -234,6 +241,9 @@ public sealed class UIHelper : Component
         ClickSound();
         if (rateUsPopup is null) Log("No Rate Panel Found ");
         else rateUsPopup.Hide();
+        if (!resultsWaitForRating) return;
+        resultsWaitForRating = false;
+        successPopUp?.Show();
     }
 
     // ---- level fail and revive ----

@@ -95,8 +95,16 @@ public sealed class AdsManagerWrapper : Component
     public void ShowInterstitial()
     {
         if (!InitSucceded) return;
-        if (Advertising.IsReady(AdFormat.Interstitial, InterID)) Advertising.Show(AdFormat.Interstitial, InterID);
+        if (Advertising.IsReady(AdFormat.Interstitial, InterID)) ShowFullScreen(AdFormat.Interstitial, InterID);
         else Advertising.Load(AdFormat.Interstitial, InterID);
+    }
+
+    // The game comes back from its own advertisement as from the player looking away: that return is not one
+    // that earns an app-open advertisement.
+    private void ShowFullScreen(AdFormat format, string adUnit)
+    {
+        Advertising.Show(format, adUnit);
+        if (Engine.App.IsCovered) AdShown = true;
     }
 
     public void ShowBanner(BannerPlace position)
@@ -128,7 +136,7 @@ public sealed class AdsManagerWrapper : Component
     public void ShowAppOpen()
     {
         if (!InitSucceded) return;
-        if (Advertising.IsReady(AdFormat.AppOpen, AppOpenID)) Advertising.Show(AdFormat.AppOpen, AppOpenID);
+        if (Advertising.IsReady(AdFormat.AppOpen, AppOpenID)) ShowFullScreen(AdFormat.AppOpen, AppOpenID);
         Advertising.Load(AdFormat.AppOpen, AppOpenID);
     }
 
@@ -140,7 +148,7 @@ public sealed class AdsManagerWrapper : Component
         if (Advertising.IsReady(AdFormat.Rewarded, RewardedID))
         {
             RewardHandle = callback;
-            Advertising.Show(AdFormat.Rewarded, RewardedID);
+            ShowFullScreen(AdFormat.Rewarded, RewardedID);
         }
         else Advertising.Load(AdFormat.Rewarded, RewardedID);
     }

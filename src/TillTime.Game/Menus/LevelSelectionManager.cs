@@ -28,6 +28,9 @@ public sealed class LevelSelectionManager : Component
     public int levelsUnlocked;
     public int levelsUnlockedFree;
     public SceneObject? loadingImg;
+
+    /// <summary>The bar that fills; without one, the image on the first child of the loading image's first child.</summary>
+    public UiImage? LoadingBar;
     public string OnBackLevelLoad = "";
     public string OnSelectLevelLoad = "";
     public Sprite? sp;
@@ -83,7 +86,7 @@ public sealed class LevelSelectionManager : Component
 
     public void LoadingFill()
     {
-        var bar = loadingImg!.Child(0).Child(0).Get<UiImage>()!;
+        var bar = LoadingBar ?? loadingImg!.Child(0).Child(0).Get<UiImage>()!;
         bar.FillAmount += Engine.Time.DeltaTime;
     }
 

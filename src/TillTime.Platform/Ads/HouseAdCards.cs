@@ -1,27 +1,32 @@
 namespace TillTime.Platform.Ads;
 
-/// <summary>What the house advertisements say: the game's own levels, or a thank-you, taken in turn.</summary>
+/// <summary>
+/// What the house advertisements say, taken in turn: only what the game has today (the shop counter and its
+/// levels), never a place or a feature still to come.
+/// </summary>
 internal sealed class HouseAdCards
 {
-    private static readonly (string Title, string Body)[] FullScreen =
+    /// <summary>One full-screen card: its title, its line of copy, and which figure and goods illustrate it.</summary>
+    public readonly record struct Card(string Title, string Body, int Figure, int FirstGood);
+
+    private static readonly Card[] FullScreen =
     [
-        ("Thanks for playing Till Time!", "Every customer you serve keeps the shop open."),
-        ("Level 8: the hospital opens", "Walk the errands, fill the trolley and count the change at the till."),
-        ("Three stars at the counter?", "Serve every customer before their patience runs out."),
-        ("Level 18: the scan station", "Card, phone or eye scan: take every payment in time."),
+        new("Open the shop!", "Serve every customer at the counter before the clock runs out.", 0, 0),
+        new("Three stars at the till", "Price the goods, count the change and keep the queue smiling.", 1, 3),
+        new("Thanks for playing Till Time!", "Every customer you serve keeps the shop open.", 2, 6),
     ];
 
     private static readonly string[] Strips =
     [
-        "Till Time: twenty shifts to serve",
+        "Till Time: serve them all by closing",
         "Thanks for playing Till Time!",
-        "New at level 8: the hospital mart",
+        "Three stars at the till?",
     ];
 
     private int nextCard;
     private int nextStrip;
 
-    public (string Title, string Body) NextCard() => FullScreen[nextCard++ % FullScreen.Length];
+    public Card NextCard() => FullScreen[nextCard++ % FullScreen.Length];
 
     public string NextStrip() => Strips[nextStrip++ % Strips.Length];
 }

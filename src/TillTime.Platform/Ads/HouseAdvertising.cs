@@ -7,7 +7,10 @@ namespace TillTime.Platform.Ads;
 /// An advertising service that needs no network: the game's own advertisements, drawn on a canvas above every
 /// scene. It takes <see cref="InitialisingSeconds"/> of real time to start and <see cref="LoadingSeconds"/> to
 /// load each full-screen advertisement, and it reports every impression with the network "house" and a revenue
-/// of 0. It keeps the service key to itself: nothing of it reaches the log.
+/// of 0. Its <see cref="Fill"/> decides when it has a full-screen advertisement to give; a request it cannot fill
+/// gets the "no fill" notification. While a full-screen advertisement shows, the game is covered: it is told it is
+/// paused and its time stands still (<see cref="Engine.CoveredByAdvertisement"/>); banners cover nothing.
+/// It keeps the service key to itself: nothing of it reaches the log.
 /// </summary>
 public sealed class HouseAdvertising : Component, IAdvertisingService
 {
@@ -23,6 +26,7 @@ public sealed class HouseAdvertising : Component, IAdvertisingService
     private readonly List<HouseBanner> banners = [];
     private readonly HouseAdCards cards = new();
     private HouseFullScreen screen = null!;
+    private HouseAdArt? art;
     private SceneObject bannerLayer = null!;
     private double initialisedAt = -1;
 
@@ -34,24 +38,32 @@ public sealed class HouseAdvertising : Component, IAdvertisingService
 
     public IReadOnlyList<string> TestDevices { get; private set; } = [];
 
+    /// <summary>When a full-screen advertisement may be given, in seconds of play (the engine's real time).</summary>
+    public FillRule Fill { get; set; } = FillRule.Always;
+
     /// <summary>A full-screen advertisement is on the screen.</summary>
     public bool IsShowingFullScreen => screen.IsShowing;
 
     public event Action? Initialized;
     public event Action<AdFormat, string>? Closed;
+    public event Action<AdFormat, string>? NoFill;
     public event Action<string>? RewardEarned;
     public event Action<AdImpression>? PaidImpression;
 
-    /// <summary>Makes the service and its canvas as a child "HouseAds" of <paramref name="holder"/>, which lives as long as it.</summary>
-    public static HouseAdvertising Create(SceneObject holder)
+    /// <summary>
+    /// Makes the service and its canvas as a child "HouseAds" of <paramref name="holder"/>, which lives as long as
+    /// it; its full-screen cards are illustrated with <paramref name="art"/> when given.
+    /// </summary>
+    public static HouseAdvertising Create(SceneObject holder, HouseAdArt? art = null)
     {
         var canvas = holder.Create("HouseAds");
         canvas.Add<Canvas>(c => c.SortOrder = CanvasSortOrder);
         canvas.Add<UiRect>(r => r.Size = Drawing.ReferenceScreen.Size);
         var service = canvas.Add<HouseAdvertising>();
+        service.art = art;
         // Banners below, the full-screen card above them.
         service.bannerLayer = HouseUi.Box(canvas, "HouseBanners", 0f, 0f, Drawing.ReferenceScreen.Width, Drawing.ReferenceScreen.Height);
-        service.screen = HouseFullScreen.Build(canvas);
+        service.screen = HouseFullScreen.Build(canvas, art);
         service.screen.Closed = service.OnClosed;
         service.screen.Rewarded = unit => service.RewardEarned?.Invoke(unit);
         return service;
@@ -66,20 +78,29 @@ public sealed class HouseAdvertising : Component, IAdvertisingService
     public void Load(AdFormat format, string adUnit)
     {
         if (!IsInitialized || SlotOf(format) is not { } slot) return;
-        if (slot.AdUnit == adUnit && (slot.Ready || slot.ReadyAt >= 0)) return;
+        if (slot.AdUnit == adUnit && slot.ReadyAt >= 0) return;
+        if (slot.AdUnit == adUnit && slot.Ready)
+        {
+            // Loaded, but held back by the fill rule: the request is answered as unfilled.
+            if (!Fill.CanFill(Engine.Time.RealTime)) slot.NoFillDue = true;
+            return;
+        }
         slot.AdUnit = adUnit;
         slot.Ready = false;
         slot.ReadyAt = Engine.Time.RealTime + LoadingSeconds;
     }
 
-    public bool IsReady(AdFormat format, string adUnit) => SlotOf(format) is { Ready: true } slot && slot.AdUnit == adUnit;
+    public bool IsReady(AdFormat format, string adUnit) =>
+        SlotOf(format) is { Ready: true } slot && slot.AdUnit == adUnit && Fill.CanFill(Engine.Time.RealTime);
 
     public void Show(AdFormat format, string adUnit)
     {
         // One full-screen advertisement at a time; the one asked for meanwhile stays loaded.
         if (!IsReady(format, adUnit) || screen.IsShowing) return;
         SlotOf(format)!.Ready = false;
+        Fill.Shown(Engine.Time.RealTime);
         screen.Open(format, adUnit, cards.NextCard());
+        Engine.CoveredByAdvertisement(true);
         PaidImpression?.Invoke(new AdImpression(adUnit, format, Network, 0d));
     }
 
@@ -114,13 +135,30 @@ public sealed class HouseAdvertising : Component, IAdvertisingService
         for (var i = 0; i < slots.Length; i++)
         {
             var slot = slots[i];
-            if (slot.ReadyAt < 0 || now < slot.ReadyAt) continue;
-            slot.ReadyAt = -1;
-            slot.Ready = true;
+            if (slot.ReadyAt >= 0 && now >= slot.ReadyAt)
+            {
+                // Loaded and kept: the fill rule is asked when the game wants to show it.
+                slot.ReadyAt = -1;
+                slot.Ready = true;
+            }
+            if (!slot.NoFillDue) continue;
+            slot.NoFillDue = false;
+            Log($"No fill: {slot.Format} {slot.AdUnit}");
+            NoFill?.Invoke(slot.Format, slot.AdUnit);
         }
     }
 
-    private void OnClosed(AdFormat format, string adUnit) => Closed?.Invoke(format, adUnit);
+    // A service that goes while its advertisement is up must not leave the game standing still.
+    public override void OnDestroyed()
+    {
+        if (screen.IsShowing) Engine.CoveredByAdvertisement(false);
+    }
+
+    private void OnClosed(AdFormat format, string adUnit)
+    {
+        Engine.CoveredByAdvertisement(false);
+        Closed?.Invoke(format, adUnit);
+    }
 
     private FullScreenSlot? SlotOf(AdFormat format)
     {
@@ -132,7 +170,7 @@ public sealed class HouseAdvertising : Component, IAdvertisingService
     private HouseBanner Banner(AdFormat format, string adUnit)
     {
         if (BannerOf(format, adUnit) is { } known) return known;
-        var banner = new HouseBanner(bannerLayer, format, adUnit);
+        var banner = new HouseBanner(bannerLayer, format, adUnit, art);
         banners.Add(banner);
         return banner;
     }
@@ -149,6 +187,9 @@ public sealed class HouseAdvertising : Component, IAdvertisingService
         public AdFormat Format { get; } = format;
         public string AdUnit { get; set; } = "";
         public bool Ready { get; set; }
+
+        /// <summary>A request found nothing to give; the "no fill" notification goes out in the next frame step.</summary>
+        public bool NoFillDue { get; set; }
 
         /// <summary>When the advertisement being loaded is ready, in real time; -1 when none is loading.</summary>
         public double ReadyAt { get; set; } = -1;

@@ -21,7 +21,7 @@ internal sealed class HouseBanner
     private float width;
     private bool adaptive = true;
 
-    public HouseBanner(SceneObject layer, AdFormat format, string adUnit)
+    public HouseBanner(SceneObject layer, AdFormat format, string adUnit, HouseAdArt? art = null)
     {
         Format = format;
         AdUnit = adUnit;
@@ -31,9 +31,23 @@ internal sealed class HouseBanner
         element = HouseUi.Box(layer, isStrip ? "HouseBanner" : "HouseRectBanner", 0f, 0f, size.X, size.Y, isStrip ? HouseUi.Teal : HouseUi.Cream);
         element.Hide();
         rect = element.Get<UiRect>()!;
-        text = HouseUi.Label(element, "Text", "", isStrip ? 10f : 0f, isStrip ? 0f : 20f, size.X - 60f, isStrip ? size.Y : size.Y - 60f, isStrip ? 16f : 26f, isStrip ? Colour.White : HouseUi.Ink, bold: true);
-        tag = HouseUi.Label(element, "Tag", "Ad", 0f, -size.Y / 2f + 12f, 28f, 18f, 14f, isStrip ? Colour.White : HouseUi.Orange).Object;
-        if (!isStrip) HouseUi.Label(element, "Title", "Till Time", 0f, -size.Y / 2f + 40f, size.X - 40f, 40f, 30f, HouseUi.Orange, bold: true);
+        if (isStrip)
+            text = HouseUi.Label(element, "Text", "", 10f, 0f, size.X - 60f, size.Y, 16f, Colour.White, bold: true);
+        else
+        {
+            // The rectangle: the logo, a few goods and the line, as the full-screen card has them.
+            if (art is not null)
+            {
+                HouseUi.Picture(element, "Logo", art.Logo, 0f, -72f, width: 220f, height: 70f);
+                for (var g = 0; g < 3 && g < art.Goods.Count; g++)
+                    HouseUi.Picture(element, "Good" + (g + 1), art.Goods[(g * 2 + 1) % art.Goods.Count], (g - 1) * 76f, 10f, width: 60f, height: 60f);
+            }
+            else HouseUi.Label(element, "Title", "Till Time", 0f, -size.Y / 2f + 40f, size.X - 40f, 40f, 30f, HouseUi.Orange, bold: true);
+            text = HouseUi.Label(element, "Text", "", 0f, art is null ? 20f : 82f, size.X - 40f, art is null ? size.Y - 60f : 56f, art is null ? 26f : 20f, HouseUi.Ink, bold: true);
+        }
+        var mark = HouseUi.Box(element, "Tag", 0f, -size.Y / 2f + 12f, 30f, 18f, isStrip ? HouseUi.Orange : HouseUi.Orange);
+        HouseUi.Label(mark, "Text", "Ad", 0f, 0f, 30f, 18f, 13f, Colour.White, bold: true);
+        tag = mark;
         Layout();
     }
 

@@ -32,6 +32,56 @@ internal static class HouseUi
             l.Bold = bold;
         });
 
+    /// <summary>
+    /// A picture centred (x, y), as wide as <paramref name="width"/> or as tall as <paramref name="height"/> with
+    /// its sprite's shape kept; hidden while it has no sprite.
+    /// </summary>
+    public static UiImage Picture(SceneObject parent, string name, Sprite? sprite, float x, float y, float width = 0f, float height = 0f)
+    {
+        var image = Box(parent, name, x, y, width, height).Add<UiImage>(i => i.HitTarget = false);
+        Fit(image, sprite, width, height);
+        return image;
+    }
+
+    /// <summary>Shows <paramref name="sprite"/> in the picture, in the box it was made with, or hides the picture.</summary>
+    public static void Show(UiImage picture, Sprite? sprite)
+    {
+        var rect = picture.Object.Get<UiRect>()!;
+        var box = picture.Object.Get<FittedBox>();
+        Fit(picture, sprite, box?.Width ?? rect.Size.X, box?.Height ?? rect.Size.Y);
+    }
+
+    private static void Fit(UiImage image, Sprite? sprite, float width, float height)
+    {
+        var o = image.Object;
+        (o.Get<FittedBox>() ?? o.Add<FittedBox>()).Set(width, height);
+        image.Sprite = sprite;
+        if (sprite is null)
+        {
+            o.Hide();
+            return;
+        }
+        var aspect = sprite.Width / (float)float.Max(1, sprite.Height);
+        var w = width > 0f ? width : height * aspect;
+        var h = w / aspect;
+        if (height > 0f && h > height)
+        {
+            h = height;
+            w = h * aspect;
+        }
+        o.Get<UiRect>()!.Size = new Vector2(w, h);
+        o.Show();
+    }
+
+    /// <summary>The box a picture was made to fit, kept so a new sprite fits the same box.</summary>
+    private sealed class FittedBox : Component
+    {
+        public float Width { get; private set; }
+        public float Height { get; private set; }
+
+        public void Set(float width, float height) => (Width, Height) = (width, height);
+    }
+
     /// <summary>Where an element of <paramref name="size"/> stands for a banner place, from the screen's centre.</summary>
     public static Vector2 Placed(BannerPlace place, Vector2 size)
     {

@@ -48,6 +48,12 @@ public interface IAdvertisingService
     /// <summary>The player closed a full-screen advertisement of that format and ad unit.</summary>
     event Action<AdFormat, string>? Closed;
 
+    /// <summary>
+    /// A load or show of that format and ad unit found nothing to give ("no fill"): the service has no advertisement
+    /// for the player at this moment. Nothing was shown; a later request may be filled.
+    /// </summary>
+    event Action<AdFormat, string>? NoFill;
+
     /// <summary>A rewarded advertisement of that ad unit was watched to the end.</summary>
     event Action<string>? RewardEarned;
 

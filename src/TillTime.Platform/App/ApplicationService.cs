@@ -15,8 +15,23 @@ public sealed class ApplicationService
     /// <summary>The game asked to end; the host closes at the end of the frame.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <summary>The application is in the background (see <see cref="Engine.ApplicationPaused"/>).</summary>
-    public bool IsPaused { get; internal set; }
+    /// <summary>
+    /// The game is paused for the player: the application is in the background, or a full-screen advertisement
+    /// covers it (see <see cref="Engine.ApplicationPaused"/> and <see cref="Engine.CoveredByAdvertisement"/>).
+    /// </summary>
+    public bool IsPaused => IsInBackground || IsCovered;
+
+    /// <summary>The player has looked away from the application (the window lost the focus).</summary>
+    public bool IsInBackground { get; internal set; }
+
+    /// <summary>A full-screen advertisement covers the game.</summary>
+    public bool IsCovered { get; internal set; }
+
+    /// <summary>
+    /// The game fills the screen. The game sets it (the player's setting); the window host follows it, and sets it
+    /// itself when the player toggles fullscreen with the window's own keys. The headless host has no screen.
+    /// </summary>
+    public bool Fullscreen { get; set; }
 
     /// <summary>What starts the system's opener; the window host puts in a <see cref="SystemProcessLauncher"/>.</summary>
     public IProcessLauncher Launcher

@@ -3,33 +3,74 @@ using TillTime.Platform.Timing;
 namespace TillTime.Platform.Audio;
 
 /// <summary>
-/// The headless backend: plays nothing, but keeps a record of every sound started, so that tests can hear what the
-/// game played. A voice lasts its clip's length of real time on the engine's clock, as a sound device would.
+/// The headless backend: plays nothing, but keeps a record of the sounds started, so that tests can hear what the
+/// game played. A voice lasts its clip's length of real time on the engine's clock, as a sound device would. The record
+/// holds the last <see cref="RecordLimit"/> sounds (a long run must not grow with every sound it ever played); an
+/// older one that is still playing (a loop) is kept aside until it stops, so that it can still be asked about.
+/// Each record holds the volume it would sound at: the source's, times the level of its control at its start.
 /// </summary>
 public sealed class SilentAudio(GameTime clock) : IAudioBackend
 {
-    private readonly List<PlayedSound> played = [];
+    public const int RecordLimit = 512;
 
-    /// <summary>Every sound started, in order; a voice's id is its place in this list plus one.</summary>
+    private readonly List<PlayedSound> played = [];
+    private readonly Dictionary<int, PlayedSound> olderPlaying = [];
+    private int firstId = 1;
+
+    /// <summary>The last sounds started, in order, at most <see cref="RecordLimit"/> of them.</summary>
     public IReadOnlyList<PlayedSound> Played => played;
+
+    /// <summary>The levels of the music and of the sounds, as last set.</summary>
+    public float MusicLevel { get; private set; } = 1f;
+    public float SoundLevel { get; private set; } = 1f;
+
+    public void SetLevels(float music, float sound)
+    {
+        MusicLevel = music;
+        SoundLevel = sound;
+    }
 
     public AudioVoice Play(AudioClip clip, float volume, bool loop)
     {
-        played.Add(new PlayedSound(clip, volume, loop, clock.RealTime));
-        return new AudioVoice(played.Count);
+        if (played.Count == RecordLimit) Forget(RecordLimit / 2);
+        played.Add(new PlayedSound(clip, volume * (loop ? MusicLevel : SoundLevel), loop, clock.RealTime));
+        return new AudioVoice(firstId + played.Count - 1);
     }
 
     public void Stop(AudioVoice voice)
     {
-        if (Find(voice) is { } sound && IsPlaying(sound)) sound.StoppedAt = clock.RealTime;
+        if (Find(voice) is not { } sound || !IsPlaying(sound)) return;
+        sound.StoppedAt = clock.RealTime;
+        olderPlaying.Remove(voice.Id);
     }
 
     public bool IsPlaying(AudioVoice voice) => Find(voice) is { } sound && IsPlaying(sound);
 
     /// <summary>Forgets the record (the voices still playing keep playing but can no longer be asked about).</summary>
-    public void Clear() => played.Clear();
+    public void Clear()
+    {
+        firstId += played.Count;
+        played.Clear();
+        olderPlaying.Clear();
+    }
 
-    private PlayedSound? Find(AudioVoice voice) => voice.Id >= 1 && voice.Id <= played.Count ? played[voice.Id - 1] : null;
+    /// <summary>Drops the oldest <paramref name="count"/> sounds of the record, keeping aside those still playing.</summary>
+    private void Forget(int count)
+    {
+        foreach (var (id, sound) in olderPlaying)
+            if (!IsPlaying(sound)) olderPlaying.Remove(id);
+        for (var i = 0; i < count; i++)
+            if (IsPlaying(played[i])) olderPlaying[firstId + i] = played[i];
+        played.RemoveRange(0, count);
+        firstId += count;
+    }
+
+    private PlayedSound? Find(AudioVoice voice)
+    {
+        var index = voice.Id - firstId;
+        if (index >= 0 && index < played.Count) return played[index];
+        return olderPlaying.GetValueOrDefault(voice.Id);
+    }
 
     private bool IsPlaying(PlayedSound s) =>
         s.StoppedAt is null && (s.Loop || clock.RealTime < s.StartedAt + s.Clip.Length);

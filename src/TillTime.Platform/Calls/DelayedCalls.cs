@@ -9,7 +9,7 @@ internal sealed class CallEntry
 {
     public Component Owner = null!;
     public string Name = "";
-    public Action Step = null!;
+    public Action<Component> Step = null!;
     public double Due;
     public float Interval;
     public long Order;
@@ -98,6 +98,7 @@ public sealed class DelayedCalls
             if (top.Due > now || top.Order >= limit) break;
             var owner = top.Owner;
             var step = top.Step;
+            var name = top.Name;
             if (top.Interval > 0f)
             {
                 // Reinsert before running, so the step may cancel itself by name.
@@ -108,19 +109,19 @@ public sealed class DelayedCalls
                 Push(top);
             }
             else Remove(top);
-            RunStep(owner, step);
+            RunStep(owner, step, name);
         }
     }
 
-    private void RunStep(Component owner, Action step)
+    private void RunStep(Component owner, Action<Component> step, string name)
     {
         try
         {
-            step();
+            step(owner);
         }
         catch (Exception ex) when (!RethrowStepErrors)
         {
-            log.Write($"Unhandled error in {owner.GetType().Name}.{step.Method.Name}: {ex}");
+            log.Write($"Unhandled error in {owner.GetType().Name}.{name}: {ex}");
         }
     }
 

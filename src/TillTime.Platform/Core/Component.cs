@@ -34,7 +34,6 @@ public abstract class Component
     internal bool Destroyed;
     internal Calls.CallEntry? FirstCall;
     internal int RunningSequences;
-    internal Dictionary<string, Action>? StepsByName;
     private bool enabled = true;
 
     /// <summary>The scene object this component is attached to.</summary>
@@ -112,16 +111,7 @@ public abstract class Component
     /// <summary>The first component of type <typeparamref name="T"/> on this component's object.</summary>
     public T? Get<T>() where T : class => Object.Get<T>();
 
-    internal Action ResolveStep(string method)
-    {
-        StepsByName ??= new Dictionary<string, Action>(StringComparer.Ordinal);
-        if (!StepsByName.TryGetValue(method, out var step))
-        {
-            step = StepTable.Bind(this, method);
-            StepsByName[method] = step;
-        }
-        return step;
-    }
+    internal Action<Component> ResolveStep(string method) => StepTable.Of(GetType(), method);
 
     public override string ToString() => $"{GetType().Name} on {Object?.Name}";
 }

@@ -53,11 +53,14 @@ public static class StoredSettings
         }
     }
 
-    /// <summary>Renames the file, with its journal files, to the first free "settings.db.corrupt-N"; returns the new path.</summary>
+    /// <summary>
+    /// Renames the file, with its journal files, to the first "settings.db.corrupt-N" whose names are all free (a
+    /// file or a folder of any of them is in the way); returns the new path.
+    /// </summary>
     private static string MoveAside(string path)
     {
         var n = 1;
-        while (File.Exists($"{path}.corrupt-{n}")) n++;
+        while (Taken($"{path}.corrupt-{n}")) n++;
         var target = $"{path}.corrupt-{n}";
         File.Move(path, target);
         // A journal left beside a fresh file would be replayed into it, so it goes along, under the names SQLite would look for.
@@ -65,4 +68,7 @@ public static class StoredSettings
             if (File.Exists(path + suffix)) File.Move(path + suffix, target + suffix);
         return target;
     }
+
+    private static bool Taken(string target) =>
+        Path.Exists(target) || JournalSuffixes.Any(suffix => Path.Exists(target + suffix));
 }

@@ -14,7 +14,7 @@ public sealed class GameTime
     /// <summary>Game time as a float, as the game's steps read it.</summary>
     public float Time => (float)Now;
 
-    /// <summary>Game seconds of the current frame (0 while the time scale is 0).</summary>
+    /// <summary>Game seconds of the current frame (0 while the time scale is 0 or time is held).</summary>
     public float DeltaTime { get; private set; }
 
     /// <summary>Seconds since the run started, whatever the time scale.</summary>
@@ -33,13 +33,19 @@ public sealed class GameTime
         set => timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
+    /// <summary>
+    /// Game time stands still while something covers the game (a full-screen advertisement), whatever the time
+    /// scale, which is left as the game set it.
+    /// </summary>
+    public bool IsHeld { get; internal set; }
+
     internal void Advance(float realSeconds)
     {
         if (realSeconds < 0f || float.IsNaN(realSeconds)) realSeconds = 0f;
         FrameCount++;
         RealDeltaTime = realSeconds;
         RealTime += realSeconds;
-        DeltaTime = realSeconds * timeScale;
+        DeltaTime = IsHeld ? 0f : realSeconds * timeScale;
         Now += DeltaTime;
     }
 }

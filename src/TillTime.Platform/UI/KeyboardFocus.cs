@@ -15,6 +15,10 @@ namespace TillTime.Platform.UI;
 /// <item>Enter or Space presses the focused button through the pointer's own path (<see cref="PointerRouter.PressOn"/>):
 /// it looks pressed for <see cref="PressSeconds"/> of real time, or while the key is held, then clicks if it could
 /// still be pressed.</item>
+/// <item>An object marked <see cref="Focusable"/> (a UI element pressed by a handler of its own, a sprite in a flat
+/// world) takes the focus and is pressed as a button is.</item>
+/// <item>A slider takes the focus as a button does; while it has it, Left and Right step its value (Home and End
+/// take it to its ends) and Up, Down and Tab move on.</item>
 /// <item>A <see cref="KeyShortcut"/> presses its button the same way when one of its keys goes down and the button
 /// could be pressed now; such a key does not also move the focus.</item>
 /// <item>When the focused button can no longer be pressed, the focus goes to a button marked <see cref="DefaultFocus"/>,
@@ -28,6 +32,9 @@ public sealed class KeyboardFocus
     /// <summary>How long a key's press shows the pressed look before it clicks.</summary>
     public const float PressSeconds = 0.12f;
 
+    /// <summary>A slider's Left or Right moves it this share of its range (a whole step at least, for whole numbers).</summary>
+    private const float SliderSteps = 20f;
+
     /// <summary>Buttons whose middles lie within this many pixels up or down share a row for Tab.</summary>
     private const float RowTolerance = 24f;
 
@@ -38,15 +45,16 @@ public sealed class KeyboardFocus
     private readonly Engine engine;
     private readonly List<KeyShortcut> shortcuts = [];
     private readonly List<DefaultFocus> defaults = [];
+    private readonly List<Focusable> focusables = [];
     private readonly ReadingOrder order = new();
     private Candidate[] found = new Candidate[32];
     private int foundCount;
-    private Button? focused;
+    private Component? focused;
 
     /// <summary>The focus went to the nearest button for want of a marked one: a marked one that comes takes it.</summary>
     private bool fallback;
     private Vector2 lastAt = new(Drawing.ReferenceScreen.Width / 2f, 0f);
-    private Button? held;
+    private Component? held;
     private Key heldKey;
     private double heldSince;
 
@@ -62,21 +70,21 @@ public sealed class KeyboardFocus
     /// <summary>Some key went down since the mouse button last did: hints of the keys to press may show.</summary>
     public bool KeysInUse { get; private set; }
 
-    /// <summary>The focused button, while the ring shows; null when nothing can be pressed.</summary>
-    public Button? Focused => RingShown ? focused : null;
+    /// <summary>The focused button or slider, while the ring shows; null when nothing can be pressed.</summary>
+    public Component? Focused => RingShown ? focused : null;
 
     /// <summary>A key's press is showing on a button and its click is still to come.</summary>
     public bool IsPressing => held is not null;
 
-    /// <summary>The button that a shortcut key would press now, or null when the key is no shortcut to any.</summary>
-    public Button? ShortcutTarget(Key key)
+    /// <summary>The button (or other pressable) that a shortcut key would press now, or null when the key is no shortcut to any.</summary>
+    public Component? ShortcutTarget(Key key)
     {
         for (var i = 0; i < shortcuts.Count; i++)
         {
             var shortcut = shortcuts[i];
             if (!shortcut.IsLive || !shortcut.Keys.Contains(key)) continue;
-            var button = shortcut.Object.Get<Button>();
-            if (CanPressNow(button)) return button;
+            var control = Control(shortcut.Object);
+            if (CanPressNow(control)) return control;
         }
         return null;
     }
@@ -84,26 +92,30 @@ public sealed class KeyboardFocus
     /// <summary>The screen rectangle to draw the ring around, while it shows over a button.</summary>
     public bool TryRing(out PixelRect rect)
     {
-        if (Focused?.Object.Get<UiRect>() is { } r)
-        {
-            rect = r.ScreenRect;
-            return true;
-        }
         rect = default;
-        return false;
+        return Focused is { } control && TryScreenRect(control, out rect);
     }
 
+    /// <summary>What on the object takes the focus: its button, else its slider, else its mark as focusable.</summary>
+    public static Component? Control(SceneObject o) => (Component?)o.Get<Button>() ?? (Component?)o.Get<Slider>() ?? o.Get<Focusable>();
+
     /// <summary>
-    /// True when a player could press the button now: live, interactable, on screen, and a click at its middle (or,
-    /// when something small lies there, at one of its quarters) would reach it.
+    /// True when a player could press the button (slider, focusable) now: live, interactable, on screen, and a click
+    /// at its middle (or, when something small lies there, at one of its quarters) would reach it.
     /// </summary>
-    public bool CanPressNow(Button? button)
+    public bool CanPressNow(Component? control)
     {
-        if (button is not { IsLive: true, Interactable: true } || button.Object.Get<UiRect>() is not { } rect) return false;
-        var at = rect.ScreenRect;
+        var interactable = control switch
+        {
+            Button b => b.Interactable,
+            Slider s => s.Interactable,
+            Focusable => true,
+            _ => false,
+        };
+        if (!interactable || !control!.IsLive || !TryScreenRect(control, out var at)) return false;
         if (at.Width < 1f || at.Height < 1f) return false;
         for (var i = 0; i < Probes.Length; i++)
-            if (Reaches(button.Object, new Vector2(at.X + at.Width * Probes[i].X, at.Y + at.Height * Probes[i].Y))) return true;
+            if (Reaches(control.Object, new Vector2(at.X + at.Width * Probes[i].X, at.Y + at.Height * Probes[i].Y))) return true;
         return false;
     }
 
@@ -121,6 +133,22 @@ public sealed class KeyboardFocus
 
     internal void Remove(DefaultFocus mark) => defaults.Remove(mark);
 
+    internal void Add(Focusable focusable)
+    {
+        if (!focusables.Contains(focusable)) focusables.Add(focusable);
+    }
+
+    internal void Remove(Focusable focusable) => focusables.Remove(focusable);
+
+    private static bool TryScreenRect(Component control, out PixelRect rect)
+    {
+        if (control is Focusable f) return f.TryScreenRect(out rect);
+        rect = default;
+        if (control.Object.Get<UiRect>() is not { } ui) return false;
+        rect = ui.ScreenRect;
+        return true;
+    }
+
     private bool Reaches(SceneObject target, Vector2 at)
     {
         for (var h = engine.Pointer.HitTest(at); h is not null; h = h.Parent)
@@ -136,16 +164,18 @@ public sealed class KeyboardFocus
         ReleaseHeld(input);
         if (RingShown && !CanPressNow(focused)) Refocus();
         else if (RingShown && fallback && BestDefault() is { } marked) FocusOn(marked);
-        if (!input.AnyKeyDown) return;
+        // A chord with Alt or Control is the host's (Alt+Enter toggles fullscreen), not a press.
+        if (!input.AnyKeyDown || input.KeyHeld(Key.Alt) || input.KeyHeld(Key.Control)) return;
         if (PressShortcut(input)) return;
 
         if (input.KeyDown(Key.Enter) || input.KeyDown(Key.Space))
         {
             var key = input.KeyDown(Key.Enter) ? Key.Enter : Key.Space;
-            if (RingShown && CanPressNow(focused)) Press(focused!, key);
-            else ShowRing();
+            if (RingShown && focused is Button or Focusable && CanPressNow(focused)) Press(focused!, key);
+            else if (!RingShown || !CanPressNow(focused)) ShowRing();
             return;
         }
+        if (RingShown && focused is Slider slider && CanPressNow(slider) && Slide(slider, input)) return;
         if (input.KeyDown(Key.Tab))
         {
             if (ShowRing()) Cycle(input.KeyHeld(Key.Shift) ? -1 : 1);
@@ -174,30 +204,45 @@ public sealed class KeyboardFocus
         {
             var shortcut = shortcuts[i];
             if (!shortcut.IsLive || shortcut.DownKey(input) is not { } key) continue;
-            var button = shortcut.Object.Get<Button>();
-            if (!CanPressNow(button)) continue;
-            Press(button!, key);
-            FocusOn(button!);
+            var control = Control(shortcut.Object);
+            if (control is Slider || !CanPressNow(control)) continue;
+            Press(control!, key);
+            FocusOn(control!);
             return true;
         }
         return false;
     }
 
-    private void Press(Button button, Key key)
+    /// <summary>Left and Right (Down and Up stay for moving on) step a focused slider, Home and End take it to its ends.</summary>
+    private static bool Slide(Slider slider, InputState input)
+    {
+        var range = slider.MaxValue - slider.MinValue;
+        var step = slider.WholeNumbers ? float.Max(1f, float.Round(range / SliderSteps)) : range / SliderSteps;
+        if (input.KeyDown(Key.Left)) slider.Value -= step;
+        else if (input.KeyDown(Key.Right)) slider.Value += step;
+        else if (input.KeyDown(Key.Home)) slider.Value = slider.MinValue;
+        else if (input.KeyDown(Key.End)) slider.Value = slider.MaxValue;
+        else return false;
+        return true;
+    }
+
+    private void Press(Component control, Key key)
     {
         if (held is not null) return;
-        held = button;
+        held = control;
         heldKey = key;
         heldSince = engine.Time.RealTime;
-        engine.Pointer.PressOn(button.Object, Middle(button));
+        engine.Pointer.PressOn(control.Object, Middle(control));
     }
 
     private void ReleaseHeld(InputState input)
     {
         if (held is null || engine.Time.RealTime - heldSince < PressSeconds || input.KeyHeld(heldKey)) return;
-        var button = held;
+        var control = held;
         held = null;
-        engine.Pointer.ReleaseOn(button.Object, Middle(button), CanPressNow(button));
+        var click = CanPressNow(control);
+        engine.Pointer.ReleaseOn(control.Object, Middle(control), click);
+        if (click && control is Focusable focusable) focusable.OnPress.Raise();
     }
 
     /// <summary>Tab and Shift+Tab: the next or previous button in reading order, round the end.</summary>
@@ -208,9 +253,9 @@ public sealed class KeyboardFocus
         order.Sort(found, foundCount);
         var at = -1;
         for (var i = 0; i < foundCount; i++)
-            if (found[i].Button == focused) at = i;
+            if (found[i].Control == focused) at = i;
         var next = at < 0 ? (by > 0 ? 0 : foundCount - 1) : (at + by + foundCount) % foundCount;
-        FocusOn(found[next].Button);
+        FocusOn(found[next].Control);
     }
 
     /// <summary>An arrow: the nearest button whose middle lies that way, counting a step aside twice.</summary>
@@ -218,12 +263,12 @@ public sealed class KeyboardFocus
     {
         Gather();
         var from = Middle(focused!);
-        Button? best = null;
+        Component? best = null;
         var bestScore = float.MaxValue;
         for (var i = 0; i < foundCount; i++)
         {
             var c = found[i];
-            if (c.Button == focused) continue;
+            if (c.Control == focused) continue;
             var d = c.At - from;
             var along = Vector2.Dot(d, way);
             if (along < 1f) continue;
@@ -231,7 +276,7 @@ public sealed class KeyboardFocus
             var score = along + 2f * aside;
             if (score < bestScore)
             {
-                best = c.Button;
+                best = c.Control;
                 bestScore = score;
             }
         }
@@ -242,14 +287,14 @@ public sealed class KeyboardFocus
     private void Refocus()
     {
         Gather();
-        Button? nearest = null;
+        Component? nearest = null;
         var nearestDistance = float.MaxValue;
         for (var i = 0; i < foundCount; i++)
         {
             var distance = Vector2.DistanceSquared(found[i].At, lastAt);
             if (distance < nearestDistance)
             {
-                nearest = found[i].Button;
+                nearest = found[i].Control;
                 nearestDistance = distance;
             }
         }
@@ -259,52 +304,57 @@ public sealed class KeyboardFocus
         if (focused is not null) lastAt = Middle(focused);
     }
 
-    /// <summary>The marked button of the highest rank that could be pressed now.</summary>
-    private Button? BestDefault()
+    /// <summary>The marked button (or slider) of the highest rank that could be pressed now.</summary>
+    private Component? BestDefault()
     {
-        Button? best = null;
+        Component? best = null;
         var bestRank = int.MinValue;
         for (var i = 0; i < defaults.Count; i++)
         {
             var mark = defaults[i];
-            if (!mark.IsLive || mark.Rank <= bestRank || mark.Object.Get<Button>() is not { } button || !CanPressNow(button)) continue;
-            best = button;
+            if (!mark.IsLive || mark.Rank <= bestRank || Control(mark.Object) is not { } control || !CanPressNow(control)) continue;
+            best = control;
             bestRank = mark.Rank;
         }
         return best;
     }
 
-    private void FocusOn(Button button)
+
+    private void FocusOn(Component control)
     {
-        focused = button;
+        focused = control;
         fallback = false;
-        lastAt = Middle(button);
+        lastAt = Middle(control);
     }
 
-    /// <summary>Every button that could be pressed now, over all canvases.</summary>
+    /// <summary>Everything that could be pressed now: the buttons and sliders over all canvases, and the focusables anywhere.</summary>
     private void Gather()
     {
         foundCount = 0;
         var canvases = engine.Views.Canvases;
         for (var i = 0; i < canvases.Count; i++)
             if (canvases[i] is { IsLive: true, IsRoot: true } canvas) Gather(canvas.Object);
+        for (var i = 0; i < focusables.Count; i++)
+            if (Control(focusables[i].Object) == focusables[i]) Found(focusables[i]);
     }
 
     private void Gather(SceneObject o)
     {
         if (!o.ActiveInHierarchy) return;
-        var button = o.Get<Button>();
-        if (button is not null && CanPressNow(button))
-        {
-            if (foundCount == found.Length) Array.Resize(ref found, found.Length * 2);
-            found[foundCount++] = new Candidate(button, Middle(button));
-        }
+        if (Control(o) is Button or Slider) Found(Control(o)!);
         for (var i = 0; i < o.ChildCount; i++) Gather(o.Child(i));
     }
 
-    private static Vector2 Middle(Button button) => button.Object.Get<UiRect>() is { } r ? r.ScreenRect.Centre : Vector2.Zero;
+    private void Found(Component control)
+    {
+        if (!CanPressNow(control)) return;
+        if (foundCount == found.Length) Array.Resize(ref found, found.Length * 2);
+        found[foundCount++] = new Candidate(control, Middle(control));
+    }
 
-    private readonly record struct Candidate(Button Button, Vector2 At);
+    private static Vector2 Middle(Component control) => TryScreenRect(control, out var r) ? r.Centre : Vector2.Zero;
+
+    private readonly record struct Candidate(Component Control, Vector2 At);
 
     /// <summary>Sorts by rows from the top, then from the left within a row, with no allocation.</summary>
     private sealed class ReadingOrder : IComparer<Candidate>

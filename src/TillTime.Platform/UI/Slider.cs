@@ -103,8 +103,8 @@ public sealed class Slider : Component
     private void Set(float v, bool notify)
     {
         var next = float.IsNaN(v) ? min : Math.Clamp(v, min, max);
-        if (WholeNumbers && MathF.Ceiling(min) <= MathF.Floor(max))
-            next = Math.Clamp(MathF.Round(next), MathF.Ceiling(min), MathF.Floor(max));
+        if (WholeNumbers && float.Ceiling(min) <= float.Floor(max))
+            next = Math.Clamp(float.Round(next), float.Ceiling(min), float.Floor(max));
         var changed = next != value;
         value = next;
         Refresh();

@@ -22,6 +22,8 @@ public static class UiTransform
         var p = obj.LocalPosition;
         var s = obj.LocalScale;
         var offset = obj.Parent is { } parent && !IsRootCanvas(parent) ? CentreOffset(parent) : Vector2.Zero;
+        // Most UI objects are not turned: their matrix is a scale and a shift, with no angles to work out.
+        if (obj.LocalRotation.IsIdentity) return new Matrix3x2(s.X, 0f, 0f, s.Y, p.X + offset.X, p.Y + offset.Y);
         // Negative angle: y points down on the screen, and a positive z turn must still look anticlockwise.
         return Matrix3x2.CreateScale(s.X, s.Y)
             * Matrix3x2.CreateRotation(-obj.LocalEulerAngles.Z * Deg)

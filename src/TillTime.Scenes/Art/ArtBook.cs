@@ -23,6 +23,9 @@ public sealed class ArtBook
         Backdrops = new Backdrops(this);
         Hospital = new HospitalArt(this, Goods);
         Scan = new ScanArt(this);
+        Story = new StoryArt(this);
+        Decor = new DecorArt(this);
+        Extras = new ExtrasArt(this);
     }
 
     /// <summary>Every sprite of the book, for a contact sheet or a renderer's warm-up.</summary>
@@ -59,6 +62,14 @@ public sealed class ArtBook
 
     /// <summary>The scan station: scanner, phone, card, children, the things that are no payment, the success mark.</summary>
     public ScanArt Scan { get; }
+    /// <summary>The child and the mother, their faces, speech bubbles and the story's backdrops.</summary>
+    public StoryArt Story { get; }
+
+    /// <summary>Flyers, the shop cat, the wall clock and the sunburst sticker of the menus.</summary>
+    public DecorArt Decor { get; }
+
+    /// <summary>Targets, the fan and the twinkles of the extras playground.</summary>
+    public ExtrasArt Extras { get; }
 
     /// <summary>Registers a sprite as part of the book and hands it back.</summary>
     internal Sprite Keep(Sprite sprite)

@@ -1,3 +1,4 @@
+using TillTime.Platform.Core;
 using TillTime.Platform.Input;
 using TillTime.Platform.UI;
 
@@ -23,4 +24,8 @@ public static class Keyboard
         button.Object.Add<DefaultFocus>(d => d.Rank = rank);
         return button;
     }
+
+    /// <summary>The button of that name under <paramref name="within"/>, for wiring keys to buttons authored elsewhere.</summary>
+    public static Button ButtonNamed(this SceneObject within, string name) =>
+        within.FindInChildren(name)?.Get<Button>() ?? throw new InvalidOperationException($"no button \"{name}\" under \"{within.Name}\"");
 }

@@ -46,7 +46,12 @@ internal static class CalculatorArea
                 button.OnClick.Add(() => calculator.InputFromCalculator(key));
                 button.OnClick.Add(() => sfx.PlayOneShot(kit.Sounds.ButtonClick));
                 if (name == "Plus") button.OnClick.Add(() => SendOnAndBringNext(calculator, sequencer));
-                if (name == "Total") button.OnClick.Add(register.WalletOn);
+                if (name == "Total")
+                {
+                    // Every customer's wallet pops open with the drawer: the card shows what they pay and the change.
+                    button.OnClick.Add(register.WalletOn);
+                    button.OnClick.Add(register.OnClickPlayWalletOpenTween);
+                }
             }
 
         var (x, y, w, h) = CalculatorArt.Screen;

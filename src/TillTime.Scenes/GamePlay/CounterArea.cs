@@ -47,14 +47,6 @@ internal static class CounterArea
         return front;
     }
 
-    /// <summary>The counter view closes and the shelves come back, once the customer has walked out.</summary>
-    public static void Close(CounterDriver driver)
-    {
-        driver.ItemsCashCounterFront.Hide();
-        driver.ItemsCashCounterBg.Hide();
-        driver.Market.Show();
-    }
-
     /// <summary>
     /// The goods on the counter (<c>OrdersOnCounter</c>): a tray, the belt (<c>TweenClick</c>, carrying the
     /// counter's three order panels) and the price tag. Putting the goods down resets each child's first

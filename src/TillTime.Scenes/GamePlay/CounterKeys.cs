@@ -16,7 +16,7 @@ namespace TillTime.Scenes.GamePlay;
 /// The level's keys, each bound to a button so it does just what a click on it does. Every button also takes the
 /// focus ring; these are the keys beyond it:
 /// <list type="bullet">
-/// <item>Esc pauses, and on a panel answers its way back (resume, got it, later, no thanks, home).</item>
+/// <item>Esc pauses, and on a panel answers its way back (see <see cref="LevelKeys"/>).</item>
 /// <item>The shelves: Left or Page Up and Right or Page Down page them; a good on the shown page goes by the key on
 /// its tag, the top row on Q to U and the bottom row on A to J, as the keys lie on a keyboard.</item>
 /// <item>The calculator: the digit keys, "+" for "Plus", Enter or "=" for "Total"; the drawer's notes on 1, 2 and 5.</item>
@@ -43,7 +43,7 @@ internal static class CounterKeys
     {
         Shelves(kit, driver, pager);
         Till(driver, calculator, register);
-        LevelFlow(scene);
+        LevelKeys.Build(scene);
     }
 
     private static void Shelves(SceneKit kit, MainScript1 driver, MarketScroller pager)
@@ -81,7 +81,7 @@ internal static class CounterKeys
         ButtonOf(pager.BackBtn).OnKeys(Key.Left, Key.PageUp);
         ButtonOf(pager.NextBtn).OnKeys(Key.Right, Key.PageDown);
         Till(driver, calculator, register);
-        LevelFlow(scene);
+        LevelKeys.Build(scene);
     }
 
     private static void Till(CounterDriver driver, Calculator calculator, PaymentSysremCashRegister register)
@@ -97,31 +97,6 @@ internal static class CounterKeys
             ButtonOf(note).OnKeys(KeySet.Digit(value));
         }
         foreach (var good in driver.ItemsInOrderListCounter) ButtonOf(good).FocusFirst();
-    }
-
-    private static void LevelFlow(Scene scene)
-    {
-        ButtonOf(Named(scene, "HudCanvas", "Pause")).OnKeys(Key.Escape);
-        Answers(scene, "PausePanel", back: "Resume", first: "Resume");
-        Answers(scene, "ObjectivePanel", back: "Close", first: "Close");
-        Answers(scene, "RatePanel", back: "Later", first: "Later");
-        Answers(scene, "RevivePanel", back: "Decline", first: "Revive");
-        Answers(scene, "LevelCompletePanel", back: "Home", first: "Next");
-        Answers(scene, "LevelFailPanel", back: "Home", first: "Restart");
-    }
-
-    private static void Answers(Scene scene, string panel, string back, string first)
-    {
-        ButtonOf(Named(scene, "PanelsCanvas", panel + "/Card/" + back)).OnKeys(Key.Escape);
-        ButtonOf(Named(scene, "PanelsCanvas", panel + "/Card/" + first)).FocusFirst();
-    }
-
-    private static SceneObject Named(Scene scene, string canvas, string path)
-    {
-        var o = scene.Find(canvas);
-        foreach (var part in path.Split('/'))
-            o = o?.FindInChildren(part);
-        return o ?? throw new InvalidOperationException($"no \"{path}\" under \"{canvas}\"");
     }
 
     private static Button ButtonOf(SceneObject o) =>

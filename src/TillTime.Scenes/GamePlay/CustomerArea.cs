@@ -12,7 +12,7 @@ namespace TillTime.Scenes.GamePlay;
 
 /// <summary>
 /// The customer: the moving root with its walks, the figure with the four looks' walk and idle loops, the
-/// patience bar over the head and the order bubble the customer shows in the store.
+/// order bubble the customer shows in the store, and the patience bar over the head.
 /// </summary>
 internal static class CustomerArea
 {
@@ -30,14 +30,23 @@ internal static class CustomerArea
         var walkOut = root.Move(CounterSpot, Gone, WalkOutSeconds, Easing.EaseIn);
         root.Move(StoreSpot, CounterSpot, ToCounterSeconds);
         walkIn.OnFinished.Add(pager.EnterInMarket);
-        walkOut.OnFinished.Add(() => CounterArea.Close(driver));
+        walkOut.OnFinished.Add(driver.ReopenStore);
 
         driver.CustomerRoot = root;
         driver.currentCustomer = Walker(root, kit);
         driver.customerStaticSidePose = [.. Looks(kit).Select(look => look.Side)];
         driver.customerStaticFrontPose = [.. Looks(kit).Select(look => look.Idle[0])];
-        driver.health = PatienceBar(root, kit);
         OrderBubbles(root, kit, driver, pager);
+    }
+
+    /// <summary>
+    /// The patience bar over the customer's head, on a layer of its own over the counter and the paging buttons:
+    /// it follows the customer, so it stays whole while the customer walks behind the counter or past Next.
+    /// </summary>
+    public static void BuildPatienceBar(SceneObject game, SceneKit kit, CounterDriver driver)
+    {
+        var layer = game.Layer("PatienceLayer");
+        driver.health = PatienceBar(layer, kit, driver.CustomerRoot);
     }
 
     private static IEnumerable<CustomerLook> Looks(SceneKit kit) => Enumerable.Range(0, kit.Art.Customers.Count).Select(i => kit.Art.Customers[i]);
@@ -61,10 +70,15 @@ internal static class CustomerArea
         });
 
     /// <summary>The bar over the head; its first child is the fill.</summary>
-    private static SceneObject PatienceBar(SceneObject root, SceneKit kit)
+    private static SceneObject PatienceBar(SceneObject layer, SceneKit kit, SceneObject customer)
     {
         // Over the head, left of the order bubble's tail.
-        var frame = root.Picture("Patience", kit.Art.Counter.PatienceFrame, -58, -Art.Figure.Height / 2f - 18, BarScale);
+        var frame = layer.Picture("Patience", kit.Art.Counter.PatienceFrame, 0, 0, BarScale);
+        frame.Add<UiFollower>(f =>
+        {
+            f.Target = customer;
+            f.Offset = new Vector2(-58, -Art.Figure.Height / 2f - 18);
+        });
         var fill = frame.Element("Fill", Vector2.Zero, new Vector2(kit.Art.Counter.PatienceFill.Width, kit.Art.Counter.PatienceFill.Height) * BarScale);
         fill.Fill(kit.Art.Counter.PatienceFill, Colour.White);
         return frame;

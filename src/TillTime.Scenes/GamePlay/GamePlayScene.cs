@@ -21,15 +21,16 @@ namespace TillTime.Scenes.GamePlay;
 /// <list type="bullet">
 /// <item>A shelf good's button: <c>OnClickItemTweenOnWallToTray</c> with its own index. Back and Next: the pager.</item>
 /// <item>The customer's walk in (position tween 0) ending: <c>EnterInMarket</c>, the shelves open for picking.</item>
-/// <item>The walk out (tween 1) ending: the counter view closes and the shelves come back for the next customer.</item>
+/// <item>The walk out (tween 1) ending: <c>ReopenStore</c>, the counter view closes and the store comes back empty.</item>
 /// <item>A good standing on the counter, tapped: <c>ItemPrice</c>; its price goes on the tag and the calculator.</item>
 /// <item>Each calculator key: <c>InputFromCalculator</c> with the key. "Plus" then moves the belt on
 /// (<c>PlayTween1</c> after the order's first good, <c>PlayTween2</c> after its second, which also lets the next
 /// good be priced) and <c>CheckOrderNumberThenActivateNextItem</c> brings the next good up. "Total" then opens
-/// the register: <c>WalletOn</c>.</item>
+/// the register: <c>WalletOn</c>, and the wallet's opening tween.</item>
 /// <item>The drawer's opening tween ending: <c>GenerateCash</c>, which reads the bill off the calculator's display.</item>
 /// <item>The notes of 1, 2 and 5: <c>PayOneDollar</c>, <c>PayTwoDollars</c>, <c>PayFiveDollars</c>.</item>
-/// <item>Pause and Goal in the bar, and every panel button: the level flow's handlers, the delayed ones where they exist.</item>
+/// <item>Pause and Goal in the bar, and every panel button: the level flow's handlers, the delayed ones where they exist.
+/// The Goal panel's "Show me how" also plays the guide of the first customer again.</item>
 /// </list>
 /// <para>The register reports the customer served when its wallet has closed; three seconds later the next one comes.</para>
 /// </summary>
@@ -85,6 +86,7 @@ public static class GamePlayScene
         var register = RegisterArea.Build(front, kit, driver, sfx);
         var calculator = CalculatorArea.Build(front, kit, driver, register, sfx);
         register.totalBillText = calculator.ScreenText.Object;
+        CustomerArea.BuildPatienceBar(game, kit, driver);
 
         driver.CalculatorValuesReset.Insert(0, driver.itemPriceText.Object);
         driver.ItemsToSetActiveFalse.AddRange(driver.TweenClick.Get<OnClickPlayTween>()!.ItemsOnCounter);
@@ -92,7 +94,8 @@ public static class GamePlayScene
         driver.ItemsToSetActiveFalse.Add(driver.ItemsCashCounterBg);
 
         HudArea.Build(scene, kit, driver, flow, clock, wallet, level);
-        LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer);
+        var guide = GuideArea.Build(scene, kit, driver, register, clock);
+        LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer, guide.ShowMeHow);
         driver.CoinsParticles = CoinsBurst(scene, kit);
         CounterKeys.Build(scene, kit, driver, pager, calculator, register);
     }

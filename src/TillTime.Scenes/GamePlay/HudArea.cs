@@ -36,7 +36,11 @@ internal static class HudArea
 
         var customers = Pill(hud, kit, "CustomersPill", 960, 190);
         customers.Picture("Icon", kit.Art.Customers[0].Idle[0], new Vector2(-70, 2), 0.17f);
+        // The pill counts who was served, of the level's total. The visits (every customer, served or not) are the
+        // driver's count of the level's end; nobody needs to see them, so their label stays hidden.
+        driver.totalServedCustomersText = customers.Text("ServedCustomers", "0", -4, 0, 56, 44, 30, Ink, TextAlign.Right, bold: true);
         driver.totalVisitingCustomersText = customers.Text("Visiting", "0", -4, 0, 56, 44, 30, Ink, TextAlign.Right, bold: true);
+        driver.totalVisitingCustomersText.Object.Hide();
         customers.Text("Of", "/", 34, 0, 20, 44, 30, Ink, bold: true);
         driver.totalCustomersText = customers.Text("Total", "0", 70, 0, 56, 44, 30, Ink, TextAlign.Left, bold: true);
 

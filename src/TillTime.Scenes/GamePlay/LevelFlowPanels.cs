@@ -1,6 +1,8 @@
 using System.Globalization;
 using TillTime.Game.Level;
 using TillTime.Game.Menus;
+using TillTime.Game.State;
+using TillTime.Scenes.Menus;
 using TillTime.Platform.Core;
 using TillTime.Scenes.Authoring;
 
@@ -15,7 +17,7 @@ namespace TillTime.Scenes.GamePlay;
 /// </summary>
 internal static class LevelFlowPanels
 {
-    public static void Build(Scene scene, SceneKit kit, UIHelper flow, CountDown clock, GamePlayAnalytics analytics, int customers)
+    public static void Build(Scene scene, SceneKit kit, UIHelper flow, CountDown clock, GamePlayAnalytics analytics, int customers, Action? showMeHow = null)
     {
         var canvas = scene.Canvas("PanelsCanvas", sortOrder: 20);
         var look = kit.Art.Panels;
@@ -57,11 +59,19 @@ internal static class LevelFlowPanels
         pause.Buttons(("Home", "Home", look.BlueButton, pauseHome), ("Restart", "Restart", look.OrangeButton, flow.RestartDelay),
             ("Resume", "Resume", look.GreenButton, flow.ResumeDelay));
         flow.pausePopup = Advertised(pause.Shade, null);
+        PauseSettings(scene, kit, pause);
 
         var objective = PanelCard.Open(canvas, kit, "ObjectivePanel", "Your shift", 440);
         objective.Line("Goal", $"Serve all {customers.ToString(CultureInfo.InvariantCulture)} customers before the clock runs out.", -70, 30, bold: true);
         objective.Line("How", "Pick each order from the shelves, price the goods on the calculator and hand back the change.", 30, 26);
-        objective.Buttons(("Close", "Got it", look.GreenButton, flow.CloseObjectivePressedTimeDelay));
+        // Where the level has a guide, the Goal panel offers to play it again.
+        if (showMeHow is null) objective.Buttons(("Close", "Got it", look.GreenButton, flow.CloseObjectivePressedTimeDelay));
+        else
+            objective.Buttons(("ShowMeHow", "Show me how", look.BlueButton, () =>
+            {
+                flow.CloseObjectivePressedTimeDelay();
+                showMeHow();
+            }), ("Close", "Got it", look.GreenButton, flow.CloseObjectivePressedTimeDelay));
         flow.objectivePopup = objective.Shade;
 
         var rate = PanelCard.Open(canvas, kit, "RatePanel", "Enjoying the shop?");
@@ -69,6 +79,13 @@ internal static class LevelFlowPanels
         rate.Buttons(("Later", "Later", look.BlueButton, flow.RateLaterPressedDelay), ("Rate", "Rate", look.GreenButton, flow.RatePressedDelay));
         flow.rateUsPopup = rate.Shade;
         flow.RateUsLink = kit.Options.RatePage;
+    }
+
+    /// <summary>The settings panel, opened from the pause panel; a reset of the progress goes through the level's wallet.</summary>
+    private static void PauseSettings(Scene scene, SceneKit kit, PanelCard pause)
+    {
+        var settings = SettingsPanel.Add(scene, kit, scene.Find("GamePlayManager")?.Get<GameWallet>());
+        pause.Card.ButtonElement("Settings", kit.Art.Panels.BlueButton, 0, 45, 230, 70, settings.Open, "Settings", 28f);
     }
 
     /// <summary>A panel that brings an advertisement when it shows, and tells the analytics if it ends the level.</summary>

@@ -10,6 +10,10 @@ namespace TillTime.Scenes.GamePlay;
 internal sealed class PanelCard
 {
     private static readonly Colour Ink = new(0.3f, 0.2f, 0.14f);
+    private const float CardWidth = 620f, TitleSize = 38f;
+
+    /// <summary>A bold letter of the title is at most this share of its size wide; the ribbon's folded ends take this much.</summary>
+    private const float TitleAdvance = 0.68f, RibbonEnds = 120f;
     private readonly SceneKit kit;
 
     private PanelCard(SceneObject shade, SceneObject card, SceneKit kit)
@@ -27,11 +31,17 @@ internal sealed class PanelCard
     {
         var shade = canvas.Layer(name).Hidden();
         shade.Image(null, new Colour(0.08f, 0.05f, 0.1f, 0.6f));
-        var card = shade.Element("Card", 0, 10, 620, height);
+        var card = shade.Element("Card", 0, 10, CardWidth, height);
         card.Image(kit.Art.Panels.Panel, sliced: true);
-        var ribbon = card.Element("Ribbon", 0, -height / 2f, 460, 96);
+        // The ribbon grows with its title, up to the card's width, and the title keeps to one line within its
+        // flat middle: a title that wrapped or ran past the folds would spill over the ribbon.
+        var titleWidth = title.Length * TitleAdvance * TitleSize;
+        var ribbonWidth = Math.Clamp(titleWidth + RibbonEnds, 460f, CardWidth);
+        var fontSize = Math.Min(TitleSize, (ribbonWidth - RibbonEnds) / (title.Length * TitleAdvance));
+        var ribbon = card.Element("Ribbon", 0, -height / 2f, ribbonWidth, 96);
         ribbon.Image(kit.Art.Panels.Ribbon, sliced: true, hitTarget: false);
-        ribbon.Text("Title", title, 0, -8, 380, 60, 38, Colour.White, bold: true);
+        var label = ribbon.Text("Title", title, 0, -8, ribbonWidth - RibbonEnds, 60, fontSize, Colour.White, bold: true);
+        label.Wrap = false;
         return new PanelCard(shade, card, kit);
     }
 

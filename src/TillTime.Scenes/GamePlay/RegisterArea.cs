@@ -31,7 +31,9 @@ internal static class RegisterArea
         for (var i = 0; i < 3; i++)
         {
             var value = Art.CashArt.NoteValues[i];
-            var note = drawer.Picture("Note" + value, kit.Art.Cash.Notes[i], (i - 1) * 140, -12, 0.56f).Hidden();
+            // Upright in its own slot, so the notes never overlap each other or the coin tray.
+            var note = drawer.Picture("Note" + value, kit.Art.Cash.Notes[i], Art.CashArt.DrawerSlot(i), Art.CashArt.NoteInSlotScale).Hidden();
+            note.LocalEulerAngles = new Vector3(0f, 0f, 90f);
             var button = note.Button(PayStep(register, value));
             button.OnClick.Add(() => sfx.PlayOneShot(kit.Sounds.Coins));
             notes.Add(note);

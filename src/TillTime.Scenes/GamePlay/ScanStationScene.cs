@@ -99,6 +99,7 @@ internal static class ScanStationScene
 
         LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), 1);
         Explain(scene, payment);
+        ScanKeys.Build(scene, kit, payment.Noun);
     }
 
     private static Payment PaymentOf(int level, ScanArt art, Platform.Randomness.GameRandom random)
@@ -185,7 +186,10 @@ internal static class ScanStationScene
     private static void BuildEffects(SceneObject scanner, ScanArt art, Payment payment, PaymentMethod method)
     {
         var glass = GlassOffset;
-        method.ScanningCard = Glow(scanner, "ScanningCard", art, glass);
+        // The card lies on the glass while the light passes over it.
+        var card = Sprite(scanner, "ScanningCard", art.Card, glass, 21).Hidden();
+        Glow(card, "CardGlow", art, Vector2.Zero).Show();
+        method.ScanningCard = card;
 
         var phone = Sprite(scanner, "PhoneFrontSide", art.PhoneFront, glass + new Vector2(0f, 0.55f), 20).Hidden();
         Sprite(phone, "PhoneScreen", art.PhoneScreen, new Vector2(0f, -0.04f), 21);
@@ -223,12 +227,12 @@ internal static class ScanStationScene
         hint.Text("HintText", "Drag the " + payment.Noun + " here", 0, 0, 310, 50, 26, Ink, bold: true);
         scanner.Get<MyEvents>()!.TriggerEvent.Add(hint.Hide);
 
-        var prompt = canvas.Element("PaymentText", over, OnScreen(0, 250).Y, 360, 56).Hidden();
+        var prompt = canvas.Element("PaymentText", over, OnScreen(0, 196).Y, 330, 56).Hidden();
         prompt.Image(kit.Art.Panels.Panel, new Colour(1f, 0.97f, 0.9f), sliced: true, hitTarget: false);
-        prompt.Text("PromptText", "Scanned! Press to pay", 0, 0, 340, 50, 26, Ink, bold: true);
+        prompt.Text("PromptText", "Scanned! Press to pay", 0, 0, 314, 50, 25, Ink, bold: true);
         method.PaymentText = prompt;
 
-        var pay = canvas.Element("MakePaymentBtn", over, OnScreen(0, 330).Y, 280, 84).Hidden();
+        var pay = canvas.Element("MakePaymentBtn", over, OnScreen(0, 272).Y, 280, 84).Hidden();
         pay.Image(kit.Art.Panels.GreenButton, sliced: true);
         pay.Text("Caption", "Make Payment", 0, -4, 250, 60, 32, Colour.White, bold: true);
         pay.Add<SpriteButton>(b =>

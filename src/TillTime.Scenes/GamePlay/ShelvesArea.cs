@@ -47,6 +47,7 @@ internal static class ShelvesArea
                 itemsOnWallTweenObjects = Flight(flights, picture, i),
                 itemsOnTrolly = inTrolley.Picture("InTrolley" + (i + 1), picture, Trolley + InTrolley(i), GoodsInTrolleyScale).Hidden(),
             });
+            NameTag(pages[PageOf(i)], kit, i);
         }
 
         var moving = market.Element("ShelvesMoving", ShelfCentre, new Vector2(PageWidth, Art.ShopFittings.ShelfHeight) * ShelfScale).Hidden();
@@ -60,6 +61,11 @@ internal static class ShelvesArea
         var next = paging.ButtonElement("Next", kit.Art.Icons.Right, OnScreen(1236, 0).X, ShelfCentre.Y, 76, 76).Object;
         Bind(back, pager.Back, sfx, kit);
         Bind(next, pager.Next, sfx, kit);
+        var marks = paging.Add<OtherPageMarks>();
+        marks.Driver = driver;
+        marks.Pager = pager;
+        marks.NextMark = Mark(next, kit);
+        marks.BackMark = Mark(back, kit);
 
         driver.Market = market;
         driver.LeftRightBtns = paging;
@@ -68,6 +74,16 @@ internal static class ShelvesArea
         pager.BackBtn = back;
         pager.NextBtn = next;
         pager.Image = moving;
+        pager.Pages = [.. pages];
+    }
+
+    /// <summary>The badge on a paging button's top corner: an ordered good waits on a page that way.</summary>
+    private static SceneObject Mark(SceneObject button, SceneKit kit)
+    {
+        var mark = button.Element("OrderedThatWay", 28, -28, 30, 30).Hidden();
+        mark.Image(kit.Art.Panels.Panel, new Colour(0.9f, 0.25f, 0.2f), sliced: true, hitTarget: false);
+        mark.Text("Sign", "!", 0, 0, 30, 30, 22, Colour.White, bold: true);
+        return mark;
     }
 
     /// <summary>A good on the shelf, named by its item index plus 1: a button the order arms, pulsing while armed.</summary>
@@ -79,6 +95,17 @@ internal static class ShelvesArea
         button.DisabledTint = Colour.White; // unordered goods look as they are; only the ordered ones pulse
         good.Scale(1f, 1.14f, 0.45f, Easing.EaseInOut, style: TweenStyle.PingPong);
         return good;
+    }
+
+    /// <summary>
+    /// The good's name on a tag pinned to the plank's front, over the good's foot. Only goods have tags, so the last
+    /// page's free place shows bare plank.
+    /// </summary>
+    private static void NameTag(SceneObject page, SceneKit kit, int item)
+    {
+        var tag = page.Element("Tag" + (item + 1).ToString(CultureInfo.InvariantCulture), TagOnPage(item) + new Vector2(0, 8), new Vector2(136, 24));
+        tag.Image(null, new Colour(1f, 0.98f, 0.92f), hitTarget: false);
+        tag.Text("Name", kit.Art.Goods.Names[item], 0, 0, 132, 22, 18, new Colour(0.25f, 0.18f, 0.12f), bold: true);
     }
 
     /// <summary>The copy that flies from the shelf into the trolley while its page is shown.</summary>

@@ -42,6 +42,13 @@ internal static class ShopLayout
         return new Vector2(108 + 177 * column - PageWidth / 2f, plankTop - 41 - ShopFittings.ShelfHeight / 2f);
     }
 
+    /// <summary>Where an item's name tag is pinned to the plank below it, from the page's centre.</summary>
+    public static Vector2 TagOnPage(int item)
+    {
+        var row = item % GoodsPerPage / GoodsPerRow;
+        return new Vector2(OnPage(item).X, ShopFittings.ShelfRows[row] - ShopFittings.PlankHeight / 2f - ShopFittings.ShelfHeight / 2f);
+    }
+
     /// <summary>An item on the shelf, on the screen, while its page is shown.</summary>
     public static Vector2 OnShelf(int item) => ShelfCentre + OnPage(item) * ShelfScale;
 

@@ -58,6 +58,7 @@ internal static class HospitalScene
         CounterArea.BuildBack(game, kit, driver, kit.Art.Shop.Background);
         var store = HospitalStore.Build(world, game, kit, driver, pager, sfx);
         CustomerArea.Build(game, kit, driver, pager);
+        CustomerArea.BuildPatienceBar(game, kit, driver);
         driver.health.Hide(); // no patience here: the doctor's patients wait
         var front = CounterArea.BuildFront(game, kit, driver);
         var register = RegisterArea.Build(front, kit, driver, sfx);

@@ -53,15 +53,16 @@ public static class LevelSelectionScene
         canvas.Text("Title", "Choose your shift", 0, -272, 700, 56, 44, Cream, bold: true);
         canvas.ButtonElement("BackButton", art.Icons.Home, -572, -292, 84, 84, selection.BackDelay);
 
+        var page = LevelSelectionGlide.Page(canvas);
         foreach (var (title, first, last, y) in Groups)
         {
             var width = float.Max((last - first + 1) * TilePitch + 44f, 540f);
-            var row = canvas.Element(title, 0, y, width, 176);
+            var row = page.Element(title, LevelSelectionGlide.Home, y, width, 176);
             row.Image(style.Panel, Light(Sky, 0.5f), sliced: true, hitTarget: false);
             row.Text("Heading", $"{title}   levels {first} to {last}", 0, -60, width - 60, 28, 22, Ink, bold: true);
         }
 
-        var levels = canvas.Element("Levels", 0, 0, 1280, 720);
+        var levels = page.Element("Levels", LevelSelectionGlide.Home, 0, 1280, 720);
         foreach (var (_, first, last, y) in Groups)
             for (var level = first; level <= last; level++)
             {
@@ -69,11 +70,17 @@ public static class LevelSelectionScene
                 LevelButton(levels, style, selection, level, x, y + 18);
             }
         selection.levels = levels;
+        LevelSelectionStory.Add(managerObject, canvas, kit, selection);
 
+        // The words and the bar on a card of their own, over no level's button.
         var loading = canvas.Shade("LoadingPanel", 0.8f).Hidden();
-        var bar = loading.Picture("Bar", style.LoadingFrame, 0, 40);
-        bar.Element("Fill", 0, 0, style.LoadingFill.Width, style.LoadingFill.Height).Fill(style.LoadingFill, Colour.White).FillAmount = 0f;
-        loading.Text("Text", "Opening the shop...", 0, -50, 700, 70, 44, Cream, bold: true);
+        var card = loading.Element("Card", 0, 0, style.LoadingFrame.Width + 120, 260);
+        card.Image(style.Panel, sliced: true);
+        var bar = card.Picture("Bar", style.LoadingFrame, 0, 45);
+        var fill = bar.Element("Fill", 0, 0, style.LoadingFill.Width, style.LoadingFill.Height).Fill(style.LoadingFill, Colour.White);
+        fill.FillAmount = 0f;
+        card.Text("Text", "Opening the shop...", 0, -50, 700, 70, 44, Ink, bold: true);
+        selection.LoadingBar = fill;
         loading.Add<InvokeEventsOnEnable>().eventsOnEnable.Add(analytics.LevelQuit);
         selection.loadingImg = loading;
         MenuKeys.LevelSelection(canvas, levels);

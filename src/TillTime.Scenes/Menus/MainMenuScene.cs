@@ -14,6 +14,21 @@ public static class MainMenuScene
 {
     public const string MusicObjectName = "BeforeGamePlayMusic";
 
+    /// <summary>Flyers in the sky, the logo that wobbles when tapped, the cat in the window, the wall clock and the sticker.</summary>
+    private static void Decorate(SceneObject canvas, Art.ArtBook art)
+    {
+        var decor = art.Decor;
+        MenuDecorations.Flyers(canvas, "Sky",
+            new(decor.Bird, new(-430, -200), 130, 0.3f, 1f),
+            new(decor.Bird, new(450, -190), 120, 0.25f, 0.8f),
+            new([decor.Balloon], new(-150, -220), 90, 0.12f, 0.7f, MaxTilt: 10f),
+            new(decor.Bird, new(160, -240), 100, 0.35f, 0.7f));
+        MenuDecorations.WobbleOnTap(canvas.Picture("Logo", art.Backdrops.Logo, 0, -215, 0.7f));
+        MenuDecorations.Cat(canvas, decor, -395, 165);
+        MenuDecorations.Clock(canvas, decor, 340, 140, 0.95f);
+        MenuDecorations.Sticker(canvas, decor, "OPEN!", 390, -120, 0.75f);
+    }
+
     public static void Build(Scene scene, SceneKit kit)
     {
         var art = kit.Art;
@@ -44,11 +59,14 @@ public static class MainMenuScene
 
         var canvas = scene.Canvas("MainMenuCanvas");
         canvas.Picture("Background", art.Backdrops.Menu, 0, 0);
-        canvas.Picture("Logo", art.Backdrops.Logo, 0, -215, 0.7f);
+        Decorate(canvas, art);
         canvas.ButtonElement("PlayButton", style.GreenButton, 0, 30, 340, 110, menu.Play, "PLAY", 48);
         canvas.ButtonElement("MoreGamesButton", style.BlueButton, 0, 158, 300, 86, menu.MoreGamesDelay, "MORE GAMES", 30);
         canvas.ButtonElement("ExitButton", style.RedButton, 0, 262, 300, 86, menu.ExitFunction, "EXIT", 30);
         var privacyButton = canvas.ButtonElement("PrivacyButton", style.OrangeButton, -530, 318, 190, 64, () => privacy.TermsPanel?.Show(), "PRIVACY", 24).Object.Hidden();
+        AddSettings(scene, kit, canvas);
+
+        MainMenuAbout.Add(canvas, kit, menu);
 
         var exit = canvas.Shade("ExitPanel").Hidden();
         exit.Add<adScript>();
@@ -57,13 +75,23 @@ public static class MainMenuScene
         prompt.ButtonElement("QuitButton", style.RedButton, -135, 90, 220, 86, () => { analytics.LevelQuit(); menu.QuitDelay(); }, "QUIT", 32);
         prompt.ButtonElement("StayButton", style.GreenButton, 135, 90, 220, 86, menu.StayDelay, "STAY", 32);
 
+        // On a card of its own that covers the menu's buttons, so the words stand on nothing else.
         var loading = canvas.Shade("LoadingPanel", 0.75f).Hidden();
-        loading.Text("Text", "Loading...", 0, 0, 600, 80, 48, Cream, bold: true);
+        var card = loading.Element("Card", 0, 30, 560, 200);
+        card.Image(style.Panel, sliced: true);
+        card.Text("Text", "Loading...", 0, 0, 480, 80, 48, Ink, bold: true);
 
         menu.ExitPanel = exit;
         menu.LoadingPanel = loading;
         privacy.PrivacyButton = privacyButton;
         privacy.TermsPanel = ConsentPanel.Add(canvas, kit, privacy, menu.praivacyFunction);
         MenuKeys.MainMenu(canvas);
+    }
+
+    /// <summary>The settings panel, and the button at the bottom right that opens it.</summary>
+    private static void AddSettings(Scene scene, SceneKit kit, SceneObject canvas)
+    {
+        var settings = SettingsPanel.Add(scene, kit);
+        canvas.ButtonElement("SettingsButton", kit.Art.Panels.BlueButton, 530, 318, 190, 64, settings.Open, "SETTINGS", 24);
     }
 }

@@ -13,20 +13,17 @@ internal static class MenuKeys
 {
     public static void MainMenu(SceneObject canvas)
     {
-        ButtonOf(canvas, "PlayButton").FocusFirst();
-        ButtonOf(canvas, "ExitButton").OnKeys(Key.Escape);
-        ButtonOf(canvas, "StayButton").OnKeys(Key.Escape).FocusFirst();
+        canvas.ButtonNamed("PlayButton").FocusFirst();
+        canvas.ButtonNamed("ExitButton").OnKeys(Key.Escape);
+        canvas.ButtonNamed("StayButton").OnKeys(Key.Escape).FocusFirst();
     }
 
     /// <summary>The ring goes first to the highest level that can be played.</summary>
     public static void LevelSelection(SceneObject canvas, SceneObject levels)
     {
-        ButtonOf(canvas, "BackButton").OnKeys(Key.Escape);
+        canvas.ButtonNamed("BackButton").OnKeys(Key.Escape);
         for (var i = 0; i < levels.ChildCount; i++) levels.Child(i).Get<Button>()?.FocusFirst(rank: i + 1);
     }
 
-    public static void Consent(SceneObject panel) => ButtonOf(panel, "YesButton").FocusFirst();
-
-    private static Button ButtonOf(SceneObject within, string name) =>
-        within.FindInChildren(name)?.Get<Button>() ?? throw new InvalidOperationException($"no button \"{name}\" under \"{within.Name}\"");
+    public static void Consent(SceneObject panel) => panel.ButtonNamed("YesButton").FocusFirst();
 }

@@ -17,11 +17,22 @@ public static class SplashScene
 
         var canvas = scene.Canvas("SplashCanvas");
         var background = canvas.Picture("Background", art.Backdrops.Splash, 0, 0);
-        background.Picture("Logo", art.Backdrops.Logo, 0, -70, 0.9f).Scale(1f, 1.04f, 1.2f, Easing.EaseInOut, playing: true, style: TweenStyle.PingPong);
-        background.Text("Tagline", "Serve every customer before the clock runs out", 0, 90, 900, 50, 34, Ink, bold: true);
+        MenuDecorations.Flyers(background, "Butterflies",
+            new(art.Decor.Butterfly, new(-420, -120), 180, 0.3f, 0.9f, MaxTilt: 20f),
+            new(art.Decor.Butterfly, new(430, 150), 160, 0.25f, 0.75f, MaxTilt: 20f),
+            new(art.Decor.Butterfly, new(300, -220), 120, 0.35f, 0.6f, MaxTilt: 20f));
+        var logo = background.Picture("Logo", art.Backdrops.Logo, 0, -70, 0.9f);
+        logo.Scale(1f, 1.04f, 1.2f, Easing.EaseInOut, playing: true, style: TweenStyle.PingPong);
+        var tagline = background.Text("Tagline", "Serve every customer before the clock runs out", 0, 90, 900, 50, 34, Ink, bold: true);
         background.Text("Opening", "Opening the shop...", 0, 280, 600, 40, 26, Ink);
 
         splash.Background = background;
         splash.TermsPanel = ConsentPanel.Add(canvas, kit, splash);
+        // The title waits behind the consent question rather than peek out round it.
+        splash.Object.Add<HiddenUnderPanel>(h =>
+        {
+            h.Panel = splash.TermsPanel;
+            h.Hidden = [logo, tagline.Object];
+        });
     }
 }

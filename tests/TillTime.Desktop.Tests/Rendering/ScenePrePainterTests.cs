@@ -51,8 +51,6 @@ public sealed class ScenePrePainterTests(DisplayFixture display, ITestOutputHelp
 
         foreach (var sprite in (Sprite[])[panel, hiddenIcon, ground, .. frames, spark])
             Assert.True(renderer.Painter.TryGet(sprite, out _), $"{sprite.Name} is not painted");
-        // Measured at its own size; drawn at a quarter of it in the tests' 320x180 window.
-        Assert.True(renderer.Fonts.IsLoaded(40), "the label's measuring font is not loaded");
-        Assert.True(renderer.Fonts.IsLoaded(10), "the label's drawing font is not loaded");
+        Assert.True(renderer.Fonts.IsLoaded(), "the label's face is not loaded");
     }
 }

@@ -19,6 +19,7 @@ public class ApplicationServiceTests
     [InlineData("https://example.com/privacy")]
     [InlineData("http://example.com:8080/apps/dev?id=5417")]
     [InlineData("HTTPS://Example.com")]
+    [InlineData("https://example.com/search?q=till&page=2")]
     public void A_good_address_goes_to_the_opener_as_its_one_argument_without_a_shell(string address)
     {
         Assert.True(engine.App.OpenWebAddress(address));
@@ -43,7 +44,9 @@ public class ApplicationServiceTests
     [InlineData("market://details?id=x")]
     [InlineData("https://example.com/;rm -rf ~")]
     [InlineData("https://example.com/a|b")]
-    [InlineData("https://example.com/?a=1&b=2")]
+    [InlineData("https://example.com/\u202Egnp.exe")]
+    [InlineData("https://example.com/\u2067a\u2069")]
+    [InlineData("https://example.com/\u200Fx")]
     [InlineData("https://example.com/$(id)")]
     [InlineData("https://example.com/`id`")]
     [InlineData("https://example.com/<x>")]
@@ -63,6 +66,7 @@ public class ApplicationServiceTests
         Assert.StartsWith("Refused to open the web address \"", line);
         Assert.Contains(WebAddress.Printable(address), line);
         Assert.DoesNotContain('\n', line); // a newline in the address cannot forge a second log line
+        Assert.DoesNotContain('\u202E', line); // nor a direction override turn the rest of the line around
     }
 
     [Fact]
@@ -89,5 +93,38 @@ public class ApplicationServiceTests
         Assert.True(fresh.App.IsPaused);
         fresh.ApplicationPaused(false);
         Assert.False(fresh.App.IsPaused);
+    }
+
+    // Looking away and an advertisement over the game add up to one paused state: components hear each change
+    // of it once, and game time stands still only while the advertisement covers the game.
+    [Theory]
+    [InlineData("cover uncover", "paused resumed", "held free")]
+    [InlineData("away cover back uncover", "paused resumed", "free held held free")]
+    [InlineData("cover away uncover back", "paused resumed", "held held free free")]
+    [InlineData("away back away back", "paused resumed paused resumed", "free free free free")]
+    public void Looking_away_and_an_advertisement_over_the_game_are_one_paused_state(string steps, string heard, string time)
+    {
+        var fresh = new Engine();
+        fresh.Scenes.Add("Scene", _ => { });
+        fresh.LoadNow("Scene");
+        var listener = fresh.Scenes.Active.Create("Listener").Add<PauseListener>();
+        var clocks = new List<string>();
+        foreach (var step in steps.Split(' '))
+        {
+            if (step == "away" || step == "back") fresh.ApplicationPaused(step == "away");
+            else fresh.CoveredByAdvertisement(step == "cover");
+            var before = fresh.Time.Now;
+            fresh.Frame(0.5f);
+            clocks.Add(fresh.Time.Now == before ? "held" : "free");
+        }
+        Assert.Equal(heard, string.Join(' ', listener.Heard.Select(p => p ? "paused" : "resumed")));
+        Assert.Equal(time, string.Join(' ', clocks));
+        Assert.False(fresh.App.IsPaused);
+    }
+
+    private sealed class PauseListener : Core.Component
+    {
+        public List<bool> Heard { get; } = [];
+        public override void OnApplicationPaused(bool paused) => Heard.Add(paused);
     }
 }

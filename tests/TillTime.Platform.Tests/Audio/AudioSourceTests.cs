@@ -61,6 +61,25 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void A_long_run_keeps_a_bounded_record_and_a_loop_from_its_start_can_still_be_asked_about_and_stopped()
+    {
+        var music = Source("BeforeGamePlayMusic", s => { s.Clip = Music; s.Loop = true; s.PlayOnStart = true; });
+        var clicks = Source();
+        for (var i = 0; i < 20 * SilentAudio.RecordLimit; i++)
+        {
+            clicks.PlayOneShot(Click);
+            if (i % 100 == 0) host.Run(1);
+        }
+
+        Assert.InRange(audio.Played.Count, 1, SilentAudio.RecordLimit);
+        Assert.Equal("Click", audio.Played[^1].Clip.Name);
+        Assert.True(clicks.IsPlaying);
+        Assert.True(music.IsPlaying);
+        music.Stop();
+        Assert.False(music.IsPlaying);
+    }
+
+    [Fact]
     public void A_source_without_a_clip_plays_nothing_and_does_not_fail()
     {
         var source = Source();

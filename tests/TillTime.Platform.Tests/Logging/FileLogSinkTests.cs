@@ -78,6 +78,19 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.Equal($"TillTime: writes {LogFile} again; 3 lines could not be put in it meanwhile", said[^1]);
     }
 
+    [Fact]
+    public void A_folder_in_the_place_of_the_old_log_is_said_once_and_the_log_goes_on_in_its_file()
+    {
+        Directory.CreateDirectory(LogFile + ".1");
+        var stderr = new StringWriter();
+        using (var sink = new FileLogSink(folder.Path, maxBytes: 500, fallback: stderr))
+            for (var i = 0; i < 40; i++) sink.Write($"Bring Customer {i}");
+
+        Assert.StartsWith($"TillTime: could not move {LogFile} to {LogFile}.1", Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.EndsWith("Bring Customer 39\n", ReadShared(LogFile));
+        Assert.Contains("Bring Customer 0\n", ReadShared(LogFile));
+    }
+
     private static string ReadShared(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);

@@ -135,6 +135,23 @@ public class KeyboardFocusTests
         Assert.Equal(buttons["B"].NormalTint, buttons["B"].TargetImage!.Tint);
     }
 
+    [Theory]
+    [InlineData(K.Alt)]
+    [InlineData(K.Control)]
+    public void Enter_with_alt_or_control_held_is_the_hosts_and_presses_nothing(K modifier)
+    {
+        Hit(K.Tab);
+        ui.Engine.Input.Update(new Vector2(640, 700), false, KeySet.None.With(modifier));
+        ui.Host.Run(1);
+        ui.Engine.Input.Update(new Vector2(640, 700), false, KeySet.None.With(modifier).With(K.Enter));
+        ui.Host.Run(1);
+        ui.Engine.Input.Update(new Vector2(640, 700), false, KeySet.None);
+        Settle();
+
+        Assert.Empty(clicks);
+        Assert.Equal("B", Focused);
+    }
+
     [Fact]
     public void A_key_held_down_keeps_the_button_pressed_until_it_is_let_go()
     {
@@ -255,5 +272,33 @@ public class KeyboardFocusTests
 
         ui.Tap(new Vector2(20, 20));
         Assert.False(picture.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_slider_takes_the_focus_in_its_turn_and_left_and_right_step_it_while_up_moves_on()
+    {
+        var track = UiScene.Element(ui.Canvas, "Volume", 0, 250, 400, 20);
+        var slider = track.Add<Slider>(v =>
+        {
+            v.MaxValue = 100f;
+            v.WholeNumbers = true;
+        });
+        slider.SetValueWithoutNotify(50f);
+        ui.Host.Run(1);
+        Hit(K.Tab);
+        Assert.Equal(["C", "D", "F", "Volume"], Walk(K.Tab, 4));
+
+        var values = new List<float>();
+        foreach (var key in new[] { K.Right, K.Left, K.Left, K.End, K.Home, K.Enter })
+        {
+            Hit(key);
+            values.Add(slider.Value);
+        }
+        Assert.Equal([55f, 50f, 45f, 100f, 0f, 0f], values);
+        Assert.Equal("Volume", Focused);
+
+        Hit(K.Up);
+        Assert.Equal("B", Focused); // E, straight above, cannot be pressed: B beyond it lies straighter than D or F
+        Assert.Empty(clicks);
     }
 }

@@ -32,11 +32,11 @@ public class LevelEndTests
     {
         var game = GamePlayRun.Level(1);
 
-        Assert.True(game.Until(() => game.Shows("LevelFailPanel"), 200f));
+        Assert.True(game.Until(() => game.Shows("LevelFailPanel"), 280f));
 
         Assert.True(game.Run.Logged("Level Fail"));
         Assert.True(game.Run.Logged("LevelFail Analytics 1"));
-        Assert.Equal("5", game.Label("Visiting"));
+        Assert.Equal("0", game.Label("ServedCustomers"));
         Assert.False(game.Shows("LevelCompletePanel"));
         Assert.Equal(0, game.Stored("Stars1"));
         Assert.Equal(0, game.Stored(Constants.Cash));

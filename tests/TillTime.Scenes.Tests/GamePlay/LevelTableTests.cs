@@ -29,15 +29,50 @@ public class LevelTableTests
         Assert.Equal(3, game.Stored("Stars" + level));
     }
 
-    [Fact]
-    public void A_hesitant_player_loses_customers_in_the_last_level()
+    /// <summary>A newcomer takes a couple of seconds over each tap, and still serves the whole first shifts.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_player_acting_every_two_seconds_loses_nobody_in_the_first_levels(int level)
     {
-        var game = GamePlayRun.Level(7);
-        var player = game.Player(1.5f);
+        var game = GamePlayRun.Level(level);
+        var player = game.Player(2f);
+        var customers = game.Driver.levelsArray[level - 1].totalCustomer;
+        var lowest = 1f;
+
+        for (var i = 0; i < customers; i++)
+            game.Play(Noting(player.ServeCustomer(), () => lowest = Math.Min(lowest, game.PatienceFill)), maxSeconds: 90f);
+
+        Assert.True(game.Until(() => game.Shows("LevelCompletePanel"), 5f));
+        Assert.Equal(customers, Constants.ServedCustomersCount);
+        // Nobody came near walking out: the bar kept more than a quarter.
+        Assert.True(lowest > 0.25f, $"a customer's patience fell to {lowest:0.00}");
+    }
+
+    private static IEnumerable<bool> Noting(IEnumerable<bool> play, Action note)
+    {
+        foreach (var f in play)
+        {
+            note();
+            yield return f;
+        }
+    }
+
+    /// <summary>The later shifts still ask for a brisk pace: the newcomer's pace that serves levels 1 to 3 loses customers here.</summary>
+    [Theory]
+    [InlineData(6, 2.0f)]
+    [InlineData(7, 2.0f)]
+    [InlineData(7, 1.5f)]
+    public void A_hesitant_player_loses_customers_in_the_last_levels(int level, float secondsBetweenActions)
+    {
+        var game = GamePlayRun.Level(level);
+        var player = game.Player(secondsBetweenActions);
+        var customers = game.Driver.levelsArray[level - 1].totalCustomer;
 
         Assert.Throws<TimeoutException>(() =>
         {
-            for (var i = 0; i < 9; i++) game.Play(player.ServeCustomer(), maxSeconds: 60f);
+            for (var i = 0; i < customers; i++) game.Play(player.ServeCustomer(), maxSeconds: 60f);
         });
         Assert.True(Constants.customerCount > Constants.ServedCustomersCount);
     }

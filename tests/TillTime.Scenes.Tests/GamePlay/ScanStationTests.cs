@@ -163,6 +163,22 @@ public sealed class ScanStationTests
     }
 
     [Fact]
+    public void A_level_failed_while_the_payment_goes_through_is_not_completed_as_well()
+    {
+        var game = Station(18);
+        DragOntoScanner(game, PaymentOn(game));
+        game.Seconds(1.1f);
+        Press(game, "MakePaymentBtn");
+        game.Seconds(2f);
+        game.Flow.levelFailFunction();
+        game.Seconds(4f);
+
+        Assert.False(game.Run.Logged("Level Complete"));
+        Assert.False(game.Shows("LevelCompletePanel"));
+        Assert.Equal(18, game.Stored(Constants.LevelsUnLockedPref));
+    }
+
+    [Fact]
     public void The_level_complete_panel_counts_this_customer_not_the_previous_level_s()
     {
         var game = GamePlayRun.Level(18, _ => { Constants.ServedCustomersCount = 7; Constants.StarCount = 1; });
@@ -170,6 +186,8 @@ public sealed class ScanStationTests
         Assert.Equal(3, Constants.StarCount);
         Assert.Equal("0", game.Label("Visiting"));
         Assert.Equal("1", game.Label("Total"));
+        Assert.Contains("scanner", game.Label("How"));
+        Assert.Equal("Drag the card here", game.Label("HintText"));
     }
 
     [Theory]

@@ -79,7 +79,7 @@ public sealed class LevelSelectionSceneTests
         Assert.Contains("LevelSelection Scene Quit Analytics", game.Run.Log);
 
         game.Seconds(1.2f);
-        Assert.Equal(1f, game.Run.Find("LoadingPanel").Child(0).Child(0).Get<UiImage>()!.FillAmount);
+        Assert.Equal(1f, game.Run.Find("LoadingPanel").FindInChildren("Fill")!.Get<UiImage>()!.FillAmount);
         game.Seconds(LevelSelectionManager.LoadDelay - 1.6f);
         Assert.Equal(GameScenes.LevelSelection, game.Scene);
         game.Seconds(0.4f);

@@ -29,6 +29,7 @@ public sealed class MainMenuSceneTests
 
         game.Seconds(MainMenuManager.AdDelay);
         Assert.True(game.Shows("HouseFullScreen"));
+        game.CloseAdvertisement();
         game.Seconds(MainMenuManager.PlayDelay - MainMenuManager.AdDelay - 0.2f);
         Assert.Equal(GameScenes.MainMenu, game.Scene);
         game.Seconds(0.2f);
@@ -103,8 +104,10 @@ public sealed class MainMenuSceneTests
     {
         game.ReachMainMenu();
         game.Tap("PlayButton");
-        game.Seconds(MainMenuManager.PlayDelay + 0.1f);
+        game.Seconds(MainMenuManager.AdDelay + 0.1f);
         game.CloseAdvertisement();
+        game.Seconds(MainMenuManager.PlayDelay - MainMenuManager.AdDelay + 0.1f);
+        Assert.Equal(GameScenes.LevelSelection, game.Scene);
         game.Tap("BackButton");
         game.Seconds(LevelSelectionManagerStep);
         Assert.Equal(GameScenes.MainMenu, game.Scene);

@@ -50,7 +50,10 @@ public sealed class MenuKeysTests
         Assert.Equal("PlayButton", Focused);
         Press(Key.Enter);
         Assert.True(game.Shows("LoadingPanel"));
-        game.Seconds(MainMenuManager.PlayDelay + 0.1f);
+        // The interstitial of play holds the menu until it is closed.
+        game.Seconds(MainMenuManager.AdDelay + 0.1f);
+        EscapeTheAdvertisement();
+        game.Seconds(MainMenuManager.PlayDelay - MainMenuManager.AdDelay + 0.1f);
         Assert.Equal(GameScenes.LevelSelection, game.Scene);
     }
 

@@ -9,8 +9,11 @@ namespace TillTime.Scenes.Tests.Menus;
 /// <summary>A fresh run of the real game's scenes, with a stand-in for the level when the build has none yet.</summary>
 internal sealed class MenuRun
 {
-    // Painting the art book once is enough for every test.
-    private static readonly Lazy<SceneKit> Kit = new(() => new SceneKit());
+    // Painting the art book once is enough for every test. The menus' own advertisement hooks are tried here, so
+    // the service fills every request; its fill rule is tried with the game's options of its own.
+    private static readonly Lazy<SceneKit> Kit = new(() => new SceneKit(options: EveryRequestFilled));
+
+    public static readonly GameOptions EveryRequestFilled = new() { FullScreenAdSpacingSeconds = 0, NoFullScreenAdBeforeFirstServe = false };
 
     public MenuRun(SceneKit? kit = null)
     {
@@ -55,8 +58,10 @@ internal sealed class MenuRun
         Settings.Set("TermsShown", 1);
         Settings.Set("userConsent", consent ? 1 : 0);
         Load(GameScenes.Splash);
-        Seconds(SplashManage.WaitBeforeAd + SplashManage.WaitAfterAd + 0.1f);
-        Assert.Equal(GameScenes.MainMenu, Scene);
+        Seconds(SplashManage.WaitBeforeAd + 0.1f);
+        // The splash stands still under its app-open advertisement and moves on once it is closed.
         CloseAdvertisement();
+        Seconds(SplashManage.WaitAfterAd + 0.1f);
+        Assert.Equal(GameScenes.MainMenu, Scene);
     }
 }

@@ -23,7 +23,7 @@ public sealed class SplashSceneTests
     [Theory]
     [InlineData("YesButton", 1)]
     [InlineData("NoButton", 0)]
-    public void The_answer_is_stored_and_handed_to_the_advertising_and_the_main_menu_follows_18_seconds_later(string button, int stored)
+    public void The_answer_is_stored_and_handed_to_the_advertising_and_the_main_menu_follows_18_seconds_of_play_later(string button, int stored)
     {
         game.Load(GameScenes.Splash);
         game.Seconds(2f);
@@ -35,6 +35,10 @@ public sealed class SplashSceneTests
 
         game.Seconds(SplashManage.WaitBeforeAd + 0.1f);
         Assert.True(game.Shows("HouseFullScreen"));
+        // The advertisement's own time is not the splash's.
+        game.Seconds(SplashManage.WaitAfterAd + 1f);
+        Assert.Equal(GameScenes.Splash, game.Scene);
+        game.CloseAdvertisement();
         game.Seconds(SplashManage.WaitAfterAd - 0.3f);
         Assert.Equal(GameScenes.Splash, game.Scene);
         game.Seconds(0.4f);
@@ -54,8 +58,13 @@ public sealed class SplashSceneTests
         Assert.Equal(["InitCalled", "InitSuccess"], game.Run.Log.Where(l => l.StartsWith("Init", StringComparison.Ordinal)));
         Assert.False(game.House.UserConsent);
 
-        game.Seconds(SplashManage.WaitBeforeAd + SplashManage.WaitAfterAd - 0.9f);
+        game.Seconds(SplashManage.WaitBeforeAd - 0.9f);
+        Assert.True(game.Shows("HouseFullScreen"));
+        game.Seconds(SplashManage.WaitAfterAd + 1f);
+        Assert.Equal(GameScenes.Splash, game.Scene);
+        Assert.True(game.Shows("HouseFullScreen"), "the app-open advertisement stays over the splash until closed");
+        game.CloseAdvertisement();
+        game.Seconds(SplashManage.WaitAfterAd + 0.1f);
         Assert.Equal(GameScenes.MainMenu, game.Scene);
-        Assert.True(game.Shows("HouseFullScreen"), "the app-open advertisement stays over the menu until closed");
     }
 }

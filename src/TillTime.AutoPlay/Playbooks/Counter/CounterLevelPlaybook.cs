@@ -8,6 +8,7 @@ namespace TillTime.AutoPlay.Playbooks.Counter;
 /// <list type="number">
 /// <item>a panel over the level: answer the rating prompt with "Later", take the revive once (then decline it),
 /// go on with Next after a complete level, try again after a failed one, resume a pause, close the objective;</item>
+/// <item>the guide of the first customer: "OK" on a line that only tells (the rest of it is followed by playing);</item>
 /// <item>the till: pay the change with the largest note offered, press the calculator's one enabled key, tap the
 /// good at the price spot to price it;</item>
 /// <item>the shelves: page to the next ordered good and tap it, once the one picked before has landed.</item>
@@ -54,6 +55,8 @@ public partial class CounterLevelPlaybook : Playbook
         if (leaving) return Move.Wait;
         var panel = PanelMove(sight);
         if (panel.Kind != MoveKind.Wait || PanelShown()) return panel;
+        var guide = GuideMove(sight);
+        if (!guide.IsWait) return guide;
         var walk = WalkMove(sight);
         if (walk.Kind != MoveKind.Wait) return walk;
         var till = TillMove(sight);

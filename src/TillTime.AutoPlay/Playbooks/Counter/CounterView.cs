@@ -38,7 +38,11 @@ internal sealed class CounterView
         for (var i = 0; i < Driver.itemsArray.Count; i++)
             if (Driver.itemsArray[i].itemsOnOrderListSprites is { } picture) ItemByPicture.TryAdd(picture, i);
         Panels = new LevelPanelButtons(Flow);
+        if (SceneSearch.First<FirstCustomerGuide>(scene) is { } guide) GuideLineButton = SceneSearch.Named(guide.Guide, "SkipLine");
     }
+
+    /// <summary>The button of the guide's line, where the level has a guide.</summary>
+    public SceneObject? GuideLineButton { get; }
 
     public CounterDriver Driver { get; }
 

@@ -3,13 +3,22 @@ using TillTime.Platform.Core;
 
 namespace TillTime.AutoPlay.Playbooks.Menus;
 
-/// <summary>The main menu: answers the consent question or stays at the exit prompt if either is up, else presses Play once.</summary>
+/// <summary>
+/// The main menu: answers the consent question or stays at the exit prompt if either is up; on its first visit
+/// of the run it looks at the About panel (and closes it) and at the extras playground; then it presses Play once.
+/// </summary>
 public sealed class MainMenuPlaybook : Playbook
 {
     private SceneObject play = null!;
     private SceneObject? stay;
     private SceneObject? yes;
+    private SceneObject? about;
+    private SceneObject? aboutPanel;
+    private SceneObject? aboutClose;
+    private SceneObject? extras;
     private bool playing;
+    private bool aboutSeen;
+    private bool extrasSeen;
 
     public override string Name => "main menu";
 
@@ -21,6 +30,10 @@ public sealed class MainMenuPlaybook : Playbook
         play = scene.Find("PlayButton") ?? throw new InvalidOperationException("the main menu has no \"PlayButton\"");
         stay = menu.ExitPanel is { } exit ? SceneSearch.Named(exit, "StayButton") : null;
         yes = SceneSearch.First<SplashManage>(scene) is { } privacy ? MenuScenes.ConsentYes(privacy) : null;
+        about = scene.Find("AboutButton");
+        aboutPanel = scene.Find("AboutPanel");
+        aboutClose = aboutPanel is null ? null : SceneSearch.Named(aboutPanel, "CloseButton");
+        extras = scene.Find("ExtrasButton");
         playing = false;
     }
 
@@ -28,11 +41,18 @@ public sealed class MainMenuPlaybook : Playbook
     {
         if (Sight.Shows(yes)) return sight.CanPress(yes) ? Move.Tap(yes!) : Move.Wait;
         if (Sight.Shows(stay)) return sight.CanPress(stay) ? Move.Tap(stay!) : Move.Wait;
-        return !playing && sight.CanPress(play) ? Move.Tap(play) : Move.Wait;
+        if (Sight.Shows(aboutPanel)) return sight.CanPress(aboutClose) ? Move.Tap(aboutClose!) : Move.Wait;
+        if (playing) return Move.Wait;
+        if (!aboutSeen && about is not null) return sight.CanPress(about) ? Move.Tap(about) : Move.Wait;
+        if (!extrasSeen && extras is not null) return sight.CanPress(extras) ? Move.Tap(extras) : Move.Wait;
+        return sight.CanPress(play) ? Move.Tap(play) : Move.Wait;
     }
 
     public override void Tapped(SceneObject target)
     {
+        if (target == about) aboutSeen = true;
+        // Pressed, the extras button leads away: nothing more to press here meanwhile.
+        if (target == extras) extrasSeen = playing = true;
         if (target == play) playing = true;
     }
 }

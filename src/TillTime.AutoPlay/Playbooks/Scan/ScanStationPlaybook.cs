@@ -28,9 +28,10 @@ public sealed class ScanStationPlaybook : Playbook
     private SceneObject counterTop = null!;
     private SceneObject glass = null!;
     private SceneObject payButton = null!;
+    private SceneObject?[] readings = [];
     private PlayRecord record = null!;
     private double startedAt, endSeenAt;
-    private bool ended, leaving, revived, tryOtherFirst, paid;
+    private bool ended, leaving, revived, tryOtherFirst, paid, scanningSeen;
     private SceneObject? lastPanelTap;
     private double lastPanelTapAt;
 
@@ -46,12 +47,13 @@ public sealed class ScanStationPlaybook : Playbook
         panels = new LevelPanelButtons(flow);
         var method = SceneSearch.First<PaymentMethod>(scene)!;
         payButton = method.MakePaymentBtn!;
+        readings = [method.ScanningCard, method.ScanningMobile, method.EyeScanning];
         glass = method.Object.FindInChildren("SweepLine")!;
         counterTop = scene.Find("CounterTop")!;
         record.Began();
         startedAt = scene.Engine.Time.RealTime;
         endSeenAt = 0;
-        ended = leaving = revived = paid = false;
+        ended = leaving = revived = paid = scanningSeen = false;
         lastPanelTap = null;
         tryOtherFirst = new Random(scene.Engine.Random.Seed * 31 + Constants.LevelNumber).NextDouble() < DistractorChance;
     }
@@ -59,6 +61,7 @@ public sealed class ScanStationPlaybook : Playbook
     public override Move Next(Sight sight)
     {
         NoteTheEnd(sight);
+        NoteTheReading();
         if (leaving) return Move.Wait;
         var panel = PanelMove(sight);
         if (panel.Kind != MoveKind.Wait || PanelShown()) return panel;
@@ -84,6 +87,18 @@ public sealed class ScanStationPlaybook : Playbook
         {
             lastPanelTap = target;
             lastPanelTapAt = flow.Engine.Time.RealTime;
+        }
+    }
+
+    private void NoteTheReading()
+    {
+        if (scanningSeen) return;
+        for (var i = 0; i < readings.Length; i++)
+        {
+            if (!Sight.Shows(readings[i])) continue;
+            scanningSeen = true;
+            record.Reached(Moments.Scanning);
+            return;
         }
     }
 

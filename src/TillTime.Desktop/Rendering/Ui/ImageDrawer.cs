@@ -6,14 +6,15 @@ namespace TillTime.Desktop.Rendering.Ui;
 
 /// <summary>
 /// Draws a UI image as textured quads: whole, nine-sliced, or cut by its fill. Coordinates are the element's own
-/// frame (pixels from its pivot) carried to the window by a matrix. Painted textures lie upside down, so a
-/// sprite's top edge is at v = 1.
+/// frame (pixels from its pivot) carried to the window by a matrix. Places in the sprite (unit fractions from its
+/// top left) become its page's texture coordinates through <see cref="PaintedSprite.Uv"/>; an image without a
+/// sprite is a plain quad of the blank texture.
 /// </summary>
 internal static class ImageDrawer
 {
     public static void Draw(UiImage image, UiRect rect, Matrix3x2 toWindow, PaintedSprite? painted)
     {
-        var texture = painted?.Texture.Id ?? Rlgl.GetTextureIdDefault();
+        var texture = new Page(painted);
         var colour = RaylibColours.Premultiplied(image.DrawnColour);
         var r = rect.LocalRect;
         if (image.Sliced && painted is not null && HasSlices(painted))
@@ -35,15 +36,23 @@ internal static class ImageDrawer
         }
     }
 
+    /// <summary>The texture an image draws from, and where the sprite lies in it.</summary>
+    private readonly struct Page(PaintedSprite? painted)
+    {
+        public uint Id => painted?.Texture.Id ?? Rlgl.GetTextureIdDefault();
+
+        public Vector2 Uv(float u, float v) => painted?.Uv(u, v) ?? new Vector2(u, v);
+    }
+
     /// <summary>The part of the element between the unit fractions (u0, v0) and (u1, v1), v down, with the same part of the texture.</summary>
-    private static void Part(uint texture, PixelRect r, float u0, float v0, float u1, float v1, Matrix3x2 m, Color colour)
+    private static void Part(Page texture, PixelRect r, float u0, float v0, float u1, float v1, Matrix3x2 m, Color colour)
     {
         if (u1 <= u0 || v1 <= v0) return;
         Vector2 At(float u, float v) => Vector2.Transform(new Vector2(r.Left + u * r.Width, r.Top + v * r.Height), m);
-        Quads.Draw(texture, At(u0, v0), At(u0, v1), At(u1, v1), At(u1, v0), new Vector2(u0, 1f - v0), new Vector2(u1, 1f - v1), colour);
+        Quads.Draw(texture.Id, At(u0, v0), At(u0, v1), At(u1, v1), At(u1, v0), texture.Uv(u0, v0), texture.Uv(u1, v1), colour);
     }
 
-    private static void Strip(uint texture, UiImage image, PixelRect r, Matrix3x2 m, Color colour)
+    private static void Strip(Page texture, UiImage image, PixelRect r, Matrix3x2 m, Color colour)
     {
         var a = image.FillAmount;
         if (image.FillMethod == FillMethod.Horizontal)
@@ -59,7 +68,7 @@ internal static class ImageDrawer
     }
 
     /// <summary>A pie slice about the centre, as a fan of triangles from the centre to the fill's edge.</summary>
-    private static void Radial(uint texture, float amount, FillOrigin origin, bool clockwise, PixelRect r, Matrix3x2 m, Color colour)
+    private static void Radial(Page texture, float amount, FillOrigin origin, bool clockwise, PixelRect r, Matrix3x2 m, Color colour)
     {
         if (amount >= 1f)
         {
@@ -72,11 +81,10 @@ internal static class ImageDrawer
         for (var i = 0; i + 1 < n; i++) Slice(texture, centre, edge[i], edge[i + 1], r, m, colour);
     }
 
-    private static void Slice(uint texture, Vector2 c, Vector2 a, Vector2 b, PixelRect r, Matrix3x2 m, Color colour)
+    private static void Slice(Page texture, Vector2 c, Vector2 a, Vector2 b, PixelRect r, Matrix3x2 m, Color colour)
     {
         Vector2 At(Vector2 uv) => Vector2.Transform(new Vector2(r.Left + uv.X * r.Width, r.Top + uv.Y * r.Height), m);
-        static Vector2 Uv(Vector2 uv) => new(uv.X, 1f - uv.Y);
-        Quads.Triangle(texture, At(c), Uv(c), At(a), Uv(a), At(b), Uv(b), colour);
+        Quads.Triangle(texture.Id, At(c), texture.Uv(c.X, c.Y), At(a), texture.Uv(a.X, a.Y), At(b), texture.Uv(b.X, b.Y), colour);
     }
 
     private static bool HasSlices(PaintedSprite p)
@@ -96,7 +104,7 @@ internal static class ImageDrawer
         Span<float> xs = [r.Left, r.Left + l * fitX, r.Right - rr * fitX, r.Right];
         Span<float> ys = [r.Top, r.Top + t * fitY, r.Bottom - b * fitY, r.Bottom];
         Span<float> us = [0f, (float)l / sprite.Width, 1f - (float)rr / sprite.Width, 1f];
-        Span<float> vs = [1f, 1f - (float)t / sprite.Height, (float)b / sprite.Height, 0f];
+        Span<float> vs = [0f, (float)t / sprite.Height, 1f - (float)b / sprite.Height, 1f];
         var id = p.Texture.Id;
         for (var row = 0; row < 3; row++)
             for (var col = 0; col < 3; col++)
@@ -104,7 +112,7 @@ internal static class ImageDrawer
                 if (xs[col + 1] <= xs[col] || ys[row + 1] <= ys[row]) continue;
                 Vector2 tl = Vector2.Transform(new Vector2(xs[col], ys[row]), m), bl = Vector2.Transform(new Vector2(xs[col], ys[row + 1]), m);
                 Vector2 br = Vector2.Transform(new Vector2(xs[col + 1], ys[row + 1]), m), tr = Vector2.Transform(new Vector2(xs[col + 1], ys[row]), m);
-                Quads.Draw(id, tl, bl, br, tr, new Vector2(us[col], vs[row]), new Vector2(us[col + 1], vs[row + 1]), colour);
+                Quads.Draw(id, tl, bl, br, tr, p.Uv(us[col], vs[row]), p.Uv(us[col + 1], vs[row + 1]), colour);
             }
     }
 }

@@ -7,8 +7,9 @@ using TillTime.Platform.UI;
 namespace TillTime.Desktop.Rendering.Ui;
 
 /// <summary>
-/// Draws text labels in window pixels with a font rasterized at the size the text has on screen, so it stays crisp
-/// at every window size. Layouts are kept per label for as long as the label lives.
+/// Draws text labels in window pixels at the size the text has on screen, from its face's one atlas of distances,
+/// so it stays crisp at every window size and through every tween. Layouts are kept per label for as long as the
+/// label lives.
 /// </summary>
 internal sealed class LabelDrawer(FontCache fonts, ITextMeasurer measurer)
 {
@@ -27,12 +28,11 @@ internal sealed class LabelDrawer(FontCache fonts, ITextMeasurer measurer)
         return layout;
     }
 
-    /// <summary>Loads the font the label is drawn with under that matrix.</summary>
-    public void LoadFont(TextLabel label, Matrix3x2 toWindow)
-    {
-        var pixels = PixelsOf(label, toWindow);
-        if (pixels >= 2) fonts.Get(pixels, label.Bold);
-    }
+    /// <summary>Loads the face the label is drawn in.</summary>
+    public void LoadFont(TextLabel label) => fonts.Get(label.Bold);
+
+    /// <summary>Ends text drawing, before anything else is drawn.</summary>
+    public void EndText() => fonts.Shader.End();
 
     public void Draw(TextLabel label, UiRect rect, Matrix3x2 toWindow)
     {
@@ -41,9 +41,10 @@ internal sealed class LabelDrawer(FontCache fonts, ITextMeasurer measurer)
 
         // The size and turn the element has on screen, from its matrix.
         var across = Vector2.TransformNormal(Vector2.UnitX, toWindow);
-        var pixels = PixelsOf(label, toWindow);
-        if (pixels < 2) return;
-        var font = fonts.Get(pixels, label.Bold);
+        var pixels = label.FontSize * Vector2.TransformNormal(new Vector2(0f, 1f), toWindow).Length();
+        if (pixels < 2f) return;
+        var font = fonts.Get(label.Bold);
+        if (fonts.IsDistanceField) fonts.Shader.Begin();
         var turned = float.Abs(across.Y) > 1e-4f;
         var degrees = float.Atan2(across.Y, across.X) * 180f / float.Pi;
         var colour = RaylibColours.Premultiplied(label.DrawnColour);
@@ -54,9 +55,30 @@ internal sealed class LabelDrawer(FontCache fonts, ITextMeasurer measurer)
             var position = Vector2.Transform(new Vector2(r.Left + at.X, r.Top + at.Y), toWindow);
             if (turned) RaylibText.DrawTurned(font, layout.Utf8, start, position, degrees, pixels, colour);
             else RaylibText.Draw(font, layout.Utf8, start, new Vector2(float.Round(position.X), float.Round(position.Y)), pixels, colour);
+            if (label is RichTextLabel rich) UnderlineLinks(rich, layout.Characters(i), r.Left + at.X, r.Top + at.Y, toWindow, pixels);
         }
     }
 
-    private static int PixelsOf(TextLabel label, Matrix3x2 toWindow) =>
-        (int)float.Round(label.FontSize * Vector2.TransformNormal(new Vector2(0f, 1f), toWindow).Length());
+    private static readonly Color LinkColour = RaylibColours.Premultiplied(Colour.Hex("#3f8fe0"));
+
+    /// <summary>A link is underlined in the links' blue, under the letters that carry it, so a player sees what to tap.</summary>
+    private void UnderlineLinks(RichTextLabel label, TextLine line, float left, float top, Matrix3x2 toWindow, float pixels)
+    {
+        var links = label.Links;
+        if (links.Count == 0) return;
+        var text = label.ShownText;
+        var y = top + label.FontSize * 1.02f;
+        for (var k = 0; k < links.Count; k++)
+        {
+            var link = links[k];
+            var from = Math.Max(link.Start, line.Start);
+            var to = Math.Min(link.Start + link.Length, line.Start + line.Length);
+            if (to <= from) continue;
+            var x0 = left + measurer.MeasureWidth(text.AsSpan(line.Start, from - line.Start), label.FontSize, label.Bold);
+            var x1 = x0 + measurer.MeasureWidth(text.AsSpan(from, to - from), label.FontSize, label.Bold);
+            var a = Vector2.Transform(new Vector2(x0, y), toWindow);
+            var b = Vector2.Transform(new Vector2(x1, y), toWindow);
+            Raylib.DrawLineEx(a, b, float.Max(1.5f, pixels / 14f), LinkColour);
+        }
+    }
 }

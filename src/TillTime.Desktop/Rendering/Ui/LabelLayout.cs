@@ -14,6 +14,7 @@ internal sealed class LabelLayout
 {
     private byte[] utf8 = new byte[64];
     private readonly List<(int Start, Vector2 At)> lines = [];
+    private readonly List<TextLine> characters = [];
     private string? text;
     private Vector2 box;
     private float fontSize;
@@ -23,6 +24,9 @@ internal sealed class LabelLayout
 
     public int LineCount => lines.Count;
     public byte[] Utf8 => utf8;
+
+    /// <summary>Line <paramref name="i"/> as characters of the label's shown text, and its width.</summary>
+    public TextLine Characters(int i) => characters[i];
 
     /// <summary>Line <paramref name="i"/>: where its bytes start in <see cref="Utf8"/>, and its top left in the box.</summary>
     public (int Start, Vector2 At) Line(int i) => lines[i];
@@ -47,6 +51,8 @@ internal sealed class LabelLayout
         var needed = Encoding.UTF8.GetMaxByteCount(shown.Length) + scratch.Count;
         if (utf8.Length < needed) utf8 = new byte[Math.Max(needed, utf8.Length * 2)];
         lines.Clear();
+        characters.Clear();
+        characters.AddRange(scratch);
         var at = 0;
         for (var i = 0; i < scratch.Count; i++)
         {

@@ -10,8 +10,9 @@ namespace TillTime.Desktop.Rendering.Ui;
 /// </summary>
 internal static class UiParticles
 {
-    public static void Draw(ParticleEffect effect, Matrix3x2 toWindow, uint texture)
+    public static void Draw(ParticleEffect effect, Matrix3x2 toWindow, PaintedSprite sprite)
     {
+        var (texture, uvTl, uvBr) = (sprite.Texture.Id, sprite.Uv(0f, 0f), sprite.Uv(1f, 1f));
         var origin = effect.Object.WorldPosition;
         var unturn = Quaternion.Inverse(effect.Object.WorldRotation);
         var tint = effect.Material.Colour;
@@ -28,7 +29,7 @@ internal static class UiParticles
                 Vector2.Transform(centre + new Vector2(-h, h), toWindow),
                 Vector2.Transform(centre + new Vector2(h, h), toWindow),
                 Vector2.Transform(centre + new Vector2(h, -h), toWindow),
-                new Vector2(0f, 1f), new Vector2(1f, 0f), colour);
+                uvTl, uvBr, colour);
         }
     }
 }

@@ -31,6 +31,7 @@ internal sealed class UiPass(SpritePainter painter, LabelDrawer labels, Sprite d
             if (!canvas.IsRoot) continue;
             DrawTree(canvas.Object, Matrix3x2.CreateTranslation(ReferenceScreen.Centre) * toWindow);
         }
+        labels.EndText();
         clips.End();
     }
 
@@ -61,13 +62,15 @@ internal sealed class UiPass(SpritePainter painter, LabelDrawer labels, Sprite d
             switch (components[i])
             {
                 case UiImage { IsLive: true } image when rect is not null:
+                    labels.EndText();
                     ImageDrawer.Draw(image, rect, toWindow, image.Sprite is { } sprite ? Painted(sprite) : null);
                     break;
                 case TextLabel { IsLive: true } label when rect is not null:
                     labels.Draw(label, rect, toWindow);
                     break;
                 case ParticleEffect { IsLive: true, AliveCount: > 0 } effect:
-                    UiParticles.Draw(effect, toWindow, Painted(effect.Sprite ?? dot).Texture.Id);
+                    labels.EndText();
+                    UiParticles.Draw(effect, toWindow, Painted(effect.Sprite ?? dot));
                     break;
             }
         }

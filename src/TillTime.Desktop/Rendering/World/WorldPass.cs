@@ -139,6 +139,9 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
         var colour = material.Colour;
         var e = material.GetColour(Material.EmissionColour);
         var emission = new Vector3(e.R, e.G, e.B);
+        // A glow brighter than white keeps its hue at full brightness, rather than burning to white.
+        var brightest = float.Max(emission.X, float.Max(emission.Y, emission.Z));
+        if (brightest > 1f) emission /= brightest;
         var positions = mesh.Positions;
         var normals = mesh.Normals;
         // Under far lights alone a flat face has one shade: vertices that share the last one's normal share its colour.
@@ -177,9 +180,8 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
             var bl = Vector3.Transform(new Vector3(-half.X, -half.Y, 0f), world);
             var br = Vector3.Transform(new Vector3(half.X, -half.Y, 0f), world);
             var tr = Vector3.Transform(new Vector3(half.X, half.Y, 0f), world);
-            // Painted textures lie upside down: the sprite's top is at v = 1.
-            var uvTl = new Vector2(s.FlipX ? 1f : 0f, s.FlipY ? 0f : 1f);
-            var uvBr = new Vector2(s.FlipX ? 0f : 1f, s.FlipY ? 1f : 0f);
+            var uvTl = painted.Uv(s.FlipX ? 1f : 0f, s.FlipY ? 1f : 0f);
+            var uvBr = painted.Uv(s.FlipX ? 0f : 1f, s.FlipY ? 0f : 1f);
             Quads.Draw(painted.Texture.Id, tl, bl, br, tr, uvTl, uvBr, RaylibColours.Premultiplied(s.Colour));
         }
     }
@@ -191,7 +193,11 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
         foreach (var effect in contents.Particles)
         {
             if (!camera.Sees(effect.Object)) continue;
-            var texture = painter.Get(effect.Sprite ?? Dot).Texture.Id;
+            var painted = painter.Get(effect.Sprite ?? Dot);
+            var (texture, uvTl, uvBr) = (painted.Texture.Id, painted.Uv(0f, 0f), painted.Uv(1f, 1f));
+            // Particles of a glowing material add their light to what lies behind them.
+            var glows = effect.Material.HasColour(Material.EmissionColour);
+            if (glows) Raylib.BeginBlendMode(BlendMode.Additive);
             var tint = effect.Material.Colour;
             var particles = effect.Particles;
             for (var i = 0; i < particles.Length; i++)
@@ -200,8 +206,9 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
                 var r = right * (p.Size * 0.5f);
                 var u = up * (p.Size * 0.5f);
                 var colour = RaylibColours.Premultiplied(effect.ColourOf(p) * tint);
-                Quads.Draw(texture, p.Position - r + u, p.Position - r - u, p.Position + r - u, p.Position + r + u, new Vector2(0f, 1f), new Vector2(1f, 0f), colour);
+                Quads.Draw(texture, p.Position - r + u, p.Position - r - u, p.Position + r - u, p.Position + r + u, uvTl, uvBr, colour);
             }
+            if (glows) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         }
     }
 }

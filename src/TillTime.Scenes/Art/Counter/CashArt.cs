@@ -1,3 +1,4 @@
+using System.Numerics;
 using TillTime.Platform.Drawing;
 using static TillTime.Scenes.Art.Palette;
 
@@ -33,6 +34,18 @@ public sealed class CashArt
 
     public Sprite Coin { get; }
 
+    /// <summary>The open drawer's slots: three for the notes of 1, 2 and 5, the fourth the coin tray.</summary>
+    private const float SlotLeft = 30, SlotPitch = 102, SlotTop = 56, SlotWidth = 92, SlotHeight = 120;
+
+    /// <summary>The middle of a slot of the open drawer (0 to 2: the notes of 1, 2 and 5), from the drawer's centre.</summary>
+    public static Vector2 DrawerSlot(int slot) =>
+        new(SlotLeft + slot * SlotPitch + SlotWidth / 2f - DrawerWidth / 2f, SlotTop + SlotHeight / 2f - DrawerHeight / 2f);
+
+    public static readonly Vector2 DrawerSlotSize = new(SlotWidth, SlotHeight);
+
+    /// <summary>How much a note is scaled to stand upright in its slot.</summary>
+    public const float NoteInSlotScale = 0.5f;
+
     private static SpriteSketch DrawDrawer(bool open)
     {
         var s = new SpriteSketch($"cash.drawer.{(open ? "open" : "closed")}", DrawerWidth, DrawerHeight);
@@ -42,10 +55,10 @@ public sealed class CashArt
             s.Rect(14, 40, DrawerWidth - 28, 150, 14, Brush.Rimmed(Shade(body, 0.3f), 4));
             for (var i = 0; i < 4; i++)
             {
-                var x = 30 + i * 102;
-                s.Rect(x, 56, 92, 120, 8, Brush.Rimmed(Shade(body, 0.5f), 3));
+                var x = SlotLeft + i * SlotPitch;
+                s.Rect(x, SlotTop, SlotWidth, SlotHeight, 8, Brush.Rimmed(Shade(body, 0.5f), 3));
                 if (i < 3)
-                    s.Rect(x + 8, 72, 76, 96, 4, Brush.Soft(NoteColours[i], 2.5f));
+                    s.Rect(x + 8, SlotTop + 16, SlotWidth - 16, SlotHeight - 24, 4, Brush.Soft(NoteColours[i], 2.5f));
                 else
                     foreach (var y in new[] { 150f, 136f, 122f })
                         s.Oval(x + 46, y, 30, 10, Brush.Soft(Gold, 2.5f));

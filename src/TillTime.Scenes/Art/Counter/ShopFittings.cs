@@ -11,6 +11,9 @@ public sealed class ShopFittings
     /// <summary>Where the goods stand on a shelf page: two rows of seven, the y of each row's plank top.</summary>
     public static readonly IReadOnlyList<float> ShelfRows = [166, 340];
 
+    /// <summary>A plank's height above its row's line: the price tags with the goods' names are pinned to it.</summary>
+    public const float PlankHeight = 18f;
+
     private static readonly Colour[] ShelfBacks = [Colour.Hex("#d8f0d0"), Colour.Hex("#d4e8f7"), Colour.Hex("#efdcf3")];
 
     internal ShopFittings(ArtBook book)
@@ -76,8 +79,6 @@ public sealed class ShopFittings
         {
             s.Rect(20, top + 2, ScreenWidth - 40, 10, 0, Brush.Shadow);
             s.Rect(16, top - 18, ScreenWidth - 32, 18, 4, Brush.Soft(Wood));
-            for (var slot = 0; slot < 7; slot++)
-                s.Rect(104 + slot * 176, top - 15, 36, 12, 2, Brush.Rimmed(Paper, 2));
         }
         s.Rect(2, 2, 26, ShelfHeight - 4, 6, Brush.Side(WoodDark));
         s.Rect(ScreenWidth - 28, 2, 26, ShelfHeight - 4, 6, Brush.Side(WoodDark));

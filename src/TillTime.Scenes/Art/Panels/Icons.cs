@@ -23,6 +23,7 @@ public sealed class Icons
         Left = book.Keep(Round("left", Orange, s => s.Outline(14, White, [new(68, 32), new(46, 56), new(68, 80)])));
         Right = book.Keep(Round("right", Orange, s => s.Outline(14, White, [new(52, 32), new(74, 56), new(52, 80)])));
         KeyCap = book.Keep(DrawKeyCap());
+        Knob = book.Keep(Round("knob", Orange, _ => { }));
     }
 
     public Sprite Pause { get; }
@@ -38,6 +39,9 @@ public sealed class Icons
     public Sprite Left { get; }
 
     public Sprite Right { get; }
+
+    /// <summary>The handle of a slider: a round button with nothing on it.</summary>
+    public Sprite Knob { get; }
 
     /// <summary>A keyboard key seen from above, its face blank for the letter laid over it; 48 x 48.</summary>
     public Sprite KeyCap { get; }

@@ -16,6 +16,7 @@ public sealed class RecordingAdvertising : IAdvertisingService
 
     public event Action? Initialized;
     public event Action<AdFormat, string>? Closed;
+    public event Action<AdFormat, string>? NoFill;
     public event Action<string>? RewardEarned;
     public event Action<AdImpression>? PaidImpression;
 
@@ -27,6 +28,7 @@ public sealed class RecordingAdvertising : IAdvertisingService
     }
 
     public void Close(AdFormat format, string adUnit) => Closed?.Invoke(format, adUnit);
+    public void Unfilled(AdFormat format, string adUnit) => NoFill?.Invoke(format, adUnit);
     public void Reward(string adUnit) => RewardEarned?.Invoke(adUnit);
     public void Impression(AdImpression impression) => PaidImpression?.Invoke(impression);
 

@@ -22,11 +22,16 @@ internal sealed class GamePlayRun
     public FreshRun Run { get; }
     public Scene Scene => Run.Scene;
 
-    public static GamePlayRun Level(int level, Action<FreshRun>? before = null)
+    /// <summary>
+    /// The level, played by someone who has seen the guide of the first customer already, unless
+    /// <paramref name="firstTime"/>: then the settings are those of a first start.
+    /// </summary>
+    public static GamePlayRun Level(int level, Action<FreshRun>? before = null, bool firstTime = false)
     {
         var run = FreshRun.Begin();
         GameScenes.Register(run.Engine, Kit);
         if (!run.Engine.Scenes.Contains(GameScenes.LevelSelection)) run.Engine.Scenes.Add(GameScenes.LevelSelection, _ => { });
+        if (!firstTime) run.Engine.Settings.Set(FirstCustomerGuide.GuideSeenKey, 1);
         Constants.LevelNumber = level;
         before?.Invoke(run);
         run.Engine.LoadNow(GameScenes.GamePlay);
@@ -39,6 +44,7 @@ internal sealed class GamePlayRun
     public CountDown Clock => Scene.Find("GamePlayManager")!.Get<CountDown>()!;
     public MarketScroller Pager => CounterDriver.Current!.Get<MarketScroller>()!;
     public Calculator Calculator => CounterDriver.Current!.miniCalculator;
+    public FirstCustomerGuide Guide => Scene.Find("GuideCanvas")!.Get<FirstCustomerGuide>()!;
     public PaymentSysremCashRegister Register => Scene.Find("Register")!.Get<PaymentSysremCashRegister>()!;
 
     public SceneObject Find(string name) => Scene.Find(name) ?? throw new InvalidOperationException($"no object \"{name}\" in {Scene.Name}");

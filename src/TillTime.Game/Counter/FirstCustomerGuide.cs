@@ -1,0 +1,347 @@
+using System.Globalization;
+using System.Numerics;
+using TillTime.Game.Level;
+using TillTime.Game.Menus;
+using TillTime.Game.Payment;
+using TillTime.Game.State;
+using TillTime.Platform.Core;
+using TillTime.Platform.Drawing;
+using TillTime.Platform.UI;
+
+namespace TillTime.Game.Counter;
+
+/// <summary>
+/// Walks a new player through their first customer, one short line at a time, with a pointing hand on what to
+/// tap: the order bubble, the shelf page and Next, the good, the walk to the counter, the good's price, the
+/// calculator's keys and "=", the customer's payment and the notes of the change. Each line waits for the step it
+/// names; meanwhile the level holds (the clock and the customer's patience stand still). A line passes when its
+/// step is done, when a later step is done already, or when the player skips it; "Skip guide" ends it all.
+///
+/// <para>Lifecycle: it starts with the level and plays when level 1 is played and the stored "GuideSeen" is not 1.
+/// <see cref="ShowMeHow"/> plays it again at once, with the customer at the shop now, or with the next one when
+/// the current one is already served. When it ends, by its last step or skipped, it stores "GuideSeen" 1 and lets
+/// the level run again. Every frame it follows the arrivals, so it knows whether the current customer is served.</para>
+/// </summary>
+public sealed class FirstCustomerGuide : Component
+{
+    /// <summary>The stored setting that remembers the guide, which the settings panel sets back to 0.</summary>
+    public const string GuideSeenKey = PlayerSettings.GuideSeenKey;
+
+    /// <summary>The lines, in the order a customer needs them.</summary>
+    public enum Step
+    {
+        Bubble,
+        Page,
+        Good,
+        Walk,
+        Price,
+        Keys,
+        Equals,
+        Payment,
+        Change,
+        Done,
+    }
+
+    private const string BubbleLine = "This customer wants what the bubble shows.";
+    private const string NextPageLine = "It is on another shelf: tap Next.";
+    private const string BackPageLine = "It is on another shelf: tap Back.";
+    private const string GoodLine = "There it is! Tap it to put it in the trolley.";
+    private const string WalkLine = "The customer takes it to the till.";
+    private const string PriceLine = "Tap the good to see its price.";
+    private const string KeysLine = "Key in the price: first the tens, then the units.";
+    private const string EqualsLine = "Now press = for the total.";
+    private const string ChangeLine = "Tap the notes until the change is 0.";
+    private const string OkCaption = "OK";
+    private const string SkipCaption = "Skip";
+
+    /// <summary>How far the hand bobs towards what it points at, and how fast.</summary>
+    private const float BobPixels = 8f, BobPerSecond = 1.5f;
+
+    public CounterDriver Driver = null!;
+    public PaymentSysremCashRegister Register = null!;
+    public CountDown Clock = null!;
+
+    /// <summary>Shown while a line is up: the hand, the line and its two buttons.</summary>
+    public SceneObject Guide = null!;
+
+    /// <summary>The pointing hand, on a full-screen layer; its fingertip is the top middle of its picture.</summary>
+    public SceneObject Hand = null!;
+    public TextLabel Line = null!;
+
+    /// <summary>The caption of the line's own button: "OK" on a line that only tells, "Skip" on one that waits for a tap.</summary>
+    public TextLabel SkipLineCaption = null!;
+
+    private bool playing;
+    private bool waitingForNextCustomer;
+    private Step step;
+    private bool lineSkipped;
+    private bool paymentAmountsShown;
+    private int arrival = -1;
+    private int servedAtArrival;
+
+    /// <summary>True from the guide's start until it ends or is skipped, also while it waits for the next customer.</summary>
+    public bool IsPlaying => playing;
+
+    /// <summary>The line up now; <see cref="Step.Done"/> when none is.</summary>
+    public Step CurrentStep => playing && !waitingForNextCustomer ? step : Step.Done;
+
+    public override void OnStart()
+    {
+        Guide.Hide();
+        FollowArrivals();
+        if (Constants.LevelNumber == 1 && Engine.Settings.Get(GuideSeenKey, 0) != 1) ShowMeHow();
+    }
+
+    public override void OnFrame()
+    {
+        FollowArrivals();
+        if (!playing || waitingForNextCustomer) return;
+        if (Constants.isLevelCompleted || Constants.isLevelFailed || CustomerDone)
+        {
+            End();
+            return;
+        }
+        var before = step;
+        while (step != Step.Done && Passed(step))
+        {
+            step++;
+            lineSkipped = false;
+        }
+        if (step == Step.Done)
+        {
+            End();
+            return;
+        }
+        if (step != before) ShowLine();
+        else if (step == Step.Payment && !paymentAmountsShown && PaymentKnown) ShowLine();
+        var target = Target();
+        // The first line speaks of the bubble: it comes up with the bubble, not while the customer walks in.
+        var shown = step != Step.Bubble || target is not null;
+        if (Guide.ActiveSelf != shown) Guide.SetActive(shown);
+        PointAt(target);
+    }
+
+    /// <summary>Plays the guide from its first line: "Show me how" on the Goal panel, and a first level 1.</summary>
+    public void ShowMeHow()
+    {
+        playing = true;
+        step = Step.Bubble;
+        lineSkipped = false;
+        waitingForNextCustomer = CustomerDone;
+        if (waitingForNextCustomer) Release();
+        else Begin();
+    }
+
+    /// <summary>The line's own button: the line passes as if its step were done.</summary>
+    public void SkipLine() => lineSkipped = true;
+
+    /// <summary>"Skip guide": the whole guide ends now.</summary>
+    public void SkipGuide()
+    {
+        if (playing) End();
+    }
+
+    private void Begin()
+    {
+        Log("Guide Shown");
+        Clock.isHeld = true;
+        ShowLine();
+        var target = Target();
+        Guide.SetActive(step != Step.Bubble || target is not null);
+        PointAt(target);
+    }
+
+    private void End()
+    {
+        playing = false;
+        waitingForNextCustomer = false;
+        Release();
+        Engine.Settings.Set(GuideSeenKey, 1);
+        Log("Guide Seen");
+    }
+
+    private void Release()
+    {
+        Clock.isHeld = false;
+        Guide.Hide();
+    }
+
+    /// <summary>A new arrival: the served count it starts from, and the start of a guide that waited for it.</summary>
+    private void FollowArrivals()
+    {
+        if (arrival == Constants.customerCount) return;
+        arrival = Constants.customerCount;
+        servedAtArrival = Constants.ServedCustomersCount;
+        if (!playing || !waitingForNextCustomer) return;
+        waitingForNextCustomer = false;
+        Begin();
+    }
+
+    private bool CustomerDone => Constants.ServedCustomersCount > servedAtArrival || Driver.customerGaveUp;
+
+    // ---- what the player has done ----
+
+    private int Good => Constants.randomNumber0;
+
+    private bool OrderShown => Driver.orderType.Count > Driver.currentOrder && Driver.orderType[Driver.currentOrder].ActiveSelf;
+
+    private bool Picked
+    {
+        get
+        {
+            var item = Driver.itemsArray[Good];
+            return OrderShown && (item.itemsOnWallTweenObjects.ActiveSelf || item.itemsOnTrolly.ActiveSelf);
+        }
+    }
+
+    private bool AtCounter => Driver.OrdersOnCounter.ActiveInHierarchy;
+
+    private bool Priced => AtCounter && !string.IsNullOrWhiteSpace(Driver.itemPriceText.Text);
+
+    private bool KeyedIn => Priced && (Pressable(Key("Total")) || Pressable(Key("Plus")) || TotalPressed);
+
+    private bool TotalPressed => Register.Wallet.ActiveSelf;
+
+    private bool PaymentKnown => TotalPressed && Register.CustomerPaidCash > 0 && !string.IsNullOrWhiteSpace(Label(Register.CustomerPaidCashText).Text);
+
+    private bool NotePaid => PaymentKnown && Register.RemainingBalance < Register.CustomerPaidCash - Register.totalBill;
+
+    private bool ChangeGiven => PaymentKnown && Register.RemainingBalance <= 0;
+
+    private MarketScroller Pager => Driver.Get<MarketScroller>()!;
+
+    private int GoodPage => Pager.PageOf(Driver.itemsArray[Good].itemsOnWall);
+
+    /// <summary>The shelves stand still at the pager's page: no move is under way.</summary>
+    private bool ShelvesAtRest => !Pager.Image.ActiveSelf;
+
+    private bool Passed(Step line)
+    {
+        if (lineSkipped) return true;
+        var later = Picked || AtCounter;
+        return line switch
+        {
+            Step.Bubble => later || Pager.counter != 0,
+            Step.Page => later || (OrderShown && Pager.counter == GoodPage && ShelvesAtRest),
+            Step.Good => later,
+            Step.Walk => AtCounter,
+            Step.Price => Priced || TotalPressed,
+            Step.Keys => KeyedIn,
+            Step.Equals => TotalPressed,
+            Step.Payment => NotePaid || ChangeGiven,
+            Step.Change => ChangeGiven,
+            _ => true,
+        };
+    }
+
+    // ---- what is shown ----
+
+    private void ShowLine()
+    {
+        var informs = step is Step.Bubble or Step.Walk or Step.Payment;
+        SkipLineCaption.Text = informs ? OkCaption : SkipCaption;
+        paymentAmountsShown = false;
+        Line.Text = step switch
+        {
+            Step.Bubble => BubbleLine,
+            Step.Page => GoodPage < Pager.counter ? BackPageLine : NextPageLine,
+            Step.Good => GoodLine,
+            Step.Walk => WalkLine,
+            Step.Price => PriceLine,
+            Step.Keys => KeysLine,
+            Step.Equals => EqualsLine,
+            Step.Payment => PaymentLine(),
+            _ => ChangeLine,
+        };
+    }
+
+    private string PaymentLine()
+    {
+        if (!PaymentKnown) return "The customer pays with the next whole ten.";
+        paymentAmountsShown = true;
+        var c = CultureInfo.InvariantCulture;
+        return string.Create(c, $"The customer pays {Register.CustomerPaidCash}. The change is {Register.CustomerPaidCash - Register.totalBill}.");
+    }
+
+    /// <summary>What the hand points at for the line up now; null while it is not on the screen.</summary>
+    private SceneObject? Target()
+    {
+        switch (step)
+        {
+            case Step.Bubble:
+                return OrderShown && Driver.OrderBox.ActiveInHierarchy ? Driver.orderType[Driver.currentOrder] : null;
+            case Step.Page:
+                if (!ShelvesAtRest) return null;
+                return GoodPage < Pager.counter ? Pager.BackBtn : Pager.NextBtn;
+            case Step.Good:
+                return Driver.Market.ActiveInHierarchy && ShelvesAtRest && Pager.counter == GoodPage ? Driver.itemsArray[Good].itemsOnWall : null;
+            case Step.Walk:
+                return null; // nothing to tap while the customer walks
+            case Step.Price:
+                return AtCounter ? Driver.orderTypeCounter[Driver.currentOrder].Child(0) : null;
+            case Step.Keys:
+                return EnabledKeyWithoutHint(digits: true);
+            case Step.Equals:
+                return EnabledKeyWithoutHint(digits: false);
+            case Step.Payment:
+                return PaymentKnown ? Register.CustomerPaidCashText : null;
+            case Step.Change:
+                for (var i = Register.CoinsDollars.Count - 1; i >= 0; i--)
+                    if (Register.CoinsDollars[i].ActiveInHierarchy) return Register.CoinsDollars[i];
+                return null;
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>The key to press now, unless the calculator's own hint hand already points at it.</summary>
+    private SceneObject? EnabledKeyWithoutHint(bool digits)
+    {
+        var body = Driver.miniCalculator.Object;
+        for (var i = 0; i < body.ChildCount; i++)
+        {
+            var key = body.Child(i);
+            var isDigit = key.Name.Length == 1 && char.IsAsciiDigit(key.Name[0]);
+            if (isDigit != digits || !Pressable(key)) continue;
+            return key.ChildCount > 0 && key.Child(0).ActiveSelf ? null : key;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The fingertip on the target's lower half, the hand below it; in the lower third of the screen, the hand
+    /// turned over above it, so it never hangs off the bottom edge. It bobs towards the target.
+    /// </summary>
+    private void PointAt(SceneObject? target)
+    {
+        if (target is null || !target.ActiveInHierarchy || target.Get<UiRect>() is not { } rect)
+        {
+            Hand.Hide();
+            return;
+        }
+        Hand.Show();
+        var at = rect.ScreenRect;
+        var handHeight = Hand.Get<UiRect>()!.Size.Y * Hand.LocalScale.Y;
+        var bob = BobPixels * (0.5f + 0.5f * float.Sin(Engine.Time.Time * BobPerSecond * 2f * float.Pi));
+        var down = at.Centre.Y > ReferenceScreen.Height * 2f / 3f;
+        Vector2 centre;
+        if (down)
+        {
+            var tip = at.Top + at.Height * 0.3f - bob;
+            centre = new Vector2(at.Centre.X, tip - handHeight / 2f);
+        }
+        else
+        {
+            var tip = at.Top + at.Height * 0.7f + bob;
+            centre = new Vector2(at.Centre.X, tip + handHeight / 2f);
+        }
+        Hand.LocalPosition = new Vector3(centre - ReferenceScreen.Centre, 0f);
+        Hand.LocalEulerAngles = new Vector3(0f, 0f, down ? 180f : 0f);
+    }
+
+    private SceneObject Key(string name) => Driver.miniCalculator.Object.Child(name)!;
+
+    private static bool Pressable(SceneObject key) => key.ActiveInHierarchy && key.Get<Button>() is { Interactable: true };
+
+    private static TextLabel Label(SceneObject o) => o.Get<TextLabel>()!;
+}

@@ -1,0 +1,146 @@
+using TillTime.Game.State;
+using TillTime.Platform.Audio;
+using TillTime.Platform.Core;
+using TillTime.Platform.UI;
+
+namespace TillTime.Game.Menus;
+
+/// <summary>
+/// The settings panel, from the main menu and from the pause panel: the music and sound volumes with their
+/// mutes, fullscreen, the guide shown again the next time level 1 is played, and a reset of the progress behind
+/// a confirmation. Every change takes effect at once and is stored (<see cref="PlayerSettings"/>).
+/// </summary>
+public sealed class SettingsMenu : Component
+{
+    public const string MuteCaption = "Mute", UnmuteCaption = "Unmute", OnCaption = "On", OffCaption = "Off";
+    public const string GuideNoteText = "The guide plays the next time you play level 1.";
+    public const string ResetNoteText = "Progress reset: a fresh shop from level 1.";
+
+    public SceneObject? Panel;
+    public SceneObject? ConfirmPanel;
+    public Slider? MusicSlider;
+    public Slider? SoundSlider;
+    public TextLabel? MusicMuteCaption;
+    public TextLabel? SoundMuteCaption;
+    public TextLabel? FullscreenCaption;
+    public TextLabel? Note;
+
+    /// <summary>The wallet whose clear and starting amounts a reset of the progress uses.</summary>
+    public GameWallet? Wallet;
+    public AudioSource? audioSource;
+    public AudioClip? BtnClick;
+
+    private bool IsOpen => Panel is { ActiveSelf: true };
+
+    public void Open()
+    {
+        Click();
+        ConfirmPanel?.Hide();
+        if (Note is not null) Note.Text = "";
+        Refresh();
+        Panel?.Show();
+    }
+
+    public void Close()
+    {
+        Click();
+        ConfirmPanel?.Hide();
+        Panel?.Hide();
+    }
+
+    public void MusicVolumeChanged(float volume)
+    {
+        if (IsOpen) PlayerSettings.StoreMusicVolume(Engine, (int)float.Round(volume));
+    }
+
+    public void SoundVolumeChanged(float volume)
+    {
+        if (IsOpen) PlayerSettings.StoreSoundVolume(Engine, (int)float.Round(volume));
+    }
+
+    public void ToggleMusicMute()
+    {
+        PlayerSettings.StoreMusicMuted(Engine, !Engine.Audio.MusicMuted);
+        Click();
+        Refresh();
+    }
+
+    public void ToggleSoundMute()
+    {
+        PlayerSettings.StoreSoundMuted(Engine, !Engine.Audio.SoundMuted);
+        Click();
+        Refresh();
+    }
+
+    public void ToggleFullscreen()
+    {
+        Click();
+        PlayerSettings.StoreFullscreen(Engine, !Engine.App.Fullscreen);
+        Refresh();
+    }
+
+    /// <summary>"Show me how": the guide is marked unseen, so it plays the next time level 1 is played.</summary>
+    public void ShowMeHow()
+    {
+        Click();
+        Engine.Settings.Set(PlayerSettings.GuideSeenKey, 0);
+        Engine.Settings.Save();
+        if (Note is not null) Note.Text = GuideNoteText;
+    }
+
+    public void AskResetProgress()
+    {
+        Click();
+        ConfirmPanel?.Show();
+    }
+
+    public void CancelResetProgress()
+    {
+        Click();
+        ConfirmPanel?.Hide();
+    }
+
+    /// <summary>
+    /// Clears the stored progress through the wallet, which forgets every key, then gives back the player's own
+    /// settings and the consent answer (they are not progress) and stores the currencies' starting amounts.
+    /// </summary>
+    public void ResetProgress()
+    {
+        Click();
+        var stored = Engine.Settings;
+        var kept = new List<(string Key, int Value)>();
+        foreach (var key in PlayerSettings.KeptThroughReset)
+            if (stored.Has(key)) kept.Add((key, stored.Get(key)));
+        if (Wallet is not null) Wallet.ClearData();
+        else stored.DeleteAll();
+        foreach (var (key, value) in kept) stored.Set(key, value);
+        if (Wallet is not null) StartingAmounts(Wallet);
+        stored.Save();
+        Log("Progress reset");
+        ConfirmPanel?.Hide();
+        if (Note is not null) Note.Text = ResetNoteText;
+    }
+
+    private static void StartingAmounts(GameWallet wallet)
+    {
+        if (wallet.isUsingGem) wallet.Gem();
+        if (wallet.isUsingCash) wallet.Cash();
+        if (wallet.isUsingGold) wallet.Gold();
+        if (wallet.isUsingDiamond) wallet.Diamond();
+        if (wallet.isUsingPoints) wallet.Points();
+        wallet.ShowCash();
+    }
+
+    /// <summary>Shows the settings as they are now, without storing anything.</summary>
+    private void Refresh()
+    {
+        var audio = Engine.Audio;
+        MusicSlider?.SetValueWithoutNotify(audio.MusicVolume * PlayerSettings.FullVolume);
+        SoundSlider?.SetValueWithoutNotify(audio.SoundVolume * PlayerSettings.FullVolume);
+        if (MusicMuteCaption is not null) MusicMuteCaption.Text = audio.MusicMuted ? UnmuteCaption : MuteCaption;
+        if (SoundMuteCaption is not null) SoundMuteCaption.Text = audio.SoundMuted ? UnmuteCaption : MuteCaption;
+        if (FullscreenCaption is not null) FullscreenCaption.Text = Engine.App.Fullscreen ? OnCaption : OffCaption;
+    }
+
+    private void Click() => MenuSteps.PlayOnce(this, audioSource, BtnClick, "No Button Click Sound Found");
+}

@@ -1,0 +1,43 @@
+using TillTime.Game.Payment;
+using TillTime.Platform.Core;
+using TillTime.Platform.Drawing;
+using TillTime.Platform.UI;
+using TillTime.Scenes.Authoring;
+
+namespace TillTime.Scenes.GamePlay;
+
+/// <summary>
+/// The scan station by keys: each thing on the counter takes the focus ring, and Enter carries it onto the scanner's
+/// glass as a drag would; "Make Payment" takes the ring as it shows and Enter presses it; the hint tells a player on
+/// the keyboard to do so. The bar and the panels take the keys of any level.
+/// </summary>
+internal static class ScanKeys
+{
+    private static readonly Colour Ink = new(0.28f, 0.18f, 0.12f);
+
+    public static void Build(Scene scene, SceneKit kit, string paymentNoun)
+    {
+        var top = scene.Find("CounterTop") ?? throw new InvalidOperationException("no \"CounterTop\"");
+        var glass = scene.Find("SweepLine") ?? throw new InvalidOperationException("no \"SweepLine\"");
+        for (var i = 0; i < top.ChildCount; i++)
+        {
+            var thing = top.Child(i);
+            var carry = thing.Add<KeyCarry>(c => c.To = glass);
+            thing.Add<Focusable>().OnPress.Add(carry.Carry);
+        }
+
+        var pay = scene.Find("MakePaymentBtn") ?? throw new InvalidOperationException("no \"MakePaymentBtn\"");
+        pay.Add<Focusable>();
+        pay.Add<DefaultFocus>();
+
+        var hint = scene.Find("Hint") ?? throw new InvalidOperationException("no \"Hint\"");
+        var size = hint.Get<UiRect>()!.Size;
+        var keys = hint.Element("KeysHint", 0, 0, size.X, size.Y);
+        keys.Add<KeyHint>();
+        var picture = keys.Element("Picture", 0, 0, size.X, size.Y).Hidden();
+        picture.Image(kit.Art.Panels.Panel, new Colour(1f, 0.97f, 0.9f), sliced: true, hitTarget: false);
+        picture.Text("HintText", "Tab to the " + paymentNoun + ", then Enter", 0, 0, size.X - 20, size.Y - 6, 21, Ink, bold: true);
+
+        LevelKeys.Build(scene);
+    }
+}

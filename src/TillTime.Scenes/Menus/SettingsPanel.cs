@@ -1,0 +1,71 @@
+using TillTime.Game.Menus;
+using TillTime.Game.State;
+using TillTime.Platform.Core;
+using TillTime.Platform.Drawing;
+using TillTime.Platform.Input;
+using TillTime.Scenes.Authoring;
+using static TillTime.Scenes.Art.Palette;
+
+namespace TillTime.Scenes.Menus;
+
+/// <summary>
+/// The settings panel over any scene, on a canvas of its own above the scene's panels: a row for the music and
+/// one for the sounds (a slider and a mute), fullscreen, "Show me how" and "Reset progress", which asks first.
+/// </summary>
+public static class SettingsPanel
+{
+    public const string PanelName = "SettingsPanel", ConfirmName = "ResetConfirmPanel";
+    public const int CanvasSortOrder = 60;
+
+    /// <summary>
+    /// Builds the panel hidden and returns its menu; <paramref name="wallet"/> is the scene's wallet, or null for
+    /// one of the panel's own (a scene without a wallet, such as the main menu).
+    /// </summary>
+    public static SettingsMenu Add(Scene scene, SceneKit kit, GameWallet? wallet = null)
+    {
+        var style = kit.Art.Panels;
+        var canvas = scene.Canvas("SettingsCanvas", CanvasSortOrder);
+        var menu = canvas.Add<SettingsMenu>(m =>
+        {
+            m.BtnClick = kit.Sounds.ButtonClick;
+            m.Wallet = wallet ?? canvas.Add<GameWallet>(w => w.isUsingCash = true);
+        });
+        menu.audioSource = canvas.Add<Platform.Audio.AudioSource>();
+
+        var shade = canvas.Shade(PanelName, 0.7f).Hidden();
+        var panel = shade.Panel("Card", style, "Settings", 0, 20, 780, 560);
+        panel.ButtonElement("CloseButton", kit.Art.Icons.Close, 352, -242, 72, 72, menu.Close).OnKeys(Key.Escape).FocusFirst();
+
+        VolumeRow(panel, kit, "Music", -150, menu.MusicVolumeChanged, menu.ToggleMusicMute, out menu.MusicSlider, out menu.MusicMuteCaption);
+        VolumeRow(panel, kit, "Sounds", -60, menu.SoundVolumeChanged, menu.ToggleSoundMute, out menu.SoundSlider, out menu.SoundMuteCaption);
+        panel.Text("FullscreenLabel", "Fullscreen", -200, 30, 260, 50, 30, Ink, TextAlign.Left, bold: true);
+        menu.FullscreenCaption = panel.ButtonElement("FullscreenButton", style.OrangeButton, 250, 30, 150, 62, menu.ToggleFullscreen, SettingsMenu.OffCaption, 26)
+            .Object.FindInChildren("Caption")!.Get<Platform.UI.TextLabel>();
+
+        panel.ButtonElement("ShowMeHowButton", style.BlueButton, -170, 135, 300, 78, menu.ShowMeHow, "Show me how", 28);
+        panel.ButtonElement("ResetProgressButton", style.RedButton, 170, 135, 300, 78, menu.AskResetProgress, "Reset progress", 28);
+        menu.Note = panel.Text("Note", "", 0, 212, 680, 40, 24, Ink);
+
+        var confirm = shade.Shade(ConfirmName, 0.5f).Hidden();
+        var ask = confirm.Panel("Card", style, "Reset progress?", 0, 20, 640, 380);
+        ask.Text("Question", "Your levels, stars and cash go back to the start.\nYour settings stay as they are.", 0, -30, 560, 110, 26, Ink);
+        // Esc and the first focus keep the progress: a reset is only ever chosen on purpose.
+        ask.ButtonElement("KeepButton", style.GreenButton, -135, 100, 230, 80, menu.CancelResetProgress, "Keep", 30).OnKeys(Key.Escape).FocusFirst();
+        ask.ButtonElement("ResetButton", style.RedButton, 135, 100, 230, 80, menu.ResetProgress, "Reset", 30);
+
+        menu.Panel = shade;
+        menu.ConfirmPanel = confirm;
+        return menu;
+    }
+
+    private static void VolumeRow(SceneObject panel, SceneKit kit, string name, float y, Action<float> changed, Action toggleMute,
+        out Platform.UI.Slider slider, out Platform.UI.TextLabel? muteCaption)
+    {
+        var style = kit.Art.Panels;
+        panel.Text(name + "Label", name, -200, y, 260, 50, 30, Ink, TextAlign.Left, bold: true);
+        slider = panel.SliderElement(name + "Slider", 20, y, 260, 18, 0, PlayerSettings.FullVolume, PlayerSettings.FullVolume, Shade(Tan, 0.15f), Green,
+            kit.Art.Icons.Knob, onChanged: changed);
+        muteCaption = panel.ButtonElement(name + "MuteButton", style.BlueButton, 250, y, 150, 62, toggleMute, SettingsMenu.MuteCaption, 26)
+            .Object.FindInChildren("Caption")!.Get<Platform.UI.TextLabel>();
+    }
+}

@@ -1,0 +1,67 @@
+using System.Globalization;
+using TillTime.Game.Menus;
+using TillTime.Game.Tests.Menus.Support;
+using TillTime.Game.Tests.Support;
+using TillTime.Platform.Ads;
+
+namespace TillTime.Game.Tests.Menus;
+
+/// <summary>When the house service has a full-screen advertisement to give, asked through the ad layer as the game asks.</summary>
+[Collection("Game statics")]
+public sealed class HouseFillTests
+{
+    private readonly FreshRun run = FreshRun.Begin();
+    private readonly List<string> unfilled = [];
+    private bool released;
+
+    // A script of requests: "seconds of play:what the player gets", each second counted from the service's start.
+    [Theory]
+    [InlineData(120, -1, "0:shown 60:none 118:none 121:shown 200:none 245:shown")]
+    [InlineData(120, 40, "0:none 30:none 41:shown 100:none 165:shown")]
+    [InlineData(0, -1, "0:shown 5:shown 10:shown")]
+    [InlineData(0, 20, "10:none 25:shown 30:shown")]
+    public void A_full_screen_advertisement_is_given_at_most_once_in_any_spacing_and_only_once_released(
+        double spacing, double releasedAt, string script)
+    {
+        var holder = run.Create("AdsManager");
+        var house = HouseAdvertising.Create(holder);
+        house.Fill = new FillRule { SpacingSeconds = spacing, Released = releasedAt < 0 ? null : () => released };
+        house.NoFill += (format, unit) => unfilled.Add($"{format} {unit}");
+        var ads = holder.Add<AdsManagerWrapper>(a =>
+        {
+            a.InterID = "inter";
+            a.RewardedID = "rewarded";
+            a.AppOpenID = "open";
+            a.Advertising = house;
+        });
+        run.Frames(1);
+        ads.initialize(true);
+        run.Seconds(HouseAdvertising.InitialisingSeconds + HouseAdvertising.LoadingSeconds + 0.1f);
+        var start = run.Engine.Time.RealTime;
+
+        foreach (var step in script.Split(' '))
+        {
+            var at = double.Parse(step[..step.IndexOf(':')], CultureInfo.InvariantCulture);
+            var expected = step[(step.IndexOf(':') + 1)..];
+            if (releasedAt >= 0 && at >= releasedAt) released = true;
+            run.Seconds((float)(start + at - run.Engine.Time.RealTime));
+            unfilled.Clear();
+
+            ads.ShowInterstitial();
+            run.Frames(1);
+            var got = run.Shows("HouseFullScreen") ? "shown" : "none";
+            Assert.True(expected == got, $"at {at} s the player should get {expected}, got {got}");
+            if (got == "shown")
+            {
+                run.Seconds(HouseAdvertising.ClosableAfterSeconds);
+                run.Tap(run.Find("HouseFullScreen").FindInChildren("Close")!);
+            }
+            else
+            {
+                // The request is answered, as a real service answers one it cannot fill.
+                run.Seconds(HouseAdvertising.LoadingSeconds + 0.1f);
+                Assert.Equal(["Interstitial inter"], unfilled);
+            }
+        }
+    }
+}

@@ -1,0 +1,159 @@
+using TillTime.Game.Counter;
+using TillTime.Game.State;
+using TillTime.Platform.Core;
+using TillTime.Platform.UI;
+using TillTime.Scenes.Tests.GamePlay.Support;
+using Step = TillTime.Game.Counter.FirstCustomerGuide.Step;
+
+namespace TillTime.Scenes.Tests.GamePlay;
+
+/// <summary>The guided first customer, as a new player meets it in level 1 and as the Goal panel brings it back.</summary>
+[Collection("Game statics")]
+public class GuideTests
+{
+    [Fact]
+    public void A_first_level_1_guides_the_first_customer_line_by_line_while_the_clock_and_patience_stand_still()
+    {
+        var game = GamePlayRun.Level(1, firstTime: true);
+        var player = game.Player(pause: 2f);
+        game.Seconds(3f);
+        Assert.True(game.Shows("GuideCard"));
+        Assert.Equal("This customer wants what the bubble shows.", game.Label("GuideLine"));
+        var timer = game.Clock.timer;
+
+        // The player does what the hand shows; each line the guide puts up is noted, and where the hand points.
+        var lines = new List<Step>();
+        var pointedAtGood = false;
+        var good = game.Driver.itemsArray[Constants.randomNumber0].itemsOnWall;
+        game.Play(Watching(player.ServeCustomer(), () =>
+        {
+            var now = game.Guide.CurrentStep;
+            if (lines.Count == 0 || lines[^1] != now) lines.Add(now);
+            if (now == Step.Good && game.Shows("GuideHand")) pointedAtGood |= Fingertip(game).Within(good);
+            if (!game.Guide.IsPlaying) return;
+            Assert.Equal(timer, game.Clock.timer);
+            Assert.Equal(1f, game.PatienceFill);
+        }), maxSeconds: 120f);
+
+        Assert.Equal(Step.Bubble, lines[0]);
+        Assert.Equal(Step.Done, lines[^1]);
+        Assert.Equal([Step.Good, Step.Walk, Step.Price, Step.Keys, Step.Equals, Step.Payment, Step.Change, Step.Done],
+            lines.SkipWhile(s => s != Step.Good));
+        Assert.True(pointedAtGood, "the hand did not point at the ordered good");
+        Assert.Equal(1, game.Stored(FirstCustomerGuide.GuideSeenKey));
+        Assert.False(game.Shows("Guide"));
+
+        // Once the guide is over the level runs again.
+        game.Seconds(2f);
+        Assert.True(game.Clock.timer < timer);
+    }
+
+    [Fact]
+    public void A_line_can_be_skipped_and_the_level_still_holds_until_the_whole_guide_is_skipped()
+    {
+        var game = GamePlayRun.Level(1, firstTime: true);
+        var player = game.Player(pause: 0.5f);
+        Assert.True(game.Until(() => game.Driver.OrderBox.ActiveInHierarchy, 5f));
+        var timer = game.Clock.timer;
+
+        game.Play(player.Tap("SkipLine"));
+        Assert.NotEqual(Step.Bubble, game.Guide.CurrentStep);
+        Assert.NotEqual("This customer wants what the bubble shows.", game.Label("GuideLine"));
+        game.Seconds(3f);
+        Assert.Equal(timer, game.Clock.timer);
+        Assert.Equal(0, game.Stored(FirstCustomerGuide.GuideSeenKey));
+
+        game.Play(player.Tap("SkipGuide"));
+        Assert.False(game.Shows("Guide"));
+        Assert.Equal(1, game.Stored(FirstCustomerGuide.GuideSeenKey));
+        game.Seconds(5f);
+        Assert.True(game.Clock.timer < timer - 4f, "the clock runs again");
+        Assert.True(game.PatienceFill < 1f, "the customer's patience drains again");
+    }
+
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(1, 1, false)]
+    [InlineData(2, 0, false)]
+    public void The_guide_plays_only_in_level_1_until_it_was_seen(int level, int stored, bool guided)
+    {
+        var game = GamePlayRun.Level(level, run => run.Engine.Settings.Set(FirstCustomerGuide.GuideSeenKey, stored), firstTime: true);
+        game.Seconds(3f);
+
+        Assert.Equal(guided, game.Shows("Guide"));
+        Assert.Equal(guided, game.Guide.IsPlaying);
+    }
+
+    [Fact]
+    public void Show_me_how_on_the_Goal_panel_plays_the_guide_again_for_the_customer_at_the_till()
+    {
+        var game = GamePlayRun.Level(1);
+        var player = game.Player(pause: 0.5f);
+        game.Play(player.PickOrder());
+        Assert.True(game.Until(() => game.Driver.OrdersOnCounter.ActiveInHierarchy, 10f));
+        Assert.False(game.Shows("Guide"));
+
+        game.Play(player.Tap("Objective"));
+        game.Play(player.Tap("ShowMeHow"));
+        Assert.True(game.Until(() => !game.Shows("ObjectivePanel"), 2f));
+
+        // The lines of what is done already pass: the guide takes up where this customer is.
+        Assert.True(game.Shows("Guide"));
+        Assert.Equal(Step.Price, game.Guide.CurrentStep);
+        Assert.Equal("Tap the good to see its price.", game.Label("GuideLine"));
+        Assert.True(Fingertip(game).Within(game.Driver.orderTypeCounter[0].Child(0)));
+        var timer = game.Clock.timer;
+        game.Seconds(3f);
+        Assert.Equal(timer, game.Clock.timer);
+
+        game.Play(player.PriceGoods());
+        game.Play(player.PayChange());
+        Assert.True(game.Until(() => !game.Guide.IsPlaying, 3f));
+        Assert.False(game.Shows("Guide"));
+    }
+
+    [Fact]
+    public void Show_me_how_while_a_served_customer_walks_out_waits_for_the_next_customer()
+    {
+        var game = GamePlayRun.Level(1);
+        var player = game.Player(pause: 0.5f);
+        game.Play(player.PickOrder());
+        game.Play(player.PriceGoods());
+        game.Play(player.PayChange());
+        Assert.True(game.Until(() => Constants.ServedCustomersCount == 1, 5f));
+
+        game.Guide.ShowMeHow();
+        game.Seconds(0.5f);
+        Assert.False(game.Shows("Guide"));
+        Assert.True(game.Until(() => Constants.customerCount == 1 && game.Shows("Guide"), 5f));
+        Assert.Equal(Step.Bubble, game.Guide.CurrentStep);
+    }
+
+    /// <summary>Runs the play, checking after each of its frames.</summary>
+    private static IEnumerable<bool> Watching(IEnumerable<bool> play, Action check)
+    {
+        foreach (var f in play)
+        {
+            check();
+            yield return f;
+        }
+    }
+
+    /// <summary>The point the hand's finger touches: the top middle of its picture, or the bottom when it is turned over.</summary>
+    private static Point Fingertip(GamePlayRun game)
+    {
+        var hand = game.Find("GuideHand");
+        var at = hand.Get<UiRect>()!.ScreenRect;
+        var down = Math.Abs(hand.LocalEulerAngles.Z - 180f) < 1f;
+        return new Point(at.Centre.X, down ? at.Bottom : at.Top);
+    }
+
+    private readonly record struct Point(float X, float Y)
+    {
+        public bool Within(SceneObject o)
+        {
+            var r = o.Get<UiRect>()!.ScreenRect;
+            return X >= r.Left && X <= r.Right && Y >= r.Top && Y <= r.Bottom;
+        }
+    }
+}

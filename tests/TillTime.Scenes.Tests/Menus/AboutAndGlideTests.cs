@@ -1,0 +1,83 @@
+using System.Numerics;
+using TillTime.Game.Tests.Menus.Support;
+using TillTime.Platform.App;
+using TillTime.Platform.Core;
+using TillTime.Platform.UI;
+
+namespace TillTime.Scenes.Tests.Menus;
+
+/// <summary>The About panel of the main menu, and the level selection's page gliding in.</summary>
+[Collection("Game statics")]
+public sealed class AboutAndGlideTests
+{
+    private static readonly Lazy<SceneKit> Kit = new(() => new SceneKit(options: new GameOptions
+    {
+        PrivacyPage = "https://example.org/privacy",
+        DeveloperPage = "https://example.org/developer",
+    }));
+
+    private readonly MenuRun game = new(Kit.Value);
+
+    private void TapLink(string name)
+    {
+        var label = game.Run.Find("Links").Get<RichTextLabel>()!;
+        var rect = label.Rect!.ScreenRect;
+        for (var x = rect.X; x < rect.X + rect.Width; x += 4f)
+            for (var y = rect.Y; y < rect.Y + rect.Height; y += 4f)
+                if (label.LinkAt(new Vector2(x, y)) == name)
+                {
+                    game.Run.Engine.Input.Press(new Vector2(x, y));
+                    game.Run.Frames(1);
+                    game.Run.Engine.Input.Release();
+                    game.Run.Frames(1);
+                    return;
+                }
+        Assert.Fail($"no link \"{name}\" on the screen");
+    }
+
+    [Fact]
+    public void About_rolls_the_credits_once_and_its_links_open_their_pages_every_time_it_is_opened()
+    {
+        var opened = new LaunchRecorder();
+        game.ReachMainMenu();
+        game.Run.Engine.App.Launcher = opened;
+        game.Tap("AboutButton");
+        Assert.True(game.Shows("AboutPanel"));
+        var credits = game.Run.Find("Credits").Get<ScrollView>()!;
+        Assert.Equal(0f, credits.VerticalNormalizedPosition);
+        game.Seconds(5.3f);
+        Assert.InRange(credits.VerticalNormalizedPosition, 0.4f, 0.6f);
+        game.Seconds(5.2f);
+        Assert.Equal(1f, credits.VerticalNormalizedPosition);
+
+        TapLink("privacy");
+        Assert.Contains("Click on the privacy", game.Run.Log);
+        game.Tap("CloseButton");
+        Assert.False(game.Shows("AboutPanel"));
+        game.Tap("AboutButton");
+        TapLink("developer");
+        TapLink("privacy");
+        Assert.Equal(["https://example.org/privacy", "https://example.org/developer", "https://example.org/privacy"],
+            opened.Started.Select(s => s.ArgumentList.Single()));
+        Assert.Equal(1f, credits.VerticalNormalizedPosition); // the credits rolled once
+    }
+
+    [Fact]
+    public void The_page_of_levels_glides_in_from_the_left_once_and_then_every_level_is_on_the_screen()
+    {
+        game.Settings.Set("Levels", 20);
+        game.Load(GameScenes.LevelSelection);
+        var page = game.Run.Find("LevelsView").Get<ScrollView>()!;
+        Assert.Equal(1f, page.HorizontalNormalizedPosition);
+        Assert.True(game.Run.Find("Level 8").Get<UiRect>()!.ScreenRect.X < 0f, "the hospital row starts off the left edge");
+        game.Seconds(0.45f);
+        Assert.Equal(1f, page.HorizontalNormalizedPosition);
+        game.Seconds(1.3f);
+        Assert.Equal(0f, page.HorizontalNormalizedPosition);
+        for (var level = 1; level <= 20; level++)
+        {
+            var at = game.Run.Find($"Level {level}").Get<UiRect>()!.ScreenRect;
+            Assert.True(at.X >= 0f && at.X + at.Width <= 1280f, $"level {level} lies at {at.X} to {at.X + at.Width}");
+        }
+    }
+}

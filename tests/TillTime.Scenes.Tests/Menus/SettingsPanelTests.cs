@@ -1,0 +1,156 @@
+using System.Numerics;
+using TillTime.Game.Menus;
+using TillTime.Game.State;
+using TillTime.Game.Tests.Menus.Support;
+using TillTime.Platform.Audio;
+using TillTime.Platform.Settings;
+using TillTime.Platform.UI;
+using TillTime.Scenes.Menus;
+using TillTime.Scenes.Tests.GamePlay.Support;
+
+namespace TillTime.Scenes.Tests.Menus;
+
+/// <summary>The settings panel as a player uses it, and what of it the next start of the game finds.</summary>
+[Collection("Game statics")]
+public sealed class SettingsPanelTests : IDisposable
+{
+    private readonly TempFolder data = new();
+
+    public void Dispose() => data.Dispose();
+
+    /// <summary>The game as the host starts it: the data folder's settings, given to the engine, then the main menu.</summary>
+    private MenuRun StartAtMainMenu()
+    {
+        var game = new MenuRun();
+        game.Run.Engine.Settings = StoredSettings.Open(data.Path, game.Run.Engine.Log);
+        PlayerSettings.Apply(game.Run.Engine);
+        game.Load(GameScenes.MainMenu);
+        return game;
+    }
+
+    private static void PressAlong(MenuRun game, string slider, float share)
+    {
+        var track = game.Run.Find(slider).Get<UiRect>()!.ScreenRect;
+        game.Run.Engine.Input.Press(new Vector2(track.Left + track.Width * share, track.Centre.Y));
+        game.Run.Frames(1);
+        game.Run.Engine.Input.Release();
+        game.Run.Frames(1);
+    }
+
+    private static string Caption(MenuRun game, string button) => game.Run.Find(button).FindInChildren("Caption")!.Get<TextLabel>()!.Text;
+
+    [Fact]
+    public void What_the_player_sets_is_heard_at_once_and_found_again_at_the_next_start()
+    {
+        var first = StartAtMainMenu();
+        first.Tap("SettingsButton");
+        Assert.True(first.Shows(SettingsPanel.PanelName));
+        PressAlong(first, "MusicSlider", 0.25f);
+        first.Tap("SoundsMuteButton");
+        first.Tap("FullscreenButton");
+        first.Tap("ShowMeHowButton");
+        Assert.Equal(SettingsMenu.GuideNoteText, first.Run.Find("Note").Get<TextLabel>()!.Text);
+        first.Run.Tap(first.Run.Find(SettingsPanel.PanelName).FindInChildren("CloseButton")!); // the About panel has a close button of its own
+        Assert.False(first.Shows(SettingsPanel.PanelName));
+
+        var heard = (SilentAudio)first.Run.Engine.Audio.Backend;
+        Assert.Equal(0.25f, heard.MusicLevel, 2);
+        Assert.Equal(0f, heard.SoundLevel);
+        Assert.True(first.Run.Engine.App.Fullscreen);
+        first.Settings.Dispose();
+
+        var next = StartAtMainMenu();
+        var audio = (SilentAudio)next.Run.Engine.Audio.Backend;
+        var music = audio.Played.Single(p => p.Loop);
+        Assert.Equal(0.25f, music.Volume, 2);
+        Assert.Equal(0f, audio.SoundLevel);
+        Assert.True(next.Run.Engine.App.Fullscreen);
+        Assert.Equal(0, next.Settings.Get(PlayerSettings.GuideSeenKey, 1));
+        Assert.Equal(25, next.Settings.Get(PlayerSettings.MusicVolumeKey));
+
+        next.Tap("SettingsButton");
+        Assert.Equal(25f, next.Run.Find("MusicSlider").Get<Slider>()!.Value);
+        Assert.Equal(SettingsMenu.UnmuteCaption, Caption(next, "SoundsMuteButton"));
+        Assert.Equal(SettingsMenu.MuteCaption, Caption(next, "MusicMuteButton"));
+        Assert.Equal(SettingsMenu.OnCaption, Caption(next, "FullscreenButton"));
+        next.Tap("SoundsMuteButton");
+        Assert.Equal(1f, audio.SoundLevel);
+        next.Settings.Dispose();
+    }
+
+    [Theory]
+    [InlineData("ResetButton", true)]
+    [InlineData("KeepButton", false)]
+    public void Reset_progress_asks_first_and_then_clears_the_progress_but_keeps_the_players_settings(string answer, bool resets)
+    {
+        var game = StartAtMainMenu();
+        var stored = game.Settings;
+        stored.Set(Constants.LevelsUnLockedPref, 5);
+        stored.Set("Stars1", 3);
+        stored.Set(Constants.Cash, 120);
+        stored.Set(PlayerSettings.MusicVolumeKey, 40);
+        stored.Set(SplashManage.TermsShownKey, 1);
+
+        game.Tap("SettingsButton");
+        game.Tap("ResetProgressButton");
+        Assert.True(game.Shows(SettingsPanel.ConfirmName));
+        Assert.Equal(5, stored.Get(Constants.LevelsUnLockedPref));
+        game.Tap(answer);
+
+        Assert.False(game.Shows(SettingsPanel.ConfirmName));
+        Assert.True(game.Shows(SettingsPanel.PanelName));
+        Assert.Equal(!resets, stored.Has(Constants.LevelsUnLockedPref));
+        Assert.Equal(!resets, stored.Has("Stars1"));
+        Assert.Equal(resets ? 0 : 120, stored.Get(Constants.Cash, -1));
+        Assert.Equal(40, stored.Get(PlayerSettings.MusicVolumeKey));
+        Assert.Equal(1, stored.Get(SplashManage.TermsShownKey));
+        Assert.Equal(resets, game.Run.Logged("Progress reset"));
+        stored.Dispose();
+    }
+
+    [Fact]
+    public void The_pause_panel_opens_the_settings_over_it_and_the_level_stays_paused_beneath()
+    {
+        var game = GamePlayRun.Level(1);
+        game.Seconds(2f);
+        game.Run.Tap(game.Find("Pause"));
+        game.Run.Tap(game.Find("Settings"));
+        Assert.True(game.Shows(SettingsPanel.PanelName));
+        var track = game.Find("SoundsSlider").Get<UiRect>()!.ScreenRect;
+        game.Run.Engine.Input.Press(new Vector2(track.Left + track.Width * 0.5f, track.Centre.Y));
+        game.Run.Frames(1);
+        game.Run.Engine.Input.Release();
+        game.Run.Frames(1);
+        game.Run.Tap(game.Find("CloseButton"));
+
+        Assert.Equal(50, game.Stored(PlayerSettings.SoundVolumeKey));
+        Assert.Equal(0.5f, game.Run.Engine.Audio.SoundLevel, 2);
+        Assert.False(game.Shows(SettingsPanel.PanelName));
+        Assert.True(game.Shows("PausePanel"));
+        Assert.True(Constants.isLevelPaused);
+    }
+
+    [Fact]
+    public void Esc_backs_out_of_the_confirmation_keeping_the_progress_then_out_of_the_settings_and_no_further()
+    {
+        var game = StartAtMainMenu();
+        game.Settings.Set(Constants.LevelsUnLockedPref, 4);
+        game.Tap("SettingsButton");
+        game.Tap("ResetProgressButton");
+
+        Escape(game);
+        Assert.False(game.Shows(SettingsPanel.ConfirmName));
+        Assert.True(game.Shows(SettingsPanel.PanelName));
+        Assert.Equal(4, game.Settings.Get(Constants.LevelsUnLockedPref));
+        Escape(game);
+        Assert.False(game.Shows(SettingsPanel.PanelName));
+        Assert.False(game.Shows("ExitPanel"), "the Esc that closed the settings asks nothing of the menu beneath");
+        game.Settings.Dispose();
+    }
+
+    private static void Escape(MenuRun game)
+    {
+        game.Run.Engine.Input.Tap(Platform.Input.Key.Escape);
+        game.Run.Frames((int)(KeyboardFocus.PressSeconds * 60f) + 2);
+    }
+}
