@@ -118,3 +118,56 @@ public sealed class HospitalWalkEdgeTests
         }
     }
 }
+
+/// <summary>
+/// The walk's frames make no garbage: walking the corridor and back allocates nothing, footsteps included. The sounds
+/// go to a device that keeps no record (the headless one keeps one of every sound, for the tests that listen).
+/// </summary>
+[Collection("Game statics")]
+public sealed class HospitalWalkAllocationTests
+{
+    [Fact]
+    public void Walking_along_the_corridor_allocates_nothing_per_frame_and_the_steps_are_heard()
+    {
+        var h = HospitalRun.Level(8);
+        var engine = h.Game.Run.Engine;
+        var speaker = new Speaker();
+        engine.Audio.Backend = speaker;
+        h.Runner.WorldPosition = new Vector3(10, 0, 0);
+        void Walk(Key key, int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                engine.Input.Update(engine.Input.PointerPosition, false, KeySet.None.With(key));
+                h.Game.Run.Frames(1);
+            }
+        }
+        Walk(Key.W, 120); // warm: first steps, first sounds, first contacts
+        Walk(Key.S, 120);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Walk(Key.W, 240);
+        Walk(Key.S, 240);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.InRange(speaker.Steps, 20, 40); // 8 s of walking, a step every 0.3 s
+    }
+
+    /// <summary>A sound device that plays nothing and counts the footsteps.</summary>
+    private sealed class Speaker : TillTime.Platform.Audio.IAudioBackend
+    {
+        private int next;
+        public int Steps { get; private set; }
+
+        public TillTime.Platform.Audio.AudioVoice Play(TillTime.Platform.Audio.AudioClip clip, float volume, bool loop)
+        {
+            if (clip.Name == TillTime.Scenes.Sound.GameSounds.FootstepName) Steps++;
+            return new TillTime.Platform.Audio.AudioVoice(++next);
+        }
+
+        public void Stop(TillTime.Platform.Audio.AudioVoice voice) { }
+        public void SetLevels(float music, float sound) { }
+        public bool IsPlaying(TillTime.Platform.Audio.AudioVoice voice) => false;
+    }
+}
