@@ -36,7 +36,9 @@ internal static class SoakBench
         var window = args.FirstOrDefault() == "window";
         var levels = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : DefaultLevels;
         var size = args.Length > 2 ? args[2].Split('x').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray() : [LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight];
-        if (levels <= FirstMark) throw new ArgumentOutOfRangeException(nameof(args), $"the run must be longer than {FirstMark} levels");
+        // Both readings are taken at the end of the same level of a round, so the same place was just played.
+        if (levels <= FirstMark || levels % Ladder.LevelCount != 0)
+            throw new ArgumentOutOfRangeException(nameof(args), $"the run must be longer than {FirstMark} levels, in whole rounds of {Ladder.LevelCount}");
         if (window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return UnderVirtualScreen(args);
 
         var data = Directory.CreateTempSubdirectory("tilltime-soak-").FullName;
@@ -119,7 +121,7 @@ internal static class SoakBench
         player.Record.LevelEnded += () =>
         {
             var ended = player.Record.LevelsComplete + player.Record.LevelsFailed;
-            if (Tracing && ended % 100 == 0)
+            if (Tracing && ended % Ladder.LevelCount == 0)
                 Console.Error.WriteLine($"trace level {ended}: rss {ResidentKb()} kB, managed heap {GC.GetTotalMemory(forceFullCollection: false) / 1024} kB, {clock.Elapsed.TotalSeconds:0} s, gc2 {GC.CollectionCount(2)}, methods compiled {System.Runtime.JitInfo.GetCompiledMethodCount()}");
             if (ended == FirstMark) marks.First = ResidentKb();
             if (ended % Ladder.LevelCount == 0) engine.Settings.Set(Constants.LevelsUnLockedPref, 1);
