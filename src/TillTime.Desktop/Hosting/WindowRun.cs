@@ -40,8 +40,19 @@ internal static class WindowRun
                 Console.Error.WriteLine($"TillTime: {problem}");
                 return 1;
             }
+            // The window shows where and as large as it was left, unless the command line says otherwise.
+            var sizeAsked = options.Width != LaunchOptions.DefaultWidth || options.Height != LaunchOptions.DefaultHeight;
+            WindowPlacement.RestoreGeometry(session.Engine.Settings, sizeAsked);
             WindowHost.Show();
-            return Play(session, window, options);
+            RaylibMessages.SendTo(session.Engine.Log);
+            try
+            {
+                return Play(session, window, options);
+            }
+            finally
+            {
+                RaylibMessages.SendTo(null);
+            }
         }
         finally
         {
@@ -72,8 +83,7 @@ internal static class WindowRun
         var host = new WindowHost(engine, window) { ReadInput = player is null ? box => RaylibInput.Read(engine.Input, box) : null };
         IFrameDrawer drawer = player is not null && options.AutoPlayShots is { } shots ? new MomentShots(renderer, shots, player.Record, engine.Log) : renderer;
         session.Start();
-        var sizeAsked = options.Width != LaunchOptions.DefaultWidth || options.Height != LaunchOptions.DefaultHeight;
-        host.Placement.Restore(window, sizeAsked);
+        host.Placement.Restore(window);
         host.Run(drawer, () => engine.App.QuitRequested);
         host.Placement.Store();
         engine.Log.Write($"First frame on screen {host.FirstFrameMilliseconds:0} ms after start");

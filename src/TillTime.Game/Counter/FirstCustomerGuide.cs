@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using TillTime.Game.Level;
+using TillTime.Game.Menus;
 using TillTime.Game.Payment;
 using TillTime.Game.State;
 using TillTime.Platform.Core;
@@ -23,7 +24,8 @@ namespace TillTime.Game.Counter;
 /// </summary>
 public sealed class FirstCustomerGuide : Component
 {
-    public const string GuideSeenKey = "GuideSeen";
+    /// <summary>The stored setting that remembers the guide, which the settings panel sets back to 0.</summary>
+    public const string GuideSeenKey = PlayerSettings.GuideSeenKey;
 
     /// <summary>The lines, in the order a customer needs them.</summary>
     public enum Step

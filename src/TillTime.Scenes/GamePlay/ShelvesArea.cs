@@ -40,7 +40,6 @@ internal static class ShelvesArea
         for (var i = 0; i < kit.Art.Goods.Count; i++)
         {
             var picture = kit.Art.Goods[i];
-            NameTag(pages[PageOf(i)], kit, i);
             driver.itemsArray.Add(new CounterDriver.Items
             {
                 itemsOnOrderListSprites = picture,
@@ -48,6 +47,7 @@ internal static class ShelvesArea
                 itemsOnWallTweenObjects = Flight(flights, picture, i),
                 itemsOnTrolly = inTrolley.Picture("InTrolley" + (i + 1), picture, Trolley + InTrolley(i), GoodsInTrolleyScale).Hidden(),
             });
+            NameTag(pages[PageOf(i)], kit, i);
         }
 
         var moving = market.Element("ShelvesMoving", ShelfCentre, new Vector2(PageWidth, Art.ShopFittings.ShelfHeight) * ShelfScale).Hidden();
@@ -98,15 +98,14 @@ internal static class ShelvesArea
     }
 
     /// <summary>
-    /// The good's name on a tag pinned to the plank below it. Only goods have tags, so the last page's free place
-    /// shows bare plank.
+    /// The good's name on a tag pinned to the plank's front, over the good's foot. Only goods have tags, so the last
+    /// page's free place shows bare plank.
     /// </summary>
     private static void NameTag(SceneObject page, SceneKit kit, int item)
     {
-        // It hangs a little below the plank, so the good standing on the plank leaves its name readable.
-        var tag = page.Element("Tag" + (item + 1).ToString(CultureInfo.InvariantCulture), TagOnPage(item) + new Vector2(0, 8), new Vector2(136, 24));
+        var tag = page.Element("Tag" + (item + 1).ToString(CultureInfo.InvariantCulture), TagOnPage(item) + new Vector2(0, TagDrop), TagSize);
         tag.Image(null, new Colour(1f, 0.98f, 0.92f), hitTarget: false);
-        tag.Text("Name", kit.Art.Goods.Names[item], 0, 0, 132, 22, 18, new Colour(0.25f, 0.18f, 0.12f), bold: true);
+        tag.Text("Name", kit.Art.Goods.Names[item], 0, 0, TagSize.X - 4, TagSize.Y - 2, 18, new Colour(0.25f, 0.18f, 0.12f), bold: true);
     }
 
     /// <summary>The copy that flies from the shelf into the trolley while its page is shown.</summary>

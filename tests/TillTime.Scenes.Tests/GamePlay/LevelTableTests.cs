@@ -59,15 +59,20 @@ public class LevelTableTests
         }
     }
 
-    [Fact]
-    public void A_hesitant_player_loses_customers_in_the_last_level()
+    /// <summary>The later shifts still ask for a brisk pace: the newcomer's pace that serves levels 1 to 3 loses customers here.</summary>
+    [Theory]
+    [InlineData(6, 2.0f)]
+    [InlineData(7, 2.0f)]
+    [InlineData(7, 1.5f)]
+    public void A_hesitant_player_loses_customers_in_the_last_levels(int level, float secondsBetweenActions)
     {
-        var game = GamePlayRun.Level(7);
-        var player = game.Player(1.5f);
+        var game = GamePlayRun.Level(level);
+        var player = game.Player(secondsBetweenActions);
+        var customers = game.Driver.levelsArray[level - 1].totalCustomer;
 
         Assert.Throws<TimeoutException>(() =>
         {
-            for (var i = 0; i < 9; i++) game.Play(player.ServeCustomer(), maxSeconds: 60f);
+            for (var i = 0; i < customers; i++) game.Play(player.ServeCustomer(), maxSeconds: 60f);
         });
         Assert.True(Constants.customerCount > Constants.ServedCustomersCount);
     }
