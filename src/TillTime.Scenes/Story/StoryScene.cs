@@ -46,9 +46,10 @@ public static class StoryScene
         Standing(canvas, "Child", story.Child, -430, 196, 1.3f, 0f);
         Standing(canvas, "Mother", story.Mother, 430, 150, 1.65f, 0.6f);
 
-        var ribbon = canvas.Element("TitleRibbon", 0, -318, 520, 84);
+        // The title stands at the top left, clear of a banner at the top centre.
+        var ribbon = canvas.Element("TitleRibbon", -400, -314, 460, 80);
         ribbon.Image(art.Panels.Ribbon, sliced: true, hitTarget: false);
-        director.Title = ribbon.Text("Title", "", 0, -8, 380, 56, 30, Colour.White, bold: true);
+        director.Title = ribbon.Text("Title", "", 0, -8, 330, 52, 28, Colour.White, bold: true);
 
         var chapters = canvas.Element("Chapters", 0, 0, ReferenceScreen.Width, ReferenceScreen.Height);
         for (var c = 0; c < StoryChapters.All.Count; c++)
