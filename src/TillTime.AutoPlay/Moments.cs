@@ -26,4 +26,13 @@ public static class Moments
 
     /// <summary>The complete panel shows the level's stars.</summary>
     public const string Complete = "complete";
+
+    /// <summary>The hospital's runner first walks towards a lit marker.</summary>
+    public const string Walk = "walk";
+
+    /// <summary>A doctor's conversation is on the screen.</summary>
+    public const string Conversation = "conversation";
+
+    /// <summary>The hospital's store shows its shelves through a store camera.</summary>
+    public const string Store = "store";
 }

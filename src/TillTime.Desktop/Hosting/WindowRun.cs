@@ -20,6 +20,7 @@ internal static class WindowRun
 
     public static int Run(LaunchOptions options, Func<ArtBook, GameSounds, GameSession> newSession)
     {
+        NativeHeap.MapLargeBlocksApart();
         // Making the pictures and the sounds is mostly compiling their code: each on a thread of its own.
         var art = Task.Run(() => new ArtBook());
         var clips = Task.Run(SoundBook.MakeClips);
@@ -43,7 +44,15 @@ internal static class WindowRun
             var sizeAsked = options.Width != LaunchOptions.DefaultWidth || options.Height != LaunchOptions.DefaultHeight;
             WindowPlacement.RestoreGeometry(session.Engine.Settings, sizeAsked);
             WindowHost.Show();
-            return Play(session, window, options);
+            RaylibMessages.SendTo(session.Engine.Log);
+            try
+            {
+                return Play(session, window, options);
+            }
+            finally
+            {
+                RaylibMessages.SendTo(null);
+            }
         }
         finally
         {
