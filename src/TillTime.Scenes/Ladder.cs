@@ -10,6 +10,14 @@ public enum Workplace
     ScanStation,
 }
 
+/// <summary>What the customer pays with at the scan station: a card, a phone that shows a QR code, or an eye scan of their child.</summary>
+public enum ScanPayment
+{
+    Card,
+    Mobile,
+    EyeScan,
+}
+
 /// <summary>One level of the ladder: where it is played, how many customers it has, how fast their patience drains.</summary>
 public readonly record struct Rung(int Level, Workplace Place, int Customers, int PatienceDivider);
 
@@ -65,12 +73,28 @@ public static class Ladder
         new(20, Workplace.ScanStation, Customers: 1, PatienceDivider: 0),
     ];
 
+    /// <summary>The scan station's levels and the payment each one takes.</summary>
+    private static readonly (int Level, ScanPayment Payment)[] ScanPayments =
+    [
+        (18, ScanPayment.Card),
+        (19, ScanPayment.Mobile),
+        (20, ScanPayment.EyeScan),
+    ];
+
     public static bool Has(int level) => level is >= 1 and <= LevelCount;
 
     /// <summary>The rung of a level from 1 to <see cref="LevelCount"/>.</summary>
     public static Rung At(int level) => Has(level)
         ? Rungs[level - 1]
         : throw new ArgumentOutOfRangeException(nameof(level), level, "the ladder has levels 1 to " + LevelCount);
+
+    /// <summary>The payment a scan station level takes.</summary>
+    public static ScanPayment PaymentAt(int level)
+    {
+        foreach (var (at, payment) in ScanPayments)
+            if (at == level) return payment;
+        throw new ArgumentOutOfRangeException(nameof(level), level, "not a level of the scan station");
+    }
 
     /// <summary>The first and last level worked at a place.</summary>
     public static (int First, int Last) LevelsOf(Workplace place)

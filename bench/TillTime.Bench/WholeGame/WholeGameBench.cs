@@ -29,6 +29,8 @@ internal static partial class WholeGameBench
         Console.WriteLine($"headless: {line}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"headless: {speed:0} game s per s ({1e6 / 60 / speed:0.0} us a frame), allocated {bytesPerFrame:0} B/frame"));
 
+        foreach (var steady in SceneSteadyState.Run(new SceneKit())) Console.WriteLine($"steady: {steady}");
+
         var frames = Child("window", LevelFrames.ToString("R", CultureInfo.InvariantCulture), "1");
         var worst = (Scene: "none", P99: 0.0);
         foreach (Match m in FramesLine().Matches(frames))

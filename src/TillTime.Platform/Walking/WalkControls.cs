@@ -62,6 +62,12 @@ public sealed class WalkControls : Component
 
     private float sinceStep;
 
+    // Keys that walk are not keys that move the keyboard's focus: the arrows are the walk's while it is live.
+    public override void OnBecameActive()
+    {
+        if (UseKeys) Engine.Focus.TakeArrows(this);
+    }
+
     public override void OnFrame()
     {
         var walked = false;
@@ -115,7 +121,11 @@ public sealed class WalkControls : Component
     }
 
     /// <summary>Hidden mid-walk (a conversation hides the controls), the character is left standing.</summary>
-    public override void OnBecameInactive() => ShowWalking(false);
+    public override void OnBecameInactive()
+    {
+        ShowWalking(false);
+        Engine.Focus.GiveBackArrows(this);
+    }
 
     /// <summary>The stick laid on the ground: y along the camera's flattened facing, x to its right; without a camera, the world's +z.</summary>
     private Vector3 GroundDirection(Vector2 stick)

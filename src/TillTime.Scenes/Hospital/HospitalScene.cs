@@ -112,5 +112,6 @@ internal static class HospitalScene
         LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer);
         driver.CoinsParticles = GamePlayScene.CoinsBurst(scene, kit);
         CounterKeys.BuildWithoutShelfKeys(scene, driver, pager, calculator, register);
+        HospitalKeys.Build(kit, driver, store);
     }
 }

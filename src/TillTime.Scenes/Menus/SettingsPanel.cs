@@ -38,8 +38,10 @@ public static class SettingsPanel
 
         VolumeRow(panel, kit, "Music", -150, menu.MusicVolumeChanged, menu.ToggleMusicMute, out menu.MusicSlider, out menu.MusicMuteCaption);
         VolumeRow(panel, kit, "Sounds", -60, menu.SoundVolumeChanged, menu.ToggleSoundMute, out menu.SoundSlider, out menu.SoundMuteCaption);
+        Steps(panel, kit, "Music", -150, menu.MusicSlider);
+        Steps(panel, kit, "Sounds", -60, menu.SoundSlider);
         panel.Text("FullscreenLabel", "Fullscreen", -200, 30, 260, 50, 30, Ink, TextAlign.Left, bold: true);
-        menu.FullscreenCaption = panel.ButtonElement("FullscreenButton", style.OrangeButton, 250, 30, 150, 62, menu.ToggleFullscreen, SettingsMenu.OffCaption, 26)
+        menu.FullscreenCaption = panel.ButtonElement("FullscreenButton", style.OrangeButton, 258, 30, 136, 62, menu.ToggleFullscreen, SettingsMenu.OffCaption, 26)
             .Object.FindInChildren("Caption")!.Get<Platform.UI.TextLabel>();
 
         panel.ButtonElement("ShowMeHowButton", style.BlueButton, -170, 135, 300, 78, menu.ShowMeHow, "Show me how", 28);
@@ -58,14 +60,22 @@ public static class SettingsPanel
         return menu;
     }
 
+    /// <summary>A step down and a step up either side of a slider, for a finer touch and for the keyboard's focus ring.</summary>
+    private static void Steps(SceneObject panel, SceneKit kit, string name, float y, Platform.UI.Slider slider)
+    {
+        var style = kit.Art.Panels;
+        panel.ButtonElement(name + "Down", style.OrangeButton, -140, y, 48, 48, () => slider.Value -= SettingsMenu.VolumeStep, "-", 30);
+        panel.ButtonElement(name + "Up", style.OrangeButton, 140, y, 48, 48, () => slider.Value += SettingsMenu.VolumeStep, "+", 30);
+    }
+
     private static void VolumeRow(SceneObject panel, SceneKit kit, string name, float y, Action<float> changed, Action toggleMute,
         out Platform.UI.Slider slider, out Platform.UI.TextLabel? muteCaption)
     {
         var style = kit.Art.Panels;
-        panel.Text(name + "Label", name, -200, y, 260, 50, 30, Ink, TextAlign.Left, bold: true);
-        slider = panel.SliderElement(name + "Slider", 20, y, 260, 18, 0, PlayerSettings.FullVolume, PlayerSettings.FullVolume, Shade(Tan, 0.15f), Green,
+        panel.Text(name + "Label", name, -250, y, 160, 50, 30, Ink, TextAlign.Left, bold: true);
+        slider = panel.SliderElement(name + "Slider", 0, y, 180, 18, 0, PlayerSettings.FullVolume, PlayerSettings.FullVolume, Shade(Tan, 0.15f), Green,
             kit.Art.Icons.Knob, onChanged: changed);
-        muteCaption = panel.ButtonElement(name + "MuteButton", style.BlueButton, 250, y, 150, 62, toggleMute, SettingsMenu.MuteCaption, 26)
+        muteCaption = panel.ButtonElement(name + "MuteButton", style.BlueButton, 258, y, 136, 62, toggleMute, SettingsMenu.MuteCaption, 26)
             .Object.FindInChildren("Caption")!.Get<Platform.UI.TextLabel>();
     }
 }

@@ -124,6 +124,8 @@ public sealed class HospitalWalkEdgeTests
             engine.Input.Update(engine.Input.PointerPosition, false, KeySet.None.With(key));
             h.Game.Run.Frames(1);
             Assert.True(floor.Holds(h.Runner.WorldPosition), $"the runner left the floor at {h.Runner.WorldPosition}");
+            // The walking keys are also shelf keys in the store; out here they pick nothing.
+            Assert.DoesNotContain(h.Driver.itemsArray, i => i.itemsOnWallTweenObjects.ActiveSelf);
             var head = h.Runner.WorldPosition + new Vector3(0, 1.3f, 0);
             var toCamera = camera.WorldPosition - head;
             Assert.False(engine.Physics.Raycast(new Ray(head, toCamera), toCamera.Length(), PhysicsWorld.AllLayers, out _, hitTriggers: false),
