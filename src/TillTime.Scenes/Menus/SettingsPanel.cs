@@ -17,6 +17,9 @@ public static class SettingsPanel
     public const string PanelName = "SettingsPanel", ConfirmName = "ResetConfirmPanel";
     public const int CanvasSortOrder = 60;
 
+    /// <summary>The card's width, and the middles of the rows' labels and of their buttons, from the card's middle.</summary>
+    private const float CardWidth = 660f, LabelX = -175f, ToggleX = 225f;
+
     /// <summary>
     /// Builds the panel hidden and returns its menu; <paramref name="wallet"/> is the scene's wallet, or null for
     /// one of the panel's own (a scene without a wallet, such as the main menu).
@@ -33,18 +36,19 @@ public static class SettingsPanel
         menu.audioSource = canvas.Add<Platform.Audio.AudioSource>();
 
         var shade = canvas.Shade(PanelName, 0.7f).Hidden();
-        var panel = shade.Panel("Card", style, "Settings", 0, 20, 780, 560);
-        panel.ButtonElement("CloseButton", kit.Art.Icons.Close, 352, -242, 72, 72, menu.Close).OnKeys(Key.Escape).FocusFirst();
+        // Narrow enough to stand clear of the rectangle banner that the pause panel brings at the bottom right.
+        var panel = shade.Panel("Card", style, "Settings", 0, 20, CardWidth, 560);
+        panel.ButtonElement("CloseButton", kit.Art.Icons.Close, CardWidth / 2f - 38f, -242, 72, 72, menu.Close).OnKeys(Key.Escape).FocusFirst();
 
         VolumeRow(panel, kit, "Music", -150, menu.MusicVolumeChanged, menu.ToggleMusicMute, out menu.MusicSlider, out menu.MusicMuteCaption);
         VolumeRow(panel, kit, "Sounds", -60, menu.SoundVolumeChanged, menu.ToggleSoundMute, out menu.SoundSlider, out menu.SoundMuteCaption);
-        panel.Text("FullscreenLabel", "Fullscreen", -200, 30, 260, 50, 30, Ink, TextAlign.Left, bold: true);
-        menu.FullscreenCaption = panel.ButtonElement("FullscreenButton", style.OrangeButton, 250, 30, 150, 62, menu.ToggleFullscreen, SettingsMenu.OffCaption, 26)
+        panel.Text("FullscreenLabel", "Fullscreen", LabelX, 30, 230, 50, 30, Ink, TextAlign.Left, bold: true);
+        menu.FullscreenCaption = panel.ButtonElement("FullscreenButton", style.OrangeButton, ToggleX, 30, 140, 62, menu.ToggleFullscreen, SettingsMenu.OffCaption, 26)
             .Object.FindInChildren("Caption")!.Get<Platform.UI.TextLabel>();
 
-        panel.ButtonElement("ShowMeHowButton", style.BlueButton, -170, 135, 300, 78, menu.ShowMeHow, "Show me how", 28);
-        panel.ButtonElement("ResetProgressButton", style.RedButton, 170, 135, 300, 78, menu.AskResetProgress, "Reset progress", 28);
-        menu.Note = panel.Text("Note", "", 0, 212, 680, 40, 24, Ink);
+        panel.ButtonElement("ShowMeHowButton", style.BlueButton, -145, 135, 270, 78, menu.ShowMeHow, "Show me how", 28);
+        panel.ButtonElement("ResetProgressButton", style.RedButton, 145, 135, 270, 78, menu.AskResetProgress, "Reset progress", 28);
+        menu.Note = panel.Text("Note", "", 0, 212, 600, 40, 24, Ink);
 
         var confirm = shade.Shade(ConfirmName, 0.5f).Hidden();
         var ask = confirm.Panel("Card", style, "Reset progress?", 0, 20, 640, 380);
@@ -62,10 +66,10 @@ public static class SettingsPanel
         out Platform.UI.Slider slider, out Platform.UI.TextLabel? muteCaption)
     {
         var style = kit.Art.Panels;
-        panel.Text(name + "Label", name, -200, y, 260, 50, 30, Ink, TextAlign.Left, bold: true);
-        slider = panel.SliderElement(name + "Slider", 20, y, 260, 18, 0, PlayerSettings.FullVolume, PlayerSettings.FullVolume, Shade(Tan, 0.15f), Green,
+        panel.Text(name + "Label", name, LabelX, y, 230, 50, 30, Ink, TextAlign.Left, bold: true);
+        slider = panel.SliderElement(name + "Slider", 10, y, 240, 18, 0, PlayerSettings.FullVolume, PlayerSettings.FullVolume, Shade(Tan, 0.15f), Green,
             kit.Art.Icons.Knob, onChanged: changed);
-        muteCaption = panel.ButtonElement(name + "MuteButton", style.BlueButton, 250, y, 150, 62, toggleMute, SettingsMenu.MuteCaption, 26)
+        muteCaption = panel.ButtonElement(name + "MuteButton", style.BlueButton, ToggleX, y, 140, 62, toggleMute, SettingsMenu.MuteCaption, 26)
             .Object.FindInChildren("Caption")!.Get<Platform.UI.TextLabel>();
     }
 }
