@@ -11,6 +11,7 @@ return args.FirstOrDefault() switch
     "window" => WindowBench.Run(),
     "whole-game" => WholeGameBench.Run(),
     "soak" => SoakBench.Run(args[1..]),
+    "steady" => RunSteady(),
     WholeGameBench.ChildCommand => WholeGameBench.RunChild(args[1..]),
     _ => Usage(),
 };
@@ -21,8 +22,14 @@ static int RunCalls(string[] rest)
     return 0;
 }
 
+static int RunSteady()
+{
+    foreach (var line in SceneSteadyState.Run(new TillTime.Scenes.SceneKit())) Console.WriteLine($"steady: {line}");
+    return 0;
+}
+
 static int Usage()
 {
-    Console.Error.WriteLine("usage: TillTime.Bench frame | gameplay | window | whole-game | soak [headless|window] [LEVELS] | calls [BenchmarkDotNet options]");
+    Console.Error.WriteLine("usage: TillTime.Bench frame | gameplay | window | whole-game | steady | soak [headless|window] [LEVELS] | calls [BenchmarkDotNet options]");
     return 2;
 }

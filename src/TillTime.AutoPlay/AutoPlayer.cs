@@ -133,8 +133,9 @@ public sealed class AutoPlayer
     /// </summary>
     private bool Carry(SceneObject target, Vector2? at, double now)
     {
-        // A point of its own is where the thing is seen in the world, which has no key: the mouse taps it there.
-        if (keys is null || at is not null)
+        // A point of its own is where the thing is seen in the world: the keys press it when the focus can take it,
+        // else the mouse taps it there.
+        if (keys is null || (at is not null && !KeyStrokes.CanPress(target)))
         {
             engine.Input.Press(at ?? Sight.Centre(target));
             fingerDown = true;

@@ -33,6 +33,9 @@ internal sealed class KeyStrokes(Engine engine)
         return false;
     }
 
+    /// <summary>The keys can press it at all: it is a button, a slider or a focusable thing.</summary>
+    public static bool CanPress(SceneObject target) => KeyboardFocus.Control(target) is not null;
+
     /// <summary>A key's press still shows on a button: its click is yet to land.</summary>
     public bool Busy => engine.Focus.IsPressing;
 }

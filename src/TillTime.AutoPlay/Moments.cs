@@ -15,6 +15,24 @@ public static class Moments
     /// <summary>The scanner has taken the payment and offers "Make Payment".</summary>
     public const string Scanned = "scanned";
 
+    /// <summary>A line of a story chapter is typed out in its bubble.</summary>
+    public const string Story = "story";
+
+    /// <summary>The About panel is open with its credits rolling.</summary>
+    public const string About = "about";
+
+    /// <summary>The extras playground has been playing for a while.</summary>
+    public const string Extras = "extras";
+
     /// <summary>The complete panel shows the level's stars.</summary>
     public const string Complete = "complete";
+
+    /// <summary>The hospital's runner first walks towards a lit marker.</summary>
+    public const string Walk = "walk";
+
+    /// <summary>A doctor's conversation is on the screen.</summary>
+    public const string Conversation = "conversation";
+
+    /// <summary>The hospital's store shows its shelves through a store camera.</summary>
+    public const string Store = "store";
 }

@@ -10,6 +10,14 @@ public enum Workplace
     ScanStation,
 }
 
+/// <summary>What the customer pays with at the scan station: a card, a phone that shows a QR code, or an eye scan of their child.</summary>
+public enum ScanPayment
+{
+    Card,
+    Mobile,
+    EyeScan,
+}
+
 /// <summary>One level of the ladder: where it is played, how many customers it has, how fast their patience drains.</summary>
 public readonly record struct Rung(int Level, Workplace Place, int Customers, int PatienceDivider);
 
@@ -29,8 +37,13 @@ public readonly record struct Rung(int Level, Workplace Place, int Customers, in
 /// than half of the level's time left (280 s for level 1, 60 s more per level): at one action a second every level
 /// ends within 33 to 40 % of its time, level 7's nine customers within 40 %.</para>
 ///
-/// <para>The hospital (levels 8 to 17) has no patience bar; its customer totals are tuned from the built-in player's
-/// walk times. The scan station (levels 18 to 20) takes one payment, which completes the level.</para>
+/// <para>The hospital (levels 8 to 17) has no patience bar; its customer totals come from the built-in player's walk
+/// times. A customer there is two walks of 5 to 10 s each way between the store's front and a room, two 8 s
+/// conversations, the store's walk-in and picks, and the till as at the shop: 55 s at the player's brisk pace (0.4 s
+/// an action) and 60 s at one action a second, so a calm person who also looks for the way takes about 80 s. With
+/// the level times of 700 to 820 s (levels 8 to 10), 3000 s (11, 12) and 1000 s (13 to 17), four to seven customers
+/// leave such a player more than half the time on every level up to 14 (three stars), and 44 % on the last three,
+/// where only a brisk player keeps all three stars. A level is four to ten minutes of play, longer as levels rise. The scan station (levels 18 to 20) takes one payment, which completes the level.</para>
 /// </summary>
 public static class Ladder
 {
@@ -45,19 +58,27 @@ public static class Ladder
         new(5, Workplace.ShopCounter, Customers: 7, PatienceDivider: 6),
         new(6, Workplace.ShopCounter, Customers: 8, PatienceDivider: 5),
         new(7, Workplace.ShopCounter, Customers: 9, PatienceDivider: 4),
-        new(8, Workplace.Hospital, Customers: 3, PatienceDivider: 0),
-        new(9, Workplace.Hospital, Customers: 3, PatienceDivider: 0),
-        new(10, Workplace.Hospital, Customers: 3, PatienceDivider: 0),
-        new(11, Workplace.Hospital, Customers: 4, PatienceDivider: 0),
-        new(12, Workplace.Hospital, Customers: 4, PatienceDivider: 0),
-        new(13, Workplace.Hospital, Customers: 4, PatienceDivider: 0),
-        new(14, Workplace.Hospital, Customers: 5, PatienceDivider: 0),
-        new(15, Workplace.Hospital, Customers: 5, PatienceDivider: 0),
-        new(16, Workplace.Hospital, Customers: 5, PatienceDivider: 0),
-        new(17, Workplace.Hospital, Customers: 6, PatienceDivider: 0),
+        new(8, Workplace.Hospital, Customers: 4, PatienceDivider: 0),
+        new(9, Workplace.Hospital, Customers: 4, PatienceDivider: 0),
+        new(10, Workplace.Hospital, Customers: 5, PatienceDivider: 0),
+        new(11, Workplace.Hospital, Customers: 5, PatienceDivider: 0),
+        new(12, Workplace.Hospital, Customers: 6, PatienceDivider: 0),
+        new(13, Workplace.Hospital, Customers: 6, PatienceDivider: 0),
+        new(14, Workplace.Hospital, Customers: 6, PatienceDivider: 0),
+        new(15, Workplace.Hospital, Customers: 7, PatienceDivider: 0),
+        new(16, Workplace.Hospital, Customers: 7, PatienceDivider: 0),
+        new(17, Workplace.Hospital, Customers: 7, PatienceDivider: 0),
         new(18, Workplace.ScanStation, Customers: 1, PatienceDivider: 0),
         new(19, Workplace.ScanStation, Customers: 1, PatienceDivider: 0),
         new(20, Workplace.ScanStation, Customers: 1, PatienceDivider: 0),
+    ];
+
+    /// <summary>The scan station's levels and the payment each one takes.</summary>
+    private static readonly (int Level, ScanPayment Payment)[] ScanPayments =
+    [
+        (18, ScanPayment.Card),
+        (19, ScanPayment.Mobile),
+        (20, ScanPayment.EyeScan),
     ];
 
     public static bool Has(int level) => level is >= 1 and <= LevelCount;
@@ -66,6 +87,14 @@ public static class Ladder
     public static Rung At(int level) => Has(level)
         ? Rungs[level - 1]
         : throw new ArgumentOutOfRangeException(nameof(level), level, "the ladder has levels 1 to " + LevelCount);
+
+    /// <summary>The payment a scan station level takes.</summary>
+    public static ScanPayment PaymentAt(int level)
+    {
+        foreach (var (at, payment) in ScanPayments)
+            if (at == level) return payment;
+        throw new ArgumentOutOfRangeException(nameof(level), level, "not a level of the scan station");
+    }
 
     /// <summary>The first and last level worked at a place.</summary>
     public static (int First, int Last) LevelsOf(Workplace place)

@@ -33,6 +33,18 @@ public sealed partial class WholeGameTests
         Assert.Equal(21, run.Run.Engine.Settings.Get(Constants.LevelsUnLockedPref));
     }
 
+    [Fact]
+    public void A_hospital_level_is_won_with_the_keyboard_alone_walking_by_the_keys_and_picking_by_the_places_keys()
+    {
+        var run = PlayedRun.AtLevel(8, new AutoPlayOptions { Levels = 1, Input = PlayerInput.Keys }, unlocked: 8);
+        var hands = Hands.Watch(run.Run.Engine);
+
+        var finished = run.PlayUntilFinished(maxSeconds: 700f);
+
+        AssertWonByKeys(run, hands, finished, [8]);
+        Assert.DoesNotContain(run.Run.Log, l => l.StartsWith("You selected the ", StringComparison.Ordinal)); // no tap ray: every good went by its key
+    }
+
     private void AssertWonByKeys(PlayedRun run, Hands hands, bool finished, int[] levels)
     {
         var lines = run.PlayerLines.ToList();

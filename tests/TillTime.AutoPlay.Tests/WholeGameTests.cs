@@ -43,6 +43,9 @@ public sealed partial class WholeGameTests(ITestOutputHelper output)
         Assert.Equal(["MainMenu", "Extras", "MainMenu", "LevelSelection", "Story", "GamePlay", "LevelSelection", "GamePlay"], scenes.Take(8));
         Assert.Equal(1, run.Run.CountLogged("Story chapter The family shop"));
         Assert.Equal(1, settings.Get("StorySeenShop"));
+        // And the hospital's chapter before level 8, once.
+        Assert.Equal(1, run.Run.CountLogged("Story chapter The hospital errand"));
+        Assert.Equal(1, settings.Get("StorySeenHospital"));
     }
 
     [Fact]

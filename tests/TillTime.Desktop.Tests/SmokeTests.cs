@@ -70,6 +70,9 @@ public sealed class SmokeTests(DisplayFixture display, ITestOutputHelper output)
             output.WriteLine(log);
             Assert.NotEqual(0, code);
             Assert.Single(log.Split('\n'), l => l == $"TillTime: the screenshot {Shot} could not be written");
+            // raylib's own word on it is in the log, not on the console.
+            Assert.DoesNotContain("FILEIO", log);
+            Assert.Contains($"raylib: FILEIO: [{Shot}]", File.ReadAllText(Path.Combine(data, "game.log")));
         }
         finally
         {

@@ -29,4 +29,13 @@ public sealed class LadderTests
         Assert.False(Ladder.Has(0) || Ladder.Has(Ladder.LevelCount + 1));
         Assert.Throws<ArgumentOutOfRangeException>(() => Ladder.At(21));
     }
+
+    [Fact]
+    public void Every_scan_station_level_and_no_other_names_its_payment()
+    {
+        var (first, last) = Ladder.LevelsOf(Workplace.ScanStation);
+        Assert.Equal([ScanPayment.Card, ScanPayment.Mobile, ScanPayment.EyeScan], Enumerable.Range(first, last - first + 1).Select(Ladder.PaymentAt));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Ladder.PaymentAt(first - 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Ladder.PaymentAt(last + 1));
+    }
 }

@@ -9,17 +9,21 @@ using TillTime.Desktop.Rendering;
 using TillTime.Desktop.Windowing;
 using TillTime.Game.State;
 using TillTime.Platform.Core;
+using TillTime.Platform;
 using TillTime.Platform.Hosting;
+using TillTime.Scenes;
 using TillTime.Scenes.Art;
 using TillTime.Scenes.Sound;
 
 namespace TillTime.Bench.Soak;
 
 /// <summary>
-/// A long run: the built-in player plays level after level (pace 0), headless in frames of 1/60 s or in a 1280x720
-/// window in frames of 0.1 s, and the resident memory of the process is read after level 100 and after the last level. A run that keeps
-/// something of every level grows between the two; a sound one stays within a few MB.
-/// Usage: soak [headless|window] [LEVELS] (headless and 2,000 levels by default).
+/// A long run: the built-in player plays level after level (pace 0), headless in frames of 1/60 s or in a window
+/// in frames of 0.1 s, and the resident memory of the process is read after level 100 and after the last level. A
+/// run that keeps something of every level grows between the two; a sound one stays within a few MB. The player
+/// plays the highest unlocked level, so after every round of the ladder the progress is set back to level 1: the run
+/// keeps passing through every place (the counter, the hospital, the scan station) instead of replaying the last.
+/// Usage: soak [headless|window] [LEVELS] [WxH] (headless, 2,000 levels and a 1280x720 window by default).
 /// </summary>
 internal static class SoakBench
 {
@@ -31,6 +35,7 @@ internal static class SoakBench
     {
         var window = args.FirstOrDefault() == "window";
         var levels = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : DefaultLevels;
+        var size = args.Length > 2 ? args[2].Split('x').Select(n => int.Parse(n, CultureInfo.InvariantCulture)).ToArray() : [LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight];
         if (levels <= FirstMark) throw new ArgumentOutOfRangeException(nameof(args), $"the run must be longer than {FirstMark} levels");
         if (window && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return UnderVirtualScreen(args);
 
@@ -38,8 +43,8 @@ internal static class SoakBench
         try
         {
             var clock = Stopwatch.StartNew();
-            var (first, last) = window ? InWindow(data, levels) : Headless(data, levels);
-            Console.Error.WriteLine($"soak {(window ? "window" : "headless")}: {levels} levels in {clock.Elapsed.TotalSeconds:0} s");
+            var (first, last) = window ? InWindow(data, levels, size[0], size[1]) : Headless(data, levels);
+            Console.Error.WriteLine($"soak {(window ? $"window {size[0]}x{size[1]}" : "headless")}: {levels} levels in {clock.Elapsed.TotalSeconds:0} s");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"soak: rss level {FirstMark} {first / 1024.0:0.0} MB, level {levels} {last / 1024.0:0.0} MB, growth {(last - first) / 1024.0:0.0} MB"));
             return 0;
@@ -55,16 +60,16 @@ internal static class SoakBench
         using var session = NewSession(data, new ArtBook(), new GameSounds());
         var host = new HeadlessHost(session.Engine, HeadlessFrameSeconds);
         var player = AutoPlayer.Start(session.Engine, new AutoPlayOptions { Pace = 0f });
-        var marks = Watch(player, levels);
+        var marks = Watch(player, levels, session.Engine);
         session.Start();
         host.RunUntil(() => marks.Last > 0 || player.Finished, int.MaxValue);
         return marks.Read(player);
     }
 
-    private static (long First, long Last) InWindow(string data, int levels)
+    private static (long First, long Last) InWindow(string data, int levels, int width, int height)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, "Till Time soak");
+        Raylib.InitWindow(width, height, "Till Time soak");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("raylib could not open a window");
         Raylib.SetTargetFPS(0);
         try
@@ -80,7 +85,7 @@ internal static class SoakBench
             }
             using var renderer = new SceneRenderer(engine);
             var player = AutoPlayer.Start(engine, new AutoPlayOptions { Pace = 0f });
-            var marks = Watch(player, levels);
+            var marks = Watch(player, levels, engine);
             session.Start();
             while (marks.Last == 0 && !player.Finished)
             {
@@ -107,7 +112,7 @@ internal static class SoakBench
     }
 
     /// <summary>Reads the resident memory after the first mark's level and after the last level.</summary>
-    private static Marks Watch(AutoPlayer player, int levels)
+    private static Marks Watch(AutoPlayer player, int levels, Engine engine)
     {
         var marks = new Marks();
         var clock = Stopwatch.StartNew();
@@ -117,6 +122,7 @@ internal static class SoakBench
             if (Tracing && ended % 100 == 0)
                 Console.Error.WriteLine($"trace level {ended}: rss {ResidentKb()} kB, managed heap {GC.GetTotalMemory(forceFullCollection: false) / 1024} kB, {clock.Elapsed.TotalSeconds:0} s, gc2 {GC.CollectionCount(2)}, methods compiled {System.Runtime.JitInfo.GetCompiledMethodCount()}");
             if (ended == FirstMark) marks.First = ResidentKb();
+            if (ended % Ladder.LevelCount == 0) engine.Settings.Set(Constants.LevelsUnLockedPref, 1);
             if (ended == levels) marks.Last = ResidentKb();
         };
         return marks;

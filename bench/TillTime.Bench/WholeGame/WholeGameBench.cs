@@ -9,7 +9,9 @@ namespace TillTime.Bench.WholeGame;
 /// The figures of the whole game played by the built-in player:
 /// <list type="bullet">
 /// <item>headless speed: game seconds per wall-clock second while level 7 is played at 1/60 s frames;</item>
-/// <item>window frame time per scene, 1280x720, from the splash through level 1 at 1/60 s frames: median and p99;</item>
+/// <item>window frame time per scene, 1280x720, from the splash through level 1 at 1/60 s frames: median and p99;
+/// then the scan station (levels 18 to 20) and the hospital (level 8) on their own, with the bytes their frames of
+/// dragging and of walking allocate;</item>
 /// <item>peak memory of the windowed game over 10 levels in a row (replays count), against a bare raylib window,
 /// and the growth of resident memory from the end of the 5th level to the end of the 10th.</item>
 /// </list>
@@ -26,6 +28,8 @@ internal static partial class WholeGameBench
         var (speed, bytesPerFrame, line) = HeadlessSpeed.Run(new SceneKit());
         Console.WriteLine($"headless: {line}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"headless: {speed:0} game s per s ({1e6 / 60 / speed:0.0} us a frame), allocated {bytesPerFrame:0} B/frame"));
+
+        foreach (var steady in SceneSteadyState.Run(new SceneKit())) Console.WriteLine($"steady: {steady}");
 
         var frames = Child("window", LevelFrames.ToString("R", CultureInfo.InvariantCulture), "1");
         var worst = (Scene: "none", P99: 0.0);
@@ -45,6 +49,16 @@ internal static partial class WholeGameBench
         }
         if (ScanDragLine().Match(scan) is { Success: true } drag)
             Console.WriteLine($"window: ScanStation: {drag.Groups["frames"].Value} frames of dragging, {drag.Groups["allocating"].Value} of them allocating, {drag.Groups["bytes"].Value} B in all");
+
+        var hospital = Child("hospital");
+        foreach (Match m in FramesLine().Matches(hospital))
+        {
+            var p99 = Number(m.Groups["p99"].Value);
+            Console.WriteLine($"window: {m.Groups["scene"].Value}: {m.Groups["n"].Value} frames, median {m.Groups["median"].Value} ms, p99 {m.Groups["p99"].Value} ms");
+            if (p99 > worst.P99) worst = (m.Groups["scene"].Value, p99);
+        }
+        if (HospitalWalkLine().Match(hospital) is { Success: true } walked)
+            Console.WriteLine($"window: Hospital: {walked.Groups["frames"].Value} frames of walking, {walked.Groups["allocating"].Value} of them allocating, {walked.Groups["bytes"].Value} B in all");
 
         var memory = Child("window", MemoryFrames.ToString("R", CultureInfo.InvariantCulture), MemoryLevels.ToString(CultureInfo.InvariantCulture));
         var bare = Child("bare", "600");
@@ -126,6 +140,7 @@ internal static partial class WholeGameBench
     {
         ["window", var dt, var levels] => WindowedGame.Run(Number(dt), int.Parse(levels, CultureInfo.InvariantCulture)),
         ["scan"] => ScanStationWindow.Run(),
+        ["hospital"] => HospitalWindow.Run(),
         ["bare", var frames] => WindowedGame.Bare(int.Parse(frames, CultureInfo.InvariantCulture)),
         ["headless", var plays] => HeadlessSpeed.Repeat(new SceneKit(), int.Parse(plays, CultureInfo.InvariantCulture)),
         ["allocations"] => HeadlessSpeed.Allocations(new SceneKit()),
@@ -168,6 +183,9 @@ internal static partial class WholeGameBench
 
     [GeneratedRegex(@"^scan-drag (?<frames>\d+) frames (?<bytes>\d+) bytes (?<allocating>\d+) allocating", RegexOptions.Multiline)]
     private static partial Regex ScanDragLine();
+
+    [GeneratedRegex(@"^hospital-walk (?<frames>\d+) frames (?<bytes>\d+) bytes (?<allocating>\d+) allocating", RegexOptions.Multiline)]
+    private static partial Regex HospitalWalkLine();
 
     [GeneratedRegex(@"^rss-peak (?<kb>\d+)", RegexOptions.Multiline)]
     private static partial Regex PeakLine();

@@ -25,6 +25,7 @@ internal static class WindowedGame
 {
     public static int Run(float frameSeconds, int levels)
     {
+        NativeHeap.MapLargeBlocksApart(); // as the game's window does
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "Till Time whole-game benchmark");
         if (!Raylib.IsWindowReady()) return 1;

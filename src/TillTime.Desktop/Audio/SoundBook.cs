@@ -8,7 +8,8 @@ internal static class SoundBook
 {
     public const string ButtonClick = "ButtonClick", PopUp = "PopUp", Success = "Success", Fail = "Fail", Coins = "Coins",
         ItemDone = "ItemDone", Arrival = "Arrival", Typing = "Typing", Music = "Music",
-        ScanBeep = "ScanBeep", PaymentChime = "PaymentChime", WrongBuzz = "WrongBuzz";
+        ScanBeep = "ScanBeep", PaymentChime = "PaymentChime", WrongBuzz = "WrongBuzz",
+        Footstep = "Footstep", Door = "Door", HospitalMusic = "HospitalMusic";
 
     /// <summary>Every clip by name; <see cref="Music"/> loops.</summary>
     public static IReadOnlyList<(string Name, Func<float[]> Make, bool Loops)> All { get; } =
@@ -25,6 +26,9 @@ internal static class SoundBook
         (ScanBeep, MakeScanBeep, false),
         (PaymentChime, MakePaymentChime, false),
         (WrongBuzz, MakeWrongBuzz, false),
+        (Footstep, MakeFootstep, false),
+        (Door, MakeDoor, false),
+        (HospitalMusic, MakeHospitalMusic, true),
     ];
 
     /// <summary>Every clip made, by name, as the engine's clips; each clip on a thread of its own, as the music takes longest.</summary>
@@ -144,6 +148,59 @@ internal static class SoundBook
         Tone(s, 0f, 0.38f, 140f, 120f, 0.6f, Wave.Saw, attack: 0.004f, decay: 2f);
         Tone(s, 0f, 0.38f, 147f, 126f, 0.4f, Wave.Square, attack: 0.004f, decay: 2f);
         return Normalize(s, 0.6f);
+    }
+
+    /// <summary>A soft step: a muffled thump with a little scuff of the sole.</summary>
+    public static float[] MakeFootstep()
+    {
+        var s = Silence(0.12f);
+        Tone(s, 0f, 0.1f, 140f, 70f, 0.6f, Wave.Sine, attack: 0.002f, decay: 12f);
+        Tone(s, 0f, 0.06f, 0f, 0f, 0.18f, Wave.Noise, attack: 0.001f, decay: 20f);
+        return Normalize(s, 0.35f);
+    }
+
+    /// <summary>A swing door: a soft whoosh and a low knock as it opens.</summary>
+    public static float[] MakeDoor()
+    {
+        var s = Silence(0.5f);
+        Tone(s, 0f, 0.35f, 0f, 0f, 0.25f, Wave.Noise, attack: 0.05f, decay: 5f);
+        Tone(s, 0.05f, 0.3f, 180f, 120f, 0.5f, Wave.Triangle, attack: 0.003f, decay: 8f);
+        Tone(s, 0.28f, 0.2f, 95f, 80f, 0.45f, Wave.Sine, attack: 0.002f, decay: 14f);
+        return Normalize(s, 0.6f);
+    }
+
+    public const float HospitalTempo = 100f;
+
+    /// <summary>
+    /// The hospital's calm tune of <see cref="MusicBars"/> bars: a walking bass, soft held chords and a gentle
+    /// bell melody. Every note ends inside the loop, so the loop joins without a click.
+    /// </summary>
+    public static float[] MakeHospitalMusic()
+    {
+        var beat = 60f / HospitalTempo;
+        var s = Silence(MusicBars * BeatsPerBar * beat);
+        int[][] chords = [[65, 69, 72], [62, 65, 69], [58, 62, 65], [60, 64, 67]];
+        int[] melody = [81, -1, 79, 77, 76, -1, 77, -1, 74, -1, 76, 77, 79, -1, -1, -1, 81, -1, 84, 81, 79, -1, 77, -1, 76, 74, 72, -1, 77, -1, -1, -1];
+        for (var bar = 0; bar < MusicBars; bar++)
+        {
+            var chord = chords[bar % chords.Length];
+            var barAt = bar * BeatsPerBar * beat;
+            foreach (var n in chord)
+                Tone(s, barAt, BeatsPerBar * beat * 0.95f, Midi(n - 12), Midi(n - 12), 0.06f, Wave.Triangle, attack: 0.2f, decay: 0.6f);
+            for (var b = 0; b < BeatsPerBar; b++)
+            {
+                var at = barAt + b * beat;
+                var root = Midi(chord[b % 3] - 24);
+                Tone(s, at, beat * 0.85f, root, root, 0.3f, Wave.Sine, attack: 0.006f, decay: 2.5f);
+                var m = melody[(bar * BeatsPerBar + b) % melody.Length];
+                if (m > 0)
+                {
+                    Tone(s, at, beat * 1.6f > (MusicBars * BeatsPerBar - bar * BeatsPerBar - b) * beat ? beat * 0.95f : beat * 1.6f, Midi(m), Midi(m), 0.2f, Wave.Sine, attack: 0.004f, decay: 2.2f);
+                    Tone(s, at, beat * 0.6f, Midi(m) * 2f, Midi(m) * 2f, 0.05f, Wave.Sine, attack: 0.002f, decay: 5f);
+                }
+            }
+        }
+        return Normalize(s, 0.55f);
     }
 
     /// <summary>One key of a typewriter.</summary>

@@ -20,6 +20,7 @@ internal static class WindowRun
 
     public static int Run(LaunchOptions options, Func<ArtBook, GameSounds, GameSession> newSession)
     {
+        NativeHeap.MapLargeBlocksApart();
         // Making the pictures and the sounds is mostly compiling their code: each on a thread of its own.
         var art = Task.Run(() => new ArtBook());
         var clips = Task.Run(SoundBook.MakeClips);
@@ -39,8 +40,19 @@ internal static class WindowRun
                 Console.Error.WriteLine($"TillTime: {problem}");
                 return 1;
             }
+            // The window shows where and as large as it was left, unless the command line says otherwise.
+            var sizeAsked = options.Width != LaunchOptions.DefaultWidth || options.Height != LaunchOptions.DefaultHeight;
+            WindowPlacement.RestoreGeometry(session.Engine.Settings, sizeAsked);
             WindowHost.Show();
-            return Play(session, window, options);
+            RaylibMessages.SendTo(session.Engine.Log);
+            try
+            {
+                return Play(session, window, options);
+            }
+            finally
+            {
+                RaylibMessages.SendTo(null);
+            }
         }
         finally
         {
@@ -71,8 +83,7 @@ internal static class WindowRun
         var host = new WindowHost(engine, window) { ReadInput = player is null ? box => RaylibInput.Read(engine.Input, box) : null };
         IFrameDrawer drawer = player is not null && options.AutoPlayShots is { } shots ? new MomentShots(renderer, shots, player.Record, engine.Log) : renderer;
         session.Start();
-        var sizeAsked = options.Width != LaunchOptions.DefaultWidth || options.Height != LaunchOptions.DefaultHeight;
-        host.Placement.Restore(window, sizeAsked);
+        host.Placement.Restore(window);
         host.Run(drawer, () => engine.App.QuitRequested);
         host.Placement.Store();
         engine.Log.Write($"First frame on screen {host.FirstFrameMilliseconds:0} ms after start");

@@ -40,6 +40,7 @@ internal sealed class WindowHost
     public static bool Open(WindowOptions options, out string problem)
     {
         if (!DisplayCheck.Available(out problem)) return false;
+        RaylibMessages.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;

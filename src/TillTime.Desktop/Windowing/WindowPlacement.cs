@@ -16,12 +16,11 @@ internal sealed class WindowPlacement(Engine engine)
     private bool known;
 
     /// <summary>
-    /// Before the window shows: the stored place and size, unless the command line asked for a size of its own,
-    /// and fullscreen when stored or asked for. A stored place off every screen is not used.
+    /// Before the window shows: the stored place and size, unless the command line asked for a size of its own.
+    /// A stored place off every screen is not used.
     /// </summary>
-    public void Restore(WindowOptions options, bool sizeAsked)
+    public static void RestoreGeometry(IStoredSettings stored, bool sizeAsked)
     {
-        var stored = engine.Settings;
         if (!sizeAsked && stored.Has(PlayerSettings.WindowWKey) && stored.Has(PlayerSettings.WindowHKey))
         {
             var w = Math.Clamp(stored.Get(PlayerSettings.WindowWKey), WindowHostSize.MinWidth, WindowHostSize.MaxSide);
@@ -33,6 +32,11 @@ internal sealed class WindowPlacement(Engine engine)
             var (px, py) = (stored.Get(PlayerSettings.WindowXKey), stored.Get(PlayerSettings.WindowYKey));
             if (OnSomeScreen(px, py)) Raylib.SetWindowPosition(px, py);
         }
+    }
+
+    /// <summary>Once the player's settings are given to the game: fullscreen when stored or asked for.</summary>
+    public void Restore(WindowOptions options)
+    {
         if (options.Fullscreen) engine.App.Fullscreen = true;
         Follow();
     }

@@ -13,6 +13,9 @@ namespace TillTime.Game.Menus;
 public sealed class SettingsMenu : Component
 {
     public const string MuteCaption = "Mute", UnmuteCaption = "Unmute", OnCaption = "On", OffCaption = "Off";
+    /// <summary>How much a step button moves a volume, of 100.</summary>
+    public const int VolumeStep = 10;
+
     public const string GuideNoteText = "The guide plays the next time you play level 1.";
     public const string ResetNoteText = "Progress reset: a fresh shop from level 1.";
 

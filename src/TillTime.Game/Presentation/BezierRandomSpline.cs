@@ -18,8 +18,9 @@ public class BezierRandomSpline : Component, IGizmoDrawer
     public const int maxGizmoPoints = 20;
     private static readonly Colour PathColour = new(1f, 0f, 0f, 1f), HeadingColour = new(0f, 0f, 1f, 1f);
 
-    public List<Vector3> points = [];
-    public List<Vector3> GizmoPoints = [];
+    // Room for the most points each list ever holds, so moving on to a new curve never grows them.
+    public List<Vector3> points = new(7);
+    public List<Vector3> GizmoPoints = new(maxGizmoPoints + 6);
     public bool DrawCurveInEditor = true;
     public Vector3 initialPos;
     public float threshold = 5f;

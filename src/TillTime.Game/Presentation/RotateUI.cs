@@ -19,14 +19,22 @@ public sealed class RotateUI : Component
 
     public override void OnBecameInactive() => StopSequences();
 
+    // One endless run, each turn in place: a new run per turn would allocate a sequence every second or so.
     private IEnumerator<Wait> RandomRotate()
     {
         while (true)
         {
             var t = Engine.Random.Range(minDelay, maxDelay);
             var d = Engine.Random.Range(-maxAngle, maxAngle);
-            var turn = TweenTo(currentAngle, currentAngle + d, t);
-            while (turn.MoveNext()) yield return turn.Current;
+            var start = currentAngle;
+            var delta = ShorterWay(start, start + d);
+            var rate = Rate(t);
+            var i = 0f;
+            do
+            {
+                i = Step(i, rate, start, delta);
+                yield return Wait.OneFrame;
+            } while (i < 1f);
         }
     }
 
@@ -34,16 +42,24 @@ public sealed class RotateUI : Component
     public IEnumerator<Wait> TweenTo(float _startAngle, float _endAngle, float _time)
     {
         var i = 0f;
-        var rate = _time > 0f ? 1f / _time : float.PositiveInfinity;
+        var rate = Rate(_time);
         var delta = ShorterWay(_startAngle, _endAngle);
         do
         {
-            i += Engine.Time.DeltaTime * rate;
-            if (float.IsNaN(i)) i = 1f; // no time passed in a turn of no length
-            currentAngle = _startAngle + delta * Math.Clamp(i, 0f, 1f);
-            Object.LocalEulerAngles = new Vector3(0f, 0f, currentAngle);
+            i = Step(i, rate, _startAngle, delta);
             yield return Wait.OneFrame;
         } while (i < 1f);
+    }
+
+    private static float Rate(float time) => time > 0f ? 1f / time : float.PositiveInfinity;
+
+    private float Step(float i, float rate, float start, float delta)
+    {
+        i += Engine.Time.DeltaTime * rate;
+        if (float.IsNaN(i)) i = 1f; // no time passed in a turn of no length
+        currentAngle = start + delta * Math.Clamp(i, 0f, 1f);
+        Object.LocalEulerAngles = new Vector3(0f, 0f, currentAngle);
+        return i;
     }
 
     /// <summary>The turn from one angle to another, within −180 to 180 degrees.</summary>

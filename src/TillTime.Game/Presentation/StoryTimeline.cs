@@ -21,12 +21,6 @@ public sealed class StoryTimeline : Component
     private float elapsed;
     private int next;
 
-    /// <summary>Seconds of the timeline played so far.</summary>
-    public float Elapsed => elapsed;
-
-    /// <summary>The moment of the last cue: the chapter's length.</summary>
-    public float Length => Cues.Count == 0 ? 0f : Cues.Max(c => c.At);
-
     /// <summary>Binds <paramref name="action"/> to the moment <paramref name="at"/> seconds into the chapter.</summary>
     public void At(float at, Action action)
     {

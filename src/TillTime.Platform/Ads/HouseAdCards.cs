@@ -18,7 +18,7 @@ internal sealed class HouseAdCards
 
     private static readonly string[] Strips =
     [
-        "Till Time: serve them all by closing",
+        "Till Time: beat the clock!",
         "Thanks for playing Till Time!",
         "Three stars at the till?",
     ];

@@ -43,7 +43,7 @@ internal sealed class HouseBanner
                     HouseUi.Picture(element, "Good" + (g + 1), art.Goods[(g * 2 + 1) % art.Goods.Count], (g - 1) * 76f, 10f, width: 60f, height: 60f);
             }
             else HouseUi.Label(element, "Title", "Till Time", 0f, -size.Y / 2f + 40f, size.X - 40f, 40f, 30f, HouseUi.Orange, bold: true);
-            text = HouseUi.Label(element, "Text", "", 0f, art is null ? 20f : 82f, size.X - 40f, art is null ? size.Y - 60f : 56f, art is null ? 26f : 20f, HouseUi.Ink, bold: true);
+            text = HouseUi.Label(element, "Text", "", 0f, art is null ? 20f : 82f, size.X - 20f, art is null ? size.Y - 60f : 56f, art is null ? 26f : 18f, HouseUi.Ink, bold: true);
         }
         var mark = HouseUi.Box(element, "Tag", 0f, -size.Y / 2f + 12f, 30f, 18f, isStrip ? HouseUi.Orange : HouseUi.Orange);
         HouseUi.Label(mark, "Text", "Ad", 0f, 0f, 30f, 18f, 13f, Colour.White, bold: true);

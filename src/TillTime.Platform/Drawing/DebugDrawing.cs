@@ -36,13 +36,8 @@ public sealed class DebugDrawing
     /// <summary>The view is drawn: lines are kept and the gizmo drawers are asked for theirs.</summary>
     public bool Shown { get; set; }
 
-    /// <summary>The colour of the next <see cref="Line(Vector3, Vector3, DebugSpace)"/> without a colour of its own.</summary>
-    public Colour Colour { get; set; } = Colour.White;
-
     /// <summary>The lines of this frame, for the renderer.</summary>
     public ReadOnlySpan<DebugLine> Lines => lines.AsSpan(0, count);
-
-    public void Line(Vector3 from, Vector3 to, DebugSpace space = DebugSpace.World) => Line(from, to, Colour, space);
 
     public void Line(Vector3 from, Vector3 to, Colour colour, DebugSpace space = DebugSpace.World)
     {

@@ -47,7 +47,7 @@ internal sealed class CharacterMover
         {
             var c = (Collider3D)colliders[i];
             if (c.IsTrigger || IsPartOf(c.Object, character)) continue;
-            c.Refresh();
+            c.RefreshIfMoving();
             if (c.BoundsMin.X <= max.X && min.X <= c.BoundsMax.X &&
                 c.BoundsMin.Y <= max.Y && min.Y <= c.BoundsMax.Y &&
                 c.BoundsMin.Z <= max.Z && min.Z <= c.BoundsMax.Z)

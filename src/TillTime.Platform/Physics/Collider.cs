@@ -20,7 +20,27 @@ public abstract class Collider : Component
     /// <summary>True for the 3D world, false for the 2D world; the two never meet.</summary>
     public abstract bool Is3D { get; }
 
-    public sealed override void OnBecameActive() => Engine.Physics.Add(this);
+    /// <summary>
+    /// Its object never moves, turns or grows while the collider is live (a wall, a bed): its world shape is taken once
+    /// when it goes live instead of at every query. Set it before the collider goes live.
+    /// </summary>
+    public bool IsStatic { get; set; }
+
+    private bool shapeTaken;
+
+    public sealed override void OnBecameActive()
+    {
+        shapeTaken = false;
+        Engine.Physics.Add(this);
+    }
+
+    /// <summary>Takes the world shape, but only once for a static collider.</summary>
+    internal void RefreshIfMoving()
+    {
+        if (IsStatic && shapeTaken) return;
+        Refresh();
+        shapeTaken = true;
+    }
 
     public sealed override void OnBecameInactive() => Engine.Physics.Remove(this);
 

@@ -65,8 +65,10 @@ public sealed class PhysicsWorld
             var c = (Collider3D)colliders3D[i];
             if (c.IsTrigger && !hitTriggers) continue;
             if (!InMask(c.Object.Layer, layerMask)) continue;
-            c.Refresh();
-            if (!c.Raycast(ray.Origin, direction, float.Min(maxDistance, nearest), out var distance, out var normal)) continue;
+            c.RefreshIfMoving();
+            var reach = float.Min(maxDistance, nearest);
+            if (!ReachesBounds(c, ray.Origin, direction, reach)) continue;
+            if (!c.Raycast(ray.Origin, direction, reach, out var distance, out var normal)) continue;
             if (distance >= nearest) continue;
             nearest = distance;
             hit = new RayHit(c, ray.Origin + direction * distance, normal, distance);
@@ -84,7 +86,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < colliders2D.Count; i++)
         {
             var c = (BoxCollider2D)colliders2D[i];
-            c.Refresh();
+            c.RefreshIfMoving();
             if (!c.Rect.Contains(world)) continue;
             if (top is null || c.Depth < top.Depth || (c.Depth == top.Depth && c.Id > top.Id)) top = c;
         }
@@ -105,6 +107,31 @@ public sealed class PhysicsWorld
     /// </summary>
     public Vector3 MoveCharacter(SceneObject character, Vector3 displacement, float radius, float height) =>
         mover.Move(colliders3D, character, displacement, radius, height);
+
+    /// <summary>The ray meets the collider's bounding box within <paramref name="reach"/> (a cheap test before the shape's own).</summary>
+    private static bool ReachesBounds(Collider3D c, Vector3 origin, Vector3 direction, float reach)
+    {
+        float near = 0f, far = reach;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var o = origin[axis];
+            var d = direction[axis];
+            var min = c.BoundsMin[axis];
+            var max = c.BoundsMax[axis];
+            if (float.Abs(d) < 1e-9f)
+            {
+                if (o < min || o > max) return false;
+                continue;
+            }
+            var t1 = (min - o) / d;
+            var t2 = (max - o) / d;
+            if (t1 > t2) (t1, t2) = (t2, t1);
+            near = float.Max(near, t1);
+            far = float.Min(far, t2);
+            if (near > far) return false;
+        }
+        return true;
+    }
 
     private static bool InMask(int layer, int mask) => layer is >= 0 and < 32 && (mask & (1 << layer)) != 0;
 }

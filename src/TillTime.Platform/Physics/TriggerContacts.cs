@@ -14,6 +14,7 @@ internal sealed class TriggerContacts(Engine engine, bool is3D)
     private readonly List<ColliderPair> entered = [];
     private readonly List<ColliderPair> left = [];
     private readonly List<Component> receivers = [];
+    private readonly List<int> triggers = [];
     private HashSet<ColliderPair> previous = [];
     private HashSet<ColliderPair> current = [];
 
@@ -21,7 +22,7 @@ internal sealed class TriggerContacts(Engine engine, bool is3D)
     {
         entered.Clear();
         left.Clear();
-        for (var i = 0; i < colliders.Count; i++) colliders[i].Refresh();
+        for (var i = 0; i < colliders.Count; i++) colliders[i].RefreshIfMoving();
         SortByLeftEdge(colliders);
         FindContacts(colliders);
 
@@ -43,27 +44,48 @@ internal sealed class TriggerContacts(Engine engine, bool is3D)
         }
     }
 
+    /// <summary>
+    /// Every pair that touches, with a trigger on one side: a trigger is swept against everything after it in the
+    /// order along x, anything else only against the triggers after it, so the many solids that never meet a trigger
+    /// (walls along a whole corridor) cost nothing against each other.
+    /// </summary>
     private void FindContacts(List<Collider> colliders)
     {
         current.Clear();
+        triggers.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+            if (colliders[i].IsTrigger) triggers.Add(i);
+
+        var nextTrigger = 0;
         for (var i = 0; i < colliders.Count; i++)
         {
             var a = colliders[i];
-            for (var j = i + 1; j < colliders.Count && colliders[j].BoundsMin.X <= a.BoundsMax.X; j++)
+            while (nextTrigger < triggers.Count && triggers[nextTrigger] <= i) nextTrigger++;
+            if (a.IsTrigger)
             {
-                var b = colliders[j];
-                if (!a.IsTrigger && !b.IsTrigger) continue;
-                if (ReferenceEquals(a.Object, b.Object) || !a.BoundsOverlap(b)) continue;
-                var bodyA = a.FindBody();
-                var bodyB = b.FindBody();
-                if (bodyA is null && bodyB is null) continue;
-                if (ReferenceEquals(bodyA, bodyB)) continue; // two parts of one body
-                if (!a.Overlaps(b)) continue;
-                var pair = ColliderPair.Of(a, b);
-                current.Add(pair);
-                if (!previous.Contains(pair)) entered.Add(pair);
+                for (var j = i + 1; j < colliders.Count && colliders[j].BoundsMin.X <= a.BoundsMax.X; j++) Test(a, colliders[j]);
+                continue;
+            }
+            for (var k = nextTrigger; k < triggers.Count; k++)
+            {
+                var b = colliders[triggers[k]];
+                if (b.BoundsMin.X > a.BoundsMax.X) break;
+                Test(a, b);
             }
         }
+    }
+
+    private void Test(Collider a, Collider b)
+    {
+        if (ReferenceEquals(a.Object, b.Object) || !a.BoundsOverlap(b)) return;
+        var bodyA = a.FindBody();
+        var bodyB = b.FindBody();
+        if (bodyA is null && bodyB is null) return;
+        if (ReferenceEquals(bodyA, bodyB)) return; // two parts of one body
+        if (!a.Overlaps(b)) return;
+        var pair = ColliderPair.Of(a, b);
+        current.Add(pair);
+        if (!previous.Contains(pair)) entered.Add(pair);
     }
 
     private void Report(ColliderPair pair, bool enter)

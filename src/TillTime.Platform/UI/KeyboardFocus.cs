@@ -11,10 +11,11 @@ namespace TillTime.Platform.UI;
 /// the topmost thing where a click on it would land, so a panel that covers the scene takes the focus to itself.
 /// The ring shows once a key of the keyboard's play is used, and hides when the mouse button goes down.</item>
 /// <item>Tab moves the focus on in reading order (rows from the top, each from the left), Shift+Tab back, both
-/// round the end; the arrow keys move it to the nearest button that way.</item>
+/// round the end; the arrow keys move it to the nearest button that way, unless something live has taken them for
+/// itself (<see cref="TakeArrows"/>, the walk of <see cref="Walking.WalkControls"/>).</item>
 /// <item>Enter or Space presses the focused button through the pointer's own path (<see cref="PointerRouter.PressOn"/>):
 /// it looks pressed for <see cref="PressSeconds"/> of real time, or while the key is held, then clicks if it could
-/// still be pressed.</item>
+/// still be pressed; the next key to go down clicks it at once.</item>
 /// <item>An object marked <see cref="Focusable"/> (a UI element pressed by a handler of its own, a sprite in a flat
 /// world) takes the focus and is pressed as a button is.</item>
 /// <item>A slider takes the focus as a button does; while it has it, Left and Right step its value (Home and End
@@ -22,8 +23,8 @@ namespace TillTime.Platform.UI;
 /// <item>A <see cref="KeyShortcut"/> presses its button the same way when one of its keys goes down and the button
 /// could be pressed now; such a key does not also move the focus.</item>
 /// <item>When the focused button can no longer be pressed, the focus goes to a button marked <see cref="DefaultFocus"/>,
-/// else the one nearest to where it was; in that case a marked button that can be pressed later takes the focus from
-/// it, until the player moves the focus on.</item>
+/// else the one nearest to where it was; a marked button of a higher rank that can be pressed later takes the focus
+/// from one that went there by itself, until the player moves the focus on.</item>
 /// </list>
 /// Keys do not depend on game time: a paused game still takes them. Nothing is allocated in steady state.
 /// </summary>
@@ -35,9 +36,6 @@ public sealed class KeyboardFocus
     /// <summary>A slider's Left or Right moves it this share of its range (a whole step at least, for whole numbers).</summary>
     private const float SliderSteps = 20f;
 
-    /// <summary>Buttons whose middles lie within this many pixels up or down share a row for Tab.</summary>
-    private const float RowTolerance = 24f;
-
     private static readonly Vector2[] Probes = [new(0.5f, 0.5f), new(0.25f, 0.25f), new(0.75f, 0.25f), new(0.25f, 0.75f), new(0.75f, 0.75f)];
     private static readonly Key[] Arrows = [Key.Left, Key.Right, Key.Up, Key.Down];
     private static readonly Vector2[] ArrowWays = [new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f)];
@@ -46,13 +44,17 @@ public sealed class KeyboardFocus
     private readonly List<KeyShortcut> shortcuts = [];
     private readonly List<DefaultFocus> defaults = [];
     private readonly List<Focusable> focusables = [];
-    private readonly ReadingOrder order = new();
-    private Candidate[] found = new Candidate[32];
+    private readonly List<Component> arrowTakers = [];
+    private FocusCandidate[] found = new FocusCandidate[32];
     private int foundCount;
     private Component? focused;
 
-    /// <summary>The focus went to the nearest button for want of a marked one: a marked one that comes takes it.</summary>
-    private bool fallback;
+    /// <summary>
+    /// The focus went where it is by itself, not by the player: to a marked button of this rank, or (the lowest rank)
+    /// to the nearest one for want of a marked one. A marked button of a higher rank that comes takes it. Null once
+    /// the player moved the focus.
+    /// </summary>
+    private int? autoRank;
     private Vector2 lastAt = new(Drawing.ReferenceScreen.Width / 2f, 0f);
     private Component? held;
     private Key heldKey;
@@ -115,7 +117,7 @@ public sealed class KeyboardFocus
         if (!interactable || !control!.IsLive || !TryScreenRect(control, out var at)) return false;
         if (at.Width < 1f || at.Height < 1f) return false;
         for (var i = 0; i < Probes.Length; i++)
-            if (Reaches(control.Object, new Vector2(at.X + at.Width * Probes[i].X, at.Y + at.Height * Probes[i].Y))) return true;
+            if (Reaches(control, new Vector2(at.X + at.Width * Probes[i].X, at.Y + at.Height * Probes[i].Y))) return true;
         return false;
     }
 
@@ -140,6 +142,14 @@ public sealed class KeyboardFocus
 
     internal void Remove(Focusable focusable) => focusables.Remove(focusable);
 
+    /// <summary>While <paramref name="taker"/> is live the arrow keys are its own (walking), and they move no focus.</summary>
+    public void TakeArrows(Component taker)
+    {
+        if (!arrowTakers.Contains(taker)) arrowTakers.Add(taker);
+    }
+
+    public void GiveBackArrows(Component taker) => arrowTakers.Remove(taker);
+
     private static bool TryScreenRect(Component control, out PixelRect rect)
     {
         if (control is Focusable f) return f.TryScreenRect(out rect);
@@ -149,8 +159,10 @@ public sealed class KeyboardFocus
         return true;
     }
 
-    private bool Reaches(SceneObject target, Vector2 at)
+    private bool Reaches(Component control, Vector2 at)
     {
+        if (control is Focusable { Through: not null } picked) return picked.PickedAt(at);
+        var target = control.Object;
         for (var h = engine.Pointer.HitTest(at); h is not null; h = h.Parent)
             if (h == target) return true;
         return false;
@@ -161,9 +173,14 @@ public sealed class KeyboardFocus
         var input = engine.Input;
         if (input.PrimaryDown) RingShown = KeysInUse = false;
         if (input.AnyKeyDown) KeysInUse = true;
-        ReleaseHeld(input);
+        // A key that goes down while an earlier press still shows lands that one first, so quick typing loses nothing.
+        ReleaseHeld(input, early: input.AnyKeyDown);
         if (RingShown && !CanPressNow(focused)) Refocus();
-        else if (RingShown && fallback && BestDefault() is { } marked) FocusOn(marked);
+        else if (RingShown && autoRank is { } rank && BestDefault(out var markedRank) is { } marked && markedRank > rank)
+        {
+            FocusOn(marked);
+            autoRank = markedRank;
+        }
         // A chord with Alt or Control is the host's (Alt+Enter toggles fullscreen), not a press.
         if (!input.AnyKeyDown || input.KeyHeld(Key.Alt) || input.KeyHeld(Key.Control)) return;
         if (PressShortcut(input)) return;
@@ -181,7 +198,7 @@ public sealed class KeyboardFocus
             if (ShowRing()) Cycle(input.KeyHeld(Key.Shift) ? -1 : 1);
             return;
         }
-        for (var i = 0; i < Arrows.Length; i++)
+        for (var i = 0; i < Arrows.Length && arrowTakers.Count == 0; i++)
         {
             if (!input.KeyDown(Arrows[i])) continue;
             if (ShowRing()) Toward(ArrowWays[i]);
@@ -235,9 +252,9 @@ public sealed class KeyboardFocus
         engine.Pointer.PressOn(control.Object, Middle(control));
     }
 
-    private void ReleaseHeld(InputState input)
+    private void ReleaseHeld(InputState input, bool early)
     {
-        if (held is null || engine.Time.RealTime - heldSince < PressSeconds || input.KeyHeld(heldKey)) return;
+        if (held is null || (!early && (engine.Time.RealTime - heldSince < PressSeconds || input.KeyHeld(heldKey)))) return;
         var control = held;
         held = null;
         var click = CanPressNow(control);
@@ -250,7 +267,7 @@ public sealed class KeyboardFocus
     {
         Gather();
         if (foundCount == 0) return;
-        order.Sort(found, foundCount);
+        ReadingOrder.Sort(found, foundCount);
         var at = -1;
         for (var i = 0; i < foundCount; i++)
             if (found[i].Control == focused) at = i;
@@ -298,17 +315,17 @@ public sealed class KeyboardFocus
                 nearestDistance = distance;
             }
         }
-        var preferred = BestDefault();
-        fallback = preferred is null;
+        var preferred = BestDefault(out var rank);
+        autoRank = preferred is null ? int.MinValue : rank;
         focused = preferred ?? nearest;
         if (focused is not null) lastAt = Middle(focused);
     }
 
-    /// <summary>The marked button (or slider) of the highest rank that could be pressed now.</summary>
-    private Component? BestDefault()
+    /// <summary>The marked button (or slider) of the highest rank that could be pressed now, and its rank.</summary>
+    private Component? BestDefault(out int bestRank)
     {
         Component? best = null;
-        var bestRank = int.MinValue;
+        bestRank = int.MinValue;
         for (var i = 0; i < defaults.Count; i++)
         {
             var mark = defaults[i];
@@ -319,11 +336,10 @@ public sealed class KeyboardFocus
         return best;
     }
 
-
     private void FocusOn(Component control)
     {
         focused = control;
-        fallback = false;
+        autoRank = null;
         lastAt = Middle(control);
     }
 
@@ -349,40 +365,8 @@ public sealed class KeyboardFocus
     {
         if (!CanPressNow(control)) return;
         if (foundCount == found.Length) Array.Resize(ref found, found.Length * 2);
-        found[foundCount++] = new Candidate(control, Middle(control));
+        found[foundCount++] = new FocusCandidate(control, Middle(control));
     }
 
     private static Vector2 Middle(Component control) => TryScreenRect(control, out var r) ? r.Centre : Vector2.Zero;
-
-    private readonly record struct Candidate(Component Control, Vector2 At);
-
-    /// <summary>Sorts by rows from the top, then from the left within a row, with no allocation.</summary>
-    private sealed class ReadingOrder : IComparer<Candidate>
-    {
-        private static readonly ByHeight Heights = new();
-
-        /// <summary>Sorts the first <paramref name="count"/> items; their heights are snapped to their row's.</summary>
-        public void Sort(Candidate[] items, int count)
-        {
-            Array.Sort(items, 0, count, Heights);
-            var rowTop = float.MinValue;
-            for (var i = 0; i < count; i++)
-            {
-                if (items[i].At.Y - rowTop > RowTolerance) rowTop = items[i].At.Y;
-                items[i] = items[i] with { At = items[i].At with { Y = rowTop } };
-            }
-            Array.Sort(items, 0, count, this);
-        }
-
-        public int Compare(Candidate a, Candidate b)
-        {
-            var byRow = a.At.Y.CompareTo(b.At.Y);
-            return byRow != 0 ? byRow : a.At.X.CompareTo(b.At.X);
-        }
-
-        private sealed class ByHeight : IComparer<Candidate>
-        {
-            public int Compare(Candidate a, Candidate b) => a.At.Y.CompareTo(b.At.Y);
-        }
-    }
 }

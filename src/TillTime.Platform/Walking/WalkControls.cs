@@ -1,5 +1,6 @@
 using System.Numerics;
 using TillTime.Platform.Animation;
+using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
 using TillTime.Platform.Input;
 
@@ -47,6 +48,26 @@ public sealed class WalkControls : Component
     /// <summary>The character moved in the latest frame.</summary>
     public bool IsWalking { get; private set; }
 
+    /// <summary>A step's sound, played every <see cref="StepSeconds"/> while the character walks.</summary>
+    public AudioClip? StepSound { get; set; }
+    public AudioSource? StepSource { get; set; }
+    public float StepSeconds { get; set; } = 0.3f;
+
+    /// <summary>
+    /// A flat figure that walks to the right as painted: mirrored while the walk heads to the camera's left.
+    /// <see cref="FigureMirrored"/> says whether it is drawn mirrored to read the right way round at all.
+    /// </summary>
+    public World.SpriteRenderer? Figure { get; set; }
+    public bool FigureMirrored { get; set; }
+
+    private float sinceStep;
+
+    // Keys that walk are not keys that move the keyboard's focus: the arrows are the walk's while it is live.
+    public override void OnBecameActive()
+    {
+        if (UseKeys) Engine.Focus.TakeArrows(this);
+    }
+
     public override void OnFrame()
     {
         var walked = false;
@@ -60,9 +81,19 @@ public sealed class WalkControls : Component
                 var moved = Engine.Physics.MoveCharacter(Character, direction * (Speed * dt), Radius, Height);
                 TurnTowards(Vector3.Normalize(direction), TurnSpeed * dt);
                 walked = moved.LengthSquared() > 1e-8f;
+                if (walked) Step(stick, dt);
             }
         }
         ShowWalking(walked);
+    }
+
+    private void Step(Vector2 stick, float dt)
+    {
+        if (Figure is not null && float.Abs(stick.X) > 0.2f) Figure.FlipX = FigureMirrored ^ (stick.X < 0f);
+        sinceStep += dt;
+        if (sinceStep < StepSeconds) return;
+        sinceStep = 0f;
+        if (StepSource is not null && StepSound is not null) StepSource.PlayOneShot(StepSound);
     }
 
     /// <summary>The stick and the keys together, at most full deflection.</summary>
@@ -90,7 +121,11 @@ public sealed class WalkControls : Component
     }
 
     /// <summary>Hidden mid-walk (a conversation hides the controls), the character is left standing.</summary>
-    public override void OnBecameInactive() => ShowWalking(false);
+    public override void OnBecameInactive()
+    {
+        ShowWalking(false);
+        Engine.Focus.GiveBackArrows(this);
+    }
 
     /// <summary>The stick laid on the ground: y along the camera's flattened facing, x to its right; without a camera, the world's +z.</summary>
     private Vector3 GroundDirection(Vector2 stick)

@@ -36,21 +36,22 @@ public static class ExtrasScene
 
         Hall(scene);
         var canvas = scene.Canvas("ExtrasCanvas");
-        var ribbon = canvas.Element("TitleRibbon", 0, -318, 520, 84);
+        // The title stands at the top left, clear of a banner at the top centre.
+        var ribbon = canvas.Element("TitleRibbon", -400, -314, 460, 80);
         ribbon.Image(art.Panels.Ribbon, sliced: true, hitTarget: false);
-        ribbon.Text("Title", "The playground", 0, -8, 380, 56, 32, Colour.White, bold: true);
+        ribbon.Text("Title", "The playground", 0, -8, 330, 52, 30, Colour.White, bold: true);
 
         Turning(canvas, art);
         var playground = canvas.Layer("Playground");
         var tags = canvas.Layer("Tags");
-        var blue = Target(playground, tags, art.Extras, "TargetBlue", art.Extras.BlueTarget, art.Panels.BlueButton, Blue, "Blue", new(-300, -60));
-        var red = Target(playground, tags, art.Extras, "TargetRed", art.Extras.RedTarget, art.Panels.RedButton, Red, "Red", new(300, -40));
+        var blue = Target(playground, tags, art.Extras, "TargetBlue", art.Extras.BlueTarget, art.Panels.BlueButton, Blue, "Blue", new(-300, -10));
+        var red = Target(playground, tags, art.Extras, "TargetRed", art.Extras.RedTarget, art.Panels.RedButton, Red, "Red", new(300, 0));
         var twinkles = new[]
         {
             Twinkle(playground, art.Extras, "Twinkle 1", new(-80, -160), Yellow),
             Twinkle(playground, art.Extras, "Twinkle 2", new(120, 60), Lime),
         };
-        Controls(canvas, kit, manager, blue, red, [blue.Mover, red.Mover, .. twinkles]);
+        Controls(canvas, kit, manager, blue, red, tags, [blue.Mover, red.Mover, .. twinkles]);
     }
 
     /// <summary>The 3D hall: a camera looking over a dark floor at the orbs, each with its light and two particle effects.</summary>
@@ -163,7 +164,7 @@ public static class ExtrasScene
         });
         var motion = mover.Add<MotionControl>(m =>
         {
-            m.threshold = 230f;
+            m.threshold = 200f;
             m.speed = StartSpeed;
             m.burst = burst;
         });
@@ -199,7 +200,7 @@ public static class ExtrasScene
     /// <summary>Stickers turning this way and that, their words upright, and a fan spinning in the corner.</summary>
     private static void Turning(SceneObject canvas, ArtBook art)
     {
-        foreach (var (word, x, y, scale) in new[] { ("WOW!", -520f, -250f, 0.75f), ("FUN!", 530f, -240f, 0.65f), ("ZOOM!", -545f, 110f, 0.6f) })
+        foreach (var (word, x, y, scale) in new[] { ("WOW!", -560f, -170f, 0.7f), ("FUN!", 530f, -240f, 0.65f), ("ZOOM!", -540f, 150f, 0.6f) })
         {
             var sticker = canvas.Picture($"Sticker {word}", art.Decor.Sunburst, x, y, scale);
             sticker.Get<UiImage>()!.HitTarget = false;
@@ -214,7 +215,7 @@ public static class ExtrasScene
     }
 
     /// <summary>The bar of on-screen controls along the bottom: the target switch, the speed slider and the way back.</summary>
-    private static void Controls(SceneObject canvas, SceneKit kit, SceneDoor manager, FlyingTarget blue, FlyingTarget red, BezierRandomSpline[] movers)
+    private static void Controls(SceneObject canvas, SceneKit kit, SceneDoor manager, FlyingTarget blue, FlyingTarget red, SceneObject tags, BezierRandomSpline[] movers)
     {
         var style = kit.Art.Panels;
         var bar = canvas.Element("Controls", 0, 300, 1180, 104);
@@ -229,6 +230,7 @@ public static class ExtrasScene
         });
         toggle.OnClick.Add(manager.ButtonClickSound);
         toggle.OnClick.Add(targets.Click);
+        toggle.OnClick.Add(() => tags.SetActive(blue.Marker.Enabled)); // the name tags go and come with their targets
 
         bar.Text("SpeedCaption", "Speed", 40, 0, 120, 40, 28, Ink, bold: true);
         var slider = bar.SliderElement("SpeedSlider", 280, 0, 300, 22, MinSpeed, MaxSpeed, StartSpeed, Light(Steel, 0.4f), Orange,

@@ -20,7 +20,8 @@ namespace TillTime.Scenes.GamePlay;
 /// <item>The shelves: Left or Page Up and Right or Page Down page them; a good on the shown page goes by the key on
 /// its tag, the top row on Q to U and the bottom row on A to J, as the keys lie on a keyboard.</item>
 /// <item>The calculator: the digit keys, "+" for "Plus", Enter or "=" for "Total"; the drawer's notes on 1, 2 and 5.</item>
-/// <item>The ring goes first to the good to price on the counter and to each panel's answer to go on.</item>
+/// <item>The ring goes first to an ordered good on the shown page, to the good to price on the counter and to each
+/// panel's answer to go on, else to the guide's "OK".</item>
 /// </list>
 /// </summary>
 internal static class CounterKeys
@@ -32,8 +33,8 @@ internal static class CounterKeys
         Key.A, Key.S, Key.D, Key.F, Key.G, Key.H, Key.J,
     ];
 
-    /// <summary>A shelf page's price tag, painted under each place, from the page's top left; the key cap's size.</summary>
-    private const float TagLeft = 122f, TagPitch = 176f, TagAbovePlank = 9f, CapSize = 40f;
+    /// <summary>The key cap's size; it sits over the right end of the good's name tag, clear of the name in its middle.</summary>
+    private const float CapSize = 30f, CapOverTag = 10f;
 
     private static readonly Colour CapInk = new(0.23f, 0.16f, 0.23f);
 
@@ -44,31 +45,30 @@ internal static class CounterKeys
         Shelves(kit, driver, pager);
         Till(driver, calculator, register);
         LevelKeys.Build(scene);
+        // The guide's "OK" takes the ring when nothing of the level's own is marked to go first.
+        scene.Find("SkipLine")?.Get<Button>()?.FocusFirst(rank: -1);
     }
 
     private static void Shelves(SceneKit kit, MainScript1 driver, MarketScroller pager)
     {
-        ButtonOf(pager.BackBtn).OnKeys(Key.Left, Key.PageUp);
-        ButtonOf(pager.NextBtn).OnKeys(Key.Right, Key.PageDown);
+        Paging(pager);
         for (var i = 0; i < driver.itemsArray.Count; i++)
         {
             var good = driver.itemsArray[i].itemsOnWall;
-            ButtonOf(good).OnKeys(ShelfKey(i));
+            ButtonOf(good).OnKeys(ShelfKey(i)).FocusFirst(); // only an ordered good can be pressed, so the ring finds it
             KeyCap(good.Parent!, kit, i);
         }
     }
 
-    /// <summary>The good's key, drawn on its price tag while the keyboard is in use.</summary>
+    /// <summary>The good's key, drawn on its name tag while the keyboard is in use.</summary>
     private static void KeyCap(SceneObject page, SceneKit kit, int item)
     {
-        var place = item % GoodsPerPage;
-        var plank = ShopFittings.ShelfRows[place / GoodsPerRow];
-        var at = new Vector2(TagLeft + TagPitch * (place % GoodsPerRow) - PageWidth / 2f, plank - TagAbovePlank - ShopFittings.ShelfHeight / 2f);
+        var at = TagOnPage(item) + new Vector2(TagSize.X / 2f + CapSize / 2f - CapOverTag, TagDrop);
         var hint = page.Element("Key" + (item + 1).ToString(CultureInfo.InvariantCulture), at, new Vector2(CapSize, CapSize));
         hint.Add<KeyHint>();
         var cap = hint.Picture("Cap", kit.Art.Icons.KeyCap, 0, 0, CapSize / kit.Art.Icons.KeyCap.Width);
         cap.Get<UiImage>()!.HitTarget = false;
-        cap.Text("Letter", ShelfKey(item).ToString(), 0, -3, 48, 40, 26, CapInk, bold: true);
+        cap.Text("Letter", ShelfKey(item).ToString(), 0, -2, CapSize, CapSize, 20, CapInk, bold: true);
         cap.Hide();
     }
 
@@ -78,10 +78,15 @@ internal static class CounterKeys
     /// </summary>
     public static void BuildWithoutShelfKeys(Scene scene, CounterDriver driver, MarketScroller pager, Calculator calculator, PaymentSysremCashRegister register)
     {
-        ButtonOf(pager.BackBtn).OnKeys(Key.Left, Key.PageUp);
-        ButtonOf(pager.NextBtn).OnKeys(Key.Right, Key.PageDown);
+        Paging(pager);
         Till(driver, calculator, register);
         LevelKeys.Build(scene);
+    }
+
+    private static void Paging(MarketScroller pager)
+    {
+        ButtonOf(pager.BackBtn).OnKeys(Key.Left, Key.PageUp);
+        ButtonOf(pager.NextBtn).OnKeys(Key.Right, Key.PageDown);
     }
 
     private static void Till(CounterDriver driver, Calculator calculator, PaymentSysremCashRegister register)

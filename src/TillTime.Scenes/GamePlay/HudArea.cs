@@ -49,7 +49,7 @@ internal static class HudArea
         wallet.m_Cash = cash.Text("Cash", "0", 20, 0, 110, 44, 30, Ink, bold: true);
     }
 
-    private static SceneObject Pill(SceneObject hud, SceneKit kit, string name, float x, float width)
+    internal static SceneObject Pill(SceneObject hud, SceneKit kit, string name, float x, float width)
     {
         var pill = hud.Element(name, OnScreen(x, ShopLayout.HudHeight / 2f), new Vector2(width, 50));
         pill.Image(kit.Art.Panels.Panel, new Colour(1f, 0.97f, 0.9f), sliced: true, hitTarget: false);

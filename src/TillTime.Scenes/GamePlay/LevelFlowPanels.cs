@@ -52,6 +52,7 @@ internal static class LevelFlowPanels
         revive.Line("Offer", "Keep the shop open a little longer.", -40);
         var offer = revive.Buttons(("Decline", "No thanks", look.RedButton, flow.CloseVideoPressedDelay), ("Revive", "Revive", look.GreenButton, flow.ReviveGame));
         flow.VideoBtn = offer[1].Object;
+        ReviveOffer.Add(flow.VideoBtn);
         flow.revivePopup = revive.Shade;
 
         var pause = PanelCard.Open(canvas, kit, "PausePanel", "Paused");

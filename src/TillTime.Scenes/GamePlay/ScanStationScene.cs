@@ -64,7 +64,7 @@ internal static class ScanStationScene
         var clock = manager.Add<CountDown>();
         var wallet = manager.Add<GameWallet>(w => w.isUsingCash = true);
         var sfx = manager.Add<AudioSource>();
-        HearLevelFlow(flow, manager, kit);
+        GamePlayScene.HearLevelFlow(flow, manager, kit);
 
         var camera = scene.Create("Main Camera");
         camera.LocalPosition = new Vector3(0f, 0f, -10f);
@@ -104,10 +104,10 @@ internal static class ScanStationScene
 
     private static Payment PaymentOf(int level, ScanArt art, Platform.Randomness.GameRandom random)
     {
-        switch (level)
+        switch (Ladder.PaymentAt(level))
         {
-            case 18: return new Payment("Card", PaymentMethod.CardTag, art.Card, "card");
-            case 19: return new Payment("Phone", PaymentMethod.MobileTag, art.PhoneLying, "phone");
+            case ScanPayment.Card: return new Payment("Card", PaymentMethod.CardTag, art.Card, "card");
+            case ScanPayment.Mobile: return new Payment("Phone", PaymentMethod.MobileTag, art.PhoneLying, "phone");
             default:
                 string[] tags = [PaymentMethod.BoyTag, PaymentMethod.GirlTag, PaymentMethod.KidTag];
                 var child = random.Range(0, tags.Length);
@@ -235,6 +235,9 @@ internal static class ScanStationScene
         var pay = canvas.Element("MakePaymentBtn", over, OnScreen(0, 272).Y, 280, 84).Hidden();
         pay.Image(kit.Art.Panels.GreenButton, sliced: true);
         pay.Text("Caption", "Make Payment", 0, -4, 250, 60, 32, Colour.White, bold: true);
+        // Also a button of the keyboard's play, so Enter can pay; the pressed look stays the sprite button's.
+        pay.Add<Button>(b => b.PressedTint = Colour.White);
+        pay.Add<DefaultFocus>();
         pay.Add<SpriteButton>(b =>
         {
             b.onPress = new Colour(0.78f, 0.86f, 0.78f);
@@ -262,26 +265,19 @@ internal static class ScanStationScene
         var y = ShopLayout.HudHeight / 2f;
         hud.ButtonElement("Pause", kit.Art.Icons.Pause, OnScreen(47, 0).X, OnScreen(0, y).Y, 54, 54, flow.Pause);
         hud.ButtonElement("Objective", kit.Art.Panels.BlueButton, OnScreen(134, 0).X, OnScreen(0, y).Y, 100, 50, flow.Objective, "Goal", 26);
-        Pill(hud, kit, "LevelPill", 260, 132).Text("Level", "Level " + level.ToString(CultureInfo.InvariantCulture), 0, 0, 124, 44, 27, Ink, bold: true);
-        clock.textObj = Pill(hud, kit, "ClockPill", 402, 132).Text("Clock", "00:00", 0, 0, 124, 44, 32, Ink, bold: true);
+        HudArea.Pill(hud, kit, "LevelPill", 260, 132).Text("Level", "Level " + level.ToString(CultureInfo.InvariantCulture), 0, 0, 124, 44, 27, Ink, bold: true);
+        clock.textObj = HudArea.Pill(hud, kit, "ClockPill", 402, 132).Text("Clock", "00:00", 0, 0, 124, 44, 32, Ink, bold: true);
 
-        var customers = Pill(hud, kit, "CustomersPill", 960, 190);
+        var customers = HudArea.Pill(hud, kit, "CustomersPill", 960, 190);
         customers.Picture("Icon", kit.Art.Customers[0].Idle[0], new Vector2(-70, 2), 0.17f);
         var served = customers.Text("Visiting", "0", -4, 0, 56, 44, 30, Ink, TextAlign.Right, bold: true);
         customers.Text("Of", "/", 34, 0, 20, 44, 30, Ink, bold: true);
         customers.Text("Total", "1", 70, 0, 56, 44, 30, Ink, TextAlign.Left, bold: true);
 
-        var cash = Pill(hud, kit, "CashPill", HudArea.CashAt.X, 180);
+        var cash = HudArea.Pill(hud, kit, "CashPill", HudArea.CashAt.X, 180);
         cash.Picture("Coin", kit.Art.Cash.Coin, new Vector2(-60, 0), 0.6f);
         wallet.m_Cash = cash.Text("Cash", "0", 20, 0, 110, 44, 30, Ink, bold: true);
         return served;
-    }
-
-    private static SceneObject Pill(SceneObject hud, SceneKit kit, string name, float x, float width)
-    {
-        var pill = hud.Element(name, OnScreen(x, ShopLayout.HudHeight / 2f), new Vector2(width, 50));
-        pill.Image(kit.Art.Panels.Panel, new Colour(1f, 0.97f, 0.9f), sliced: true, hitTarget: false);
-        return pill;
     }
 
     /// <summary>The objective panel speaks of the payment, not of shelves and change.</summary>
@@ -292,22 +288,6 @@ internal static class ScanStationScene
         card.Child("How")!.Get<TextLabel>()!.Text = payment.Noun == "child"
             ? "Drag the child onto the scanner for an eye scan, then press Make Payment."
             : "Drag the " + payment.Noun + " onto the scanner, then press Make Payment. Other things are no payment.";
-    }
-
-    private static void HearLevelFlow(UIHelper flow, SceneObject manager, SceneKit kit)
-    {
-        flow.audioSource = manager.Add<AudioSource>();
-        flow.btnClick = kit.Sounds.ButtonClick;
-        flow.popUp = kit.Sounds.PopUp;
-        flow.fail = kit.Sounds.Fail;
-        flow.success = kit.Sounds.Success;
-        flow.gamePlay = manager.Add<AudioSource>(music =>
-        {
-            music.Clip = kit.Sounds.Music;
-            music.Loop = true;
-            music.Volume = 0.6f;
-            music.PlayOnStart = true;
-        });
     }
 
     /// <summary>A sprite in the flat world, <paramref name="at"/> units from its parent.</summary>

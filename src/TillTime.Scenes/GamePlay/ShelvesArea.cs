@@ -103,9 +103,9 @@ internal static class ShelvesArea
     /// </summary>
     private static void NameTag(SceneObject page, SceneKit kit, int item)
     {
-        var tag = page.Element("Tag" + (item + 1).ToString(CultureInfo.InvariantCulture), TagOnPage(item) + new Vector2(0, 8), new Vector2(136, 24));
+        var tag = page.Element("Tag" + (item + 1).ToString(CultureInfo.InvariantCulture), TagOnPage(item) + new Vector2(0, TagDrop), TagSize);
         tag.Image(null, new Colour(1f, 0.98f, 0.92f), hitTarget: false);
-        tag.Text("Name", kit.Art.Goods.Names[item], 0, 0, 132, 22, 18, new Colour(0.25f, 0.18f, 0.12f), bold: true);
+        tag.Text("Name", kit.Art.Goods.Names[item], 0, 0, TagSize.X - 4, TagSize.Y - 2, 18, new Colour(0.25f, 0.18f, 0.12f), bold: true);
     }
 
     /// <summary>The copy that flies from the shelf into the trolley while its page is shown.</summary>

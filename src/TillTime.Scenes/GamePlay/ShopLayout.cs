@@ -42,6 +42,10 @@ internal static class ShopLayout
         return new Vector2(108 + 177 * column - PageWidth / 2f, plankTop - 41 - ShopFittings.ShelfHeight / 2f);
     }
 
+    /// <summary>A name tag's size, and how far below its pin it hangs.</summary>
+    public static readonly Vector2 TagSize = new(136, 24);
+    public const float TagDrop = 8f;
+
     /// <summary>Where an item's name tag is pinned to the plank below it, from the page's centre.</summary>
     public static Vector2 TagOnPage(int item)
     {

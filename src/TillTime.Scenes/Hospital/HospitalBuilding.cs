@@ -146,7 +146,6 @@ internal static class HospitalBuilding
         plant.LocalPosition = at;
         w.Solid(plant, "Pot", MeshKind.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(0.55f, 0.6f, 0.55f), Pot, blocks: true);
         w.Solid(plant, "Leaves", MeshKind.Sphere, new Vector3(0f, 0.95f, 0f), new Vector3(0.8f, 0.8f, 0.8f), LeafColour);
-        w.Solid(plant, "Top", MeshKind.Sphere, new Vector3(0.1f, 1.3f, 0.05f), new Vector3(0.5f, 0.5f, 0.5f), Colour.Hex("#6cc466"));
     }
 
     private static void Lights(WorldBuilder w)

@@ -38,7 +38,7 @@ internal static class HospitalErrands
 
         var camera = set.Create("CameraScene").Hidden();
         camera.LocalPosition = new Vector3(0f, 1.4f, -3.2f);
-        camera.Face(SetAt + new Vector3(0f, 1.1f, 1f));
+        camera.Face(SetAt + new Vector3(0f, 1.35f, 1f));
         camera.Add<Camera>(c =>
         {
             c.FieldOfView = 50f;
@@ -52,11 +52,11 @@ internal static class HospitalErrands
         // The overlay: a thank-you bubble, and over it the order bubble whenever an order is being given.
         var overlay = w.Scene.Canvas("ScemeCanvas", sortOrder: 6).Hidden();
         var layer = overlay.Layer("Conversation");
-        var thanks = layer.Element("Thanks", OnScreen(420, 240), new Vector2(420, 110));
+        var thanks = layer.Element("Thanks", OnScreen(330, 236), new Vector2(420, 110));
         thanks.Image(kit.Art.Panels.Panel, sliced: true, hitTarget: false);
         thanks.Text("Line", "Thank you! Just what my patient needed.", 0, 0, 390, 90, 26, new Colour(0.28f, 0.18f, 0.12f), bold: true);
 
-        var order = layer.Element("Order", OnScreen(420, 250), new Vector2(440, 180)).Hidden();
+        var order = layer.Element("Order", OnScreen(330, 240), new Vector2(440, 180)).Hidden();
         var bubble = order.Element("Bubble", Vector2.Zero, new Vector2(440, 180));
         bubble.Image(kit.Art.Panels.Panel, sliced: true, hitTarget: false);
         var goods = bubble.Element("Goods", new Vector2(0, 20), new Vector2(400, 110));
@@ -68,7 +68,7 @@ internal static class HospitalErrands
             slot.Image(null, hitTarget: false);
             preview.Slots.Add(slot);
         }
-        var note = layer.Element("Hint", OnScreen(640, 640), new Vector2(520, 46));
+        var note = layer.Element("Hint", OnScreen(640, 684), new Vector2(520, 46));
         note.Image(kit.Art.Panels.Panel, new Colour(1f, 0.97f, 0.9f), sliced: true, hitTarget: false);
         note.Text("Line", "The doctor is talking...", 0, 0, 500, 40, 24, new Colour(0.28f, 0.18f, 0.12f));
         return new Conversation(camera, doctor, runner, overlay, order);

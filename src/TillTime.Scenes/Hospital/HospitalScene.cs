@@ -22,7 +22,7 @@ namespace TillTime.Scenes.Hospital;
 /// <list type="bullet">
 /// <item>A tap on a good on the shelves: the store camera's tap ray, which picks the good by its name.</item>
 /// <item>The runner walking into a trigger: the trigger's own step (the doctor's, the store entrance, the store's front).</item>
-/// <item>The walk's camera coming back: the store cameras go off and back to the first page.</item>
+/// <item>The counter view or the walk's camera coming back: the store cameras go off and back to the first page.</item>
 /// <item>Each frame: the guide turns the arrow and the map's mark to the trigger the walk waits for.</item>
 /// </list>
 /// </summary>
@@ -36,6 +36,7 @@ internal static class HospitalScene
         var wallet = manager.Add<GameWallet>(w => w.isUsingCash = true);
         var sfx = manager.Add<AudioSource>();
         GamePlayScene.HearLevelFlow(flow, manager, kit);
+        flow.gamePlay!.Clip = kit.Sounds.HospitalMusic;
 
         var hospital = scene.Create("Hospital");
         var driver = hospital.Add<MainScript>();
@@ -65,6 +66,7 @@ internal static class HospitalScene
         register.totalBillText = calculator.ScreenText.Object;
         register.Basket = walk.Basket;
         register.ObjText = walk.ObjText;
+        canvas.Add<PlayWhenShown>(p => { p.Source = sfx; p.Clip = kit.Sounds.Door; }); // the store's door opens
         canvas.Hide();
 
         driver.CalculatorValuesReset.Insert(0, driver.itemPriceText.Object);
@@ -96,6 +98,7 @@ internal static class HospitalScene
         });
         walk.NextTrigger.Add<NewCustomer>();
         walk.Rig.Add<StoreCameras>(s => s.Cameras = [store.MartCam, store.LabCam]);
+        driver.ItemsCashCounterBg.Add<StoreCameras>(s => s.Cameras = [store.MartCam, store.LabCam]);
         scene.Create("WalkGuide").Add<WalkGuide>(g =>
         {
             g.Arrow = walk.Arrow;
@@ -109,5 +112,6 @@ internal static class HospitalScene
         LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer);
         driver.CoinsParticles = GamePlayScene.CoinsBurst(scene, kit);
         CounterKeys.BuildWithoutShelfKeys(scene, driver, pager, calculator, register);
+        HospitalKeys.Build(kit, driver, store);
     }
 }

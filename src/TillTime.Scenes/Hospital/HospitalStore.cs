@@ -89,7 +89,7 @@ internal static class HospitalStore
     private static readonly string[] PageClips = ["Anim1", "Anim2", "Anim3", "Anim4"];
 
     /// <summary>The mart or the lab: which store an item is sold in, its page there and its place on the page.</summary>
-    private static (bool Lab, int Page, int Row, int Column) Place(int item)
+    internal static (bool Lab, int Page, int Row, int Column) Place(int item)
     {
         var lab = item >= MartGoods;
         var j = lab ? item - MartGoods : item;

@@ -99,24 +99,14 @@ internal static class HospitalWalk
         var basket = w.Picture(runner, "Basket", kit.Art.Hospital.Signs.Basket, new Vector3(0.38f, 0.72f, 0f), -Vector3.UnitZ, 0.4f).Hidden();
         parts.Basket = basket;
 
-        // The guidance arrow over the head: a shaft and a chevron along its forward axis, glowing green.
+        // The guidance arrow over the head: the art book's arrow laid flat, its point along the arrow's forward axis.
         var arrow = runner.Create("Arrow");
         arrow.LocalPosition = new Vector3(0f, ArrowHeight, 0f);
-        var green = Colour.Hex("#5cbf45");
-        var glow = new Colour(0.12f, 0.3f, 0.08f);
-        foreach (var (name, at, size, yaw) in new[]
-                 {
-                     ("Shaft", new Vector3(0f, 0f, -0.1f), new Vector3(0.14f, 0.08f, 0.6f), 0f),
-                     ("HeadLeft", new Vector3(-0.13f, 0f, 0.22f), new Vector3(0.12f, 0.08f, 0.42f), -40f),
-                     ("HeadRight", new Vector3(0.13f, 0f, 0.22f), new Vector3(0.12f, 0.08f, 0.42f), 40f),
-                 })
-        {
-            var piece = w.Solid(arrow, name, MeshKind.Box, at, size, green);
-            piece.LocalEulerAngles = new Vector3(0f, yaw, 0f);
-            var material = new Material { Colour = green };
-            material.SetColour(Material.EmissionColour, glow);
-            piece.Get<MeshShape>()!.Material = material;
-        }
+        var flat = arrow.Create("Picture");
+        flat.Layer = WorldBuilder.PictureLayer;
+        flat.LocalEulerAngles = new Vector3(90f, -90f, 0f);
+        flat.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        flat.Add<SpriteRenderer>(r => r.Sprite = kit.Art.Hospital.Arrow);
         parts.Arrow = arrow.Add<ArrowTarget>();
 
         w.MapMark(runner, "MapMark", kit.Art.Hospital.Signs.MapPlayer, 1.4f, 10);
@@ -173,8 +163,13 @@ internal static class HospitalWalk
         knob.Image(signs.StickKnob, hitTarget: false);
         var stick = pad.Add<Joystick>(j => { j.Radius = 90f; j.Stick = knob; });
         var figure = parts.Figure;
+        var steps = pad.Add<TillTime.Platform.Audio.AudioSource>(a => a.Volume = 0.5f);
         pad.Add<WalkControls>(c =>
         {
+            c.StepSound = kit.Sounds.Footstep;
+            c.StepSource = steps;
+            c.Figure = figure.Get<SpriteRenderer>();
+            c.FigureMirrored = true;
             c.Joystick = stick;
             c.Character = parts.Player;
             c.Camera = parts.FollowCam;

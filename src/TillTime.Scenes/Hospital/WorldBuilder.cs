@@ -36,7 +36,7 @@ internal sealed class WorldBuilder(Scene scene)
         o.LocalPosition = centre;
         o.Add<MeshShape>(m => { m.Kind = kind; m.Size = size; m.Material = MaterialOf(colour); });
         if (!blocks) return o;
-        o.Add<BoxCollider3D>(b => b.Size = kind == MeshKind.Plane ? new Vector3(size.X, 0.05f, size.Z) : size);
+        o.Add<BoxCollider3D>(b => { b.Size = kind == MeshKind.Plane ? new Vector3(size.X, 0.05f, size.Z) : size; b.IsStatic = true; });
         var world = parent.WorldPosition + centre;
         Blocks.Add((new Vector2(world.X - size.X / 2f, world.Z - size.Z / 2f), new Vector2(world.X + size.X / 2f, world.Z + size.Z / 2f)));
         return o;

@@ -17,8 +17,11 @@ public static class SettingsPanel
     public const string PanelName = "SettingsPanel", ConfirmName = "ResetConfirmPanel";
     public const int CanvasSortOrder = 60;
 
-    /// <summary>The card's width, and the middles of the rows' labels and of their buttons, from the card's middle.</summary>
-    private const float CardWidth = 660f, LabelX = -175f, ToggleX = 225f;
+    /// <summary>
+    /// The card's width, and from its middle: the rows' labels, the slider with its steps either side, and the
+    /// rows' buttons on the right.
+    /// </summary>
+    private const float CardWidth = 660f, LabelX = -220f, SliderX = 15f, SliderWidth = 160f, StepDownX = -112f, StepUpX = 142f, ToggleX = 240f;
 
     /// <summary>
     /// Builds the panel hidden and returns its menu; <paramref name="wallet"/> is the scene's wallet, or null for
@@ -42,8 +45,10 @@ public static class SettingsPanel
 
         VolumeRow(panel, kit, "Music", -150, menu.MusicVolumeChanged, menu.ToggleMusicMute, out menu.MusicSlider, out menu.MusicMuteCaption);
         VolumeRow(panel, kit, "Sounds", -60, menu.SoundVolumeChanged, menu.ToggleSoundMute, out menu.SoundSlider, out menu.SoundMuteCaption);
-        panel.Text("FullscreenLabel", "Fullscreen", LabelX, 30, 230, 50, 30, Ink, TextAlign.Left, bold: true);
-        menu.FullscreenCaption = panel.ButtonElement("FullscreenButton", style.OrangeButton, ToggleX, 30, 140, 62, menu.ToggleFullscreen, SettingsMenu.OffCaption, 26)
+        Steps(panel, kit, "Music", -150, menu.MusicSlider);
+        Steps(panel, kit, "Sounds", -60, menu.SoundSlider);
+        panel.Text("FullscreenLabel", "Fullscreen", LabelX + 45f, 30, 230, 50, 30, Ink, TextAlign.Left, bold: true);
+        menu.FullscreenCaption = panel.ButtonElement("FullscreenButton", style.OrangeButton, ToggleX, 30, 130, 62, menu.ToggleFullscreen, SettingsMenu.OffCaption, 26)
             .Object.FindInChildren("Caption")!.Get<Platform.UI.TextLabel>();
 
         panel.ButtonElement("ShowMeHowButton", style.BlueButton, -145, 135, 270, 78, menu.ShowMeHow, "Show me how", 28);
@@ -62,14 +67,22 @@ public static class SettingsPanel
         return menu;
     }
 
+    /// <summary>A step down and a step up either side of a slider, for a finer touch and for the keyboard's focus ring.</summary>
+    private static void Steps(SceneObject panel, SceneKit kit, string name, float y, Platform.UI.Slider slider)
+    {
+        var style = kit.Art.Panels;
+        panel.ButtonElement(name + "Down", style.OrangeButton, StepDownX, y, 48, 48, () => slider.Value -= SettingsMenu.VolumeStep, "-", 30);
+        panel.ButtonElement(name + "Up", style.OrangeButton, StepUpX, y, 48, 48, () => slider.Value += SettingsMenu.VolumeStep, "+", 30);
+    }
+
     private static void VolumeRow(SceneObject panel, SceneKit kit, string name, float y, Action<float> changed, Action toggleMute,
         out Platform.UI.Slider slider, out Platform.UI.TextLabel? muteCaption)
     {
         var style = kit.Art.Panels;
-        panel.Text(name + "Label", name, LabelX, y, 230, 50, 30, Ink, TextAlign.Left, bold: true);
-        slider = panel.SliderElement(name + "Slider", 10, y, 240, 18, 0, PlayerSettings.FullVolume, PlayerSettings.FullVolume, Shade(Tan, 0.15f), Green,
+        panel.Text(name + "Label", name, LabelX, y, 140, 50, 30, Ink, TextAlign.Left, bold: true);
+        slider = panel.SliderElement(name + "Slider", SliderX, y, SliderWidth, 18, 0, PlayerSettings.FullVolume, PlayerSettings.FullVolume, Shade(Tan, 0.15f), Green,
             kit.Art.Icons.Knob, onChanged: changed);
-        muteCaption = panel.ButtonElement(name + "MuteButton", style.BlueButton, ToggleX, y, 140, 62, toggleMute, SettingsMenu.MuteCaption, 26)
+        muteCaption = panel.ButtonElement(name + "MuteButton", style.BlueButton, ToggleX, y, 130, 62, toggleMute, SettingsMenu.MuteCaption, 26)
             .Object.FindInChildren("Caption")!.Get<Platform.UI.TextLabel>();
     }
 }

@@ -10,7 +10,8 @@ public sealed class GameSounds
 {
     public const string ButtonClickName = "ButtonClick", PopUpName = "PopUp", SuccessName = "Success", FailName = "Fail",
         CoinsName = "Coins", ItemDoneName = "ItemDone", ArrivalName = "Arrival", TypingName = "Typing", MusicName = "Music",
-        ScanBeepName = "ScanBeep", PaymentChimeName = "PaymentChime", WrongBuzzName = "WrongBuzz";
+        ScanBeepName = "ScanBeep", PaymentChimeName = "PaymentChime", WrongBuzzName = "WrongBuzz",
+        FootstepName = "Footstep", DoorName = "Door", HospitalMusicName = "HospitalMusic";
 
     /// <summary>Silent clips, for headless runs and tests.</summary>
     public GameSounds() : this(Silent) { }
@@ -30,6 +31,9 @@ public sealed class GameSounds
         ScanBeep = make(ScanBeepName);
         PaymentChime = make(PaymentChimeName);
         WrongBuzz = make(WrongBuzzName);
+        Footstep = make(FootstepName);
+        Door = make(DoorName);
+        HospitalMusic = make(HospitalMusicName);
     }
 
     public AudioClip ButtonClick { get; }
@@ -53,9 +57,21 @@ public sealed class GameSounds
     /// <summary>The looping music of menus and levels.</summary>
     public AudioClip Music { get; }
 
+    /// <summary>One soft step of the runner on the hospital's floor.</summary>
+    public AudioClip Footstep { get; }
+
+    /// <summary>The store's door swinging open.</summary>
+    public AudioClip Door { get; }
+
+    /// <summary>The hospital's own looping music, calmer than the shop's.</summary>
+    public AudioClip HospitalMusic { get; }
+
     private static AudioClip Silent(string name) => new(name, name switch
     {
         MusicName => 16f,
+        HospitalMusicName => 19.2f,
+        DoorName => 0.5f,
+        FootstepName => 0.12f,
         SuccessName or FailName => 1.2f,
         PaymentChimeName => 0.9f,
         WrongBuzzName => 0.4f,

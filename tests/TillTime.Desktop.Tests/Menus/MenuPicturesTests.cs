@@ -47,11 +47,9 @@ public sealed class MenuPicturesTests(DisplayFixture display, ITestOutputHelper 
 
         public PixelRect Rect(string name) => Find(name).Get<UiRect>()!.ScreenRect;
 
-        /// <summary>Taps the object of that name, or the one inside the object named <paramref name="within"/> (several panels have a "CloseButton").</summary>
-        public void Tap(string name, string? within = null)
+        public void Tap(string name)
         {
-            var target = within is null ? Find(name) : Find(within).FindInChildren(name)!;
-            Engine.Input.Press(target.Get<UiRect>()!.ScreenRect.Centre);
+            Engine.Input.Press(Rect(name).Centre);
             Host.Run(1);
             Engine.Input.Release();
             Host.Run(1);
@@ -130,15 +128,19 @@ public sealed class MenuPicturesTests(DisplayFixture display, ITestOutputHelper 
         Assert.Equal("Your privacy", game.Find("Terms").FindInChildren("Title")!.Get<TextLabel>()!.Text);
         Assert.True(Inside(game.Rect("PolicyButton"), game.Rect("Terms")), "the privacy policy link lies inside the panel's frame");
         Assert.True(game.Picture("privacy-panel") >= 8);
-        game.Tap("CloseButton", within: "TermsPanel");
+        var close = game.Find("TermsPanel").FindInChildren("CloseButton")!.Get<UiRect>()!.ScreenRect.Centre;
+        game.Engine.Input.Press(close);
+        game.Host.Run(1);
+        game.Engine.Input.Release();
+        game.Host.Run(1);
         Assert.False(game.Shows("TermsPanel"));
 
         game.Tap("SettingsButton");
         Assert.True(game.Shows("SettingsPanel"));
-        foreach (var part in new[] { "MusicSlider", "SoundsSlider", "MusicMuteButton", "SoundsMuteButton", "FullscreenButton", "ShowMeHowButton", "ResetProgressButton" })
+        foreach (var part in new[] { "MusicSlider", "SoundsSlider", "MusicDown", "MusicUp", "SoundsDown", "SoundsUp", "MusicMuteButton", "SoundsMuteButton", "FullscreenButton", "ShowMeHowButton", "ResetProgressButton" })
             Assert.True(Inside(game.Rect(part), game.Find("SettingsPanel").FindInChildren("Card")!.Get<UiRect>()!.ScreenRect), $"{part} lies inside the panel");
         Assert.True(game.Picture("settings-panel") >= 8);
-        var close = game.Find("SettingsPanel").FindInChildren("CloseButton")!.Get<UiRect>()!.ScreenRect.Centre;
+        close = game.Find("SettingsPanel").FindInChildren("CloseButton")!.Get<UiRect>()!.ScreenRect.Centre;
         game.Engine.Input.Press(close);
         game.Host.Run(1);
         game.Engine.Input.Release();

@@ -33,6 +33,11 @@ public sealed class DataFolderLaunchTests(ITestOutputHelper output)
             output.WriteLine("Skipped: the folders are made with Linux's modes, links and pipes");
             return;
         }
+        if (kind is "a folder it cannot write" or "a game.log of another user" && !HeadlessGame.OutOfReachHolds)
+        {
+            output.WriteLine("Skipped: the game runs as root here, which every file and folder lets in");
+            return;
+        }
         using var root = new HeadlessGame.Folder();
         var data = Make(kind, root);
 

@@ -5,7 +5,8 @@ namespace TillTime.Desktop.Tests.Support;
 
 /// <summary>
 /// The built game started headless in a process of its own, as an ordinary user: run as root, it is started as
-/// "nobody", so that files and folders it may not write are really out of its reach.
+/// "nobody", so that files and folders it may not write are really out of its reach. Where "nobody" cannot reach the
+/// built game (a checkout in root's own home), it runs as root, and <see cref="OutOfReachHolds"/> says so.
 /// </summary>
 internal static class HeadlessGame
 {
@@ -13,11 +14,23 @@ internal static class HeadlessGame
 
     public static bool IsRoot => OperatingSystem.IsLinux() && geteuid() == 0;
 
+    private static readonly Lazy<bool> NobodyReachesGame = new(() =>
+    {
+        using var probe = Process.Start("setpriv", [$"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups", "test", "-r", GameProcess.Game])!;
+        probe.WaitForExit();
+        return probe.ExitCode == 0;
+    });
+
+    private static bool AsNobody => IsRoot && NobodyReachesGame.Value;
+
+    /// <summary>Whether a file or folder the game's user may not write is really out of its reach (false when it runs as root).</summary>
+    public static bool OutOfReachHolds => !IsRoot || AsNobody;
+
     /// <summary>Its exit code, standard output and standard error; a run past <paramref name="limit"/> is killed (code -1).</summary>
     public static (int Code, string Out, string Err) Run(IEnumerable<string> args, TimeSpan limit)
     {
-        var start = new ProcessStartInfo(IsRoot ? "setpriv" : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (IsRoot)
+        var start = new ProcessStartInfo(AsNobody ? "setpriv" : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (AsNobody)
         {
             foreach (var a in new[] { $"--reuid={Nobody}", $"--regid={Nobody}", "--clear-groups", "dotnet" }) start.ArgumentList.Add(a);
             start.Environment["HOME"] = Path.GetTempPath();

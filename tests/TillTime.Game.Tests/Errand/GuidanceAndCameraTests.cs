@@ -60,10 +60,13 @@ public sealed class GuidanceAndCameraTests
         host.Run(1);
         Assert.Equal(0f, view.LocalEulerAngles.Y, 3);
 
-        // Held: 200 px right at 0.1 a pixel and 15 degrees a unit turns 300 degrees; far up, the pitch stops at 60.
-        engine.Input.Update(new Vector2(300, 100), true, default);
+        // The press lands far from where the pointer was: that jump is no drag and turns nothing.
+        engine.Input.Update(new Vector2(900, 100), true, default);
         host.Run(1);
-        engine.Input.Update(new Vector2(500, -900), true, default);
+        Assert.Equal(0f, view.LocalEulerAngles.Y, 3);
+
+        // Held: 200 px right at 0.1 a pixel and 15 degrees a unit turns 300 degrees; far up, the pitch stops at 60.
+        engine.Input.Update(new Vector2(1100, -900), true, default);
         host.Run(1);
         Assert.Equal(300f, view.LocalEulerAngles.Y, 2);
         Assert.Equal(60f, look.rotationY, 3);

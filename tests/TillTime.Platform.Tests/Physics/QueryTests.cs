@@ -146,4 +146,32 @@ public class QueryTests
         Assert.True(frontOrder > backOrder);
         Assert.False(source.TryHit(new Vector2(-1, 0), out _, out _));
     }
+
+    [Fact]
+    public void A_static_collider_keeps_the_shape_it_went_live_with_until_it_goes_live_again()
+    {
+        var wall = Item("Wall", 2);
+        wall.Get<BoxCollider3D>()!.IsStatic = true;
+        Assert.True(engine.Physics.Raycast(AlongZ, 100, PhysicsWorld.AllLayers, out var hit));
+        Assert.Equal(11.5f, hit.Distance, 4);
+
+        // Moved by code while live: a static collider is not looked at again.
+        wall.LocalPosition = new Vector3(0, 0, 6);
+        Assert.True(engine.Physics.Raycast(AlongZ, 100, PhysicsWorld.AllLayers, out hit));
+        Assert.Equal(11.5f, hit.Distance, 4);
+
+        wall.Hide();
+        wall.Show();
+        Assert.True(engine.Physics.Raycast(AlongZ, 100, PhysicsWorld.AllLayers, out hit));
+        Assert.Equal(15.5f, hit.Distance, 4);
+    }
+
+    [Fact]
+    public void A_ray_that_passes_beside_a_colliders_bounds_or_stops_short_of_them_misses()
+    {
+        Item("Ahead", 5);
+        Assert.False(engine.Physics.Raycast(new Ray(new Vector3(2, 0, -10), Vector3.UnitZ), 100, PhysicsWorld.AllLayers, out _));
+        Assert.False(engine.Physics.Raycast(AlongZ, 14, PhysicsWorld.AllLayers, out _));
+        Assert.True(engine.Physics.Raycast(AlongZ, 14.6f, PhysicsWorld.AllLayers, out _));
+    }
 }

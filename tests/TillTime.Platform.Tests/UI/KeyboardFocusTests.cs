@@ -153,6 +153,24 @@ public class KeyboardFocusTests
     }
 
     [Fact]
+    public void Keys_typed_a_frame_apart_each_land_and_the_first_one_s_click_may_open_the_second_s_button()
+    {
+        buttons["C"].Interactable = false;
+        buttons["A"].Object.Add<KeyShortcut>().Keys.Add(K.D1);
+        buttons["C"].Object.Add<KeyShortcut>().Keys.Add(K.D3);
+        buttons["A"].OnClick.Add(() => buttons["C"].Interactable = true); // as a guided calculator offers the next key
+
+        foreach (var key in new[] { K.D1, K.D3 })
+        {
+            ui.Engine.Input.Tap(key);
+            ui.Host.Run(1);
+        }
+        Settle();
+
+        Assert.Equal(["A", "C"], clicks);
+    }
+
+    [Fact]
     public void A_key_held_down_keeps_the_button_pressed_until_it_is_let_go()
     {
         Hit(K.Enter);
@@ -258,6 +276,27 @@ public class KeyboardFocusTests
     }
 
     [Fact]
+    public void A_higher_marked_button_that_comes_later_takes_the_focus_from_a_lower_one_and_a_lower_one_does_not()
+    {
+        buttons["A"].Object.Add<DefaultFocus>(d => d.Rank = -1); // as a guide's "OK" that goes first when nothing else does
+        var price = Add(ui.Canvas, "Price", 0, 250);
+        price.Object.Add<DefaultFocus>();
+        price.Object.Hide();
+        var later = Add(ui.Canvas, "Later", 300, 250);
+        later.Object.Add<DefaultFocus>(d => d.Rank = -2);
+        later.Object.Hide();
+        Hit(K.Tab);
+        Assert.Equal("A", Focused);
+
+        later.Object.Show();
+        ui.Host.Run(1);
+        Assert.Equal("A", Focused);
+        price.Object.Show();
+        ui.Host.Run(1);
+        Assert.Equal("Price", Focused);
+    }
+
+    [Fact]
     public void Key_hints_show_from_the_first_key_until_the_mouse_button_goes_down()
     {
         var hint = ui.Canvas.Create("Hint");
@@ -300,5 +339,29 @@ public class KeyboardFocusTests
         Hit(K.Up);
         Assert.Equal("B", Focused); // E, straight above, cannot be pressed: B beyond it lies straighter than D or F
         Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void Tabbing_arrows_presses_and_shortcuts_allocate_nothing_once_the_ring_has_been_round()
+    {
+        buttons["C"].Object.Add<KeyShortcut>().Keys.Add(K.Escape);
+        K[] warm = [K.Tab, K.Tab, K.Right, K.Down, K.Enter, K.Escape];
+        K[] keys = [K.Tab, K.Tab, K.Left, K.Up, K.Enter, K.Space, K.Escape, K.Tab];
+        clicks.Capacity = 64;
+        foreach (var key in warm)
+        {
+            Hit(key);
+            Settle();
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        foreach (var key in keys)
+        {
+            Hit(key);
+            Settle();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(clicks.Count >= 4);
     }
 }

@@ -36,9 +36,11 @@ public sealed class ExtrasSceneTests
         game.Tap("TargetsButton");
         Assert.Equal([false, false, false], Shown());
         Assert.Equal("Enable targets", caption.Text);
+        Assert.False(game.Shows("Tags"));
         game.Tap("TargetsButton");
         Assert.Equal([true, true, true], Shown());
         Assert.Equal("Disable targets", caption.Text);
+        Assert.True(game.Shows("Tags"));
     }
 
     [Fact]

@@ -88,5 +88,23 @@ public class LevelEndTests
         Assert.True(game.Run.Logged("Level Fail"));
     }
 
+    [Fact]
+    public void The_revive_offer_beats_for_ten_seconds_and_then_only_declining_is_left()
+    {
+        var game = GamePlayRun.Level(1);
+        game.Clock.timer = 3f;
+        Assert.True(game.Until(() => game.Shows("RevivePanel"), 5f));
+        var revive = game.Find("Revive");
+        game.Seconds(0.15f);
+        Assert.True(revive.LocalScale.X > 1.02f, "the button beats");
+
+        game.Seconds(9.6f);
+        Assert.True(game.Shows("Revive"));
+        game.Seconds(0.4f);
+        Assert.False(game.Shows("Revive"));
+        Assert.True(game.Shows("Decline"));
+        Assert.True(game.Shows("RevivePanel"));
+    }
+
     private static int Customers(GamePlayRun game) => game.Driver.levelsArray[Constants.LevelNumber - 1].totalCustomer;
 }

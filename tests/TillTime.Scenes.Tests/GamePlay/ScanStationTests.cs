@@ -163,6 +163,25 @@ public sealed class ScanStationTests
     }
 
     [Fact]
+    public void With_the_payment_scanned_the_keyboard_focus_comes_to_Make_Payment_and_Enter_pays()
+    {
+        var game = Station(18);
+        DragOntoScanner(game, PaymentOn(game));
+        game.Seconds(1.1f);
+
+        game.Run.Engine.Input.Tap(TillTime.Platform.Input.Key.Tab);
+        game.Run.Frames(1);
+        var focus = game.Run.Engine.Focus;
+        Assert.Same(game.Find("MakePaymentBtn"), focus.Focused?.Object);
+        game.Run.Engine.Input.Tap(TillTime.Platform.Input.Key.Enter);
+        game.Seconds(0.5f);
+
+        Assert.False(game.Shows("MakePaymentBtn"));
+        Assert.True(game.Shows("SuccessLine"));
+        Assert.True(game.Find("Scanner").Get<PaymentMethod>()!.Paid);
+    }
+
+    [Fact]
     public void A_level_failed_while_the_payment_goes_through_is_not_completed_as_well()
     {
         var game = Station(18);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using TillTime.Game.Counter;
 using TillTime.Game.Errand;
 using TillTime.Game.State;
@@ -75,7 +74,7 @@ public sealed class HospitalCustomerTests
         Assert.NotEqual(first, MainScript.PointToVisit);
         Assert.Equal("To The Doctor ", h.Objective);
         Assert.True(h.Point.Child(ErrandPoint.OrderTrigger).ActiveInHierarchy);
-        Assert.Equal("Bring Customer 1 Of Level No 8 Out Of 3", game.Run.Log.Last(l => l.StartsWith("Bring", StringComparison.Ordinal)));
+        Assert.Equal("Bring Customer 1 Of Level No 8 Out Of " + Ladder.At(8).Customers, game.Run.Log.Last(l => l.StartsWith("Bring", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -96,11 +95,12 @@ public sealed class HospitalCustomerTests
             h.Game.Seconds(8.1f);
             h.StepInto(h.Game.Find("BackToStore"));
         }
+        // The last visit's end completes the level, and its trigger still hides itself.
+        Assert.False(h.Game.Find("BackToStore").ActiveSelf);
         Assert.True(h.Game.Until(() => h.Game.Shows("LevelCompletePanel"), 10f));
         Assert.Contains("Level Complete", h.Game.Run.Log);
         Assert.Equal(45, h.Game.Stored(Constants.Cash));
         Assert.InRange(h.Game.Stored("Stars8"), 1, 3);
     }
 
-    private static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
 }

@@ -50,7 +50,7 @@ public sealed class SettingsPanelTests : IDisposable
         first.Tap("FullscreenButton");
         first.Tap("ShowMeHowButton");
         Assert.Equal(SettingsMenu.GuideNoteText, first.Run.Find("Note").Get<TextLabel>()!.Text);
-        first.Run.Tap(first.Run.Find(SettingsPanel.PanelName).FindInChildren("CloseButton")!); // the About panel has a close button of its own
+        first.Run.Tap(first.Run.Find(SettingsPanel.PanelName).FindInChildren("CloseButton")!);
         Assert.False(first.Shows(SettingsPanel.PanelName));
 
         var heard = (SilentAudio)first.Run.Engine.Audio.Backend;
@@ -121,10 +121,12 @@ public sealed class SettingsPanelTests : IDisposable
         game.Run.Frames(1);
         game.Run.Engine.Input.Release();
         game.Run.Frames(1);
-        game.Run.Tap(game.Find("CloseButton"));
-
         Assert.Equal(50, game.Stored(PlayerSettings.SoundVolumeKey));
-        Assert.Equal(0.5f, game.Run.Engine.Audio.SoundLevel, 2);
+        game.Run.Tap(game.Find("SoundsDown"));
+        game.Run.Tap(game.Find(SettingsPanel.PanelName).FindInChildren("CloseButton")!);
+
+        Assert.Equal(50 - SettingsMenu.VolumeStep, game.Stored(PlayerSettings.SoundVolumeKey));
+        Assert.Equal(0.4f, game.Run.Engine.Audio.SoundLevel, 2);
         Assert.False(game.Shows(SettingsPanel.PanelName));
         Assert.True(game.Shows("PausePanel"));
         Assert.True(Constants.isLevelPaused);

@@ -107,12 +107,43 @@ public sealed class StorySceneTests
         Assert.Null(game.Run.Engine.Scenes.Survivors.Find("StoryBookmark"));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    [InlineData(18)]
+    public void Each_line_of_a_chapter_is_up_once_on_its_own_for_its_time_and_typed_out_in_full(int level)
+    {
+        Constants.LevelNumber = level;
+        game.Load(GameScenes.Story);
+        var chapter = game.Run.Engine.Scenes.Active.RootObjects.Select(r => r.FindInChildren("Chapters")).First(c => c is not null)!;
+        var root = Enumerable.Range(0, chapter.ChildCount).Select(chapter.Child).Single(c => c.ActiveSelf);
+        var lines = Enumerable.Range(0, root.ChildCount).Select(root.Child).Where(c => c.Name.StartsWith("Line ", StringComparison.Ordinal)).ToList();
+        var frames = new int[lines.Count];
+        var typedOut = new bool[lines.Count];
+        while (game.Scene == GameScenes.Story)
+        {
+            game.Run.Frames(1);
+            var up = lines.Select((l, i) => (l, i)).Where(p => p.l.ActiveInHierarchy).ToList();
+            Assert.True(up.Count <= 1, $"lines {string.Join(", ", up.Select(p => p.i + 1))} are up together");
+            foreach (var (line, i) in up)
+            {
+                frames[i]++;
+                var typer = line.FindInChildren("Text")!.Get<TillTime.Game.Presentation.TextTyper>()!;
+                typedOut[i] |= typer.textComp!.Text == typer.message && typer.message.Length > 0;
+            }
+        }
+        Assert.All(frames, f => Assert.InRange(f / 60f, StoryScene.LineSeconds - 0.4f, StoryScene.LineSeconds));
+        Assert.All(typedOut, Assert.True);
+        Assert.Equal(GameScenes.LevelSelection, game.Scene);
+    }
+
     [Fact]
     public void Started_on_its_own_the_story_tells_the_current_level_s_chapter_and_ends_in_the_level_selection()
     {
         Constants.LevelNumber = 19;
         game.Load(GameScenes.Story);
         Assert.True(game.Shows("Chapter 3"));
+        Assert.Equal([false, false, true], [game.Shows("Backdrop 1"), game.Shows("Backdrop 2"), game.Shows("Backdrop 3")]);
         game.Seconds(StoryScene.ChapterSeconds(StoryChapters.All[2].Lines.Length) + 0.1f);
         Assert.Equal(GameScenes.LevelSelection, game.Scene);
         Assert.Equal(1, game.Settings.Get(StoryChapters.SeenScan));

@@ -11,7 +11,11 @@ public sealed class ExtrasPlaybook : Playbook
 {
     private static readonly string[] InOrder = ["TargetsButton", "BackButton"];
     private readonly SceneObject?[] controls = new SceneObject?[InOrder.Length];
+    private const float Watch = 4f;
     private int next;
+    private PlayRecord record = null!;
+    private double enteredAt;
+    private bool pictured;
 
     public override string Name => "extras";
 
@@ -21,11 +25,22 @@ public sealed class ExtrasPlaybook : Playbook
     {
         for (var i = 0; i < InOrder.Length; i++) controls[i] = scene.Find(InOrder[i]);
         next = 0;
+        this.record = record;
+        enteredAt = -1;
+        pictured = false;
     }
 
     public override Move Next(Sight sight)
     {
         if (next >= controls.Length) return Move.Wait;
+        // A look at the playground first: the orbs and the flyers on their way.
+        if (enteredAt < 0) enteredAt = sight.Now;
+        if (sight.Now - enteredAt < Watch) return Move.Wait;
+        if (next == 0 && !pictured)
+        {
+            pictured = true;
+            record.Reached(Moments.Extras);
+        }
         var control = controls[next];
         if (control is null) return Move.GiveUp($"the playground has no \"{InOrder[next]}\"");
         return sight.CanPress(control) ? Move.Tap(control) : Move.Wait;

@@ -25,12 +25,22 @@ public sealed class HospitalLevelPlaybook : CounterLevelPlaybook
     private static readonly Vector3 Nowhere = new(float.NaN);
 
     private SceneObject runner = null!;
+    private SceneObject conversation = null!;
+    private AlphaTween fade = null!;
+    private PlayRecord notes = null!;
+    private bool walked, talked, shopped;
     private SceneObject controls = null!;
     private SceneObject followCamera = null!;
     private readonly List<SceneObject> markers = [];
     private readonly List<SceneObject> storeCameras = [];
     private FloorPath path = null!;
     private Vector3 lastCameraAt = Nowhere;
+
+    /// <summary>The way is found again this often, or at once when the goal changes: a player glances, then walks.</summary>
+    private const int ReplanFrames = 8;
+    private SceneObject? aimedFor;
+    private Vector3 aim;
+    private long aimedInFrame = long.MinValue;
 
     public override string Name => "hospital level";
 
@@ -40,6 +50,10 @@ public sealed class HospitalLevelPlaybook : CounterLevelPlaybook
     {
         base.Begin(scene, record);
         runner = Find(scene, "Runner");
+        conversation = Find(scene, "ScemeCanvas");
+        fade = Find(scene, "FadeImage").Get<AlphaTween>()!;
+        notes = record;
+        walked = talked = shopped = false;
         controls = Find(scene, "Controls");
         followCamera = Find(scene, "FollowCamera");
         path = new FloorPath(SceneSearch.First<WalkableFloor>(scene)!);
@@ -55,11 +69,13 @@ public sealed class HospitalLevelPlaybook : CounterLevelPlaybook
         storeCameras.Add(Find(scene, "MartCam"));
         storeCameras.Add(Find(scene, "LabCam"));
         lastCameraAt = Nowhere;
+        aimedFor = null;
     }
 
     /// <summary>Towards the lit marker, by the keys that walk nearest the way's next stretch as the camera faces.</summary>
     private protected override Move WalkMove(Sight sight)
     {
+        if (!talked && Sight.Shows(conversation)) Note(ref talked, Moments.Conversation);
         if (!Sight.Shows(runner) || !Sight.Shows(controls)) return Move.Wait;
         SceneObject? goal = null;
         foreach (var marker in markers)
@@ -68,9 +84,22 @@ public sealed class HospitalLevelPlaybook : CounterLevelPlaybook
 
         var from = runner.WorldPosition;
         var to = goal.WorldPosition;
-        if (path.NextAim(from, to) is not { } aim) return Move.Hold(KeySet.None);
+        var frame = sight.Engine.FrameCount;
+        var near = new Vector3(aim.X - from.X, 0f, aim.Z - from.Z).LengthSquared() < 0.25f;
+        if (goal != aimedFor || near || frame - aimedInFrame >= ReplanFrames)
+        {
+            if (path.NextAim(from, to) is not { } next)
+            {
+                aimedFor = null;
+                return Move.Hold(KeySet.None);
+            }
+            aim = next;
+            aimedFor = goal;
+            aimedInFrame = frame;
+        }
         var d = new Vector3(aim.X - from.X, 0f, aim.Z - from.Z);
         if (d.LengthSquared() < 0.01f) d = new Vector3(to.X - from.X, 0f, to.Z - from.Z);
+        if (!walked) Note(ref walked, Moments.Walk);
         return Move.Hold(KeysToward(d));
     }
 
@@ -103,6 +132,7 @@ public sealed class HospitalLevelPlaybook : CounterLevelPlaybook
         if (camera is null) return Move.Wait;
         var at = camera.Object.WorldPosition;
         var resting = at == lastCameraAt && !(camera.Get<ClipAnimation>()?.IsPlaying ?? false);
+        if (resting && !shopped) Note(ref shopped, Moments.Store);
         lastCameraAt = at;
         if (!resting) return Move.Wait;
 
@@ -125,6 +155,14 @@ public sealed class HospitalLevelPlaybook : CounterLevelPlaybook
         if (pageWay > 0) return sight.CanPress(pager.NextBtn) ? Move.Tap(pager.NextBtn) : Move.Wait;
         if (pageWay < 0) return sight.CanPress(pager.BackBtn) ? Move.Tap(pager.BackBtn) : Move.Wait;
         return Move.Wait;
+    }
+
+    /// <summary>A moment of the first customer, named once a level when the screen has come out of its fade.</summary>
+    private void Note(ref bool seen, string moment)
+    {
+        if (fade.IsLive && fade.Enabled) return;
+        seen = true;
+        notes.Reached(moment);
     }
 
     private Camera? ShownStoreCamera()

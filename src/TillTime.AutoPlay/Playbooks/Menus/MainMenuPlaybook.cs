@@ -19,6 +19,11 @@ public sealed class MainMenuPlaybook : Playbook
     private bool playing;
     private bool aboutSeen;
     private bool extrasSeen;
+    private PlayRecord record = null!;
+    private double aboutOpenedAt = -1;
+    private bool aboutPictured;
+
+    private const float ReadAbout = 3f;
 
     public override string Name => "main menu";
 
@@ -30,6 +35,7 @@ public sealed class MainMenuPlaybook : Playbook
         play = scene.Find("PlayButton") ?? throw new InvalidOperationException("the main menu has no \"PlayButton\"");
         stay = menu.ExitPanel is { } exit ? SceneSearch.Named(exit, "StayButton") : null;
         yes = SceneSearch.First<SplashManage>(scene) is { } privacy ? MenuScenes.ConsentYes(privacy) : null;
+        this.record = record;
         about = scene.Find("AboutButton");
         aboutPanel = scene.Find("AboutPanel");
         aboutClose = aboutPanel is null ? null : SceneSearch.Named(aboutPanel, "CloseButton");
@@ -41,7 +47,15 @@ public sealed class MainMenuPlaybook : Playbook
     {
         if (Sight.Shows(yes)) return sight.CanPress(yes) ? Move.Tap(yes!) : Move.Wait;
         if (Sight.Shows(stay)) return sight.CanPress(stay) ? Move.Tap(stay!) : Move.Wait;
-        if (Sight.Shows(aboutPanel)) return sight.CanPress(aboutClose) ? Move.Tap(aboutClose!) : Move.Wait;
+        if (Sight.Shows(aboutPanel))
+        {
+            // A moment to read the credits rolling, then close.
+            if (aboutOpenedAt < 0) aboutOpenedAt = sight.Now;
+            if (sight.Now - aboutOpenedAt < ReadAbout) return Move.Wait;
+            if (!aboutPictured) record.Reached(Moments.About);
+            aboutPictured = true;
+            return sight.CanPress(aboutClose) ? Move.Tap(aboutClose!) : Move.Wait;
+        }
         if (playing) return Move.Wait;
         if (!aboutSeen && about is not null) return sight.CanPress(about) ? Move.Tap(about) : Move.Wait;
         if (!extrasSeen && extras is not null) return sight.CanPress(extras) ? Move.Tap(extras) : Move.Wait;

@@ -107,11 +107,13 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
     private void DrawMeshes(Camera camera)
     {
         Rlgl.SetTexture(0);
+        var view = new ViewVolume(camera);
         foreach (var mesh in contents.Meshes)
         {
             if (!camera.Sees(mesh.Object)) continue;
             var world = mesh.Object.WorldMatrix;
             var size = mesh.Size;
+            if (!view.MayShow(world, Extent(mesh.Kind, size))) continue;
             switch (mesh.Kind)
             {
                 case MeshKind.Box: Emit(UnitMeshes.Box, Matrix4x4.CreateScale(size) * world, mesh.Material); break;
@@ -122,6 +124,15 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
             }
         }
     }
+
+    /// <summary>The box a solid of this kind and size fills before its object's transform.</summary>
+    private static Vector3 Extent(MeshKind kind, Vector3 size) => kind switch
+    {
+        MeshKind.Plane => new Vector3(size.X, 0f, size.Z),
+        MeshKind.Cylinder or MeshKind.Capsule => new Vector3(size.X, size.Y, size.X),
+        MeshKind.Sphere => new Vector3(size.X),
+        _ => size,
+    };
 
     private void EmitCapsule(float diameter, float height, Matrix4x4 world, Material material)
     {

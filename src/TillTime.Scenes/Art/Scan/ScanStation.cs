@@ -21,7 +21,7 @@ internal static class ScanStation
         s.Rect(490, 140, 80, 52, 8, Brush.Rimmed(Navy, 3)).Rect(500, 152, 18, 13, 3, new Paint(Gold));
         s.Rect(614, 128, 48, 76, 10, Brush.Rimmed(Colour.Hex("#2d3142"), 3)).Rect(621, 138, 34, 54, 4, new Paint(White));
         s.Oval(750, 165, 46, 24, Brush.Rimmed(White, 3)).Circle(750, 165, 14, Brush.Rimmed(Navy, 2)).Circle(754, 161, 4, new Paint(White));
-        foreach (var y in new[] { 330f, 480f })
+        foreach (var y in new[] { 330f })
         {
             s.Rect(40, y, 300, 16, 4, Brush.Soft(Wood, 2));
             s.Rect(940, y, 300, 16, 4, Brush.Soft(Wood, 2));
