@@ -21,7 +21,7 @@ public static class SettingsPanel
     /// The card's width, and from its middle: the rows' labels, the slider with its steps either side, and the
     /// rows' buttons on the right.
     /// </summary>
-    private const float CardWidth = 660f, LabelX = -220f, SliderX = 15f, SliderWidth = 160f, StepDownX = -112f, StepUpX = 142f, ToggleX = 240f;
+    private const float CardWidth = 660f, LabelX = -220f, SliderX = 12f, SliderWidth = 156f, StepDownX = -110f, StepUpX = 140f, ToggleX = 232f;
 
     /// <summary>
     /// Builds the panel hidden and returns its menu; <paramref name="wallet"/> is the scene's wallet, or null for
@@ -48,7 +48,7 @@ public static class SettingsPanel
         Steps(panel, kit, "Music", -150, menu.MusicSlider);
         Steps(panel, kit, "Sounds", -60, menu.SoundSlider);
         panel.Text("FullscreenLabel", "Fullscreen", LabelX + 45f, 30, 230, 50, 30, Ink, TextAlign.Left, bold: true);
-        menu.FullscreenCaption = panel.ButtonElement("FullscreenButton", style.OrangeButton, ToggleX, 30, 130, 62, menu.ToggleFullscreen, SettingsMenu.OffCaption, 26)
+        menu.FullscreenCaption = panel.ButtonElement("FullscreenButton", style.OrangeButton, ToggleX, 30, 124, 62, menu.ToggleFullscreen, SettingsMenu.OffCaption, 26)
             .Object.FindInChildren("Caption")!.Get<Platform.UI.TextLabel>();
 
         panel.ButtonElement("ShowMeHowButton", style.BlueButton, -145, 135, 270, 78, menu.ShowMeHow, "Show me how", 28);
@@ -82,7 +82,7 @@ public static class SettingsPanel
         panel.Text(name + "Label", name, LabelX, y, 140, 50, 30, Ink, TextAlign.Left, bold: true);
         slider = panel.SliderElement(name + "Slider", SliderX, y, SliderWidth, 18, 0, PlayerSettings.FullVolume, PlayerSettings.FullVolume, Shade(Tan, 0.15f), Green,
             kit.Art.Icons.Knob, onChanged: changed);
-        muteCaption = panel.ButtonElement(name + "MuteButton", style.BlueButton, ToggleX, y, 130, 62, toggleMute, SettingsMenu.MuteCaption, 26)
+        muteCaption = panel.ButtonElement(name + "MuteButton", style.BlueButton, ToggleX, y, 124, 62, toggleMute, SettingsMenu.MuteCaption, 24)
             .Object.FindInChildren("Caption")!.Get<Platform.UI.TextLabel>();
     }
 }
