@@ -136,7 +136,7 @@ internal static class HospitalWalk
             c.CullingMask = (1 << WorldBuilder.SolidLayer) | (1 << WorldBuilder.PictureLayer);
             c.ClearColour = Colour.Hex("#cfe8f7");
         });
-        follow.Add<FollowCamera>(f => { f.Target = parts.Player; f.Heading = heading; f.Distance = 4.4f; f.Lift = 2.9f; f.HeadHeight = 1.3f; });
+        follow.Add<FollowCamera>(f => { f.Target = parts.Player; f.Heading = heading; f.Distance = 4.2f; f.Lift = 3.7f; f.HeadHeight = 1.3f; });
         parts.Figure.Get<SpriteRenderer>()!.Object.Add<CameraFacingBillboard>(b => b.target = follow);
 
         var map = rig.Create("MapCamera");
