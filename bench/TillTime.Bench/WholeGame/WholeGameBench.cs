@@ -104,7 +104,17 @@ internal static partial class WholeGameBench
         var bare = new List<double>();
         for (var i = 0; i < 5; i++)
         {
-            var output = Game("--frames", "1", "--data-dir", Path.Combine(data, i.ToString(CultureInfo.InvariantCulture)));
+            string output;
+            try
+            {
+                output = Game("--frames", "1", "--data-dir", Path.Combine(data, i.ToString(CultureInfo.InvariantCulture)));
+            }
+            catch (InvalidOperationException ex)
+            {
+                // Said, not hidden: the median is then of the starts that drew a frame.
+                Console.WriteLine($"first-frame: start {i + 1} of the game failed: {ex.Message.Trim()}");
+                continue;
+            }
             var log = Path.Combine(data, i.ToString(CultureInfo.InvariantCulture), "game.log");
             // The line goes to the log, and to the console where the game echoes its log there.
             if (GameFirstFrameLine().Match(output + (File.Exists(log) ? File.ReadAllText(log) : "")) is { Success: true } m) game.Add(Number(m.Groups[1].Value));

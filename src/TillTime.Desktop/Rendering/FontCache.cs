@@ -67,6 +67,9 @@ internal sealed class FontCache : IDisposable
     /// <summary>The shader text is drawn through, made with the first face.</summary>
     public TextShader Shader => shader ??= new TextShader();
 
+    /// <summary>Switches text drawing off, if it is on.</summary>
+    public void EndText() => shader?.End();
+
     /// <summary>True when text in that face is drawn without loading a font first.</summary>
     public bool IsLoaded(bool bold = false) => regularFile is null ? hasFallback : faces[FaceOf(bold)] is not null;
 

@@ -114,9 +114,18 @@ internal sealed class SpritePainter : IDisposable
         return owner;
     }
 
-    /// <summary>Packs the sprites into as few pages as they need and paints them.</summary>
+    /// <summary>
+    /// Packs the sprites into as few pages as they need and paints them. A sprite wider than half a page (a
+    /// backdrop, a shelf) gets a page of exactly its size: beside it only a strip would be left, mostly empty.
+    /// </summary>
     private void Build(string owner, List<Sprite> sprites)
     {
+        var wide = sprites.FindAll(s => SpriteRaster.KeptSize(s.Width, KeptScale) > ShelfPacker.MaxSide / 2);
+        if (wide.Count > 0 && wide.Count < sprites.Count || wide.Count > 1)
+        {
+            foreach (var sprite in wide) Build(owner, [sprite]);
+            sprites = sprites.FindAll(s => !wide.Contains(s));
+        }
         if (sprites.Count == 0) return;
         var sizes = new (int, int)[sprites.Count];
         for (var i = 0; i < sprites.Count; i++)

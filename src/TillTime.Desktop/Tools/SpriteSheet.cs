@@ -20,7 +20,7 @@ internal static class SpriteSheet
     {
         if (fonts.IsDistanceField) fonts.Shader.Begin();
         Raylib.DrawTextEx(fonts.Get(), text, at, LabelPixels, 0f, LabelColour);
-        fonts.Shader.End();
+        fonts.EndText();
     }
 
     /// <summary>Writes the sheet; false (with the reason) when the file could not be written.</summary>

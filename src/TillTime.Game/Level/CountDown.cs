@@ -68,7 +68,8 @@ public sealed class CountDown : Component
     {
         if (isZeroTimer) return;
         if (Constants.isLevelFailed || Constants.isLevelPaused || Constants.isLevelCompleted) return;
-        if (isHeld)
+        // The Goal panel covers the shop: the shift waits while the player reads it.
+        if (isHeld || Constants.isTutorailShowing)
         {
             ShowTime(); // a level held from its first frame still shows its time
             return;

@@ -63,6 +63,8 @@ public sealed class UIHelper : Component
         Constants.isLevelFailedTime = false;
         Constants.isLevelFailedHealth = false;
         Constants.isLevelCompleted = false;
+        // The Goal panel holds the shift while it shows; a new level never starts held by the last one's.
+        Constants.isTutorailShowing = false;
 
         var settings = Engine.Settings;
         if (!settings.Has(Constants.RateUsPref))

@@ -1,7 +1,6 @@
 using TillTime.Game.State;
 using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
-using TillTime.Platform.Drawing;
 using TillTime.Platform.UI;
 
 namespace TillTime.Game.Presentation;
@@ -15,10 +14,9 @@ public sealed class StoryDirector : Component
 {
     public List<StoryChapterInfo> Chapters = [];
 
-    /// <summary>Each chapter's objects (hidden until told), its backdrop and its title, in the order of <see cref="Chapters"/>.</summary>
+    /// <summary>Each chapter's objects and its backdrop, both hidden until told, in the order of <see cref="Chapters"/>.</summary>
     public List<SceneObject> ChapterRoots = [];
-    public List<Sprite> Backdrops = [];
-    public UiImage? Background;
+    public List<SceneObject> Backdrops = [];
     public TextLabel? Title;
 
     /// <summary>Where to go when no bookmark says.</summary>
@@ -38,7 +36,7 @@ public sealed class StoryDirector : Component
         Chapter = mark is { } m && m.Chapter >= 0 && m.Chapter < Chapters.Count ? m.Chapter : ChapterOf(Constants.LevelNumber);
         thenLoad = mark?.ThenLoad is { Length: > 0 } next ? next : DefaultThenLoad;
         if (Chapter < 0) return;
-        if (Background is not null && Chapter < Backdrops.Count) Background.Sprite = Backdrops[Chapter];
+        if (Chapter < Backdrops.Count) Backdrops[Chapter].Show();
         if (Title is not null) Title.Text = Chapters[Chapter].Title;
         Log("Story chapter " + Chapters[Chapter].Title);
         if (Chapter < ChapterRoots.Count) ChapterRoots[Chapter].Show();

@@ -36,9 +36,6 @@ public sealed class KeyboardFocus
     /// <summary>A slider's Left or Right moves it this share of its range (a whole step at least, for whole numbers).</summary>
     private const float SliderSteps = 20f;
 
-    /// <summary>Buttons whose middles lie within this many pixels up or down share a row for Tab.</summary>
-    private const float RowTolerance = 24f;
-
     private static readonly Vector2[] Probes = [new(0.5f, 0.5f), new(0.25f, 0.25f), new(0.75f, 0.25f), new(0.25f, 0.75f), new(0.75f, 0.75f)];
     private static readonly Key[] Arrows = [Key.Left, Key.Right, Key.Up, Key.Down];
     private static readonly Vector2[] ArrowWays = [new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f)];
@@ -48,7 +45,7 @@ public sealed class KeyboardFocus
     private readonly List<DefaultFocus> defaults = [];
     private readonly List<Focusable> focusables = [];
     private readonly List<Component> arrowTakers = [];
-    private Candidate[] found = new Candidate[32];
+    private FocusCandidate[] found = new FocusCandidate[32];
     private int foundCount;
     private Component? focused;
 
@@ -368,44 +365,8 @@ public sealed class KeyboardFocus
     {
         if (!CanPressNow(control)) return;
         if (foundCount == found.Length) Array.Resize(ref found, found.Length * 2);
-        found[foundCount++] = new Candidate(control, Middle(control));
+        found[foundCount++] = new FocusCandidate(control, Middle(control));
     }
 
     private static Vector2 Middle(Component control) => TryScreenRect(control, out var r) ? r.Centre : Vector2.Zero;
-
-    private readonly record struct Candidate(Component Control, Vector2 At);
-
-    /// <summary>
-    /// Sorts by rows from the top, then from the left within a row: an insertion sort, stable and allocation-free, for
-    /// the few buttons a screen shows.
-    /// </summary>
-    private static class ReadingOrder
-    {
-        /// <summary>Sorts the first <paramref name="count"/> items; their heights are snapped to their row's.</summary>
-        public static void Sort(Candidate[] items, int count)
-        {
-            Insert(items, count, byRows: false);
-            var rowTop = float.MinValue;
-            for (var i = 0; i < count; i++)
-            {
-                if (items[i].At.Y - rowTop > RowTolerance) rowTop = items[i].At.Y;
-                items[i] = items[i] with { At = items[i].At with { Y = rowTop } };
-            }
-            Insert(items, count, byRows: true);
-        }
-
-        private static void Insert(Candidate[] items, int count, bool byRows)
-        {
-            for (var i = 1; i < count; i++)
-            {
-                var item = items[i];
-                var j = i - 1;
-                for (; j >= 0 && Before(item, items[j], byRows); j--) items[j + 1] = items[j];
-                items[j + 1] = item;
-            }
-        }
-
-        private static bool Before(Candidate a, Candidate b, bool byRows) =>
-            a.At.Y < b.At.Y || (byRows && a.At.Y == b.At.Y && a.At.X < b.At.X);
-    }
 }

@@ -31,9 +31,10 @@ internal static class GuideArea
 
         var card = root.Element("GuideCard", OnScreen(222, 616), new(404, 188));
         card.Image(kit.Art.Panels.Panel, sliced: true);
-        var line = card.Text("GuideLine", "", 0, -38, 356, 92, 24, Ink, bold: true);
-        var skipLine = card.ButtonElement("SkipLine", kit.Art.Panels.GreenButton, -96, 52, 176, 58, guide.SkipLine, "Skip", 26);
-        card.ButtonElement("SkipGuide", kit.Art.Panels.BlueButton, 96, 52, 176, 58, guide.SkipGuide, "Skip guide", 26);
+        // The buttons stand on the card's cream, above its frame's bottom edge.
+        var line = card.Text("GuideLine", "", 0, -34, 356, 76, 24, Ink, bold: true);
+        var skipLine = card.ButtonElement("SkipLine", kit.Art.Panels.GreenButton, -92, 44, 168, 52, guide.SkipLine, "Skip", 26);
+        card.ButtonElement("SkipGuide", kit.Art.Panels.BlueButton, 92, 44, 168, 52, guide.SkipGuide, "Skip guide", 26);
 
         guide.Driver = driver;
         guide.Register = register;

@@ -30,9 +30,10 @@ internal static class HudArea
 
         hud.ButtonElement("Pause", kit.Art.Icons.Pause, OnScreen(47, 0).X, OnScreen(0, y).Y, 54, 54, flow.Pause);
         hud.ButtonElement("Objective", kit.Art.Panels.BlueButton, OnScreen(134, 0).X, OnScreen(0, y).Y, 100, 50, flow.Objective, "Goal", 26);
-        Pill(hud, kit, "LevelPill", 260, 132).Text("Level", "Level " + level.ToString(CultureInfo.InvariantCulture), 0, 0, 124, 44, 27, Ink, bold: true);
+        // Each text keeps to its pill's cream, inside the rim: "Level 17" and "16:35" are the widest.
+        Pill(hud, kit, "LevelPill", 268, 148).Text("Level", "Level " + level.ToString(CultureInfo.InvariantCulture), 0, 0, 120, 44, 24, Ink, bold: true);
 
-        clock.textObj = Pill(hud, kit, "ClockPill", 402, 132).Text("Clock", "00:00", 0, 0, 124, 44, 32, Ink, bold: true);
+        clock.textObj = Pill(hud, kit, "ClockPill", 411, 118).Text("Clock", "00:00", 0, 0, 90, 44, 30, Ink, bold: true);
 
         var customers = Pill(hud, kit, "CustomersPill", 960, 190);
         customers.Picture("Icon", kit.Art.Customers[0].Idle[0], new Vector2(-70, 2), 0.17f);

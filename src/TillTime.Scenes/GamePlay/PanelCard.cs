@@ -14,6 +14,9 @@ internal sealed class PanelCard
 
     /// <summary>A bold letter of the title is at most this share of its size wide; the ribbon's folded ends take this much.</summary>
     private const float TitleAdvance = 0.68f, RibbonEnds = 120f;
+
+    /// <summary>A button's caption: its size, a bold letter's usual share of that size, and what the rounded ends take.</summary>
+    private const float CaptionSize = 30f, CaptionAdvance = 0.6f, CaptionEnds = 50f;
     private readonly SceneKit kit;
 
     private PanelCard(SceneObject shade, SceneObject card, SceneKit kit)
@@ -59,7 +62,9 @@ internal sealed class PanelCard
         {
             var (name, caption, face, onClick) = buttons[i];
             var x = (i - (buttons.Length - 1) / 2f) * gap;
-            made[i] = Card.ButtonElement(name, face, x, y, width, 84, onClick, caption, 30f);
+            // A long caption takes a smaller size, so that it keeps off the button's rounded ends.
+            var size = Math.Min(CaptionSize, (width - CaptionEnds) / (caption.Length * CaptionAdvance));
+            made[i] = Card.ButtonElement(name, face, x, y, width, 84, onClick, caption, size);
         }
         return made;
     }

@@ -38,7 +38,7 @@ internal sealed class WalkParts
 /// </summary>
 internal static class HospitalWalk
 {
-    public const float RunnerRadius = 0.35f, RunnerSpeed = 4.5f, ArrowHeight = 2.35f;
+    public const float RunnerRadius = 0.35f, RunnerSpeed = 4.5f, ArrowHeight = 2.05f;
     public const string PlayerTag = "MyPlayer";
 
     /// <summary>The map in the top right corner, under the bar.</summary>
@@ -99,14 +99,23 @@ internal static class HospitalWalk
         var basket = w.Picture(runner, "Basket", kit.Art.Hospital.Signs.Basket, new Vector3(0.38f, 0.72f, 0f), -Vector3.UnitZ, 0.4f).Hidden();
         parts.Basket = basket;
 
-        // The guidance arrow over the head: the art book's arrow laid flat, its point along the arrow's forward axis.
+        // The guidance arrow over the head, solid so it reads from behind as well as from above: a shaft along its
+        // forward axis and a head of two bars meeting at the point, glowing green.
         var arrow = runner.Create("Arrow");
         arrow.LocalPosition = new Vector3(0f, ArrowHeight, 0f);
-        var flat = arrow.Create("Picture");
-        flat.Layer = WorldBuilder.PictureLayer;
-        flat.LocalEulerAngles = new Vector3(90f, -90f, 0f);
-        flat.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-        flat.Add<SpriteRenderer>(r => r.Sprite = kit.Art.Hospital.Arrow);
+        var green = new Material { Colour = Colour.Hex("#5cbf45") };
+        green.SetColour(Material.EmissionColour, new Colour(0.2f, 0.45f, 0.14f));
+        foreach (var (name, at, size, yaw) in new[]
+                 {
+                     ("Shaft", new Vector3(0f, 0f, -0.12f), new Vector3(0.16f, 0.16f, 0.7f), 0f),
+                     ("HeadLeft", new Vector3(-0.14f, 0f, 0.18f), new Vector3(0.15f, 0.16f, 0.5f), 40f),
+                     ("HeadRight", new Vector3(0.14f, 0f, 0.18f), new Vector3(0.15f, 0.16f, 0.5f), -40f),
+                 })
+        {
+            var piece = w.Solid(arrow, name, MeshKind.Box, at, size, Colour.Hex("#5cbf45"));
+            piece.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+            piece.Get<MeshShape>()!.Material = green;
+        }
         parts.Arrow = arrow.Add<ArrowTarget>();
 
         w.MapMark(runner, "MapMark", kit.Art.Hospital.Signs.MapPlayer, 1.4f, 10);
@@ -127,7 +136,7 @@ internal static class HospitalWalk
             c.CullingMask = (1 << WorldBuilder.SolidLayer) | (1 << WorldBuilder.PictureLayer);
             c.ClearColour = Colour.Hex("#cfe8f7");
         });
-        follow.Add<FollowCamera>(f => { f.Target = parts.Player; f.Heading = heading; f.Distance = 4.4f; f.Lift = 2.9f; f.HeadHeight = 1.3f; });
+        follow.Add<FollowCamera>(f => { f.Target = parts.Player; f.Heading = heading; f.Distance = 4.2f; f.Lift = 3.7f; f.HeadHeight = 1.3f; });
         parts.Figure.Get<SpriteRenderer>()!.Object.Add<CameraFacingBillboard>(b => b.target = follow);
 
         var map = rig.Create("MapCamera");

@@ -18,6 +18,12 @@ public static class SettingsPanel
     public const int CanvasSortOrder = 60;
 
     /// <summary>
+    /// The card's width, and from its middle: the rows' labels, the slider with its steps either side, and the
+    /// rows' buttons on the right.
+    /// </summary>
+    private const float CardWidth = 660f, LabelX = -220f, SliderX = 12f, SliderWidth = 156f, StepDownX = -110f, StepUpX = 140f, ToggleX = 232f;
+
+    /// <summary>
     /// Builds the panel hidden and returns its menu; <paramref name="wallet"/> is the scene's wallet, or null for
     /// one of the panel's own (a scene without a wallet, such as the main menu).
     /// </summary>
@@ -33,20 +39,21 @@ public static class SettingsPanel
         menu.audioSource = canvas.Add<Platform.Audio.AudioSource>();
 
         var shade = canvas.Shade(PanelName, 0.7f).Hidden();
-        var panel = shade.Panel("Card", style, "Settings", 0, 20, 780, 560);
-        panel.ButtonElement("CloseButton", kit.Art.Icons.Close, 352, -242, 72, 72, menu.Close).OnKeys(Key.Escape).FocusFirst();
+        // Narrow enough to stand clear of the rectangle banner that the pause panel brings at the bottom right.
+        var panel = shade.Panel("Card", style, "Settings", 0, 20, CardWidth, 560);
+        panel.ButtonElement("CloseButton", kit.Art.Icons.Close, CardWidth / 2f - 38f, -242, 72, 72, menu.Close).OnKeys(Key.Escape).FocusFirst();
 
         VolumeRow(panel, kit, "Music", -150, menu.MusicVolumeChanged, menu.ToggleMusicMute, out menu.MusicSlider, out menu.MusicMuteCaption);
         VolumeRow(panel, kit, "Sounds", -60, menu.SoundVolumeChanged, menu.ToggleSoundMute, out menu.SoundSlider, out menu.SoundMuteCaption);
         Steps(panel, kit, "Music", -150, menu.MusicSlider);
         Steps(panel, kit, "Sounds", -60, menu.SoundSlider);
-        panel.Text("FullscreenLabel", "Fullscreen", -200, 30, 260, 50, 30, Ink, TextAlign.Left, bold: true);
-        menu.FullscreenCaption = panel.ButtonElement("FullscreenButton", style.OrangeButton, 258, 30, 136, 62, menu.ToggleFullscreen, SettingsMenu.OffCaption, 26)
+        panel.Text("FullscreenLabel", "Fullscreen", LabelX + 45f, 30, 230, 50, 30, Ink, TextAlign.Left, bold: true);
+        menu.FullscreenCaption = panel.ButtonElement("FullscreenButton", style.OrangeButton, ToggleX, 30, 124, 62, menu.ToggleFullscreen, SettingsMenu.OffCaption, 26)
             .Object.FindInChildren("Caption")!.Get<Platform.UI.TextLabel>();
 
-        panel.ButtonElement("ShowMeHowButton", style.BlueButton, -170, 135, 300, 78, menu.ShowMeHow, "Show me how", 28);
-        panel.ButtonElement("ResetProgressButton", style.RedButton, 170, 135, 300, 78, menu.AskResetProgress, "Reset progress", 28);
-        menu.Note = panel.Text("Note", "", 0, 212, 680, 40, 24, Ink);
+        panel.ButtonElement("ShowMeHowButton", style.BlueButton, -145, 135, 270, 78, menu.ShowMeHow, "Show me how", 28);
+        panel.ButtonElement("ResetProgressButton", style.RedButton, 145, 135, 270, 78, menu.AskResetProgress, "Reset progress", 28);
+        menu.Note = panel.Text("Note", "", 0, 212, 600, 40, 24, Ink);
 
         var confirm = shade.Shade(ConfirmName, 0.5f).Hidden();
         var ask = confirm.Panel("Card", style, "Reset progress?", 0, 20, 640, 380);
@@ -64,18 +71,18 @@ public static class SettingsPanel
     private static void Steps(SceneObject panel, SceneKit kit, string name, float y, Platform.UI.Slider slider)
     {
         var style = kit.Art.Panels;
-        panel.ButtonElement(name + "Down", style.OrangeButton, -140, y, 48, 48, () => slider.Value -= SettingsMenu.VolumeStep, "-", 30);
-        panel.ButtonElement(name + "Up", style.OrangeButton, 140, y, 48, 48, () => slider.Value += SettingsMenu.VolumeStep, "+", 30);
+        panel.ButtonElement(name + "Down", style.OrangeButton, StepDownX, y, 48, 48, () => slider.Value -= SettingsMenu.VolumeStep, "-", 30);
+        panel.ButtonElement(name + "Up", style.OrangeButton, StepUpX, y, 48, 48, () => slider.Value += SettingsMenu.VolumeStep, "+", 30);
     }
 
     private static void VolumeRow(SceneObject panel, SceneKit kit, string name, float y, Action<float> changed, Action toggleMute,
         out Platform.UI.Slider slider, out Platform.UI.TextLabel? muteCaption)
     {
         var style = kit.Art.Panels;
-        panel.Text(name + "Label", name, -250, y, 160, 50, 30, Ink, TextAlign.Left, bold: true);
-        slider = panel.SliderElement(name + "Slider", 0, y, 180, 18, 0, PlayerSettings.FullVolume, PlayerSettings.FullVolume, Shade(Tan, 0.15f), Green,
+        panel.Text(name + "Label", name, LabelX, y, 140, 50, 30, Ink, TextAlign.Left, bold: true);
+        slider = panel.SliderElement(name + "Slider", SliderX, y, SliderWidth, 18, 0, PlayerSettings.FullVolume, PlayerSettings.FullVolume, Shade(Tan, 0.15f), Green,
             kit.Art.Icons.Knob, onChanged: changed);
-        muteCaption = panel.ButtonElement(name + "MuteButton", style.BlueButton, 258, y, 136, 62, toggleMute, SettingsMenu.MuteCaption, 26)
+        muteCaption = panel.ButtonElement(name + "MuteButton", style.BlueButton, ToggleX, y, 124, 62, toggleMute, SettingsMenu.MuteCaption, 24)
             .Object.FindInChildren("Caption")!.Get<Platform.UI.TextLabel>();
     }
 }

@@ -31,7 +31,6 @@ public static class StoryScene
         var director = directorObject.Add<StoryDirector>(d =>
         {
             d.Chapters = StoryChapters.Infos();
-            d.Backdrops = [art.Backdrops.Menu, story.Hospital, story.ScanStation];
             d.DefaultThenLoad = GameScenes.LevelSelection;
             d.BtnClick = kit.Sounds.ButtonClick;
         });
@@ -42,7 +41,11 @@ public static class StoryScene
         var mother = talk.Add<ConversationMother>();
 
         var canvas = scene.Canvas("StoryCanvas");
-        director.Background = canvas.Picture("Background", art.Backdrops.Menu, 0, 0).Get<UiImage>();
+        // Every chapter's backdrop is in the scene from its load, hidden, so none is painted while a chapter plays.
+        var backdrops = canvas.Layer("Backdrops");
+        Sprite[] pictures = [art.Backdrops.Menu, story.Hospital, story.ScanStation];
+        for (var c = 0; c < pictures.Length; c++)
+            director.Backdrops.Add(backdrops.Picture($"Backdrop {c + 1}", pictures[c], 0, 0).Hidden());
         Standing(canvas, "Child", story.Child, -430, 196, 1.3f, 0f);
         Standing(canvas, "Mother", story.Mother, 430, 150, 1.65f, 0.6f);
 

@@ -87,6 +87,23 @@ public sealed class AtlasPageTests(DisplayFixture display, ITestOutputHelper out
         }
     }
 
+    [Fact]
+    public void A_sprite_wider_than_half_a_page_gets_a_page_of_exactly_its_size()
+    {
+        if (!display.Ready)
+        {
+            output.WriteLine("Skipped: " + display.Why);
+            return;
+        }
+        using var painter = new SpritePainter();
+        var shelf = new Sprite("long shelf", ShelfPacker.MaxSide / 2 + 100, 40, [new Polygon([new(0, 0), new(1124, 0), new(1124, 40), new(0, 40)], Colour.Hex("#884400"))]);
+        painter.PaintScene("Shop", [shelf, Button, Coin]);
+        var page = painter.Get(shelf).Texture;
+        Assert.Equal((shelf.Width, shelf.Height), (page.Width, page.Height));
+        Assert.NotEqual(page.Id, painter.Get(Button).Texture.Id);
+        Assert.Equal(painter.Get(Coin).Texture.Id, painter.Get(Button).Texture.Id);
+    }
+
     private static Color SolidPaint(Sprite sprite) => RaylibColours.Straight(sprite.Shapes[0].Paint.Fill);
 
     private static List<string> Owners(SpritePainter painter) => painter.Pages.Select(p => p.Owner).Distinct().Order(StringComparer.Ordinal).ToList();

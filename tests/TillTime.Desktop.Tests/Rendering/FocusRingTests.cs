@@ -50,6 +50,38 @@ public sealed class FocusRingTests(DisplayFixture display, ITestOutputHelper out
         Assert.Equal(0, face);
     }
 
+    [Fact]
+    public void Round_a_button_at_the_screen_s_edge_the_ring_stays_inside_the_picture()
+    {
+        if (!display.Ready)
+        {
+            output.WriteLine("Skipped: " + display.Why);
+            return;
+        }
+        var engine = new Engine();
+        engine.Scenes.Add("Edge", scene =>
+        {
+            var canvas = scene.Create("Canvas");
+            canvas.Add<Canvas>();
+            canvas.Add<UiRect>(r => r.Size = ReferenceScreen.Size);
+            canvas.Add<UiImage>(i => i.Colour = Colour.Hex("#2050a0"));
+            // A button along the bottom right corner: 200 x 60, its edges on the picture's.
+            var button = canvas.Create("Corner");
+            button.LocalPosition = new Vector3(540f, 330f, 0f);
+            button.Add<UiRect>(r => r.Size = new Vector2(200f, 60f));
+            button.Add<UiImage>(i => i.Colour = Colour.Hex("#808080"));
+            button.Add<Button>();
+        });
+        engine.LoadNow("Edge");
+        engine.Frame(1f / 60f);
+        using var renderer = new SceneRenderer(engine);
+        engine.Input.Tap(Key.Tab);
+        engine.Frame(1f / 60f);
+
+        Assert.InRange(Along(renderer, 1180, 719, 0, -1, 30), 3, 8); // up from the bottom edge, over the button
+        Assert.InRange(Along(renderer, 1279, 690, -1, 0, 30), 3, 8); // in from the right edge
+    }
+
     /// <summary>Yellow pixels of the ring met going <paramref name="steps"/> pixels from (x, y) the given way.</summary>
     private static int Along(SceneRenderer renderer, int x, int y, int dx, int dy, int steps = 24) =>
         Picture(renderer, image =>

@@ -12,6 +12,21 @@ namespace TillTime.Scenes.Tests.GamePlay;
 public class GuideTests
 {
     [Fact]
+    public void The_guide_card_holds_its_line_and_buttons_inside_its_frame()
+    {
+        const float Frame = 22f; // the panel's drawn edge, from the card's rectangle inwards
+        var game = GamePlayRun.Level(1, firstTime: true);
+        game.Seconds(3f);
+        var card = game.Find("GuideCard").Get<UiRect>()!.ScreenRect;
+        foreach (var piece in new[] { "GuideLine", "SkipLine", "SkipGuide" })
+        {
+            var r = game.Find(piece).Get<UiRect>()!.ScreenRect;
+            var inside = r.Left >= card.Left + Frame && r.Right <= card.Right - Frame && r.Top >= card.Top + Frame && r.Bottom <= card.Bottom - Frame;
+            Assert.True(inside, $"{piece} at {r} reaches the frame of the card at {card}");
+        }
+    }
+
+    [Fact]
     public void A_first_level_1_guides_the_first_customer_line_by_line_while_the_clock_and_patience_stand_still()
     {
         var game = GamePlayRun.Level(1, firstTime: true);

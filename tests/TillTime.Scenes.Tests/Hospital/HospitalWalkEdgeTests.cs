@@ -84,6 +84,19 @@ public sealed class HospitalWalkEdgeTests
         Assert.Contains("You selected the " + (first + 1), h.Game.Run.Log);
         Assert.True(h.Driver.itemsArray[first].itemsOnWallTweenObjects.ActiveSelf);
 
+        // A collider named by a number with no item behind it (0, or past the table) picks nothing either.
+        var second = first + 1;
+        var named = h.Driver.itemsArray[second].itemsOnWall;
+        named.Get<BoxCollider3D>()!.Enabled = true;
+        foreach (var name in new[] { "0", "99" })
+        {
+            named.Name = name;
+            h.TapAt(h.OnScreen(second));
+            Assert.Equal("You selected the " + name, h.Game.Run.Log.Last(l => l.StartsWith("You selected", StringComparison.Ordinal)));
+        }
+        Assert.False(h.Driver.itemsArray[second].itemsOnWallTweenObjects.ActiveSelf);
+        named.Get<BoxCollider3D>()!.Enabled = false;
+
         // A pickable good under the Next button: the tap is the button's (once the pick has shown it again).
         var next = h.Game.Pager.NextBtn;
         Assert.True(h.Game.Until(() => next.ActiveInHierarchy, 5f));
@@ -111,6 +124,8 @@ public sealed class HospitalWalkEdgeTests
             engine.Input.Update(engine.Input.PointerPosition, false, KeySet.None.With(key));
             h.Game.Run.Frames(1);
             Assert.True(floor.Holds(h.Runner.WorldPosition), $"the runner left the floor at {h.Runner.WorldPosition}");
+            // The walking keys are also shelf keys in the store; out here they pick nothing.
+            Assert.DoesNotContain(h.Driver.itemsArray, i => i.itemsOnWallTweenObjects.ActiveSelf);
             var head = h.Runner.WorldPosition + new Vector3(0, 1.3f, 0);
             var toCamera = camera.WorldPosition - head;
             Assert.False(engine.Physics.Raycast(new Ray(head, toCamera), toCamera.Length(), PhysicsWorld.AllLayers, out _, hitTriggers: false),

@@ -143,6 +143,7 @@ public sealed class StorySceneTests
         Constants.LevelNumber = 19;
         game.Load(GameScenes.Story);
         Assert.True(game.Shows("Chapter 3"));
+        Assert.Equal([false, false, true], [game.Shows("Backdrop 1"), game.Shows("Backdrop 2"), game.Shows("Backdrop 3")]);
         game.Seconds(StoryScene.ChapterSeconds(StoryChapters.All[2].Lines.Length) + 0.1f);
         Assert.Equal(GameScenes.LevelSelection, game.Scene);
         Assert.Equal(1, game.Settings.Get(StoryChapters.SeenScan));

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using TillTime.Desktop.Windowing;
+using TillTime.Platform.Drawing;
 using TillTime.Platform.UI;
 
 namespace TillTime.Desktop.Rendering.Ui;
@@ -22,11 +23,18 @@ internal static class FocusRingDrawer
         if (!focus.TryRing(out var r)) return;
         var breath = Breath * (float)(0.5 + 0.5 * Math.Sin(realTime * BreathsPerSecond * 2.0 * Math.PI));
         var s = box.Scale;
+        // raylib strokes a rectangle outwards from it: the dark band from the base, the yellow one an edge further out.
+        // Round a button at the screen's edge the ring is kept inside the picture, so all of it shows.
         var grow = Gap + breath;
-        var outer = Rect(box, r.X - grow - Edge, r.Y - grow - Edge, r.Width + 2f * (grow + Edge), r.Height + 2f * (grow + Edge));
-        var inner = Rect(box, r.X - grow, r.Y - grow, r.Width + 2f * grow, r.Height + 2f * grow);
-        Raylib.DrawRectangleRoundedLinesEx(outer, Roundness(outer, (Radius + Edge) * s), 10, (Band + 2f * Edge) * s, Dark);
-        Raylib.DrawRectangleRoundedLinesEx(inner, Roundness(inner, Radius * s), 10, Band * s, Yellow);
+        const float whole = Band + 2f * Edge;
+        var left = float.Max(r.X - grow, whole);
+        var top = float.Max(r.Y - grow, whole);
+        var right = float.Min(r.Right + grow, ReferenceScreen.Width - whole);
+        var bottom = float.Min(r.Bottom + grow, ReferenceScreen.Height - whole);
+        var dark = Rect(box, left, top, right - left, bottom - top);
+        var yellow = Rect(box, left - Edge, top - Edge, right - left + 2f * Edge, bottom - top + 2f * Edge);
+        Raylib.DrawRectangleRoundedLinesEx(dark, Roundness(dark, Radius * s), 10, whole * s, Dark);
+        Raylib.DrawRectangleRoundedLinesEx(yellow, Roundness(yellow, (Radius + Edge) * s), 10, Band * s, Yellow);
     }
 
     private static Rectangle Rect(Letterbox box, float x, float y, float w, float h)

@@ -32,7 +32,7 @@ internal sealed class LabelDrawer(FontCache fonts, ITextMeasurer measurer)
     public void LoadFont(TextLabel label) => fonts.Get(label.Bold);
 
     /// <summary>Ends text drawing, before anything else is drawn.</summary>
-    public void EndText() => fonts.Shader.End();
+    public void EndText() => fonts.EndText();
 
     public void Draw(TextLabel label, UiRect rect, Matrix3x2 toWindow)
     {
