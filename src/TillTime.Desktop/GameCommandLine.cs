@@ -20,7 +20,7 @@ internal static class GameCommandLine
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for stored settings, the log and analytics", HelpName = "DIR" };
         var logConsole = new Option<bool>("--log-console") { Description = "Echo the log (game.log in the data folder) on stdout as it is written" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, GL or audio device, as fast as the machine allows" };
-        var fixedDt = new Option<float>("--fixed-dt") { Description = "Frame time of --headless, in seconds", HelpName = "S", DefaultValueFactory = _ => 1f / 60f, CustomParser = FrameSeconds };
+        var fixedDt = new Option<float>("--fixed-dt") { Description = "Frame time of --headless, in seconds; given to a window, its frames run unpaced at this time each", HelpName = "S", DefaultValueFactory = _ => 1f / 60f, CustomParser = FrameSeconds };
         var frames = new Option<int?>("--frames") { Description = "Stop after N frames", HelpName = "N", CustomParser = r => Positive(r, "--frames") };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame drawn (window only)", HelpName = "FILE", CustomParser = Screenshot };
         var size = new Option<WindowSize>("--size") { Description = "Window size", HelpName = "WxH", DefaultValueFactory = _ => new WindowSize(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight), CustomParser = ParseSize };
@@ -50,6 +50,7 @@ internal static class GameCommandLine
                 LogConsole = parsed.GetValue(logConsole),
                 Headless = parsed.GetValue(headless),
                 FixedDt = parsed.GetValue(fixedDt),
+                WindowFixedDt = parsed.GetResult(fixedDt) is { Implicit: false } && !parsed.GetValue(headless) ? parsed.GetValue(fixedDt) : null,
                 Frames = parsed.GetValue(frames),
                 Screenshot = parsed.GetValue(screenshot),
                 Width = w,

@@ -13,6 +13,9 @@ internal sealed record LaunchOptions
     public string? DataDir { get; init; }
     public bool Headless { get; init; }
     public float FixedDt { get; init; } = 1f / 60f;
+
+    /// <summary>Set when --fixed-dt was given to a window: its frames then run unpaced at that time each.</summary>
+    public float? WindowFixedDt { get; init; }
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
     public int Width { get; init; } = DefaultWidth;

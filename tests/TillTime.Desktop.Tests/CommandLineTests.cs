@@ -69,6 +69,17 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData(null)]
+    [InlineData(null, "--headless", "--fixed-dt", "0.05")]
+    [InlineData(0.05f, "--fixed-dt", "0.05")]
+    public void A_frame_time_given_to_a_window_runs_its_frames_unpaced_at_that_time(float? expected, params string[] args)
+    {
+        LaunchOptions? got = null;
+        Assert.Equal(0, GameCommandLine.Run(args, o => { got = o; return 0; }));
+        Assert.Equal(expected, got!.WindowFixedDt);
+    }
+
+    [Theory]
     [InlineData(PlayerInput.Mouse)]
     [InlineData(PlayerInput.Mouse, "--autoplay-input", "mouse")]
     [InlineData(PlayerInput.Keys, "--autoplay-input", "keys")]

@@ -30,7 +30,7 @@ internal static class WindowRun
             session.OpenStorage();
             return session;
         });
-        var window = new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.Screenshot);
+        var window = new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.Screenshot, FixedDt: options.WindowFixedDt);
         var opened = WindowHost.Open(window with { Hidden = true }, out var problem);
         try
         {

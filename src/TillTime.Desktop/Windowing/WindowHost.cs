@@ -42,7 +42,7 @@ internal sealed class WindowHost
         if (!DisplayCheck.Available(out problem)) return false;
         RaylibMessages.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        var flags = ConfigFlags.ResizableWindow | (options.FixedDt is null ? ConfigFlags.VSyncHint : 0);
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
@@ -52,7 +52,7 @@ internal sealed class WindowHost
             return false;
         }
         Raylib.SetWindowMinSize(WindowHostSize.MinWidth, WindowHostSize.MinHeight);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(options.FixedDt is null ? 60 : 0);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         return true;
     }
@@ -73,7 +73,7 @@ internal sealed class WindowHost
             TrackFocus();
             Placement.Follow(toggleAsked: FullscreenToggleAsked());
             ReadInput?.Invoke(CurrentLetterbox());
-            engine.Frame(float.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            engine.Frame(options.FixedDt ?? float.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
             frames++;
             var last = options.Frames is { } n && frames >= n;
             DrawFrame(drawer, capture: last && options.Screenshot is not null);

@@ -23,8 +23,18 @@ internal sealed record Conversation(SceneObject Camera, SceneObject Doctor, Scen
 /// </summary>
 internal static class HospitalErrands
 {
-    /// <summary>The consulting room stands north of the building, out of sight of the walk.</summary>
-    private static readonly Vector3 SetAt = new(0f, 0f, 40f);
+    /// <summary>
+    /// The consulting room stands far east of the building, out of sight of the walk, placed so that its camera is a
+    /// 2D one: unturned at z = −10, looking straight at the room like a stage.
+    /// </summary>
+    private static readonly Vector3 SetAt = new(120f, 0f, CameraZ + CameraBack);
+
+    private const float CameraZ = -10f, CameraBack = 3.2f, CameraHeight = 1.5f, WideView = 1.5f;
+
+    /// <summary>Where the camera closes in as an order is first given: the doctor's face and the bubble's corner.</summary>
+    private static readonly Vector3 CloseUpOnDoctor = new(SetAt.X - 0.55f, 1.25f, CameraZ);
+
+    private const float CloseUpView = 0.95f;
 
     public static Conversation BuildConversation(WorldBuilder w, SceneKit kit, MainScript driver)
     {
@@ -37,15 +47,17 @@ internal static class HospitalErrands
         w.Picture(set, "Cross", kit.Art.Hospital.Signs.Cross, new Vector3(-1.2f, 2.2f, 2.38f), -Vector3.UnitZ, 0.7f);
 
         var camera = set.Create("CameraScene").Hidden();
-        camera.LocalPosition = new Vector3(0f, 1.4f, -3.2f);
-        camera.Face(SetAt + new Vector3(0f, 1.35f, 1f));
+        camera.LocalPosition = new Vector3(0f, CameraHeight, -CameraBack);
         camera.Add<Camera>(c =>
         {
-            c.FieldOfView = 50f;
+            c.Orthographic = true;
+            c.OrthographicSize = WideView;
             c.Depth = 2;
             c.CullingMask = (1 << WorldBuilder.SolidLayer) | (1 << WorldBuilder.PictureLayer);
             c.ClearColour = Colour.Hex("#cfe8f7");
         });
+        // The first conversation the camera shows closes in on the doctor once, and holds there from then on.
+        camera.Add<CameraZoom>(z => { z.toPosition = CloseUpOnDoctor; z.value = CloseUpView; }).ZoomIn();
         var doctor = HospitalWalk.Standing(w, set, "DoctorChatting", kit.Art.Hospital.Doctor, new Vector3(-0.9f, 0f, 0.9f), camera).Hidden();
         var runner = HospitalWalk.Standing(w, set, "PlayerChatting", kit.Art.Hospital.Runner, new Vector3(0.9f, 0f, 0.6f), camera).Hidden();
 

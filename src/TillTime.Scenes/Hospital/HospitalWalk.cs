@@ -118,8 +118,13 @@ internal static class HospitalWalk
         }
         parts.Arrow = arrow.Add<ArrowTarget>();
 
-        w.MapMark(runner, "MapMark", kit.Art.Hospital.Signs.MapPlayer, 1.4f, 10);
+        // The runner's mark on the map is sized in the map's own pixels, whatever the size its picture was painted at.
+        var mark = w.MapMark(runner, "MapMark", kit.Art.Hospital.Signs.MapPlayer, 1f, 10);
+        var pixels = mark.Add<CustomSprite>(c => c.customPixelVector = new Vector2(MapMarkPixels, MapMarkPixels));
+        mark.Add<AfterFirstFrame>(a => a.Call = pixels.CustomPixel);
     }
+
+    public const float MapMarkPixels = 140f;
 
     private static void Cameras(WorldBuilder w, WalkParts parts)
     {

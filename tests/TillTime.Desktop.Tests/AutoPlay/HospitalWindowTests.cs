@@ -10,8 +10,8 @@ public sealed class HospitalWindowTests(DisplayFixture display, ITestOutputHelpe
     /// <summary>The walk, a doctor's conversation, the store's shelves, the counter and the level's end.</summary>
     private static readonly string[] Moments = ["walk", "conversation", "store", "calculator", "complete"];
 
-    // Level 8 takes about four minutes of play, and a window plays in real time.
-    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(8);
+    // Level 8 takes about four minutes of play; unpaced frames of 1/20 s each play it in half a minute or so.
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
 
     [Fact]
     public void Level_8_is_played_in_the_window_from_the_first_walk_to_the_complete_panel()
@@ -26,7 +26,7 @@ public sealed class HospitalWindowTests(DisplayFixture display, ITestOutputHelpe
         try
         {
             var (code, log) = GameProcess.Run(display, ["--scene", "GamePlay", "--level", "8", "--seed", "8", "--autoplay", "--autoplay-pace", "0",
-                "--autoplay-levels", "1", "--autoplay-shots", shots, "--size", "1280x720", "--data-dir", data], Limit);
+                "--autoplay-levels", "1", "--autoplay-shots", shots, "--size", "1280x720", "--data-dir", data, "--fixed-dt", "0.05"], Limit);
             Assert.True(code == 0, log);
             Assert.Contains(log.Split('\n'), l => l.StartsWith("autoplay: level 8 complete", StringComparison.Ordinal));
             foreach (var moment in Moments)

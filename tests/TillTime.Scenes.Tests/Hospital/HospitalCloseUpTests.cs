@@ -1,0 +1,69 @@
+using System.Numerics;
+using TillTime.Game.Errand;
+using TillTime.Platform.Drawing;
+using TillTime.Platform.World;
+using TillTime.Scenes.Hospital;
+
+namespace TillTime.Scenes.Tests.Hospital;
+
+/// <summary>The conversation's close-up on the doctor and the map mark's pixel size, on the real scene.</summary>
+[Collection("Game statics")]
+public sealed class HospitalCloseUpTests
+{
+    [Fact]
+    public void The_first_conversation_closes_in_on_the_doctor_once_and_later_ones_stay_close()
+    {
+        var h = HospitalRun.Level(8);
+        var game = h.Game;
+        var camera = game.Find("CameraScene");
+        var lens = camera.Get<Camera>()!;
+        var wide = lens.OrthographicSize;
+        var doctor = game.Find("DoctorChatting");
+        Assert.True(lens.Orthographic);
+        game.Run.Frames(3);
+        Assert.Equal(wide, lens.OrthographicSize); // nothing moves while the walk is on
+
+        h.StepInto(h.Point.Child(ErrandPoint.OrderTrigger));
+        Assert.True(game.Shows("CameraScene"));
+        game.Seconds(0.4f);
+        var midway = lens.OrthographicSize;
+        Assert.InRange(midway, 0.5f, wide - 0.05f);
+        game.Seconds(1.2f);
+        var close = lens.OrthographicSize;
+        Assert.True(close < midway);
+        Assert.Equal(-10f, camera.WorldPosition.Z, 3);
+        // The doctor stands in the middle of the close view, across as well as up and down.
+        var seen = lens.WorldToScreenPoint(doctor.WorldPosition);
+        Assert.InRange(seen.X, 1280f / 3f, 1280f * 2f / 3f);
+        Assert.InRange(seen.Y, 720f / 4f, 720f * 3f / 4f);
+        var held = camera.WorldPosition;
+        game.Seconds(2f);
+        Assert.Equal(close, lens.OrthographicSize, 4);
+        Assert.Equal(held, camera.WorldPosition);
+        Assert.NotNull(camera.Get<CameraZoom>());
+
+        // The walk again, then the doctor's next conversation: the close-up holds, it does not play over.
+        game.Seconds(5f);
+        Assert.False(game.Shows("CameraScene"));
+        var deliver = h.Point.Child(ErrandPoint.DeliverTrigger);
+        deliver.Show();
+        h.StepInto(deliver);
+        Assert.True(game.Shows("CameraScene"));
+        game.Seconds(0.5f);
+        Assert.Equal(close, lens.OrthographicSize, 4);
+        Assert.Equal(held, camera.WorldPosition);
+    }
+
+    [Fact]
+    public void The_runner_mark_on_the_map_takes_its_pixel_size_after_the_first_frame()
+    {
+        var h = HospitalRun.Level(8);
+        var mark = h.Runner.Child("MapMark")!;
+        var sprite = mark.Get<SpriteRenderer>()!;
+        h.Game.Run.Frames(3);
+        var drawn = sprite.Bounds * new Vector2(mark.LocalScale.X, mark.LocalScale.Y) * 100f;
+        Assert.Equal(HospitalWalk.MapMarkPixels, drawn.X, 2);
+        Assert.Equal(HospitalWalk.MapMarkPixels, drawn.Y, 2);
+        Assert.Null(mark.Get<TillTime.Scenes.Authoring.AfterFirstFrame>());
+    }
+}
