@@ -11,12 +11,14 @@ public sealed partial class WholeGameTests(ITestOutputHelper output)
 {
     /// <summary>
     /// Cash for a completed level: one item in level 1, two in levels 2 and 3, three in levels 4 to 7 at the shop
-    /// counter and in every level of the hospital.
+    /// counter and in every level of the hospital. The scan station's levels 18 to 20 pay nothing: cash is credited
+    /// only by the counter's driver as it sees a customer out, and the station has no driver (its one shopper is
+    /// counted as served by the payment, with no coins).
     /// </summary>
-    private static readonly int[] Reward = [15, 30, 30, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45];
+    private static readonly int[] Reward = [15, 30, 30, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 0, 0, 0];
 
     [Fact]
-    public void From_the_splash_every_level_of_the_shop_counter_and_the_hospital_is_won_in_order()
+    public void From_the_splash_every_level_of_the_shop_counter_the_hospital_and_the_scan_station_is_won_in_order()
     {
         var levels = Reward.Length;
         var run = PlayedRun.FromStart(new AutoPlayOptions { Levels = levels });
@@ -46,6 +48,9 @@ public sealed partial class WholeGameTests(ITestOutputHelper output)
         // And the hospital's chapter before level 8, once.
         Assert.Equal(1, run.Run.CountLogged("Story chapter The hospital errand"));
         Assert.Equal(1, settings.Get("StorySeenHospital"));
+        // And the scan station's chapter before level 18, once.
+        Assert.Equal(1, run.Run.CountLogged("Story chapter The scan station"));
+        Assert.Equal(1, settings.Get("StorySeenScan"));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
+using TillTime.Platform.Randomness;
 using TillTime.Platform.Sequences;
 using TillTime.Platform.World;
 
@@ -10,7 +11,9 @@ namespace TillTime.Game.Presentation;
 /// A glowing orb: at its start it draws one random colour and gives it to its light, its own material (with a
 /// strong glow) and two particle effects (fading out over each particle's life); then it drifts for ever from
 /// one random point to the next within ± 10 of where it started, never below a height of 10, each leg taking
-/// 0.2 to 2 seconds.
+/// 0.2 to 2 seconds. Positions are in its parent's space, so an orb under a scaled-down group drifts within a
+/// room's reach; it draws from <see cref="random"/> when given one, so that decoration can keep to its own draws
+/// and leave the game's shared numbers as they were.
 /// </summary>
 public sealed class RandomValues : Component
 {
@@ -22,10 +25,11 @@ public sealed class RandomValues : Component
     public Light? light;
     public ParticleEffect? particle1;
     public ParticleEffect? particle2;
+    public GameRandom? random;
 
     public override void OnStart()
     {
-        colour = Engine.Random.ColourHsv(0f, 1f, 0f, 1f, 0.5f, 1f);
+        colour = Draws.ColourHsv(0f, 1f, 0f, 1f, 0.5f, 1f);
         if (light is not null) light.Colour = colour;
         if (Get<IHasMaterial>() is { } shape)
         {
@@ -34,9 +38,11 @@ public sealed class RandomValues : Component
         }
         Tint(particle1);
         Tint(particle2);
-        initialPos = Object.WorldPosition;
+        initialPos = Object.LocalPosition;
         StartSequence(RandomPosition());
     }
+
+    private GameRandom Draws => random ?? Engine.Random;
 
     private void Tint(ParticleEffect? effect)
     {
@@ -49,7 +55,7 @@ public sealed class RandomValues : Component
 
     private IEnumerator<Wait> RandomPosition()
     {
-        var random = Engine.Random;
+        var random = Draws;
         while (true)
         {
             var x = random.Range(initialPos.X - threshold, initialPos.X + threshold);
@@ -58,11 +64,11 @@ public sealed class RandomValues : Component
             var target = new Vector3(x, y, z);
             var rate = 1f / random.Range(ShortestLeg, LongestLeg);
             var i = 0f;
-            var start = Object.WorldPosition;
+            var start = Object.LocalPosition;
             while (i < 1f)
             {
                 i += Engine.Time.DeltaTime * rate;
-                Object.WorldPosition = start + (target - start) * Math.Clamp(i, 0f, 1f);
+                Object.LocalPosition = start + (target - start) * Math.Clamp(i, 0f, 1f);
                 yield return Wait.OneFrame;
             }
         }

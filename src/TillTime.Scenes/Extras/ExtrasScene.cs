@@ -4,6 +4,7 @@ using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
 using TillTime.Platform.Input;
+using TillTime.Platform.Randomness;
 using TillTime.Platform.UI;
 using TillTime.Platform.World;
 using TillTime.Scenes.Art;
@@ -91,12 +92,16 @@ public static class ExtrasScene
                 m.Material.Colour = Colour.Hex("#8c94d8");
             });
         }
-        for (var i = 0; i < OrbStarts.Length; i++) Orb(scene, i, OrbStarts[i]);
+        for (var i = 0; i < OrbStarts.Length; i++) Orb(scene.Create($"Orb {i + 1}"), i, OrbStarts[i]);
     }
 
-    private static void Orb(Scene scene, int index, Vector3 at)
+    /// <summary>
+    /// Makes <paramref name="orb"/> a glowing orb at <paramref name="at"/>. Under a group scaled by
+    /// <paramref name="scale"/> the particles and the light are scaled with it (they live in world units);
+    /// <paramref name="random"/> is the orb's own generator, or the game's when none is given.
+    /// </summary>
+    internal static void Orb(SceneObject orb, int index, Vector3 at, float scale = 1f, GameRandom? random = null)
     {
-        var orb = scene.Create($"Orb {index + 1}");
         orb.LocalPosition = at;
         orb.Add<MeshShape>(m =>
         {
@@ -106,7 +111,7 @@ public static class ExtrasScene
         var light = orb.Add<Light>(l =>
         {
             l.Kind = LightKind.Point;
-            l.Range = 16f;
+            l.Range = 16f * scale;
             l.Intensity = 1.4f;
         });
         var sparks = orb.Create("Sparks").Add<ParticleEffect>(p =>
@@ -114,10 +119,10 @@ public static class ExtrasScene
             p.Capacity = 48;
             p.Rate = 30f;
             p.Lifetime = 1.4f;
-            p.Speed = 0.7f;
-            p.Size = 0.35f;
+            p.Speed = 0.7f * scale;
+            p.Size = 0.35f * scale;
             p.SpreadDegrees = 360f;
-            p.Gravity = -0.4f;
+            p.Gravity = -0.4f * scale;
             p.Seed = 11 + index;
             p.Material.SetColour(Material.EmissionColour, Colour.White);
         });
@@ -126,8 +131,8 @@ public static class ExtrasScene
             p.Capacity = 12;
             p.Rate = 14f;
             p.Lifetime = 0.7f;
-            p.Speed = 0.1f;
-            p.Size = 2.6f;
+            p.Speed = 0.1f * scale;
+            p.Size = 2.6f * scale;
             p.SpreadDegrees = 360f;
             p.Seed = 31 + index;
             p.Material.SetColour(Material.EmissionColour, Colour.White);
@@ -137,6 +142,7 @@ public static class ExtrasScene
             r.light = light;
             r.particle1 = sparks;
             r.particle2 = halo;
+            r.random = random;
         });
     }
 

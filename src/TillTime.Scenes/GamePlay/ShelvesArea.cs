@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using TillTime.Game.Counter;
+using TillTime.Game.Presentation;
 using TillTime.Platform.Animation;
 using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
@@ -34,7 +35,8 @@ internal static class ShelvesArea
 
         market.Picture("TrolleyBack", kit.Art.Shop.TrolleyBack, Trolley, TrolleyScale);
         var inTrolley = market.Layer("TrolleyGoods");
-        market.Picture("TrolleyFront", kit.Art.Shop.TrolleyFront, Trolley, TrolleyScale);
+        var front = market.Picture("TrolleyFront", kit.Art.Shop.TrolleyFront, Trolley, TrolleyScale);
+        TrolleyWheels(front, kit, pan);
         var flights = market.Layer("Flights");
 
         for (var i = 0; i < kit.Art.Goods.Count; i++)
@@ -130,6 +132,24 @@ internal static class ShelvesArea
     /// The four page moves, a second each, easing in and out. "Anim1" waits a moment at page 0 first: a new
     /// customer's store reset plays its first tenth of a second, which must leave the shelves at page 0.
     /// </summary>
+    /// <summary>The trolley's two wheels, which turn while the shelves pan past it: the trolley rolling down the aisle.</summary>
+    private static void TrolleyWheels(SceneObject front, SceneKit kit, ClipAnimation pan)
+    {
+        var roll = front.Add<RollWhilePlaying>(r =>
+        {
+            r.Animation = pan;
+            r.Backward.AddRange(["Anim3", "Anim4"]); // the pages back to the first: the trolley rolls back
+        });
+        var n = 0;
+        foreach (var (x, y) in Art.ShopFittings.TrolleyWheels)
+        {
+            var wheel = front.Picture("Wheel" + ++n, kit.Art.Shop.TrolleyWheel, x * TrolleyScale, y * TrolleyScale, TrolleyScale);
+            wheel.Get<UiImage>()!.HitTarget = false;
+            // A negative turn is clockwise on screen: the way the wheels go as the trolley rolls on to the next page.
+            roll.Wheels.Add(wheel.Add<RotateWheel>(w => w.Vector3Values = new Vector3(0f, 0f, -6f)));
+        }
+    }
+
     private static void AddPageMoves(ClipAnimation pan)
     {
         pan.Clips.Add(PageMove("Anim1", 0, 1, hold: 0.15f));

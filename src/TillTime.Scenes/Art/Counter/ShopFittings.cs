@@ -22,6 +22,7 @@ public sealed class ShopFittings
         Shelves = [.. ShelfBacks.Select((back, page) => book.Keep(DrawShelf(page, back)))];
         TrolleyBack = book.Keep(DrawTrolleyBack());
         TrolleyFront = book.Keep(DrawTrolleyFront());
+        TrolleyWheel = book.Keep(DrawTrolleyWheel());
         CounterBack = book.Keep(DrawCounterBack());
         CounterFront = book.Keep(DrawCounterFront());
     }
@@ -37,6 +38,12 @@ public sealed class ShopFittings
 
     /// <summary>The trolley's wire front, frame, handle and wheels, drawn over its contents.</summary>
     public Sprite TrolleyFront { get; }
+
+    /// <summary>One of the trolley's wheels, with spokes so that its turning shows: laid over a wheel of <see cref="TrolleyFront"/>.</summary>
+    public Sprite TrolleyWheel { get; }
+
+    /// <summary>Where the trolley's wheels stand in <see cref="TrolleyFront"/>, from its centre, and their radius.</summary>
+    public static readonly IReadOnlyList<(float X, float Y)> TrolleyWheels = [(96f - TrolleyWidth / 2f, 276f - TrolleyHeight / 2f), (284f - TrolleyWidth / 2f, 276f - TrolleyHeight / 2f)];
 
     /// <summary>The counter's top, on which the goods stand.</summary>
     public Sprite CounterBack { get; }
@@ -125,6 +132,25 @@ public sealed class ShopFittings
             s.Circle(x, 276, 18, Brush.Soft(Colour.Hex("#4a4a58"), 4));
             s.Circle(x, 276, 7, Grey);
         }
+        return s;
+    }
+
+    private const int WheelSize = 44;
+
+    private static SpriteSketch DrawTrolleyWheel()
+    {
+        var s = new SpriteSketch("shop.trolley.wheel", WheelSize, WheelSize);
+        const float c = WheelSize / 2f;
+        s.Circle(c, c, 18, Brush.Soft(Colour.Hex("#4a4a58"), 4));
+        s.Circle(c, c, 11, Palette.Light(Grey, 0.25f));
+        for (var i = 0; i < 3; i++)
+        {
+            var a = i * float.Pi / 3f;
+            var (dx, dy) = (10f * float.Cos(a), 10f * float.Sin(a));
+            s.Line(c - dx, c - dy, c + dx, c + dy, 3, Colour.Hex("#4a4a58"));
+        }
+        s.Circle(c, c, 4, Grey);
+        s.Circle(c + 13f, c, 3, Red); // the valve: it shows which way the wheel turns
         return s;
     }
 
