@@ -26,6 +26,12 @@ public sealed class InputState
     /// <summary>How far the pointer moved this frame, in reference pixels (y down).</summary>
     public Vector2 PointerDelta { get; private set; }
 
+    /// <summary>
+    /// Where the primary button last went down: the point given to <see cref="Press"/>, or, for a host's report,
+    /// where the pointer was before the frame's movement (a host sees the frame's state, not the order of its events).
+    /// </summary>
+    public Vector2 PressPosition { get; private set; }
+
     /// <summary>The primary button went down this frame.</summary>
     public bool PrimaryDown { get; private set; }
 
@@ -58,8 +64,13 @@ public sealed class InputState
     /// </summary>
     public void Update(Vector2 pointer, bool primaryHeld, KeySet keys, bool pressed = false, bool released = false)
     {
+        var before = pointerKnown ? PointerPosition : pointer;
         Move(pointer);
-        PrimaryDown |= pressed || (primaryHeld && !PrimaryHeld);
+        if (pressed || (primaryHeld && !PrimaryHeld))
+        {
+            PressPosition = before;
+            PrimaryDown = true;
+        }
         PrimaryUp |= released || (!primaryHeld && PrimaryHeld);
         PrimaryHeld = primaryHeld;
         keysDown |= keys.Bits & ~keysHeld;
@@ -70,6 +81,7 @@ public sealed class InputState
     public void Press(Vector2 at)
     {
         Move(at);
+        PressPosition = at;
         PrimaryDown = true;
         PrimaryHeld = true;
     }

@@ -100,8 +100,9 @@ public sealed class PointerRouter
         if (input.PrimaryDown)
         {
             if (pressedHit is not null) Deliver(pressedHit, PointerSteps.Released, released); // a release we never saw
-            pressedHit = HitTest(input.PointerPosition);
+            pressedHit = PressHit();
             if (pressedHit is not null) Deliver(pressedHit, PointerSteps.Pressed, pressed);
+            current = new PointerEvent(input.PointerPosition, input.PointerDelta);
         }
         else if (pressedHit is not null && input.PrimaryHeld && input.PointerDelta != Vector2.Zero)
         {
@@ -118,6 +119,21 @@ public sealed class PointerRouter
             if (clickTaker is not null && over is not null && Receiver(over, PointerSteps.Clicked) == clickTaker)
                 Deliver(clickTaker, PointerSteps.Clicked, clicked);
         }
+    }
+
+    /// <summary>
+    /// What the press went down on. A press and a move in one frame came in either order: moved onto a thing and
+    /// pressed, or pressed on a thing and moved off it at once (as a drag starts). So the press goes to what lies
+    /// under the pointer now, or, with nothing there, to what lay where it went down (the press is then delivered
+    /// there too, so a drag starts from its true place).
+    /// </summary>
+    private SceneObject? PressHit()
+    {
+        var hit = HitTest(input.PointerPosition);
+        if (hit is not null || input.PressPosition == input.PointerPosition) return hit;
+        hit = HitTest(input.PressPosition);
+        if (hit is not null) current = new PointerEvent(input.PressPosition, input.PointerDelta);
+        return hit;
     }
 
     private void Deliver(SceneObject hit, PointerSteps kind, Action<Component> step)

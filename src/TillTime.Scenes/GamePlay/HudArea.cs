@@ -23,7 +23,22 @@ internal static class HudArea
     /// <summary>The middle of the cash display, on the screen.</summary>
     public static readonly Vector2 CashAt = new(1170, ShopLayout.HudHeight / 2f);
 
+    /// <summary>The customers pill's counts: who was served, every visit (hidden), and the level's total.</summary>
+    public readonly record struct Counts(TextLabel Served, TextLabel Visiting, TextLabel Total);
+
+    /// <summary>The shop counter's and the hospital's bar: the driver keeps its counts.</summary>
     public static void Build(Scene scene, SceneKit kit, CounterDriver driver, UIHelper flow, CountDown clock, GameWallet wallet, int level)
+    {
+        var counts = Build(scene, kit, flow, clock, wallet, level);
+        // The pill counts who was served, of the level's total. The visits (every customer, served or not) are the
+        // driver's count of the level's end; nobody needs to see them, so their label stays hidden.
+        driver.totalServedCustomersText = counts.Served;
+        driver.totalVisitingCustomersText = counts.Visiting;
+        driver.totalCustomersText = counts.Total;
+    }
+
+    /// <summary>The bar itself, for every level's place; the caller wires the customers pill's counts.</summary>
+    public static Counts Build(Scene scene, SceneKit kit, UIHelper flow, CountDown clock, GameWallet wallet, int level)
     {
         var hud = scene.Canvas("HudCanvas", sortOrder: 10).Layer("Hud");
         var y = ShopLayout.HudHeight / 2f;
@@ -37,17 +52,16 @@ internal static class HudArea
 
         var customers = Pill(hud, kit, "CustomersPill", 960, 190);
         customers.Picture("Icon", kit.Art.Customers[0].Idle[0], new Vector2(-70, 2), 0.17f);
-        // The pill counts who was served, of the level's total. The visits (every customer, served or not) are the
-        // driver's count of the level's end; nobody needs to see them, so their label stays hidden.
-        driver.totalServedCustomersText = customers.Text("ServedCustomers", "0", -4, 0, 56, 44, 30, Ink, TextAlign.Right, bold: true);
-        driver.totalVisitingCustomersText = customers.Text("Visiting", "0", -4, 0, 56, 44, 30, Ink, TextAlign.Right, bold: true);
-        driver.totalVisitingCustomersText.Object.Hide();
+        var served = customers.Text("ServedCustomers", "0", -4, 0, 56, 44, 30, Ink, TextAlign.Right, bold: true);
+        var visiting = customers.Text("Visiting", "0", -4, 0, 56, 44, 30, Ink, TextAlign.Right, bold: true);
+        visiting.Object.Hide();
         customers.Text("Of", "/", 34, 0, 20, 44, 30, Ink, bold: true);
-        driver.totalCustomersText = customers.Text("Total", "0", 70, 0, 56, 44, 30, Ink, TextAlign.Left, bold: true);
+        var total = customers.Text("Total", "0", 70, 0, 56, 44, 30, Ink, TextAlign.Left, bold: true);
 
         var cash = Pill(hud, kit, "CashPill", CashAt.X, 180);
         cash.Picture("Coin", kit.Art.Cash.Coin, new Vector2(-60, 0), 0.6f);
         wallet.m_Cash = cash.Text("Cash", "0", 20, 0, 110, 44, 30, Ink, bold: true);
+        return new Counts(served, visiting, total);
     }
 
     internal static SceneObject Pill(SceneObject hud, SceneKit kit, string name, float x, float width)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using TillTime.Game.Errand;
 using TillTime.Game.Level;
@@ -90,7 +89,10 @@ internal static class ScanStationScene
 
         var payment = PaymentOf(level, art, random);
         var scanner = Scanner(station, kit, payment, sfx, out var method);
-        var served = BuildHud(scene, kit, flow, clock, wallet, level);
+        // The shop counter's bar; the station has its one customer to serve.
+        var counts = HudArea.Build(scene, kit, flow, clock, wallet, level);
+        counts.Total.Text = "1";
+        var served = counts.Served;
         var shopper = station.Add<ScanCustomer>(c => c.servedText = served);
 
         LayOut(station, art, payment, random);
@@ -256,28 +258,6 @@ internal static class ScanStationScene
         done.Text("Thanks", "Payment successful", 0, 110, 460, 60, 36, Ink, bold: true);
         done.Scale(0.6f, 1f, 0.35f, playing: true);
         method.PaymentSuccessFul = done;
-    }
-
-    /// <summary>The bar along the top, as at the shop counter: pause, goal, level and clock; the one customer and the cash.</summary>
-    private static TextLabel BuildHud(Scene scene, SceneKit kit, UIHelper flow, CountDown clock, GameWallet wallet, int level)
-    {
-        var hud = scene.Canvas("HudCanvas", sortOrder: 10).Layer("Hud");
-        var y = ShopLayout.HudHeight / 2f;
-        hud.ButtonElement("Pause", kit.Art.Icons.Pause, OnScreen(47, 0).X, OnScreen(0, y).Y, 54, 54, flow.Pause);
-        hud.ButtonElement("Objective", kit.Art.Panels.BlueButton, OnScreen(134, 0).X, OnScreen(0, y).Y, 100, 50, flow.Objective, "Goal", 26);
-        HudArea.Pill(hud, kit, "LevelPill", 260, 132).Text("Level", "Level " + level.ToString(CultureInfo.InvariantCulture), 0, 0, 124, 44, 27, Ink, bold: true);
-        clock.textObj = HudArea.Pill(hud, kit, "ClockPill", 402, 132).Text("Clock", "00:00", 0, 0, 124, 44, 32, Ink, bold: true);
-
-        var customers = HudArea.Pill(hud, kit, "CustomersPill", 960, 190);
-        customers.Picture("Icon", kit.Art.Customers[0].Idle[0], new Vector2(-70, 2), 0.17f);
-        var served = customers.Text("Visiting", "0", -4, 0, 56, 44, 30, Ink, TextAlign.Right, bold: true);
-        customers.Text("Of", "/", 34, 0, 20, 44, 30, Ink, bold: true);
-        customers.Text("Total", "1", 70, 0, 56, 44, 30, Ink, TextAlign.Left, bold: true);
-
-        var cash = HudArea.Pill(hud, kit, "CashPill", HudArea.CashAt.X, 180);
-        cash.Picture("Coin", kit.Art.Cash.Coin, new Vector2(-60, 0), 0.6f);
-        wallet.m_Cash = cash.Text("Cash", "0", 20, 0, 110, 44, 30, Ink, bold: true);
-        return served;
     }
 
     /// <summary>The objective panel speaks of the payment, not of shelves and change.</summary>

@@ -56,9 +56,10 @@ internal static class MainMenuAbout
             panel!.Show();
         }, "ABOUT", 24);
         panel = canvas.Shade("AboutPanel").Hidden();
-        var card = panel.Panel("About", style, "About", 0, 10, 760, 580);
+        // Low enough that the ribbon clears the banner's strip along the top, short enough that CLOSE sits on the cream.
+        var card = panel.Panel("About", style, "About", 0, 30, 760, 560);
 
-        var view = card.Element("Credits", 0, -60, 620, 300);
+        var view = card.Element("Credits", 0, -70, 620, 300);
         view.Image(null, Light(Sky, 0.6f));
         var content = view.Element("CreditsList", 0, 0, 620, Credits.Length * 46 + 120);
         var scroll = view.Add<ScrollView>(s =>
@@ -79,7 +80,7 @@ internal static class MainMenuAbout
             a.scrollTime = CreditsSeconds;
         });
 
-        var links = card.Element("Links", 0, 150, 660, 80);
+        var links = card.Element("Links", 0, 120, 660, 60);
         links.Add<RichTextLabel>(l =>
         {
             l.Text = $"Read our <link={PrivacyLink}>privacy policy</link> or visit <link={DeveloperLink}>the developer's page</link>.";
@@ -92,7 +93,7 @@ internal static class MainMenuAbout
             new() { hyperlinkName = DeveloperLink, hyperlinkURL = kit.Options.DeveloperPage },
         ]);
 
-        card.ButtonElement("CloseButton", style.GreenButton, 0, 236, 240, 80, () =>
+        card.ButtonElement("CloseButton", style.GreenButton, 0, 196, 240, 80, () =>
         {
             menu.ButtonClickSound();
             panel.Hide();

@@ -25,6 +25,7 @@ public sealed class CaptionsFitTests(DisplayFixture display, ITestOutputHelper o
     [InlineData(1)]
     [InlineData(7)]
     [InlineData(17)]
+    [InlineData(20)]
     public void The_level_s_captions_and_pill_texts_fit_inside_their_shapes(int level)
     {
         if (!display.Ready)

@@ -203,7 +203,7 @@ public sealed class ScanStationTests
         var game = GamePlayRun.Level(18, _ => { Constants.ServedCustomersCount = 7; Constants.StarCount = 1; });
         Assert.Equal(0, Constants.ServedCustomersCount);
         Assert.Equal(3, Constants.StarCount);
-        Assert.Equal("0", game.Label("Visiting"));
+        Assert.Equal("0", game.Label("ServedCustomers"));
         Assert.Equal("1", game.Label("Total"));
         Assert.Contains("scanner", game.Label("How"));
         Assert.Equal("Drag the card here", game.Label("HintText"));

@@ -36,6 +36,24 @@ public sealed class AboutAndGlideTests
     }
 
     [Fact]
+    public void About_s_card_lies_below_the_banner_and_holds_its_close_button_on_its_cream()
+    {
+        game.ReachMainMenu();
+        game.Tap("AboutButton");
+        Assert.True(game.Shows("HouseBanner"));
+        var banner = game.Run.Find("HouseBanner").Get<UiRect>()!.ScreenRect;
+        var card = game.Run.Find("AboutPanel").FindInChildren("About")!;
+        var frame = card.Get<UiRect>()!.ScreenRect;
+        var ribbon = card.FindInChildren("Ribbon")!.Get<UiRect>()!.ScreenRect;
+        var close = card.FindInChildren("CloseButton")!.Get<UiRect>()!.ScreenRect;
+
+        Assert.True(ribbon.Top >= banner.Bottom && frame.Top >= banner.Bottom, $"the ribbon at {ribbon} or the card at {frame} reaches under the banner at {banner}");
+        // The cream inside the orange frame: 20 pixels in at the sides, 18 at the top, 28 above the bottom.
+        var inside = close.Left >= frame.Left + 20 && close.Right <= frame.Right - 20 && close.Top >= frame.Top + 18 && close.Bottom <= frame.Bottom - 28;
+        Assert.True(inside, $"CLOSE at {close} leaves the cream of the card at {frame}");
+    }
+
+    [Fact]
     public void About_rolls_the_credits_once_and_its_links_open_their_pages_every_time_it_is_opened()
     {
         var opened = new LaunchRecorder();
