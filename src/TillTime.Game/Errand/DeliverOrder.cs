@@ -42,14 +42,7 @@ public sealed class DeliverOrder : Component
         ObjText.Get<TextLabel>()!.Text = "Back To The Item Store  ";
         ErrandWalk.PlayArrival(audioSource, achievementSound);
         ErrandWalk.Fade(FadeImage);
-        CameraScene.Show();
-        DoctorStanding.Hide();
-        DoctorChatting.Show();
-        PlayerChatting.Show();
-        MainPlayerControls.Hide();
-        MainPlayer.Hide();
-        MainPlayerCam.Hide();
-        ScemeCanvas.Show();
+        Converse(true);
         Basket.Hide();
         Schedule(nameof(DelayAfterTriggerTasks), Delay);
     }
@@ -58,17 +51,13 @@ public sealed class DeliverOrder : Component
     {
         talking = false;
         ErrandWalk.Fade(FadeImage);
-        CameraScene.Hide();
-        DoctorStanding.Show();
-        DoctorChatting.Hide();
-        PlayerChatting.Hide();
-        MainPlayerControls.Show();
-        MainPlayer.Show();
-        MainPlayerCam.Show();
-        ScemeCanvas.Hide();
+        Converse(false);
         Object.Hide();
         BackToMart.Show();
         MartTrigger.Show();
         LastPointToDoctor.Hide();
     }
+
+    private void Converse(bool on) => ErrandWalk.Converse(on, CameraScene, ScemeCanvas, DoctorStanding, DoctorChatting,
+        PlayerChatting, MainPlayer, MainPlayerCam, MainPlayerControls);
 }

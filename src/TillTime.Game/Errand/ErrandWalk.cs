@@ -4,7 +4,7 @@ using TillTime.Platform.Core;
 
 namespace TillTime.Game.Errand;
 
-/// <summary>What the errand triggers share: the player's tag, the fade and the arrival sound.</summary>
+/// <summary>What the errand triggers share: the player's tag, the fade, the arrival sound and the conversation's stage.</summary>
 internal static class ErrandWalk
 {
     /// <summary>The tag of the walking player character; the triggers react to nothing else.</summary>
@@ -22,5 +22,23 @@ internal static class ErrandWalk
     public static void PlayArrival(AudioSource? source, AudioClip? clip)
     {
         if (source is not null && clip is not null) source.PlayOneShot(clip);
+    }
+
+    /// <summary>
+    /// Switches the doctor's conversation on (close-up camera and canvas, the two chatting figures) or off (the walk:
+    /// the standing doctor, the player, its camera and its controls), the one instead of the other.
+    /// </summary>
+    public static void Converse(bool on, SceneObject cameraScene, SceneObject scemeCanvas, SceneObject doctorStanding,
+        SceneObject doctorChatting, SceneObject playerChatting, SceneObject mainPlayer, SceneObject mainPlayerCam,
+        SceneObject mainPlayerControls)
+    {
+        cameraScene.SetActive(on);
+        doctorStanding.SetActive(!on);
+        doctorChatting.SetActive(on);
+        playerChatting.SetActive(on);
+        mainPlayerControls.SetActive(!on);
+        mainPlayer.SetActive(!on);
+        mainPlayerCam.SetActive(!on);
+        scemeCanvas.SetActive(on);
     }
 }

@@ -47,18 +47,11 @@ public sealed class TakeOrder : Component
         ObjText.Get<TextLabel>()!.Text = "To The Item Store  ";
         ErrandWalk.PlayArrival(audioSource, achievementSound);
         ErrandWalk.Fade(FadeImage);
-        CameraScene.Show();
         Order.Show();
         if (Order.ChildCount > 0 && Order.Child(0).ChildCount > 0) Order.Child(0).Child(0).Show();
         CompleteOrder.Show();
         ToPatient.Hide();
-        DoctorStanding.Hide();
-        DoctorChatting.Show();
-        PlayerChatting.Show();
-        MainPlayerControls.Hide();
-        MainPlayer.Hide();
-        MainPlayerCam.Hide();
-        ScemeCanvas.Show();
+        Converse(true);
         Schedule(nameof(DelayAfterTriggerTasks), Delay);
     }
 
@@ -66,16 +59,12 @@ public sealed class TakeOrder : Component
     {
         talking = false;
         ErrandWalk.Fade(FadeImage);
-        CameraScene.Hide();
         Order.Hide();
-        DoctorStanding.Show();
-        DoctorChatting.Hide();
-        PlayerChatting.Hide();
-        MainPlayerControls.Show();
-        MainPlayer.Show();
-        MainPlayerCam.Show();
-        ScemeCanvas.Hide();
+        Converse(false);
         MartLabTrigger.Show();
         Object.Hide();
     }
+
+    private void Converse(bool on) => ErrandWalk.Converse(on, CameraScene, ScemeCanvas, DoctorStanding, DoctorChatting,
+        PlayerChatting, MainPlayer, MainPlayerCam, MainPlayerControls);
 }
