@@ -1,16 +1,5 @@
-using System.Diagnostics;
 using System.Globalization;
-using Raylib_cs;
-using TillTime.AutoPlay;
-using TillTime.Desktop;
-using TillTime.Desktop.Audio;
-using TillTime.Desktop.Hosting;
-using TillTime.Desktop.Rendering;
-using TillTime.Desktop.Windowing;
-using TillTime.Game.State;
 using TillTime.Scenes;
-using TillTime.Scenes.Art;
-using TillTime.Scenes.Sound;
 
 namespace TillTime.Bench.WholeGame;
 
@@ -26,60 +15,32 @@ internal static class ScanStationWindow
 
     public static int Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "Till Time scan station benchmark");
-        if (!Raylib.IsWindowReady()) return 1;
-        Raylib.SetTargetFPS(0);
-
-        var clips = SoundBook.MakeClips();
-        var art = new ArtBook();
-        var sounds = new GameSounds(name => clips[name]);
-        var data = Directory.CreateTempSubdirectory("tilltime-bench-scan-").FullName;
-        var options = new LaunchOptions { DataDir = data, Seed = 1, Scene = GameScenes.GamePlay, Level = FirstLevel };
-        using (var session = GameSession.Create(options, art, sounds, level => Constants.LevelNumber = level, () => DateTime.Now))
+        using var run = WindowedLevel.Open("Till Time scan station benchmark", FirstLevel, Levels);
+        if (run is null) return 1;
+        var engine = run.Engine;
+        var station = new List<double>();
+        long dragBytes = 0;
+        var dragFrames = 0;
+        var allocating = 0;
+        while (!run.Player.Finished)
         {
-            session.OpenStorage();
-            var engine = session.Engine;
-            engine.Settings.Set(Constants.LevelsUnLockedPref, FirstLevel);
-            using var renderer = new SceneRenderer(engine);
-            var player = AutoPlayer.Start(engine, new AutoPlayOptions { Pace = 0f, Levels = Levels });
-            session.Start();
-
-            var station = new List<double>();
-            long dragBytes = 0;
-            var dragFrames = 0;
-            var allocating = 0;
-            while (!player.Finished)
+            var scan = engine.Scenes.Active.Name == GameScenes.GamePlay;
+            var dragging = scan && engine.Input.PrimaryHeld;
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var ms = run.Frame();
+            if (dragging && engine.Scenes.Active.Name == GameScenes.GamePlay)
             {
-                var scan = engine.Scenes.Active.Name == GameScenes.GamePlay;
-                var dragging = scan && engine.Input.PrimaryHeld;
-                var bytes = GC.GetAllocatedBytesForCurrentThread();
-                var t0 = Stopwatch.GetTimestamp();
-                var box = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-                engine.Frame(1f / 60f);
-                renderer.Prepare(box);
-                Raylib.BeginDrawing();
-                renderer.Draw(box);
-                Raylib.EndDrawing();
-                var ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-                if (dragging && engine.Scenes.Active.Name == GameScenes.GamePlay)
-                {
-                    var used = GC.GetAllocatedBytesForCurrentThread() - bytes;
-                    dragBytes += used;
-                    if (used > 0) allocating++;
-                    if (used > 0 && Environment.GetEnvironmentVariable("BENCH_TRACE") is not null) Console.WriteLine($"trace drag frame {engine.FrameCount} {used} B");
-                    dragFrames++;
-                }
-                if (scan) station.Add(ms);
-                if (scan && ms > 12 && Environment.GetEnvironmentVariable("BENCH_TRACE") is not null) Console.WriteLine($"trace slow frame {engine.FrameCount} {ms:0.0} ms");
+                var used = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                dragBytes += used;
+                if (used > 0) allocating++;
+                if (used > 0 && Environment.GetEnvironmentVariable("BENCH_TRACE") is not null) Console.WriteLine($"trace drag frame {engine.FrameCount} {used} B");
+                dragFrames++;
             }
-            station.Sort();
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"frames ScanStation {station.Count} median {station[station.Count / 2]:0.000} p99 {station[station.Count * 99 / 100]:0.000}"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scan-drag {dragFrames} frames {dragBytes} bytes {allocating} allocating"));
+            if (scan) station.Add(ms);
+            if (scan && ms > 12 && Environment.GetEnvironmentVariable("BENCH_TRACE") is not null) Console.WriteLine($"trace slow frame {engine.FrameCount} {ms:0.0} ms");
         }
-        Raylib.CloseWindow();
-        Directory.Delete(data, recursive: true);
+        WindowedLevel.PrintFrames("ScanStation", station);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"scan-drag {dragFrames} frames {dragBytes} bytes {allocating} allocating"));
         return 0;
     }
 }

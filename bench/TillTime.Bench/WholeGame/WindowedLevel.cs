@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using TillTime.AutoPlay;
+using TillTime.Desktop;
+using TillTime.Desktop.Audio;
+using TillTime.Desktop.Hosting;
+using TillTime.Desktop.Rendering;
+using TillTime.Desktop.Windowing;
+using TillTime.Game.State;
+using TillTime.Platform;
+using TillTime.Scenes;
+using TillTime.Scenes.Art;
+using TillTime.Scenes.Sound;
+
+namespace TillTime.Bench.WholeGame;
+
+/// <summary>
+/// A level of the game in a 1280x720 window, as the window runs it, from a data folder of its own with the levels
+/// up to it unlocked, played by the built-in player at pace 0. Each <see cref="Frame"/> is one unpaced frame of
+/// 1/60 s, stepped and drawn.
+/// </summary>
+internal sealed class WindowedLevel : IDisposable
+{
+    private readonly GameSession session;
+    private readonly SceneRenderer renderer;
+    private readonly string data;
+
+    private WindowedLevel(GameSession session, SceneRenderer renderer, AutoPlayer player, string data)
+    {
+        this.session = session;
+        this.renderer = renderer;
+        this.data = data;
+        Player = player;
+    }
+
+    public Engine Engine => session.Engine;
+    public AutoPlayer Player { get; }
+
+    /// <summary>The level started and the player at work, or null when no window opens.</summary>
+    public static WindowedLevel? Open(string title, int level, int levels)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(1280, 720, title);
+        if (!Raylib.IsWindowReady()) return null;
+        Raylib.SetTargetFPS(0);
+
+        var clips = SoundBook.MakeClips();
+        var sounds = new GameSounds(name => clips[name]);
+        var data = Directory.CreateTempSubdirectory("tilltime-bench-level-").FullName;
+        var options = new LaunchOptions { DataDir = data, Seed = 1, Scene = GameScenes.GamePlay, Level = level };
+        var session = GameSession.Create(options, new ArtBook(), sounds, l => Constants.LevelNumber = l, () => DateTime.Now);
+        session.OpenStorage();
+        session.Engine.Settings.Set(Constants.LevelsUnLockedPref, level);
+        var renderer = new SceneRenderer(session.Engine);
+        var player = AutoPlayer.Start(session.Engine, new AutoPlayOptions { Pace = 0f, Levels = levels });
+        session.Start();
+        return new WindowedLevel(session, renderer, player, data);
+    }
+
+    /// <summary>Steps and draws one frame; its milliseconds.</summary>
+    public double Frame()
+    {
+        var t0 = Stopwatch.GetTimestamp();
+        var box = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Engine.Frame(1f / 60f);
+        renderer.Prepare(box);
+        Raylib.BeginDrawing();
+        renderer.Draw(box);
+        Raylib.EndDrawing();
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+
+    /// <summary>The line the whole-game benchmark reads a scene's frame times from.</summary>
+    public static void PrintFrames(string scene, List<double> frames)
+    {
+        frames.Sort();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"frames {scene} {frames.Count} median {frames[frames.Count / 2]:0.000} p99 {frames[frames.Count * 99 / 100]:0.000}"));
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        session.Dispose();
+        Raylib.CloseWindow();
+        Directory.Delete(data, recursive: true);
+    }
+}
