@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using TillTime.Platform.World;
 
 namespace TillTime.Desktop.Rendering.Ui;
@@ -10,6 +11,7 @@ namespace TillTime.Desktop.Rendering.Ui;
 /// </summary>
 internal static class UiParticles
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Draw(ParticleEffect effect, Matrix3x2 toWindow, PaintedSprite sprite)
     {
         var (texture, uvTl, uvBr) = (sprite.Texture.Id, sprite.Uv(0f, 0f), sprite.Uv(1f, 1f));

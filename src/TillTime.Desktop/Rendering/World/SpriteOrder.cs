@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using TillTime.Platform.World;
 using Camera = TillTime.Platform.World.Camera;
 
@@ -17,6 +18,7 @@ internal sealed class SpriteOrder
 
     public SpriteRenderer this[int i] => entries[i].Sprite;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Sort(List<SpriteRenderer> sprites, Camera camera)
     {
         Count = 0;

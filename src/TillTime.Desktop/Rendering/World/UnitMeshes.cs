@@ -83,12 +83,15 @@ internal static class UnitMeshes
             for (var i = 0; i < Segments; i++)
             {
                 Vector3 a = OnSphere(lat0, i), b = OnSphere(lat0, i + 1), c = OnSphere(lat1, i + 1), d = OnSphere(lat1, i);
-                Add(p, n, a * 0.5f, a); Add(p, n, b * 0.5f, b); Add(p, n, c * 0.5f, c);
-                Add(p, n, a * 0.5f, a); Add(p, n, c * 0.5f, c); Add(p, n, d * 0.5f, d);
+                // At a pole two corners meet and half the quad has no area: it is left out rather than drawn as nothing.
+                if (!Meet(a, b)) { Add(p, n, a * 0.5f, a); Add(p, n, b * 0.5f, b); Add(p, n, c * 0.5f, c); }
+                if (!Meet(c, d)) { Add(p, n, a * 0.5f, a); Add(p, n, c * 0.5f, c); Add(p, n, d * 0.5f, d); }
             }
         }
         return new UnitMesh([.. p], [.. n]);
     }
+
+    private static bool Meet(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
 
     private static Vector3 Around(int i)
     {

@@ -27,12 +27,22 @@ internal readonly struct ViewVolume
         halfWidth = halfHeight * camera.ViewAspect;
     }
 
-    public bool MayShow(Matrix4x4 world, Vector3 size)
+    /// <summary>The sphere round a solid's box of <paramref name="size"/> under its object's transform.</summary>
+    public static (Vector3 Centre, float Radius) Bound(Matrix4x4 world, Vector3 size)
     {
-        var centre = world.Translation;
         var scale = float.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
             float.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-        var radius = 0.5f * scale * float.Max(size.Length(), 1e-3f);
+        return (world.Translation, 0.5f * scale * float.Max(size.Length(), 1e-3f));
+    }
+
+    public bool MayShow(Matrix4x4 world, Vector3 size)
+    {
+        var (centre, radius) = Bound(world, size);
+        return MayShow(centre, radius);
+    }
+
+    public bool MayShow(Vector3 centre, float radius)
+    {
         var d = centre - eye;
         var depth = Vector3.Dot(d, forward);
         if (depth < near - radius || depth > far + radius) return false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using TillTime.Desktop.Windowing;
 using TillTime.Platform.Drawing;
@@ -18,10 +19,14 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
 {
     private readonly Lighting lighting = new();
     private readonly SpriteOrder spriteOrder = new();
+    private readonly KeptShades kept = new();
     private Sprite? dot;
 
     /// <summary>The soft dot a particle without a sprite of its own is drawn as.</summary>
     public Sprite Dot => dot ??= new Sprite("Particle dot", 32, 32, [new Ellipse(16, 16, 15, 15, Colour.White)]);
+
+    /// <summary>Lets go of what was kept for the solids of scenes no longer shown.</summary>
+    public void Forget() => kept.Forget();
 
     public void Draw(Camera camera, Letterbox box)
     {
@@ -113,14 +118,22 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
             if (!camera.Sees(mesh.Object)) continue;
             var world = mesh.Object.WorldMatrix;
             var size = mesh.Size;
-            if (!view.MayShow(world, Extent(mesh.Kind, size))) continue;
+            var (centre, radius) = ViewVolume.Bound(world, Extent(mesh.Kind, size));
+            if (!view.MayShow(centre, radius)) continue;
+            var material = mesh.Material;
+            var glow = material.GetColour(Material.EmissionColour);
+            var shades = kept.Of(mesh);
+            var nearLit = lighting.Focus(centre, radius);
+            var fresh = nearLit || !shades.Hold(world, mesh, glow, lighting.FarVersion);
+            if (fresh) shades.Renew(world, mesh, glow, lighting.FarVersion, VertexCount(mesh.Kind), lasting: !nearLit);
+            var tone = new Tone(material.Colour, Emission(glow), shades, fresh, !nearLit);
             switch (mesh.Kind)
             {
-                case MeshKind.Box: Emit(UnitMeshes.Box, Matrix4x4.CreateScale(size) * world, mesh.Material); break;
-                case MeshKind.Plane: Emit(UnitMeshes.Plane, Matrix4x4.CreateScale(size.X, 1f, size.Z) * world, mesh.Material); break;
-                case MeshKind.Cylinder: Emit(UnitMeshes.Cylinder, Matrix4x4.CreateScale(size.X, size.Y, size.X) * world, mesh.Material); break;
-                case MeshKind.Sphere: Emit(UnitMeshes.Sphere, Matrix4x4.CreateScale(size.X) * world, mesh.Material); break;
-                case MeshKind.Capsule: EmitCapsule(size.X, size.Y, world, mesh.Material); break;
+                case MeshKind.Box: Emit(UnitMeshes.Box, Matrix4x4.CreateScale(size) * world, tone, 0, 0); break;
+                case MeshKind.Plane: Emit(UnitMeshes.Plane, Matrix4x4.CreateScale(size.X, 1f, size.Z) * world, tone, 0, 0); break;
+                case MeshKind.Cylinder: Emit(UnitMeshes.Cylinder, Matrix4x4.CreateScale(size.X, size.Y, size.X) * world, tone, 0, 0); break;
+                case MeshKind.Sphere: Emit(UnitMeshes.Sphere, Matrix4x4.CreateScale(size.X) * world, tone, 0, 0); break;
+                case MeshKind.Capsule: EmitCapsule(size.X, size.Y, world, tone); break;
             }
         }
     }
@@ -134,50 +147,86 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
         _ => size,
     };
 
-    private void EmitCapsule(float diameter, float height, Matrix4x4 world, Material material)
+    private static int VertexCount(MeshKind kind) => kind switch
+    {
+        MeshKind.Box => UnitMeshes.Box.Positions.Length,
+        MeshKind.Plane => UnitMeshes.Plane.Positions.Length,
+        MeshKind.Cylinder => UnitMeshes.Cylinder.Positions.Length,
+        MeshKind.Sphere => UnitMeshes.Sphere.Positions.Length,
+        _ => UnitMeshes.Tube.Positions.Length + UnitMeshes.TopHalfSphere.Positions.Length + UnitMeshes.BottomHalfSphere.Positions.Length,
+    };
+
+    /// <summary>A glow brighter than white keeps its hue at full brightness, rather than burning to white.</summary>
+    private static Vector3 Emission(Colour e)
+    {
+        var emission = new Vector3(e.R, e.G, e.B);
+        var brightest = float.Max(emission.X, float.Max(emission.Y, emission.Z));
+        return brightest > 1f ? emission / brightest : emission;
+    }
+
+    private void EmitCapsule(float diameter, float height, Matrix4x4 world, Tone tone)
     {
         var middle = float.Max(0f, height - diameter);
         var ends = Matrix4x4.CreateScale(diameter);
-        Emit(UnitMeshes.Tube, Matrix4x4.CreateScale(diameter, middle, diameter) * world, material);
-        Emit(UnitMeshes.TopHalfSphere, ends * Matrix4x4.CreateTranslation(0f, middle / 2f, 0f) * world, material);
-        Emit(UnitMeshes.BottomHalfSphere, ends * Matrix4x4.CreateTranslation(0f, -middle / 2f, 0f) * world, material);
+        var top = UnitMeshes.Tube.Positions.Length;
+        Emit(UnitMeshes.Tube, Matrix4x4.CreateScale(diameter, middle, diameter) * world, tone, 0, 0);
+        Emit(UnitMeshes.TopHalfSphere, ends * Matrix4x4.CreateTranslation(0f, middle / 2f, 0f) * world, tone, top, 1);
+        Emit(UnitMeshes.BottomHalfSphere, ends * Matrix4x4.CreateTranslation(0f, -middle / 2f, 0f) * world, tone, top + UnitMeshes.TopHalfSphere.Positions.Length, 2);
     }
 
-    private void Emit(UnitMesh mesh, Matrix4x4 toWorld, Material material)
+    /// <summary>
+    /// Sends one part of a solid, its vertex colours from <paramref name="from"/> in the kept shades: worked out
+    /// afresh when the tone says so, else as they were.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Emit(UnitMesh mesh, Matrix4x4 toWorld, Tone tone, int from, int part)
     {
-        if (!Matrix4x4.Invert(toWorld, out var inverse)) return; // squashed flat to nothing
-        var toNormal = Matrix4x4.Transpose(inverse);
-        var colour = material.Colour;
-        var e = material.GetColour(Material.EmissionColour);
-        var emission = new Vector3(e.R, e.G, e.B);
-        // A glow brighter than white keeps its hue at full brightness, rather than burning to white.
-        var brightest = float.Max(emission.X, float.Max(emission.Y, emission.Z));
-        if (brightest > 1f) emission /= brightest;
+        var shades = tone.Shades;
+        var colours = shades.Colours;
         var positions = mesh.Positions;
+        Matrix4x4 toNormal = default;
+        if (tone.Fresh)
+        {
+            if (!Matrix4x4.Invert(toWorld, out var inverse)) shades.Skipped |= 1 << part; // squashed flat to nothing
+            toNormal = Matrix4x4.Transpose(inverse);
+        }
+        if ((shades.Skipped & (1 << part)) != 0) return;
         var normals = mesh.Normals;
         // Under far lights alone a flat face has one shade: vertices that share the last one's normal share its colour.
-        var byNormalOnly = !lighting.HasNearLights;
         var lastNormal = new Vector3(float.NaN);
-        Color c = default;
+        Color c = default, sent = default;
         Rlgl.CheckRenderBatchLimit(positions.Length);
         Rlgl.Begin((int)DrawMode.Triangles);
         for (var i = 0; i < positions.Length; i++)
         {
             var p = Vector3.Transform(positions[i], toWorld);
-            if (!byNormalOnly || normals[i] != lastNormal)
+            if (tone.Fresh)
             {
-                lastNormal = normals[i];
-                var n = Vector3.Normalize(Vector3.TransformNormal(normals[i], toNormal));
-                c = RaylibColours.Premultiplied(lighting.Shade(p, n, colour, emission));
+                if (!tone.ByNormalOnly || normals[i] != lastNormal)
+                {
+                    lastNormal = normals[i];
+                    var n = Vector3.Normalize(Vector3.TransformNormal(normals[i], toNormal));
+                    c = RaylibColours.Premultiplied(lighting.Shade(p, n, tone.Colour, tone.Emission));
+                }
+                colours[from + i] = c;
             }
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            else c = colours[from + i];
+            if (i == 0 || c.R != sent.R || c.G != sent.G || c.B != sent.B || c.A != sent.A)
+            {
+                sent = c;
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            }
             Rlgl.Vertex3f(p.X, p.Y, p.Z);
         }
         Rlgl.End();
     }
 
+    /// <summary>How a solid's vertices are coloured this frame.</summary>
+    private readonly record struct Tone(Colour Colour, Vector3 Emission, KeptShades.Shades Shades, bool Fresh, bool ByNormalOnly);
+
     // ---- sprites and particles ----
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawSprites(Camera camera)
     {
         spriteOrder.Sort(contents.Sprites, camera);
@@ -197,29 +246,42 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
         }
     }
 
+    /// <summary>
+    /// Particles of a glowing material add their light to what lies behind them, in any order: they go after the
+    /// others, all in one additive run, rather than switching the blending for each effect.
+    /// </summary>
     private void DrawParticles(Camera camera)
     {
-        var right = camera.Object.Right;
-        var up = camera.Object.Up;
+        var glowing = false;
         foreach (var effect in contents.Particles)
         {
             if (!camera.Sees(effect.Object)) continue;
-            var painted = painter.Get(effect.Sprite ?? Dot);
-            var (texture, uvTl, uvBr) = (painted.Texture.Id, painted.Uv(0f, 0f), painted.Uv(1f, 1f));
-            // Particles of a glowing material add their light to what lies behind them.
-            var glows = effect.Material.HasColour(Material.EmissionColour);
-            if (glows) Raylib.BeginBlendMode(BlendMode.Additive);
-            var tint = effect.Material.Colour;
-            var particles = effect.Particles;
-            for (var i = 0; i < particles.Length; i++)
-            {
-                ref readonly var p = ref particles[i];
-                var r = right * (p.Size * 0.5f);
-                var u = up * (p.Size * 0.5f);
-                var colour = RaylibColours.Premultiplied(effect.ColourOf(p) * tint);
-                Quads.Draw(texture, p.Position - r + u, p.Position - r - u, p.Position + r - u, p.Position + r + u, uvTl, uvBr, colour);
-            }
-            if (glows) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            if (effect.Material.HasColour(Material.EmissionColour)) glowing = true;
+            else DrawEffect(camera, effect);
+        }
+        if (!glowing) return;
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        foreach (var effect in contents.Particles)
+            if (camera.Sees(effect.Object) && effect.Material.HasColour(Material.EmissionColour)) DrawEffect(camera, effect);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void DrawEffect(Camera camera, ParticleEffect effect)
+    {
+        var right = camera.Object.Right;
+        var up = camera.Object.Up;
+        var painted = painter.Get(effect.Sprite ?? Dot);
+        var (texture, uvTl, uvBr) = (painted.Texture.Id, painted.Uv(0f, 0f), painted.Uv(1f, 1f));
+        var tint = effect.Material.Colour;
+        var particles = effect.Particles;
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            var r = right * (p.Size * 0.5f);
+            var u = up * (p.Size * 0.5f);
+            var colour = RaylibColours.Premultiplied(effect.ColourOf(p) * tint);
+            Quads.Draw(texture, p.Position - r + u, p.Position - r - u, p.Position + r - u, p.Position + r + u, uvTl, uvBr, colour);
         }
     }
 }
