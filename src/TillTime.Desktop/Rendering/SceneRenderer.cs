@@ -82,6 +82,7 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
     public void Dispose()
     {
         engine.SceneLoaded -= PrePaint;
+        worldPass.Dispose();
         painter.Dispose();
         fonts.Dispose();
     }

@@ -16,6 +16,8 @@ internal static class ImageDrawer
     {
         var texture = new Page(painted);
         var colour = RaylibColours.Premultiplied(image.DrawnColour);
+        // Wholly see-through (a fade at rest, say) it would only cost a full pass of blending for nothing.
+        if (colour.A == 0) return;
         var r = rect.LocalRect;
         if (image.Sliced && painted is not null && HasSlices(painted))
         {

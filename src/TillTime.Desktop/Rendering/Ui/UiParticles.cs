@@ -26,6 +26,7 @@ internal static class UiParticles
             var centre = new Vector2(d.X, -d.Y);
             var h = p.Size * 0.5f;
             var colour = RaylibColours.Premultiplied(effect.ColourOf(p) * tint);
+            if (colour.A == 0) continue; // faded out
             Quads.Draw(texture,
                 Vector2.Transform(centre + new Vector2(-h, -h), toWindow),
                 Vector2.Transform(centre + new Vector2(-h, h), toWindow),

@@ -15,15 +15,18 @@ namespace TillTime.Desktop.Rendering.World;
 /// by sorting order, as a 2D world wants. The world is left-handed (z into the screen) and GL's eye space is
 /// right-handed, so the view is mirrored in x; faces are not culled, so the mirror changes nothing else.
 /// </summary>
-internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
+internal sealed class WorldPass(SpritePainter painter, WorldContents contents) : IDisposable
 {
     private readonly Lighting lighting = new();
     private readonly SpriteOrder spriteOrder = new();
     private readonly KeptShades kept = new();
+    private readonly SolidShader solidShader = new();
     private Sprite? dot;
 
     /// <summary>The soft dot a particle without a sprite of its own is drawn as.</summary>
     public Sprite Dot => dot ??= new Sprite("Particle dot", 32, 32, [new Ellipse(16, 16, 15, 15, Colour.White)]);
+
+    public void Dispose() => solidShader.Dispose();
 
     /// <summary>Lets go of what was kept for the solids of scenes no longer shown.</summary>
     public void Forget() => kept.Forget();
@@ -54,8 +57,7 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
         lighting.Finish();
 
         Rlgl.EnableDepthTest();
-        DrawMeshes(camera);
-        Rlgl.DrawRenderBatchActive();
+        DrawSolids(camera);
         if (camera.Orthographic) Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask(); // see-through things test against the solids but do not hide each other
         DrawSprites(camera);
@@ -109,13 +111,36 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
 
     // ---- solids ----
 
-    private void DrawMeshes(Camera camera)
+    /// <summary>The opaque solids with blending off, then any see-through ones over them, blended.</summary>
+    private void DrawSolids(Camera camera)
+    {
+        solidShader.Begin();
+        Rlgl.DisableColorBlend();
+        var seeThrough = DrawMeshes(camera, opaque: true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        if (seeThrough)
+        {
+            DrawMeshes(camera, opaque: false);
+            Rlgl.DrawRenderBatchActive();
+        }
+        SolidShader.End();
+    }
+
+    /// <summary>Draws the opaque solids or the see-through ones; true when it passed over one of the other kind.</summary>
+    private bool DrawMeshes(Camera camera, bool opaque)
     {
         Rlgl.SetTexture(0);
         var view = new ViewVolume(camera);
+        var others = false;
         foreach (var mesh in contents.Meshes)
         {
             if (!camera.Sees(mesh.Object)) continue;
+            if (mesh.Material.Colour.A >= 1f != opaque)
+            {
+                others = true;
+                continue;
+            }
             var world = mesh.Object.WorldMatrix;
             var size = mesh.Size;
             var (centre, radius) = ViewVolume.Bound(world, Extent(mesh.Kind, size));
@@ -136,6 +161,7 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
                 case MeshKind.Capsule: EmitCapsule(size.X, size.Y, world, tone); break;
             }
         }
+        return others;
     }
 
     /// <summary>The box a solid of this kind and size fills before its object's transform.</summary>
@@ -233,6 +259,8 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
         for (var i = 0; i < spriteOrder.Count; i++)
         {
             var s = spriteOrder[i];
+            var colour = RaylibColours.Premultiplied(s.Colour);
+            if (colour.A == 0) continue; // wholly see-through
             var painted = painter.Get(s.Sprite!);
             var half = s.Bounds * 0.5f;
             var world = s.Object.WorldMatrix;
@@ -242,7 +270,7 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
             var tr = Vector3.Transform(new Vector3(half.X, half.Y, 0f), world);
             var uvTl = painted.Uv(s.FlipX ? 1f : 0f, s.FlipY ? 1f : 0f);
             var uvBr = painted.Uv(s.FlipX ? 0f : 1f, s.FlipY ? 0f : 1f);
-            Quads.Draw(painted.Texture.Id, tl, bl, br, tr, uvTl, uvBr, RaylibColours.Premultiplied(s.Colour));
+            Quads.Draw(painted.Texture.Id, tl, bl, br, tr, uvTl, uvBr, colour);
         }
     }
 
@@ -281,6 +309,7 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
             var r = right * (p.Size * 0.5f);
             var u = up * (p.Size * 0.5f);
             var colour = RaylibColours.Premultiplied(effect.ColourOf(p) * tint);
+            if (colour.A == 0) continue; // faded out
             Quads.Draw(texture, p.Position - r + u, p.Position - r - u, p.Position + r - u, p.Position + r + u, uvTl, uvBr, colour);
         }
     }
