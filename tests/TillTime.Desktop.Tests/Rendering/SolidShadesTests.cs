@@ -93,6 +93,30 @@ public sealed class SolidShadesTests(DisplayFixture display, ITestOutputHelper o
         Assert.True(lit > dark + 500, $"the lamp by the box's end adds no red: {dark} then {lit}");
     }
 
+    [Fact]
+    public void A_solid_seen_from_inside_shows_its_walls()
+    {
+        if (!display.Ready)
+        {
+            output.WriteLine("Skipped: " + display.Why);
+            return;
+        }
+        var engine = new Engine();
+        engine.Scenes.Add("Inside", scene =>
+        {
+            scene.Create("Camera").Add<Camera>(c => { c.IsMain = true; c.FieldOfView = 60f; c.ClearColour = Colour.Hex("#000000"); });
+            scene.Create("Room").Add<MeshShape>(m => { m.Kind = MeshKind.Box; m.Size = new Vector3(10f); m.Material.Colour = Colour.Hex("#e0a040"); });
+        });
+        engine.LoadNow("Inside");
+        engine.Frame(1f / 60f);
+        using var renderer = new SceneRenderer(engine);
+        var pixels = Draw(renderer);
+        var dark = 0;
+        foreach (var p in pixels)
+            if (p.R < 40) dark++;
+        Assert.True(dark == 0, $"{dark} pixels show the clear colour through the room's walls");
+    }
+
     private static long Red(Color[] pixels)
     {
         long sum = 0;

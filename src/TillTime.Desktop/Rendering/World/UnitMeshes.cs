@@ -40,7 +40,7 @@ internal static class UnitMeshes
             Vector3 a = c - u * 0.5f - v * 0.5f, b = c + u * 0.5f - v * 0.5f, d = c + u * 0.5f + v * 0.5f, e = c - u * 0.5f + v * 0.5f;
             Quad(p, n, a, b, d, e, normal);
         }
-        return new UnitMesh([.. p], [.. n]);
+        return Outward(p, n);
     }
 
     private static UnitMesh MakePlane()
@@ -49,7 +49,7 @@ internal static class UnitMeshes
         var n = new List<Vector3>();
         Vector3 a = new(-0.5f, 0, -0.5f), b = new(0.5f, 0, -0.5f), c = new(0.5f, 0, 0.5f), d = new(-0.5f, 0, 0.5f);
         Quad(p, n, a, b, c, d, WorldAxes.Up); // faces are not culled, so one side shows from both
-        return new UnitMesh([.. p], [.. n]);
+        return Outward(p, n);
     }
 
     private static UnitMesh MakeCylinder(bool capped)
@@ -68,7 +68,7 @@ internal static class UnitMeshes
             Add(p, n, WorldAxes.Up * 0.5f, WorldAxes.Up); Add(p, n, t1, WorldAxes.Up); Add(p, n, t0, WorldAxes.Up);
             Add(p, n, -WorldAxes.Up * 0.5f, -WorldAxes.Up); Add(p, n, b0, -WorldAxes.Up); Add(p, n, b1, -WorldAxes.Up);
         }
-        return new UnitMesh([.. p], [.. n]);
+        return Outward(p, n);
     }
 
     /// <summary>A band of a sphere of diameter 1 between two latitudes (radians, -pi/2 at the bottom).</summary>
@@ -87,6 +87,22 @@ internal static class UnitMeshes
                 if (!Meet(a, b)) { Add(p, n, a * 0.5f, a); Add(p, n, b * 0.5f, b); Add(p, n, c * 0.5f, c); }
                 if (!Meet(c, d)) { Add(p, n, a * 0.5f, a); Add(p, n, c * 0.5f, c); Add(p, n, d * 0.5f, d); }
             }
+        }
+        return Outward(p, n);
+    }
+
+    /// <summary>
+    /// The mesh with every triangle wound the same way round as seen from outside (counter-clockwise about its
+    /// normal), so that the faces turned away from the eye can be culled by their winding alone.
+    /// </summary>
+    private static UnitMesh Outward(List<Vector3> p, List<Vector3> n)
+    {
+        for (var i = 0; i + 2 < p.Count; i += 3)
+        {
+            var facing = Vector3.Cross(p[i + 1] - p[i], p[i + 2] - p[i]);
+            if (Vector3.Dot(facing, n[i] + n[i + 1] + n[i + 2]) >= 0f) continue;
+            (p[i + 1], p[i + 2]) = (p[i + 2], p[i + 1]);
+            (n[i + 1], n[i + 2]) = (n[i + 2], n[i + 1]);
         }
         return new UnitMesh([.. p], [.. n]);
     }

@@ -41,6 +41,9 @@ internal readonly struct ViewVolume
         return MayShow(centre, radius);
     }
 
+    /// <summary>True when the sphere lies wholly past the near end: the eye is outside it and sees none of its inside.</summary>
+    public bool WhollyBeyondNear(Vector3 centre, float radius) => Vector3.Dot(centre - eye, forward) - radius > near;
+
     public bool MayShow(Vector3 centre, float radius)
     {
         var d = centre - eye;

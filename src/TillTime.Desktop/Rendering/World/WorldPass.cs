@@ -133,6 +133,7 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
         Rlgl.SetTexture(0);
         var view = new ViewVolume(camera);
         var others = false;
+        var culling = false;
         foreach (var mesh in contents.Meshes)
         {
             if (!camera.Sees(mesh.Object)) continue;
@@ -152,6 +153,11 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
             var fresh = nearLit || !shades.Hold(world, mesh, glow, lighting.FarVersion);
             if (fresh) shades.Renew(world, mesh, glow, lighting.FarVersion, VertexCount(mesh.Kind), lasting: !nearLit);
             var tone = new Tone(material.Colour, Emission(glow), shades, fresh, !nearLit);
+            // A closed solid seen from outside shows only the faces turned to the eye: the others need no pixels.
+            // (A mirroring scale or size turns its winding over, so it is drawn whole.)
+            var cull = mesh.Kind != MeshKind.Plane && view.WhollyBeyondNear(centre, radius)
+                && world.GetDeterminant() > 0f && size.X > 0f && size.Y > 0f && size.Z > 0f;
+            if (cull != culling) Cull(culling = cull);
             switch (mesh.Kind)
             {
                 case MeshKind.Box: Emit(UnitMeshes.Box, Matrix4x4.CreateScale(size) * world, tone, 0, 0); break;
@@ -161,8 +167,23 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
                 case MeshKind.Capsule: EmitCapsule(size.X, size.Y, world, tone); break;
             }
         }
+        if (culling) Cull(culling = false);
         return others;
     }
+
+    /// <summary>
+    /// Turns culling of the faces turned away on or off. The view's mirror in x turns every triangle's winding over
+    /// on screen, so the faces turned away are GL's front ones.
+    /// </summary>
+    private static void Cull(bool on)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(on ? CullFront : CullBack);
+        if (on) Rlgl.EnableBackfaceCulling();
+        else Rlgl.DisableBackfaceCulling();
+    }
+
+    private const int CullFront = 0, CullBack = 1; // rlgl's face culling modes
 
     /// <summary>The box a solid of this kind and size fills before its object's transform.</summary>
     private static Vector3 Extent(MeshKind kind, Vector3 size) => kind switch
