@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using TillTime.Platform.App;
 using TillTime.Platform.Logging;
 
 namespace TillTime.Scenes;
@@ -9,7 +10,7 @@ namespace TillTime.Scenes;
 /// data folder, whose values win. A shipped file that is missing, and either file that cannot be read, costs one
 /// log line and leaves the values it would have given at their defaults; the game always starts. A file that names
 /// an option twice cannot be read (which of the two was meant is anyone's guess), nor one over <see cref="MaxBytes"/>,
-/// which is refused without being read.
+/// which is refused without being read, as is one that is no regular file (a pipe, a device).
 /// </summary>
 public static class GameOptionsFile
 {
@@ -85,6 +86,8 @@ public static class GameOptionsFile
     /// <summary>The file's text, when it is a regular file of at most <see cref="MaxBytes"/>.</summary>
     private static string ReadSmall(string path)
     {
+        // Asked before opening: a pipe would keep the start waiting for a writer, a device would never end.
+        if (!RegularFile.Is(path)) throw new IOException("it is not a regular file");
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
         if (!stream.CanSeek) throw new IOException("it is not a regular file");
         if (stream.Length > MaxBytes) throw new IOException($"it is {stream.Length:N0} bytes, more than the {MaxBytes:N0} an options file may have");
