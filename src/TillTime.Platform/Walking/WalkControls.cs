@@ -11,7 +11,7 @@ namespace TillTime.Platform.Walking;
 /// camera, along its facing laid flat on the ground. The character turns towards where it walks and slides along
 /// solid colliders instead of passing through them. Walking counts game time, so it stops while time stands still.
 /// The keyboard steers too, when <see cref="UseKeys"/> is on: W or Up ahead, S or Down back, A or Left and D or Right
-/// to the sides; keys and stick add up, never beyond full speed. While it walks the <see cref="WalkLoop"/> plays,
+/// to the sides; keys and stick add up, never beyond full speed. A panel over the stick takes the keys from the walk. While it walks the <see cref="WalkLoop"/> plays,
 /// while it stands the <see cref="IdleLoop"/>.
 /// </summary>
 public sealed class WalkControls : Component
@@ -73,7 +73,7 @@ public sealed class WalkControls : Component
         var walked = false;
         if (Character is not null)
         {
-            var stick = Steering();
+            var stick = Steering(UseKeys && KeysAreOurs());
             var dt = Engine.Time.DeltaTime;
             if (stick.LengthSquared() >= 1e-6f && dt > 0f)
             {
@@ -96,11 +96,34 @@ public sealed class WalkControls : Component
         if (StepSource is not null && StepSound is not null) StepSource.PlayOneShot(StepSound);
     }
 
+    /// <summary>
+    /// A panel over the stick (a pause, a level's end) holds back the keys as it holds back the pointer: while a click
+    /// on the stick would land on something above it, the arrows move the panel's focus and the walk stands. Asked
+    /// only while a key of the walk is held, before the focus hears the keys of this frame.
+    /// </summary>
+    private bool KeysAreOurs()
+    {
+        var input = Engine.Input;
+        if (!(input.KeyHeld(Key.W) || input.KeyHeld(Key.Up) || input.KeyHeld(Key.S) || input.KeyHeld(Key.Down) ||
+              input.KeyHeld(Key.D) || input.KeyHeld(Key.Right) || input.KeyHeld(Key.A) || input.KeyHeld(Key.Left))) return false;
+        var ours = Joystick?.Object.Get<UI.UiRect>() is not { } pad || Reaches(pad.Object, pad.ScreenRect.Centre);
+        if (ours) Engine.Focus.TakeArrows(this);
+        else Engine.Focus.GiveBackArrows(this);
+        return ours;
+    }
+
+    private bool Reaches(SceneObject target, Vector2 at)
+    {
+        for (var hit = Engine.Pointer.HitTest(at); hit is not null; hit = hit.Parent)
+            if (hit == target) return true;
+        return false;
+    }
+
     /// <summary>The stick and the keys together, at most full deflection.</summary>
-    private Vector2 Steering()
+    private Vector2 Steering(bool keys)
     {
         var stick = Joystick?.Value ?? Vector2.Zero;
-        if (UseKeys)
+        if (keys)
         {
             var input = Engine.Input;
             if (input.KeyHeld(Key.W) || input.KeyHeld(Key.Up)) stick.Y += 1f;
