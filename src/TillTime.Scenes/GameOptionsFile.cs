@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using TillTime.Platform.App;
 using TillTime.Platform.Logging;
 
 namespace TillTime.Scenes;
@@ -86,10 +85,13 @@ public static class GameOptionsFile
     /// <summary>The file's text, when it is a regular file of at most <see cref="MaxBytes"/>.</summary>
     private static string ReadSmall(string path)
     {
-        // Asked before opening: a pipe would keep the start waiting for a writer, a device would never end.
-        if (!RegularFile.Is(path)) throw new IOException("it is not a regular file");
+        // Asked before opening: a pipe would keep the start waiting for a writer, a device would never end. Both
+        // have no length, and an empty file would be refused as broken anyway, so the length tells them apart
+        // without a platform call.
+        const string NoLength = "it is empty or not a regular file";
+        if ((File.ResolveLinkTarget(path, returnFinalTarget: true) ?? new FileInfo(path)) is not FileInfo { Length: > 0 }) throw new IOException(NoLength);
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
-        if (!stream.CanSeek) throw new IOException("it is not a regular file");
+        if (!stream.CanSeek || stream.Length == 0) throw new IOException(NoLength);
         if (stream.Length > MaxBytes) throw new IOException($"it is {stream.Length:N0} bytes, more than the {MaxBytes:N0} an options file may have");
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();

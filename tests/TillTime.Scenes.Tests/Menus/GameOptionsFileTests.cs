@@ -79,7 +79,7 @@ public sealed class GameOptionsFileTests : IDisposable
 
         Assert.Equal("b1", (await load).BannerAdUnit);
         var line = Assert.Single(lines.Lines);
-        Assert.Equal($"The options file {own} cannot be read (it is not a regular file); ignoring it", line);
+        Assert.Equal($"The options file {own} cannot be read (it is empty or not a regular file); ignoring it", line);
     }
 
     private static void MakePipe(string path)
