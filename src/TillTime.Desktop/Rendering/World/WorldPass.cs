@@ -13,7 +13,7 @@ namespace TillTime.Desktop.Rendering.World;
 /// Draws what one camera sees into the letterboxed picture: solids lit per vertex on the CPU into raylib's batch,
 /// then sprites and particles. A perspective camera sorts its sprites by distance (far first); an orthographic one
 /// by sorting order, as a 2D world wants. The world is left-handed (z into the screen) and GL's eye space is
-/// right-handed, so the view is mirrored in x; faces are not culled, so the mirror changes nothing else.
+/// right-handed, so the view is mirrored in x, which turns the triangles' winding over on screen (see <see cref="Cull"/>).
 /// </summary>
 internal sealed class WorldPass(SpritePainter painter, WorldContents contents) : IDisposable
 {
