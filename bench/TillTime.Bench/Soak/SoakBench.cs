@@ -79,7 +79,7 @@ internal static class SoakBench
             var clips = SoundBook.MakeClips();
             using var session = NewSession(data, new ArtBook(), new GameSounds(name => clips[name]));
             var engine = session.Engine;
-            using var audio = RaylibAudio.TryOpen(engine.Log);
+            using var audio = RaylibAudio.TryOpen(engine.Log, clips);
             if (audio is not null)
             {
                 engine.Audio.Backend = audio;

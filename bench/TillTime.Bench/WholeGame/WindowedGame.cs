@@ -43,7 +43,7 @@ internal static class WindowedGame
         {
             session.OpenStorage();
             var engine = session.Engine;
-            using var audio = RaylibAudio.TryOpen(engine.Log);
+            using var audio = RaylibAudio.TryOpen(engine.Log, clips);
             if (audio is not null)
             {
                 engine.Audio.Backend = audio;
