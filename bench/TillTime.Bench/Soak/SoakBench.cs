@@ -86,6 +86,7 @@ internal static class SoakBench
                 engine.Phases.Add(FramePhase.Late, audio.Update);
             }
             using var renderer = new SceneRenderer(engine);
+            LoadCollection.Attach(engine); // as the game's window does
             var player = AutoPlayer.Start(engine, new AutoPlayOptions { Pace = 0f });
             var marks = Watch(player, levels, engine);
             session.Start();

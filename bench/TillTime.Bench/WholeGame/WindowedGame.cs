@@ -51,6 +51,7 @@ internal static class WindowedGame
             }
             Trace("session");
             using var renderer = new SceneRenderer(engine);
+            LoadCollection.Attach(engine); // as the game's window does
             Trace("renderer");
             var player = AutoPlayer.Start(engine, new AutoPlayOptions { Pace = 0f, Levels = levels });
             player.Record.LevelEnded += () =>

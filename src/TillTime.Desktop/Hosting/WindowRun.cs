@@ -73,6 +73,7 @@ internal static class WindowRun
             engine.Phases.Add(FramePhase.Late, audio.Update);
         }
         using var renderer = new SceneRenderer(engine);
+        LoadCollection.Attach(engine);
         // F3 shows or hides the development view, whatever scene is playing.
         engine.Phases.Add(FramePhase.Late, () =>
         {
