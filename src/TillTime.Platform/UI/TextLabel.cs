@@ -24,8 +24,17 @@ public class TextLabel : UiGraphic
     public string Text
     {
         get => text ??= new string(chars, 0, charCount);
-        set => text = value ?? "";
+        set
+        {
+            value ??= "";
+            if (ReferenceEquals(value, text)) return;
+            text = value;
+            TextVersion++;
+        }
     }
+
+    /// <summary>Rises at each change of the text: a drawer tells a changed text from the same one without reading it.</summary>
+    public int TextVersion { get; private set; }
 
     /// <summary>The text as characters, read without making a string of it (a number to parse).</summary>
     public ReadOnlySpan<char> TextChars => text is not null ? text.AsSpan() : chars.AsSpan(0, charCount);
@@ -39,6 +48,7 @@ public class TextLabel : UiGraphic
         Reserve(chars.Length);
         chars.CopyTo(this.chars);
         charCount = chars.Length;
+        TextVersion++;
     }
 
     /// <summary>Shows a whole number (a price, a count, the cash), written without a string made for it.</summary>
@@ -64,6 +74,7 @@ public class TextLabel : UiGraphic
         Reserve(charCount + more.Length);
         more.CopyTo(chars.AsSpan(charCount));
         charCount += more.Length;
+        TextVersion++;
     }
 
     private void Reserve(int length)
@@ -84,4 +95,7 @@ public class TextLabel : UiGraphic
 
     /// <summary>The characters to draw: the text itself, or, for a label with markup, the text without it.</summary>
     public virtual string ShownText => Text;
+
+    /// <summary>The characters to draw, read without making a string of them.</summary>
+    public virtual ReadOnlySpan<char> ShownChars => TextChars;
 }

@@ -46,18 +46,27 @@ public class TextLabelTests
     }
 
     [Fact]
-    public void The_same_number_again_keeps_the_text_a_drawer_has_laid_out_and_a_change_makes_no_string_until_read()
+    public void The_same_number_again_keeps_the_version_a_drawer_laid_out_and_a_change_is_read_without_a_string()
     {
         var label = new TextLabel();
         label.SetNumber(1200);
+        var version = label.TextVersion;
         var shown = label.ShownText;
         label.SetNumber(1200);
-        Assert.Same(shown, label.ShownText);
+        label.Text = shown;
+        Assert.Equal(version, label.TextVersion);
 
         for (var i = 0; i < 3; i++) label.SetNumber(i); // the buffer has grown once
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) label.SetNumber(5000 + i);
+        var drawn = 0;
+        for (var i = 0; i < 100; i++)
+        {
+            label.SetNumber(5000 + i);
+            drawn += label.ShownChars.Length;
+        }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(400, drawn);
+        Assert.Equal(version + 103, label.TextVersion);
         Assert.Equal("5099", label.Text);
     }
 }
