@@ -35,11 +35,12 @@ internal static class HospitalWindow
             var walking = walk is { IsLive: true, IsWalking: true };
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var ms = run.Frame();
+            // Taken before the frame's time joins the list, whose growth is the benchmark's and not the game's.
+            var used = GC.GetAllocatedBytesForCurrentThread() - bytes;
             if (walk is null) continue;
             frames.Add(ms);
             if (walking && walk.IsWalking && ReferenceEquals(engine.Scenes.Active, seen))
             {
-                var used = GC.GetAllocatedBytesForCurrentThread() - bytes;
                 walkBytes += used;
                 if (used > 0) allocating++;
                 if (used > 0 && Environment.GetEnvironmentVariable("BENCH_TRACE") is not null) Console.WriteLine($"trace walk frame {engine.FrameCount} {used} B");

@@ -27,7 +27,7 @@ internal static partial class WholeGameBench
     {
         var (speed, bytesPerFrame, line) = HeadlessSpeed.Run(new SceneKit());
         Console.WriteLine($"headless: {line}");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"headless: {speed:0} game s per s ({1e6 / 60 / speed:0.0} us a frame), allocated {bytesPerFrame:0} B/frame"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"headless: {speed:0} game s per s ({1e6 / 60 / speed:0.0} us a frame), allocated {bytesPerFrame:0.0} B/frame after the level's first frame"));
 
         foreach (var steady in SceneSteadyState.Run(new SceneKit())) Console.WriteLine($"steady: {steady}");
 
