@@ -17,7 +17,7 @@ namespace TillTime.Bench.WholeGame;
 
 /// <summary>
 /// The game as its window runs it (the session, the renderer, the sounds), played by the built-in player at pace 0
-/// from a first start, in a child process of its own. Frames are unpaced and each advances the game by a fixed
+/// from a first start, along the <see cref="LevelRoute"/>, in a child process of its own. Frames are unpaced and each advances the game by a fixed
 /// time, so a frame's wall time is its work. It prints each frame's time by the scene it began in, the resident
 /// memory at the end of each level, and the peak at the end.
 /// </summary>
@@ -53,11 +53,14 @@ internal static class WindowedGame
             using var renderer = new SceneRenderer(engine);
             LoadCollection.Attach(engine); // as the game's window does
             Trace("renderer");
-            var player = AutoPlayer.Start(engine, new AutoPlayOptions { Pace = 0f, Levels = levels });
+            // The player's line for each level names the level, so the route can be checked in the output.
+            var player = AutoPlayer.Start(engine, new AutoPlayOptions { Pace = 0f, Levels = levels, Console = Console.Out });
+            LevelRoute.Follow(player, engine, levels);
             player.Record.LevelEnded += () =>
             {
                 var level = player.Record.LevelsComplete + player.Record.LevelsFailed;
                 Console.WriteLine($"rss-after-level {level} {Rss("VmRSS")}");
+                // Part by part after each level, so that a growth between two levels has its holder.
                 Trace($"level {level}");
                 if (Tracing) Console.WriteLine("trace " + MemoryAccount.MallocLine($"level {level}"));
                 if (Tracing) Console.WriteLine($"trace allocated up to level {level}: {GC.GetTotalAllocatedBytes() / 1024} kB, {engine.FrameCount} frames");

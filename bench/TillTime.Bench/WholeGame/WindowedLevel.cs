@@ -35,6 +35,7 @@ internal sealed class WindowedLevel : IDisposable
     }
 
     public Engine Engine => session.Engine;
+    public SceneRenderer Renderer => renderer;
     public AutoPlayer Player { get; }
 
     /// <summary>The level started and the player at work, or null when no window opens.</summary>
@@ -64,6 +65,18 @@ internal sealed class WindowedLevel : IDisposable
         var t0 = Stopwatch.GetTimestamp();
         var box = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Engine.Frame(1f / 60f);
+        renderer.Prepare(box);
+        Raylib.BeginDrawing();
+        renderer.Draw(box);
+        Raylib.EndDrawing();
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+
+    /// <summary>Draws the game as it stands, without stepping it; its milliseconds.</summary>
+    public double Redraw()
+    {
+        var t0 = Stopwatch.GetTimestamp();
+        var box = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         renderer.Prepare(box);
         Raylib.BeginDrawing();
         renderer.Draw(box);
