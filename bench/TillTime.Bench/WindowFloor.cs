@@ -44,7 +44,8 @@ internal sealed class WindowFloor
                 {
                     var c = rect.CornersUnder(m);
                     var painted = painter.Get(image.Sprite!);
-                    quads.Add((painted.Texture.Id, c.TopLeft, c.BottomLeft, c.BottomRight, c.TopRight, painted.Uv(0f, 0f), painted.Uv(1f, 1f)));
+                    var part = painted.Trim(c.TopLeft, c.BottomLeft, c.BottomRight, c.TopRight);
+                    quads.Add((painted.Texture.Id, part.Tl, part.Bl, part.Br, part.Tr, part.UvTl, part.UvBr));
                 }
                 if (element.Get<TextLabel>() is { } label)
                 {
