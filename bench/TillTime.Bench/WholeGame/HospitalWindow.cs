@@ -35,6 +35,7 @@ internal static class HospitalWindow
             var walking = walk is { IsLive: true, IsWalking: true };
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var ms = run.Frame();
+            if (walk is not null && frames.Count == 0) run.TracePages(scene.Name);
             if (walk is null) continue;
             frames.Add(ms);
             if (walking && walk.IsWalking && ReferenceEquals(engine.Scenes.Active, seen))
