@@ -45,18 +45,15 @@ public sealed class PaintedPartTests(DisplayFixture display, ITestOutputHelper o
         var (trimmed, trimmedBytes) = Draw(Trimmed, way);
         var (whole, wholeBytes) = Draw(Whole, way);
         Assert.True(trimmedBytes * 3 < wholeBytes, $"{trimmedBytes} B painted against {wholeBytes} B for the whole canvas");
-        var differing = 0;
-        for (var i = 0; i < whole.Length; i++)
-            if (Math.Abs(whole[i].R - trimmed[i].R) > 2 || Math.Abs(whole[i].G - trimmed[i].G) > 2 || Math.Abs(whole[i].B - trimmed[i].B) > 2)
-                differing++;
+        var differing = WindowShot.Differing(whole, trimmed);
         Assert.Equal(0, differing);
     }
 
     /// <summary>The window's pixels with the sprite drawn that way, and the bytes its page holds.</summary>
     private static (Color[] Pixels, long Bytes) Draw(Sprite sprite, string way)
     {
-        var engine = new Engine();
-        engine.Scenes.Add("Part", scene =>
+        long bytes = 0;
+        var pixels = WindowShot.Take(scene =>
         {
             if (way.StartsWith("world", StringComparison.Ordinal))
             {
@@ -70,10 +67,7 @@ public sealed class PaintedPartTests(DisplayFixture display, ITestOutputHelper o
                 standing.Add<SpriteRenderer>(r => r.Sprite = Post);
                 return;
             }
-            var canvas = scene.Create("Canvas");
-            canvas.Add<Canvas>();
-            canvas.Add<UiRect>(r => r.Size = ReferenceScreen.Size);
-            canvas.Add<UiImage>(i => i.Colour = Colour.Hex("#808080"));
+            var canvas = WindowShot.GreyCanvas(scene);
             var post = canvas.Create("Post");
             post.LocalPosition = new Vector3(-560f, 0f, 0f);
             post.Add<UiRect>(r => r.Size = new Vector2(40, 320));
@@ -91,32 +85,11 @@ public sealed class PaintedPartTests(DisplayFixture display, ITestOutputHelper o
                     _ => (FillMethod.None, 1f, FillOrigin.Left),
                 };
             });
-        });
-        // Made first, the renderer paints the scene as it loads, outside any drawing.
-        using var renderer = new SceneRenderer(engine);
-        engine.LoadNow("Part");
-        engine.Frame(1f / 60f);
-        var box = Letterbox.For(640, 360);
-        var target = Raylib.LoadRenderTexture(640, 360);
-        try
+        }, renderer =>
         {
-            renderer.Prepare(box);
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(Color.Black);
-            renderer.Draw(box);
-            Raylib.EndTextureMode();
-            var image = Raylib.LoadImageFromTexture(target.Texture);
-            var pixels = new Color[640 * 360];
-            for (var y = 0; y < 360; y++)
-                for (var x = 0; x < 640; x++)
-                    pixels[y * 640 + x] = Raylib.GetImageColor(image, x, y);
-            Raylib.UnloadImage(image);
             var painted = renderer.Painter.Get(sprite);
-            return (pixels, (long)(4 * painted.Area.Width * painted.Area.Height));
-        }
-        finally
-        {
-            Raylib.UnloadRenderTexture(target);
-        }
+            bytes = (long)(4 * painted.Area.Width * painted.Area.Height);
+        });
+        return (pixels, bytes);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using TillTime.Platform.Drawing;
 using TillTime.Platform.UI;
 
 namespace TillTime.Desktop.Rendering.Ui;
@@ -20,6 +21,11 @@ internal static class ImageDrawer
         if (image.Sliced && painted is not null && HasSlices(painted))
         {
             Sliced(painted, r, toWindow, colour);
+            return;
+        }
+        if (image.Tiled && painted is not null)
+        {
+            Tiles(texture, painted.Sprite, r, toWindow, colour);
             return;
         }
         switch (image.FillMethod)
@@ -98,6 +104,18 @@ internal static class ImageDrawer
         for (var i = 1; i + 1 < n; i++)
             Quads.Triangle(texture.Id, At(cut[0]), texture.Uv(cut[0].X, cut[0].Y), At(cut[i]), texture.Uv(cut[i].X, cut[i].Y),
                 At(cut[i + 1]), texture.Uv(cut[i + 1].X, cut[i + 1].Y), colour);
+    }
+
+    /// <summary>The sprite again and again at its own size in the element's pixels, the last ones cut at its edge.</summary>
+    private static void Tiles(Page texture, Sprite sprite, PixelRect r, Matrix3x2 m, Color colour)
+    {
+        var (w, h) = (sprite.Width, sprite.Height);
+        for (var y = 0f; y < r.Height; y += h)
+            for (var x = 0f; x < r.Width; x += w)
+            {
+                var tile = new PixelRect(r.Left + x, r.Top + y, w, h);
+                Part(texture, tile, 0f, 0f, float.Min(1f, (r.Width - x) / w), float.Min(1f, (r.Height - y) / h), m, colour);
+            }
     }
 
     private static bool HasSlices(PaintedSprite p)
