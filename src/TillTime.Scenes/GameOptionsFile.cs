@@ -9,7 +9,7 @@ namespace TillTime.Scenes;
 /// data folder, whose values win. A shipped file that is missing, and either file that cannot be read, costs one
 /// log line and leaves the values it would have given at their defaults; the game always starts. A file that names
 /// an option twice cannot be read (which of the two was meant is anyone's guess), nor one over <see cref="MaxBytes"/>,
-/// which is refused without being read.
+/// which is refused without being read, as is one that is no regular file (a pipe, a device).
 /// </summary>
 public static class GameOptionsFile
 {
@@ -85,8 +85,13 @@ public static class GameOptionsFile
     /// <summary>The file's text, when it is a regular file of at most <see cref="MaxBytes"/>.</summary>
     private static string ReadSmall(string path)
     {
+        // Asked before opening: a pipe would keep the start waiting for a writer, a device would never end. Both
+        // have no length, and an empty file would be refused as broken anyway, so the length tells them apart
+        // without a platform call.
+        const string NoLength = "it is empty or not a regular file";
+        if ((File.ResolveLinkTarget(path, returnFinalTarget: true) ?? new FileInfo(path)) is not FileInfo { Length: > 0 }) throw new IOException(NoLength);
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
-        if (!stream.CanSeek) throw new IOException("it is not a regular file");
+        if (!stream.CanSeek || stream.Length == 0) throw new IOException(NoLength);
         if (stream.Length > MaxBytes) throw new IOException($"it is {stream.Length:N0} bytes, more than the {MaxBytes:N0} an options file may have");
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();

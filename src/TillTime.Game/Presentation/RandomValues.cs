@@ -13,7 +13,8 @@ namespace TillTime.Game.Presentation;
 /// one random point to the next within ± 10 of where it started, never below a height of 10, each leg taking
 /// 0.2 to 2 seconds. Positions are in its parent's space, so an orb under a scaled-down group drifts within a
 /// room's reach; it draws from <see cref="random"/> when given one, so that decoration can keep to its own draws
-/// and leave the game's shared numbers as they were.
+/// and leave the game's shared numbers as they were. An orb that shows on a map has its mark there, <see cref="mapMark"/>,
+/// tinted in the same colour.
 /// </summary>
 public sealed class RandomValues : Component
 {
@@ -27,6 +28,9 @@ public sealed class RandomValues : Component
     public ParticleEffect? particle2;
     public GameRandom? random;
 
+    /// <summary>The orb's mark on an overhead map, if it has one: painted white, it takes the orb's colour.</summary>
+    public SpriteRenderer? mapMark;
+
     public override void OnStart()
     {
         colour = Draws.ColourHsv(0f, 1f, 0f, 1f, 0.5f, 1f);
@@ -38,6 +42,7 @@ public sealed class RandomValues : Component
         }
         Tint(particle1);
         Tint(particle2);
+        if (mapMark is not null) mapMark.Colour = colour;
         initialPos = Object.LocalPosition;
         StartSequence(RandomPosition());
     }

@@ -12,7 +12,7 @@ namespace TillTime.Platform.UI;
 /// The ring shows once a key of the keyboard's play is used, and hides when the mouse button goes down.</item>
 /// <item>Tab moves the focus on in reading order (rows from the top, each from the left), Shift+Tab back, both
 /// round the end; the arrow keys move it to the nearest button that way, unless something live has taken them for
-/// itself (<see cref="TakeArrows"/>, the walk of <see cref="Walking.WalkControls"/>).</item>
+/// itself (<see cref="TakeArrows"/>, the walk of <see cref="Walking.WalkControls"/> while no panel covers its stick).</item>
 /// <item>Enter or Space presses the focused button through the pointer's own path (<see cref="PointerRouter.PressOn"/>):
 /// it looks pressed for <see cref="PressSeconds"/> of real time, or while the key is held, then clicks if it could
 /// still be pressed; the next key to go down clicks it at once.</item>

@@ -60,22 +60,57 @@ public sealed class RichTextLabel : TextLabel
     /// <summary>The index in <see cref="ShownText"/> of the letter drawn under the screen point, or -1.</summary>
     public int CharacterAt(Vector2 screen)
     {
-        if (Rect is not { } rect || !rect.TryToRectPoint(screen, out var p)) return -1;
-        var measurer = Engine.Views.Text;
-        var text = ShownText;
-        TextLayout.Lay(text, rect.Size.X, FontSize, Bold, Wrap, measurer, lines);
-        var lineHeight = measurer.LineHeight(FontSize);
-        var top = TextLayout.BlockTop(rect.Size.Y, lines.Count, lineHeight, VerticalAlignment);
-        if (lineHeight <= 0f || p.Y < top) return -1;
+        if (Rect is not { } rect || !rect.TryToRectPoint(screen, out var p) || !Lay(rect, out var top, out var lineHeight)) return -1;
+        if (p.Y < top) return -1;
         var row = (int)((p.Y - top) / lineHeight);
         if (row >= lines.Count) return -1;
         var line = lines[row];
         var left = TextLayout.LineLeft(rect.Size.X, line.Width, Alignment);
         if (p.X < left) return -1;
         for (var k = 0; k < line.Length; k++)
-            if (p.X < left + measurer.MeasureWidth(text.AsSpan(line.Start, k + 1), FontSize, Bold)) return line.Start + k;
+            if (p.X < left + Advance(line.Start, k + 1)) return line.Start + k;
         return -1;
     }
+
+    /// <summary>
+    /// Where the links' letters are drawn: a piece for each line a link spans, with the link's index in
+    /// <see cref="Links"/> and its rectangle in the label's own pixels from its top left corner, y down.
+    /// </summary>
+    public void LinkPieces(List<(int Link, PixelRect Rect)> into)
+    {
+        into.Clear();
+        var all = Links;
+        if (all.Count == 0 || Rect is not { } rect || !Lay(rect, out var top, out var lineHeight)) return;
+        for (var row = 0; row < lines.Count; row++)
+        {
+            var line = lines[row];
+            var left = TextLayout.LineLeft(rect.Size.X, line.Width, Alignment);
+            for (var i = 0; i < all.Count; i++)
+            {
+                var from = int.Max(all[i].Start, line.Start);
+                var to = int.Min(all[i].Start + all[i].Length, line.Start + line.Length);
+                if (to <= from) continue;
+                var x = left + Advance(line.Start, from - line.Start);
+                into.Add((i, new PixelRect(x, top + row * lineHeight, left + Advance(line.Start, to - line.Start) - x, lineHeight)));
+            }
+        }
+    }
+
+    /// <summary>Lays the shown text out in the label's rectangle, as it is drawn; false when there is no room for a line.</summary>
+    private bool Lay(UiRect rect, out float top, out float lineHeight)
+    {
+        var measurer = Engine.Views.Text;
+        TextLayout.Lay(ShownText, rect.Size.X, FontSize, Bold, Wrap, measurer, lines);
+        lineHeight = measurer.LineHeight(FontSize);
+        top = TextLayout.BlockTop(rect.Size.Y, lines.Count, lineHeight, VerticalAlignment);
+        return lineHeight > 0f;
+    }
+
+    /// <summary>The width of <paramref name="count"/> shown letters from <paramref name="start"/>.</summary>
+    private float Advance(int start, int count) => Engine.Views.Text.MeasureWidth(ShownText.AsSpan(start, count), FontSize, Bold);
+
+    /// <summary>Follows a link by its name, as a tap on its letters does.</summary>
+    public void Follow(string link) => LinkTapped?.Invoke(link);
 
     public override void OnPointerPressed(PointerEvent e) => pressedLink = LinkAt(e.Position);
 

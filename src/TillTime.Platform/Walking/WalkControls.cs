@@ -11,8 +11,8 @@ namespace TillTime.Platform.Walking;
 /// camera, along its facing laid flat on the ground. The character turns towards where it walks and slides along
 /// solid colliders instead of passing through them. Walking counts game time, so it stops while time stands still.
 /// The keyboard steers too, when <see cref="UseKeys"/> is on: W or Up ahead, S or Down back, A or Left and D or Right
-/// to the sides; keys and stick add up, never beyond full speed. While it walks the <see cref="WalkLoop"/> plays,
-/// while it stands the <see cref="IdleLoop"/>.
+/// to the sides; keys and stick add up, never beyond full speed. A panel over the stick takes the keys from the walk.
+/// While it walks the <see cref="WalkLoop"/> plays, while it stands the <see cref="IdleLoop"/>.
 /// </summary>
 public sealed class WalkControls : Component
 {
@@ -100,16 +100,41 @@ public sealed class WalkControls : Component
     private Vector2 Steering()
     {
         var stick = Joystick?.Value ?? Vector2.Zero;
-        if (UseKeys)
-        {
-            var input = Engine.Input;
-            if (input.KeyHeld(Key.W) || input.KeyHeld(Key.Up)) stick.Y += 1f;
-            if (input.KeyHeld(Key.S) || input.KeyHeld(Key.Down)) stick.Y -= 1f;
-            if (input.KeyHeld(Key.D) || input.KeyHeld(Key.Right)) stick.X += 1f;
-            if (input.KeyHeld(Key.A) || input.KeyHeld(Key.Left)) stick.X -= 1f;
-        }
+        var keys = UseKeys ? KeySteering() : Vector2.Zero;
+        if (keys != Vector2.Zero && KeysAreOurs()) stick += keys;
         var length = stick.Length();
         return length > 1f ? stick / length : stick;
+    }
+
+    private Vector2 KeySteering()
+    {
+        var input = Engine.Input;
+        var keys = Vector2.Zero;
+        if (input.KeyHeld(Key.W) || input.KeyHeld(Key.Up)) keys.Y += 1f;
+        if (input.KeyHeld(Key.S) || input.KeyHeld(Key.Down)) keys.Y -= 1f;
+        if (input.KeyHeld(Key.D) || input.KeyHeld(Key.Right)) keys.X += 1f;
+        if (input.KeyHeld(Key.A) || input.KeyHeld(Key.Left)) keys.X -= 1f;
+        return keys;
+    }
+
+    /// <summary>
+    /// A panel over the stick (a pause, a level's end) holds back the keys as it holds back the pointer: while a click
+    /// on the stick would land on something above it, the arrows move the panel's focus and the walk stands. Asked
+    /// while the keys steer, before the focus hears the keys of this frame.
+    /// </summary>
+    private bool KeysAreOurs()
+    {
+        var ours = Joystick?.Object.Get<UI.UiRect>() is not { } pad || Reaches(pad.Object, pad.ScreenRect.Centre);
+        if (ours) Engine.Focus.TakeArrows(this);
+        else Engine.Focus.GiveBackArrows(this);
+        return ours;
+    }
+
+    private bool Reaches(SceneObject target, Vector2 at)
+    {
+        for (var hit = Engine.Pointer.HitTest(at); hit is not null; hit = hit.Parent)
+            if (hit == target) return true;
+        return false;
     }
 
     private void ShowWalking(bool walking)

@@ -56,8 +56,8 @@ internal static class HospitalErrands
             c.CullingMask = (1 << WorldBuilder.SolidLayer) | (1 << WorldBuilder.PictureLayer);
             c.ClearColour = Colour.Hex("#cfe8f7");
         });
-        // The first conversation the camera shows closes in on the doctor once, and holds there from then on.
-        camera.Add<CameraZoom>(z => { z.toPosition = CloseUpOnDoctor; z.value = CloseUpView; }).ZoomIn();
+        // Each conversation closes in on the doctor from the wide view, and the view goes back when it ends.
+        camera.Add<ConversationCloseUp>(z => { z.CloseUpAt = CloseUpOnDoctor; z.CloseUpSize = CloseUpView; });
         var doctor = HospitalWalk.Standing(w, set, "DoctorChatting", kit.Art.Hospital.Doctor, new Vector3(-0.9f, 0f, 0.9f), camera).Hidden();
         var runner = HospitalWalk.Standing(w, set, "PlayerChatting", kit.Art.Hospital.Runner, new Vector3(0.9f, 0f, 0.6f), camera).Hidden();
 

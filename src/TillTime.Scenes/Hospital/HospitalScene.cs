@@ -49,7 +49,7 @@ internal static class HospitalScene
 
         var world = new WorldBuilder(scene);
         HospitalBuilding.Build(world, kit);
-        HospitalOrbs.Build(world, level);
+        HospitalOrbs.Build(world, kit, level);
         var walk = HospitalWalk.Build(world, kit);
         var talk = HospitalErrands.BuildConversation(world, kit, driver);
         var points = HospitalErrands.BuildPoints(world, kit, walk, talk, sfx);

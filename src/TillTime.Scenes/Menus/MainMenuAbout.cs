@@ -12,7 +12,8 @@ namespace TillTime.Scenes.Menus;
 
 /// <summary>
 /// The main menu's Extras button and About panel: the credits rolling once up their list as the panel first opens, and a line with
-/// links to the privacy policy and the developer's page, opened through the engine's safe web opener.
+/// links to the privacy policy and the developer's page, opened through the engine's safe web opener, by a click or
+/// by the keys.
 /// </summary>
 internal static class MainMenuAbout
 {
@@ -87,6 +88,7 @@ internal static class MainMenuAbout
             l.FontSize = 26f;
             l.Colour = Ink;
         });
+        links.Add<LinkButtons>(); // Tab reaches each link and Enter follows it, as a click on it does
         links.Add<HrefManager>(h => h.hyperLinkDetails =
         [
             new() { hyperlinkName = PrivacyLink, hyperlinkURL = kit.Options.PrivacyPage },

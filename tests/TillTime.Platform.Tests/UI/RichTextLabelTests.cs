@@ -1,5 +1,6 @@
 using System.Numerics;
 using TillTime.Platform.Drawing;
+using TillTime.Platform.Input;
 using TillTime.Platform.UI;
 
 namespace TillTime.Platform.Tests.UI;
@@ -104,5 +105,39 @@ public class RichTextLabelTests
 
         Assert.Equal("x two", label.ShownText);
         Assert.Equal([new TextLink("b", 2, 3)], label.Links);
+    }
+    [Fact]
+    public void Each_link_is_a_button_over_its_letters_on_every_line_it_spans_followed_once_by_a_click_or_by_tab_and_enter()
+    {
+        // 40 letters fit a line: "two" ends the first, "words" and "x" open the second.
+        var (ui, label, taps) = Make(new string('a', 35) + " <link=long>two words</link> <link=x>x</link>");
+        var buttons = label.Object.Add<LinkButtons>().Buttons;
+
+        Assert.Equal(["Link long", "Link long", "Link x"], buttons.Select(b => b.Name));
+        Assert.Equal([new PixelRect(360, 0, 30, 24), new PixelRect(0, 24, 50, 24), new PixelRect(60, 24, 10, 24)],
+            buttons.Select(b => b.Get<UiRect>()!.ScreenRect));
+
+        ui.Tap(Letter(2, line: 1));
+        Assert.Equal(["long"], taps); // the button took the click, the label did not take it too
+
+        var keys = ui.Engine.Input;
+        for (var tab = 0; tab < 4 && ui.Engine.Focus.Focused?.Object != buttons[2]; tab++)
+        {
+            keys.Update(Vector2.Zero, false, KeySet.None.With(Key.Tab));
+            ui.Host.Run(1);
+            keys.Update(Vector2.Zero, false, KeySet.None);
+            ui.Host.Run(1);
+        }
+        Assert.Same(buttons[2], ui.Engine.Focus.Focused?.Object);
+        keys.Update(Vector2.Zero, false, KeySet.None.With(Key.Enter));
+        ui.Host.Run(1);
+        keys.Update(Vector2.Zero, false, KeySet.None);
+        ui.Host.Run((int)(KeyboardFocus.PressSeconds * 60f) + 2);
+        Assert.Equal(["long", "x"], taps);
+
+        label.Text = "<link=y>y</link>";
+        ui.Host.Run(1);
+        Assert.Equal(["Link y"], label.Object.Get<LinkButtons>()!.Buttons.Select(b => b.Name));
+        Assert.Single(label.Object.Children);
     }
 }

@@ -6,52 +6,52 @@ using TillTime.Scenes.Hospital;
 
 namespace TillTime.Scenes.Tests.Hospital;
 
-/// <summary>The conversation's close-up on the doctor and the map mark's pixel size, on the real scene.</summary>
+/// <summary>The conversations' close-up on the doctor and the map mark's pixel size, on the real scene.</summary>
 [Collection("Game statics")]
 public sealed class HospitalCloseUpTests
 {
     [Fact]
-    public void The_first_conversation_closes_in_on_the_doctor_once_and_later_ones_stay_close()
+    public void Each_conversation_closes_in_on_the_doctor_from_the_wide_view_and_the_view_goes_back_when_it_ends()
     {
         var h = HospitalRun.Level(8);
         var game = h.Game;
         var camera = game.Find("CameraScene");
         var lens = camera.Get<Camera>()!;
         var wide = lens.OrthographicSize;
+        var rest = camera.WorldPosition;
         var doctor = game.Find("DoctorChatting");
         Assert.True(lens.Orthographic);
         game.Run.Frames(3);
         Assert.Equal(wide, lens.OrthographicSize); // nothing moves while the walk is on
 
-        h.StepInto(h.Point.Child(ErrandPoint.OrderTrigger));
-        Assert.True(game.Shows("CameraScene"));
-        game.Seconds(0.4f);
-        var midway = lens.OrthographicSize;
-        Assert.InRange(midway, 0.5f, wide - 0.05f);
-        game.Seconds(1.2f);
-        var close = lens.OrthographicSize;
-        Assert.True(close < midway);
-        Assert.Equal(-10f, camera.WorldPosition.Z, 3);
-        // The doctor stands in the middle of the close view, across as well as up and down.
-        var seen = lens.WorldToScreenPoint(doctor.WorldPosition);
-        Assert.InRange(seen.X, 1280f / 3f, 1280f * 2f / 3f);
-        Assert.InRange(seen.Y, 720f / 4f, 720f * 3f / 4f);
-        var held = camera.WorldPosition;
-        game.Seconds(2f);
-        Assert.Equal(close, lens.OrthographicSize, 4);
-        Assert.Equal(held, camera.WorldPosition);
-        Assert.NotNull(camera.Get<CameraZoom>());
-
-        // The walk again, then the doctor's next conversation: the close-up holds, it does not play over.
-        game.Seconds(5f);
-        Assert.False(game.Shows("CameraScene"));
+        var order = h.Point.Child(ErrandPoint.OrderTrigger);
         var deliver = h.Point.Child(ErrandPoint.DeliverTrigger);
-        deliver.Show();
-        h.StepInto(deliver);
-        Assert.True(game.Shows("CameraScene"));
-        game.Seconds(0.5f);
-        Assert.Equal(close, lens.OrthographicSize, 4);
-        Assert.Equal(held, camera.WorldPosition);
+        float? close = null;
+        foreach (var trigger in new[] { order, deliver })
+        {
+            trigger.Show();
+            h.StepInto(trigger);
+            Assert.True(game.Shows("CameraScene"));
+            game.Seconds(0.4f);
+            var midway = lens.OrthographicSize;
+            Assert.InRange(midway, 0.5f, wide - 0.05f); // on its way in from the wide view, not already close
+            game.Seconds(1.2f);
+            Assert.True(lens.OrthographicSize < midway);
+            close ??= lens.OrthographicSize;
+            Assert.Equal(close.Value, lens.OrthographicSize, 4); // every conversation comes as close
+            Assert.Equal(-10f, camera.WorldPosition.Z, 3);
+            // The doctor stands in the middle of the close view, across as well as up and down.
+            var seen = lens.WorldToScreenPoint(doctor.WorldPosition);
+            Assert.InRange(seen.X, 1280f / 3f, 1280f * 2f / 3f);
+            Assert.InRange(seen.Y, 720f / 4f, 720f * 3f / 4f);
+
+            // The walk again: the view is back where it rests, with no zoom left over.
+            game.Seconds(7f);
+            Assert.False(game.Shows("CameraScene"));
+            Assert.Equal(wide, lens.OrthographicSize);
+            Assert.Equal(rest, camera.WorldPosition);
+            Assert.Null(camera.Get<CameraZoom>());
+        }
     }
 
     [Fact]

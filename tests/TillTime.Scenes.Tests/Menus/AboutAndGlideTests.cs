@@ -2,11 +2,12 @@ using System.Numerics;
 using TillTime.Game.Tests.Menus.Support;
 using TillTime.Platform.App;
 using TillTime.Platform.Core;
+using TillTime.Platform.Input;
 using TillTime.Platform.UI;
 
 namespace TillTime.Scenes.Tests.Menus;
 
-/// <summary>The About panel of the main menu, and the level selection's page gliding in.</summary>
+/// <summary>The About panel of the main menu (by the mouse and by the keys), and the level selection's page gliding in.</summary>
 [Collection("Game statics")]
 public sealed class AboutAndGlideTests
 {
@@ -78,6 +79,37 @@ public sealed class AboutAndGlideTests
         Assert.Equal(["https://example.org/privacy", "https://example.org/developer", "https://example.org/privacy"],
             opened.Started.Select(s => s.ArgumentList.Single()));
         Assert.Equal(1f, credits.VerticalNormalizedPosition); // the credits rolled once
+    }
+
+    [Fact]
+    public void About_s_links_take_the_ring_by_tab_and_enter_follows_each_as_a_click_does()
+    {
+        var opened = new LaunchRecorder();
+        game.ReachMainMenu();
+        game.Run.Engine.App.Launcher = opened;
+        game.Tap("AboutButton");
+        var focus = game.Run.Engine.Focus;
+        var seen = new List<string?>();
+        foreach (var link in new[] { "privacy", "developer" })
+        {
+            for (var tab = 0; tab < 6 && focus.Focused?.Object.Name != "Link " + link; tab++)
+            {
+                Press(Key.Tab);
+                seen.Add(focus.Focused?.Object.Name);
+            }
+            Assert.True(focus.TryRing(out var ring), $"the ring never came to {link}: it went {string.Join(", ", seen)}");
+            var letters = game.Run.Find("Links").Get<RichTextLabel>()!;
+            Assert.Equal(link, letters.LinkAt(ring.Centre)); // the ring is round the link's own letters
+            Press(Key.Enter);
+        }
+        Assert.Equal(["https://example.org/privacy", "https://example.org/developer"], opened.Started.Select(s => s.ArgumentList.Single()));
+        Assert.True(game.Shows("AboutPanel"));
+    }
+
+    private void Press(Key key)
+    {
+        game.Run.Engine.Input.Tap(key);
+        game.Run.Frames((int)(KeyboardFocus.PressSeconds * 60f) + 2);
     }
 
     [Fact]

@@ -62,6 +62,33 @@ public sealed class GameOptionsFileTests : IDisposable
         Assert.Contains("cannot be read", Assert.Single(lines.Lines));
     }
 
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("/dev/zero")]
+    public async Task A_file_that_is_no_regular_file_is_refused_with_the_same_line_without_being_opened(string kind)
+    {
+        if (OperatingSystem.IsWindows()) return; // no pipes or devices in a folder there
+        File.WriteAllText(shipped.File("config.json"), """{ "bannerAdUnit": "b1" }""");
+        var own = data.File("config.json");
+        if (kind == "pipe") MakePipe(own);
+        else File.CreateSymbolicLink(own, kind);
+
+        // Opening a pipe waits for a writer, and /dev/zero never ends: either would hold the start for good.
+        var load = Task.Run(Load);
+        Assert.Same(load, await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))));
+
+        Assert.Equal("b1", (await load).BannerAdUnit);
+        var line = Assert.Single(lines.Lines);
+        Assert.Equal($"The options file {own} cannot be read (it is empty or not a regular file); ignoring it", line);
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
     [Fact]
     public void Without_any_file_the_game_starts_on_the_defaults_after_one_log_line()
     {

@@ -20,6 +20,7 @@ public sealed class HospitalSigns
         StickKnob = book.Keep(DrawStickKnob());
         MapPlayer = book.Keep(DrawMapPlayer());
         MapGoal = book.Keep(DrawMapGoal());
+        MapOrb = book.Keep(DrawMapOrb());
         Basket = book.Keep(DrawBasket());
         Cross = book.Keep(DrawCross());
     }
@@ -42,6 +43,9 @@ public sealed class HospitalSigns
 
     /// <summary>Where to go, on the overhead map.</summary>
     public Sprite MapGoal { get; }
+
+    /// <summary>A glowing orb on the overhead map: a solid core in a soft halo, painted white for the orb to tint in its colour.</summary>
+    public Sprite MapOrb { get; }
 
     public Sprite Basket { get; }
 
@@ -100,6 +104,15 @@ public sealed class HospitalSigns
         var s = new SpriteSketch("hospital.map-goal", 100, 100);
         s.Circle(50, 50, 44, new Paint(Red.WithAlpha(0.35f), Outline: Red, OutlineWidth: 6));
         s.Circle(50, 50, 20, Brush.Soft(Red, 4));
+        return s;
+    }
+
+    private static SpriteSketch DrawMapOrb()
+    {
+        var s = new SpriteSketch("hospital.map-orb", 64, 64);
+        s.Circle(32, 32, 31, new Paint(White.WithAlpha(0.22f)));
+        s.Circle(32, 32, 23, new Paint(White.WithAlpha(0.4f)));
+        s.Circle(32, 32, 15, new Paint(White));
         return s;
     }
 
