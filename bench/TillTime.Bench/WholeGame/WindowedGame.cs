@@ -43,7 +43,7 @@ internal static class WindowedGame
         {
             session.OpenStorage();
             var engine = session.Engine;
-            using var audio = RaylibAudio.TryOpen(engine.Log);
+            using var audio = RaylibAudio.TryOpen(engine.Log, clips);
             if (audio is not null)
             {
                 engine.Audio.Backend = audio;
@@ -51,6 +51,7 @@ internal static class WindowedGame
             }
             Trace("session");
             using var renderer = new SceneRenderer(engine);
+            LoadCollection.Attach(engine); // as the game's window does
             Trace("renderer");
             var player = AutoPlayer.Start(engine, new AutoPlayOptions { Pace = 0f, Levels = levels });
             player.Record.LevelEnded += () =>

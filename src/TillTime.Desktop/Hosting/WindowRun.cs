@@ -47,7 +47,7 @@ internal static class WindowRun
             RaylibMessages.SendTo(session.Engine.Log);
             try
             {
-                return Play(session, window, options);
+                return Play(session, clips.Result, window, options);
             }
             finally
             {
@@ -60,19 +60,20 @@ internal static class WindowRun
         }
     }
 
-    private static int Play(GameSession session, WindowOptions window, LaunchOptions options)
+    private static int Play(GameSession session, SoundClips clips, WindowOptions window, LaunchOptions options)
     {
         var engine = session.Engine;
         // A person at the window: real dates for the app-open rule, and web pages open in the system's browser.
         engine.Clock = new SystemClock();
         engine.App.Launcher = new SystemProcessLauncher();
-        using var audio = RaylibAudio.TryOpen(engine.Log);
+        using var audio = RaylibAudio.TryOpen(engine.Log, clips);
         if (audio is not null)
         {
             engine.Audio.Backend = audio;
             engine.Phases.Add(FramePhase.Late, audio.Update);
         }
         using var renderer = new SceneRenderer(engine);
+        LoadCollection.Attach(engine);
         // F3 shows or hides the development view, whatever scene is playing.
         engine.Phases.Add(FramePhase.Late, () =>
         {
