@@ -41,7 +41,9 @@ internal sealed class FloorUi
             {
                 var c = rect.CornersUnder(m);
                 var painted = painter.Get(sprite);
-                quads.Add((painted.Texture.Id, c.TopLeft, c.BottomLeft, c.BottomRight, c.TopRight, painted.Uv(0f, 0f), painted.Uv(1f, 1f), RaylibColours.Premultiplied(image.DrawnColour)));
+                // Only the part of the sprite its shapes cover is painted, so only that part is drawn.
+                var part = painted.Trim(c.TopLeft, c.BottomLeft, c.BottomRight, c.TopRight);
+                quads.Add((painted.Texture.Id, part.Tl, part.Bl, part.Br, part.Tr, part.UvTl, part.UvBr, RaylibColours.Premultiplied(image.DrawnColour)));
             }
             if (element.Get<TextLabel>() is { } label)
             {

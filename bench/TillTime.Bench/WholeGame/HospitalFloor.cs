@@ -96,10 +96,11 @@ internal sealed class HospitalFloor
         var painted = painter.Get(s.Sprite!);
         var half = s.Bounds * 0.5f;
         var world = s.Object.WorldMatrix;
-        return (painted.Texture.Id,
+        // Only the part of the sprite its shapes cover is painted, so only that part is drawn, as the world pass does.
+        var part = painted.Trim(
             Vector3.Transform(new Vector3(-half.X, half.Y, 0f), world), Vector3.Transform(new Vector3(-half.X, -half.Y, 0f), world),
-            Vector3.Transform(new Vector3(half.X, -half.Y, 0f), world), Vector3.Transform(new Vector3(half.X, half.Y, 0f), world),
-            painted.Uv(s.FlipX ? 1f : 0f, s.FlipY ? 1f : 0f), painted.Uv(s.FlipX ? 0f : 1f, s.FlipY ? 0f : 1f), RaylibColours.Premultiplied(s.Colour));
+            Vector3.Transform(new Vector3(half.X, -half.Y, 0f), world), Vector3.Transform(new Vector3(half.X, half.Y, 0f), world), s.FlipX, s.FlipY);
+        return (painted.Texture.Id, part.Tl, part.Bl, part.Br, part.Tr, part.UvTl, part.UvBr, RaylibColours.Premultiplied(s.Colour));
     }
 
     /// <summary>One frame of the floor, in a 1280x720 window.</summary>

@@ -41,6 +41,7 @@ internal static class HospitalWindow
             var ms = run.Frame();
             // Taken before the frame's time joins the list, whose growth is the benchmark's and not the game's.
             var used = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            if (walk is not null && frames.Count == 0) run.TracePages(scene.Name);
             if (walk is null) continue;
             frames.Add(ms);
             if (walking && walk.IsWalking && ReferenceEquals(engine.Scenes.Active, seen))

@@ -84,6 +84,15 @@ internal sealed class WindowedLevel : IDisposable
         return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
 
+    /// <summary>Under BENCH_TRACE, the atlas pages kept now, one "trace page" line each, as the 10-level run prints them.</summary>
+    public void TracePages(string scene)
+    {
+        if (Environment.GetEnvironmentVariable("BENCH_TRACE") is null) return;
+        foreach (var page in renderer.Painter.Pages)
+            Console.WriteLine($"trace page {page.Owner} {page.Texture.Width}x{page.Texture.Height} {page.Sprites.Count} sprites {page.Bytes / 1024} kB: {string.Join(' ', page.Sprites)}");
+        Console.WriteLine($"trace pages {scene} {renderer.Painter.TextureBytes / 1024} kB, fonts {renderer.Fonts.Loaded.AtlasBytes / 1024} kB");
+    }
+
     /// <summary>The line the whole-game benchmark reads a scene's frame times from.</summary>
     public static void PrintFrames(string scene, List<double> frames)
     {

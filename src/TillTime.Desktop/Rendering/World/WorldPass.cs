@@ -191,9 +191,8 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
             var bl = Vector3.Transform(new Vector3(-half.X, -half.Y, 0f), world);
             var br = Vector3.Transform(new Vector3(half.X, -half.Y, 0f), world);
             var tr = Vector3.Transform(new Vector3(half.X, half.Y, 0f), world);
-            var uvTl = painted.Uv(s.FlipX ? 1f : 0f, s.FlipY ? 1f : 0f);
-            var uvBr = painted.Uv(s.FlipX ? 0f : 1f, s.FlipY ? 0f : 1f);
-            Quads.Draw(painted.Texture.Id, tl, bl, br, tr, uvTl, uvBr, RaylibColours.Premultiplied(s.Colour));
+            var part = painted.Trim(tl, bl, br, tr, s.FlipX, s.FlipY);
+            Quads.Draw(painted.Texture.Id, part.Tl, part.Bl, part.Br, part.Tr, part.UvTl, part.UvBr, RaylibColours.Premultiplied(s.Colour));
         }
     }
 
@@ -205,7 +204,7 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
         {
             if (!camera.Sees(effect.Object)) continue;
             var painted = painter.Get(effect.Sprite ?? Dot);
-            var (texture, uvTl, uvBr) = (painted.Texture.Id, painted.Uv(0f, 0f), painted.Uv(1f, 1f));
+            var texture = painted.Texture.Id;
             // Particles of a glowing material add their light to what lies behind them.
             var glows = effect.Material.HasColour(Material.EmissionColour);
             if (glows) Raylib.BeginBlendMode(BlendMode.Additive);
@@ -217,7 +216,8 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents)
                 var r = right * (p.Size * 0.5f);
                 var u = up * (p.Size * 0.5f);
                 var colour = RaylibColours.Premultiplied(effect.ColourOf(p) * tint);
-                Quads.Draw(texture, p.Position - r + u, p.Position - r - u, p.Position + r - u, p.Position + r + u, uvTl, uvBr, colour);
+                var part = painted.Trim(p.Position - r + u, p.Position - r - u, p.Position + r - u, p.Position + r + u);
+                Quads.Draw(texture, part.Tl, part.Bl, part.Br, part.Tr, part.UvTl, part.UvBr, colour);
             }
             if (glows) Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         }
