@@ -16,11 +16,9 @@ namespace TillTime.Bench;
 /// </summary>
 internal sealed class WindowFloor
 {
-    private readonly List<(uint Texture, Vector2 Tl, Vector2 Bl, Vector2 Br, Vector2 Tr, Vector2 UvTl, Vector2 UvBr)> quads = [];
-    private readonly List<(Font Font, byte[] Text, Vector2 At, int Pixels)> texts = [];
     private readonly List<(Vector3[] Positions, Color[] Colours)> solids = [];
     private readonly Camera camera;
-    private readonly TextShader? shader;
+    private readonly FloorUi ui;
 
     public WindowFloor(Engine engine, SpritePainter painter, FontCache fonts)
     {
@@ -30,34 +28,9 @@ internal sealed class WindowFloor
         foreach (var root in engine.Scenes.Active.RootObjects)
             if (root.Get<Light>() is { } light) lighting.Add(light);
         lighting.Finish();
-        var measurer = new FontMeasurer(fonts);
-        shader = fonts.IsDistanceField ? fonts.Shader : null;
         foreach (var root in engine.Scenes.Active.RootObjects)
-        {
             if (root.Get<MeshShape>() is { } mesh) solids.Add(Solid(mesh, lighting));
-            if (root.Get<Canvas>() is null) continue;
-            foreach (var element in root.Children)
-            {
-                var rect = element.Get<UiRect>()!;
-                var m = UiTransform.ToScreen(element);
-                if (element.Get<UiImage>() is { } image)
-                {
-                    var c = rect.CornersUnder(m);
-                    var painted = painter.Get(image.Sprite!);
-                    quads.Add((painted.Texture.Id, c.TopLeft, c.BottomLeft, c.BottomRight, c.TopRight, painted.Uv(0f, 0f), painted.Uv(1f, 1f)));
-                }
-                if (element.Get<TextLabel>() is { } label)
-                {
-                    var layout = new LabelLayout();
-                    layout.Update(label, rect.Size, measurer, []);
-                    var (start, at) = layout.Line(0);
-                    var r = rect.LocalRect;
-                    var position = Vector2.Transform(new Vector2(r.Left + at.X, r.Top + at.Y), m);
-                    var end = Array.IndexOf(layout.Utf8, (byte)0, start);
-                    texts.Add((fonts.Get(label.Bold), layout.Utf8[start..(end + 1)], new Vector2(float.Round(position.X), float.Round(position.Y)), (int)label.FontSize));
-                }
-            }
-        }
+        ui = new FloorUi(engine, painter, fonts);
     }
 
     private static (Vector3[], Color[]) Solid(MeshShape mesh, Lighting lighting)
@@ -116,14 +89,7 @@ internal sealed class WindowFloor
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Raylib.EndScissorMode();
 
-        Raylib.BeginScissorMode(0, 0, 1280, 720);
-        foreach (var (texture, tl, bl, br, tr, uvTl, uvBr) in quads)
-            Quads.Draw(texture, tl, bl, br, tr, uvTl, uvBr, Color.White);
-        // Text goes through the same distance shader as the game's, all labels in one run.
-        if (shader is not null) shader.Begin();
-        foreach (var (font, text, at, pixels) in texts) RaylibText.Draw(font, text, 0, at, pixels, Color.White);
-        shader?.End();
-        Raylib.EndScissorMode();
+        ui.Draw();
         Raylib.EndBlendMode();
         Raylib.EndDrawing();
     }

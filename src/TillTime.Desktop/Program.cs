@@ -11,9 +11,9 @@ static int Launch(LaunchOptions options)
 {
     if (options.SpriteSheet is { } sheet) return SpriteSheetCommand.Run(sheet, new ArtBook().All);
     return options.Headless
-        ? HeadlessRun.Run(options, (art, sounds) => NewSession(options, art, sounds))
+        ? HeadlessRun.Run(options, (art, sounds) => NewSession(options, () => art, () => sounds))
         : WindowRun.Run(options, (art, sounds) => NewSession(options, art, sounds));
 }
 
-static GameSession NewSession(LaunchOptions options, ArtBook art, GameSounds sounds) =>
+static GameSession NewSession(LaunchOptions options, Func<ArtBook> art, Func<GameSounds> sounds) =>
     GameSession.Create(options, art, sounds, level => Constants.LevelNumber = level, () => DateTime.Now);

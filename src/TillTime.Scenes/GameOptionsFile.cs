@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 using TillTime.Platform.Logging;
 
 namespace TillTime.Scenes;
@@ -16,70 +15,32 @@ public static class GameOptionsFile
     public const string FileName = "config.json";
     public const int MaxBytes = 1024 * 1024;
 
-    private static readonly JsonDocumentOptions Document = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        AllowDuplicateProperties = false,
-    };
-
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        // A misspelt name would quietly leave its value at the default; better to hear of it.
-        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
-    };
-
     /// <summary>The options of <paramref name="shippedFolder"/>'s file, overridden by <paramref name="dataFolder"/>'s.</summary>
     public static GameOptions Load(string shippedFolder, string? dataFolder, GameLog log)
     {
-        var merged = Read(Path.Combine(shippedFolder, FileName), log, required: true) ?? [];
-        if (!string.IsNullOrWhiteSpace(dataFolder) && Read(Path.Combine(dataFolder, FileName), log, required: false) is { } own)
-            foreach (var (name, value) in own.ToArray())
-            {
-                own.Remove(name);
-                merged[name] = value;
-            }
-        try
-        {
-            return merged.Deserialize<GameOptions>(Json) ?? new GameOptions();
-        }
-        catch (JsonException ex)
-        {
-            log.Write($"The game's options do not fit together ({ex.Message}); using the defaults");
-            return new GameOptions();
-        }
+        var options = Read(Path.Combine(shippedFolder, FileName), new GameOptions(), log, required: true);
+        if (!string.IsNullOrWhiteSpace(dataFolder)) options = Read(Path.Combine(dataFolder, FileName), options, log, required: false);
+        return options;
     }
 
-    private static JsonObject? Read(string path, GameLog log, bool required)
+    /// <summary><paramref name="options"/> with the file's values laid over them, or as they were when it cannot be read.</summary>
+    private static GameOptions Read(string path, GameOptions options, GameLog log, bool required)
     {
         try
         {
             if (!File.Exists(path))
             {
                 if (required) log.Write($"No options file at {path}; using the defaults");
-                return null;
-            }
-            var node = JsonNode.Parse(ReadSmall(path), documentOptions: Document);
-            if (node is JsonObject options)
-            {
-                // A value left empty (null) keeps the default.
-                foreach (var (name, value) in options.ToArray())
-                    if (value is null) options.Remove(name);
-                // Each value on its own, so that a wrong one spoils only this file, not the merge.
-                options.Deserialize<GameOptions>(Json);
                 return options;
             }
+            if (GameOptionsReader.Apply(options, ReadSmall(path)) is { } read) return read;
             log.Write($"The options file {path} holds no object; ignoring it");
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
             log.Write($"The options file {path} cannot be read ({ex.Message}); ignoring it");
         }
-        return null;
+        return options;
     }
 
     /// <summary>The file's text, when it is a regular file of at most <see cref="MaxBytes"/>.</summary>

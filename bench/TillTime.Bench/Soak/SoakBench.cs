@@ -79,13 +79,14 @@ internal static class SoakBench
             var clips = SoundBook.MakeClips();
             using var session = NewSession(data, new ArtBook(), new GameSounds(name => clips[name]));
             var engine = session.Engine;
-            using var audio = RaylibAudio.TryOpen(engine.Log);
+            using var audio = RaylibAudio.TryOpen(engine.Log, clips);
             if (audio is not null)
             {
                 engine.Audio.Backend = audio;
                 engine.Phases.Add(FramePhase.Late, audio.Update);
             }
             using var renderer = new SceneRenderer(engine);
+            LoadCollection.Attach(engine); // as the game's window does
             var player = AutoPlayer.Start(engine, new AutoPlayOptions { Pace = 0f });
             var marks = Watch(player, levels, engine);
             session.Start();

@@ -9,7 +9,8 @@ namespace TillTime.Bench.WholeGame;
 
 /// <summary>
 /// Level 7 played headless by the built-in player at its default pace, frames of 1/60 s: game seconds per
-/// wall-clock second, and the bytes a frame allocates on average (the player's share of which should be none).
+/// wall-clock second, and the bytes a frame allocates on average after the level's first frame (the player's own
+/// steps included).
 /// </summary>
 internal static class HeadlessSpeed
 {
@@ -42,8 +43,9 @@ internal static class HeadlessSpeed
         Constants.LevelNumber = 7;
         engine.LoadNow(GameScenes.GamePlay);
         var player = AutoPlayer.Start(engine, new AutoPlayOptions { Levels = 1 });
-        var lines = new List<string>();
-        engine.Log.AddSink(new LineCatcher(lines.Add));
+        // The frame's lines gathered in a reused builder, so that catching them adds nothing to the frame's bytes.
+        var lines = new System.Text.StringBuilder(1024);
+        engine.Log.AddSink(new LineCatcher(lines));
         var (frames, allocating, total) = (0, 0, 0L);
         while (!player.Finished && frames < 60 * 60 * 15)
         {
@@ -55,7 +57,7 @@ internal static class HeadlessSpeed
             if (bytes == 0) continue;
             allocating++;
             total += bytes;
-            Console.WriteLine($"frame {engine.FrameCount}: {bytes} B; {string.Join(" | ", lines)}");
+            Console.WriteLine($"frame {engine.FrameCount}: {bytes} B; {lines}");
         }
         Console.WriteLine($"{allocating} of {frames} frames allocate, {total} B in all");
         return 0;
@@ -68,20 +70,40 @@ internal static class HeadlessSpeed
         Constants.LevelNumber = 7;
         engine.LoadNow(GameScenes.GamePlay);
         var player = AutoPlayer.Start(engine, new AutoPlayOptions { Levels = 1 });
-        var line = "";
-        engine.Log.AddSink(new LineCatcher(l => { if (l.StartsWith("autoplay:", StringComparison.Ordinal)) line = l; }));
+        var line = new System.Text.StringBuilder(256);
+        engine.Log.AddSink(new LineCatcher(line, "autoplay:"));
         var host = new HeadlessHost(engine);
 
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        Func<bool> finished = () => player.Finished;
+
+        // The level's first frame starts the scene's components, which make what they keep: the bytes count from
+        // the frame after it, the time from the first.
         var start = Stopwatch.GetTimestamp();
-        host.RunUntil(() => player.Finished, 60 * 60 * 15);
-        var wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        host.Run(1);
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        host.RunUntil(finished, 60 * 60 * 15);
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        return (engine.Time.Now / wall, bytes / (double)engine.FrameCount, line);
+        var wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        return (engine.Time.Now / wall, bytes / (double)(engine.FrameCount - 1), line.ToString());
     }
 
-    private sealed class LineCatcher(Action<string> onLine) : Platform.Logging.ILogSink
+    /// <summary>
+    /// Gathers the log's lines into a builder made large once: every line, parted by " | ", or with a
+    /// <paramref name="prefix"/> only the last line that starts with it.
+    /// </summary>
+    private sealed class LineCatcher(System.Text.StringBuilder into, string? prefix = null) : Platform.Logging.ILogSink
     {
-        public void Write(string line) => onLine(line);
+        public void Write(string line) => Write(line.AsSpan());
+
+        public void Write(ReadOnlySpan<char> line)
+        {
+            if (prefix is not null)
+            {
+                if (!line.StartsWith(prefix, StringComparison.Ordinal)) return;
+                into.Clear();
+            }
+            else if (into.Length > 0) into.Append(" | ");
+            into.Append(line);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using TillTime.AutoPlay;
 using TillTime.Platform.Core;
@@ -8,11 +9,14 @@ namespace TillTime.Bench.WholeGame;
 /// <summary>
 /// The hospital (level 8) as its window runs it, played by the built-in player at pace 0 with levels up to 8
 /// unlocked, frames of 1/60 s, unpaced. It prints the hospital's frame times as the scene "Hospital", and the bytes
-/// allocated in the frames in which the runner walks, with the number of those frames that allocate at all.
+/// allocated in the frames in which the runner walks, with the number of those frames that allocate at all. Once the
+/// runner has walked a while, the game is held still and its drawing set against a bare raylib loop drawing the same
+/// meshes (<see cref="HospitalFloor"/>), in chunks that alternate the two so that drift on the machine hits both alike.
 /// </summary>
 internal static class HospitalWindow
 {
     public const int Level = 8;
+    private const int WalkBeforeFloor = 120, FloorChunks = 6, Chunk = 100;
 
     public static int Run()
     {
@@ -35,19 +39,48 @@ internal static class HospitalWindow
             var walking = walk is { IsLive: true, IsWalking: true };
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var ms = run.Frame();
+            // Taken before the frame's time joins the list, whose growth is the benchmark's and not the game's.
+            var used = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            if (walk is not null && frames.Count == 0) run.TracePages(scene.Name);
             if (walk is null) continue;
             frames.Add(ms);
             if (walking && walk.IsWalking && ReferenceEquals(engine.Scenes.Active, seen))
             {
-                var used = GC.GetAllocatedBytesForCurrentThread() - bytes;
                 walkBytes += used;
                 if (used > 0) allocating++;
                 if (used > 0 && Environment.GetEnvironmentVariable("BENCH_TRACE") is not null) Console.WriteLine($"trace walk frame {engine.FrameCount} {used} B");
                 walkFrames++;
+                if (walkFrames == WalkBeforeFloor) AgainstFloor(run);
             }
         }
         WindowedLevel.PrintFrames("Hospital", frames);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"hospital-walk {walkFrames} frames {walkBytes} bytes {allocating} allocating"));
         return 0;
+    }
+
+    /// <summary>
+    /// The renderer's frames of the hospital as it stands (the game not stepped, so both draw the same picture)
+    /// beside the floor's; the medians and their ratio, on one line.
+    /// </summary>
+    private static void AgainstFloor(WindowedLevel run)
+    {
+        var bare = new HospitalFloor(run.Engine, run.Renderer);
+        var game = new List<double>();
+        var floor = new List<double>();
+        for (var chunk = 0; chunk < FloorChunks; chunk++)
+        {
+            for (var i = 0; i < Chunk; i++) game.Add(run.Redraw());
+            for (var i = 0; i < Chunk; i++)
+            {
+                var t0 = Stopwatch.GetTimestamp();
+                bare.Draw();
+                floor.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            }
+        }
+        game.Sort();
+        floor.Sort();
+        var (median, floorMedian) = (game[game.Count / 2], floor[floor.Count / 2]);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"hospital-floor median {median:0.000} floor {floorMedian:0.000} ratio {median / floorMedian:0.00} triangles {bare.Triangles} pictures {bare.Sprites}"));
     }
 }

@@ -51,6 +51,25 @@ internal static partial class MemoryAccount
         return $"memory {stage}: total {total}" + string.Concat(Parts.Select((p, i) => $", {p} {kb[i]}")) + " (kB)";
     }
 
+    /// <summary>
+    /// The C heap as malloc sees it, in kB: what it holds from the system (its arenas and its blocks mapped apart),
+    /// and of that what is in use and what lies free in the arenas. Growth that is free is the heap's own shape; growth
+    /// in use is something kept.
+    /// </summary>
+    public static string MallocLine(string stage)
+    {
+        try
+        {
+            var i = MallInfo2();
+            return string.Create(CultureInfo.InvariantCulture,
+                $"malloc {stage}: arenas {i.Arena / 1024}, in use {(i.Uordblks + i.Hblkhd) / 1024} (mapped apart {i.Hblkhd / 1024} in {i.Hblks}), free {i.Fordblks / 1024}, at the top {i.Keepcost / 1024} (kB)");
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return $"malloc {stage}: not glibc";
+        }
+    }
+
     private static int PartOf(string file)
     {
         if (file.Length == 0 || file.StartsWith('[')) return -1; // anonymous, [heap], [stack], [anon:...]

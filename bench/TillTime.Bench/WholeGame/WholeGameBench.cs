@@ -11,9 +11,11 @@ namespace TillTime.Bench.WholeGame;
 /// <item>headless speed: game seconds per wall-clock second while level 7 is played at 1/60 s frames;</item>
 /// <item>window frame time per scene, 1280x720, from the splash through level 1 at 1/60 s frames: median and p99;
 /// then the scan station (levels 18 to 20) and the hospital (level 8) on their own, with the bytes their frames of
-/// dragging and of walking allocate;</item>
-/// <item>peak memory of the windowed game over 10 levels in a row (replays count), against a bare raylib window,
-/// and the growth of resident memory from the end of the 5th level to the end of the 10th.</item>
+/// dragging and of walking allocate, and the hospital's frames against a bare raylib loop drawing the same meshes;</item>
+/// <item>peak memory of the windowed game over 10 levels in a row from the splash of a first start (replays count),
+/// against a bare raylib window, and the growth of resident memory from the end of the 5th level to the end of the
+/// 10th. The levels are those of <see cref="LevelRoute"/>: 1 and 2 at the shop counter, 8 and 9 in the hospital, 18
+/// at the scan station, then 3, 4, 10, 11 and 19, each chosen in the level selection.</item>
 /// </list>
 /// The windowed runs are child processes, each on a virtual screen of its own where there is no display.
 /// </summary>
@@ -27,7 +29,7 @@ internal static partial class WholeGameBench
     {
         var (speed, bytesPerFrame, line) = HeadlessSpeed.Run(new SceneKit());
         Console.WriteLine($"headless: {line}");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"headless: {speed:0} game s per s ({1e6 / 60 / speed:0.0} us a frame), allocated {bytesPerFrame:0} B/frame"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"headless: {speed:0} game s per s ({1e6 / 60 / speed:0.0} us a frame), allocated {bytesPerFrame:0.0} B/frame after the level's first frame"));
 
         foreach (var steady in SceneSteadyState.Run(new SceneKit())) Console.WriteLine($"steady: {steady}");
 
@@ -57,6 +59,8 @@ internal static partial class WholeGameBench
             Console.WriteLine($"window: {m.Groups["scene"].Value}: {m.Groups["n"].Value} frames, median {m.Groups["median"].Value} ms, p99 {m.Groups["p99"].Value} ms");
             if (p99 > worst.P99) worst = (m.Groups["scene"].Value, p99);
         }
+        if (HospitalFloorLine().Match(hospital) is { Success: true } f)
+            Console.WriteLine($"window: Hospital against a bare raylib loop drawing the same meshes ({f.Groups["triangles"].Value} triangles, {f.Groups["pictures"].Value} pictures): median {f.Groups["median"].Value} ms, floor {f.Groups["floor"].Value} ms, ratio {f.Groups["ratio"].Value}");
         if (HospitalWalkLine().Match(hospital) is { Success: true } walked)
             Console.WriteLine($"window: Hospital: {walked.Groups["frames"].Value} frames of walking, {walked.Groups["allocating"].Value} of them allocating, {walked.Groups["bytes"].Value} B in all");
 
@@ -68,7 +72,7 @@ internal static partial class WholeGameBench
         foreach (Match m in RssLine().Matches(memory)) after[int.Parse(m.Groups["level"].Value, CultureInfo.InvariantCulture)] = Number(m.Groups["kb"].Value) / 1024.0;
         var growth = after.TryGetValue(5, out var fifth) && after.TryGetValue(MemoryLevels, out var tenth) ? tenth - fifth : double.NaN;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"memory: peak {peak:0} MB over {MemoryLevels} levels, bare raylib window {floor:0} MB, ratio {peak / floor:0.00}; resident after level 5 {fifth:0.0} MB, after level {MemoryLevels} {after.GetValueOrDefault(MemoryLevels):0.0} MB, growth {growth:+0.0;-0.0;0} MB"));
+            $"memory: peak {peak:0} MB over {MemoryLevels} levels ({LevelRoute.Describe(MemoryLevels)}), bare raylib window {floor:0} MB, ratio {peak / floor:0.00}; resident after level 5 {fifth:0.0} MB, after level {MemoryLevels} {after.GetValueOrDefault(MemoryLevels):0.0} MB, growth {growth:+0.0;-0.0;0} MB"));
         if (Environment.GetEnvironmentVariable("BENCH_TRACE") is not null) PrintAccount(memory, bare);
 
         var (gameFirst, bareFirst) = FirstFrames();
@@ -196,6 +200,9 @@ internal static partial class WholeGameBench
 
     [GeneratedRegex(@"^hospital-walk (?<frames>\d+) frames (?<bytes>\d+) bytes (?<allocating>\d+) allocating", RegexOptions.Multiline)]
     private static partial Regex HospitalWalkLine();
+
+    [GeneratedRegex(@"^hospital-floor median (?<median>[\d.]+) floor (?<floor>[\d.]+) ratio (?<ratio>[\d.]+) triangles (?<triangles>\d+) pictures (?<pictures>\d+)", RegexOptions.Multiline)]
+    private static partial Regex HospitalFloorLine();
 
     [GeneratedRegex(@"^rss-peak (?<kb>\d+)", RegexOptions.Multiline)]
     private static partial Regex PeakLine();

@@ -17,7 +17,7 @@ namespace TillTime.Bench.WholeGame;
 
 /// <summary>
 /// The game as its window runs it (the session, the renderer, the sounds), played by the built-in player at pace 0
-/// from a first start, in a child process of its own. Frames are unpaced and each advances the game by a fixed
+/// from a first start, along the <see cref="LevelRoute"/>, in a child process of its own. Frames are unpaced and each advances the game by a fixed
 /// time, so a frame's wall time is its work. It prints each frame's time by the scene it began in, the resident
 /// memory at the end of each level, and the peak at the end.
 /// </summary>
@@ -43,7 +43,7 @@ internal static class WindowedGame
         {
             session.OpenStorage();
             var engine = session.Engine;
-            using var audio = RaylibAudio.TryOpen(engine.Log);
+            using var audio = RaylibAudio.TryOpen(engine.Log, clips);
             if (audio is not null)
             {
                 engine.Audio.Backend = audio;
@@ -51,12 +51,19 @@ internal static class WindowedGame
             }
             Trace("session");
             using var renderer = new SceneRenderer(engine);
+            LoadCollection.Attach(engine); // as the game's window does
             Trace("renderer");
-            var player = AutoPlayer.Start(engine, new AutoPlayOptions { Pace = 0f, Levels = levels });
+            // The player's line for each level names the level, so the route can be checked in the output.
+            var player = AutoPlayer.Start(engine, new AutoPlayOptions { Pace = 0f, Levels = levels, Console = Console.Out });
+            LevelRoute.Follow(player, engine, levels);
             player.Record.LevelEnded += () =>
             {
                 var level = player.Record.LevelsComplete + player.Record.LevelsFailed;
                 Console.WriteLine($"rss-after-level {level} {Rss("VmRSS")}");
+                // Part by part after each level, so that a growth between two levels has its holder.
+                Trace($"level {level}");
+                if (Tracing) Console.WriteLine("trace " + MemoryAccount.MallocLine($"level {level}"));
+                if (Tracing) Console.WriteLine($"trace allocated up to level {level}: {GC.GetTotalAllocatedBytes() / 1024} kB, {engine.FrameCount} frames");
                 if (level == levels)
                 {
                     Console.WriteLine($"textures-ours {(renderer.Painter.TextureBytes + renderer.Fonts.Loaded.AtlasBytes + 4L * renderer.Painter.ScratchSize.Width * renderer.Painter.ScratchSize.Height) / 1024}");
@@ -78,7 +85,7 @@ internal static class WindowedGame
                 Raylib.EndDrawing();
                 var ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 if (Tracing && (ms > 8 || scene != engine.Scenes.Active.Name))
-                    Console.WriteLine($"trace frame {engine.FrameCount} {scene}->{engine.Scenes.Active.Name} {ms:0.0} ms gc0 {GC.CollectionCount(0)} gc2 {GC.CollectionCount(2)} rss {Rss("VmRSS")} heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1024} sprites {renderer.Painter.Count} textures {renderer.Painter.TextureBytes / 1024} faces {renderer.Fonts.Loaded.Faces} {renderer.Fonts.Loaded.AtlasBytes / 1024}");
+                    Console.WriteLine($"trace frame {engine.FrameCount} {scene}->{engine.Scenes.Active.Name} {ms:0.0} ms gc0 {GC.CollectionCount(0)} gc2 {GC.CollectionCount(2)} rss {Rss("VmRSS")} heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1024} sprites {renderer.Painter.Count} textures {renderer.Painter.TextureBytes / 1024} faces {renderer.Fonts.Loaded.Faces} {renderer.Fonts.Loaded.AtlasBytes / 1024} allocated {GC.GetTotalAllocatedBytes() / 1024}");
                 if (Tracing && scene != engine.Scenes.Active.Name)
                     foreach (var page in renderer.Painter.Pages)
                         Console.WriteLine($"trace page {page.Owner} {page.Texture.Width}x{page.Texture.Height} {page.Sprites.Count} sprites {page.Bytes / 1024} kB");

@@ -35,6 +35,7 @@ internal sealed class WindowedLevel : IDisposable
     }
 
     public Engine Engine => session.Engine;
+    public SceneRenderer Renderer => renderer;
     public AutoPlayer Player { get; }
 
     /// <summary>The level started and the player at work, or null when no window opens.</summary>
@@ -69,6 +70,27 @@ internal sealed class WindowedLevel : IDisposable
         renderer.Draw(box);
         Raylib.EndDrawing();
         return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+
+    /// <summary>Draws the game as it stands, without stepping it; its milliseconds.</summary>
+    public double Redraw()
+    {
+        var t0 = Stopwatch.GetTimestamp();
+        var box = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        renderer.Prepare(box);
+        Raylib.BeginDrawing();
+        renderer.Draw(box);
+        Raylib.EndDrawing();
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+
+    /// <summary>Under BENCH_TRACE, the atlas pages kept now, one "trace page" line each, as the 10-level run prints them.</summary>
+    public void TracePages(string scene)
+    {
+        if (Environment.GetEnvironmentVariable("BENCH_TRACE") is null) return;
+        foreach (var page in renderer.Painter.Pages)
+            Console.WriteLine($"trace page {page.Owner} {page.Texture.Width}x{page.Texture.Height} {page.Sprites.Count} sprites {page.Bytes / 1024} kB: {string.Join(' ', page.Sprites)}");
+        Console.WriteLine($"trace pages {scene} {renderer.Painter.TextureBytes / 1024} kB, fonts {renderer.Fonts.Loaded.AtlasBytes / 1024} kB");
     }
 
     /// <summary>The line the whole-game benchmark reads a scene's frame times from.</summary>

@@ -6,43 +6,48 @@ using TillTime.Platform.Logging;
 namespace TillTime.Desktop.Audio;
 
 /// <summary>
-/// Plays clips on raylib's audio device. A one-shot is a sound alias of the clip's sound, so a clip can overlap
-/// itself; a looping clip is a music stream of the clip encoded as WAV in native memory, which loops without a
-/// gap and needs <see cref="Update"/> once a frame. Clips are loaded once, on their first play. Each voice keeps
-/// the volume it was asked for; the device plays it times the level of its control (music for loops, sounds for
-/// the rest), and a change of the levels reaches the voices already playing.
+/// Plays clips on raylib's audio device. A clip's samples are taken from <see cref="SoundClips"/> on its first
+/// play and written once as a WAV file in native memory, so the managed copy goes. A one-shot is a sound alias of
+/// the clip's sound (made from that file), so a clip can overlap itself; a looping clip is a music stream reading
+/// the file, which loops without a gap and needs <see cref="Update"/> once a frame. Each voice keeps the volume it
+/// was asked for; the device plays it times the level of its control (music for loops, sounds for the rest), and a
+/// change of the levels reaches the voices already playing.
 /// </summary>
 internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 {
+    private readonly SoundClips source;
+    private readonly Dictionary<AudioClip, (IntPtr Bytes, int Length)> files = [];
     private readonly Dictionary<AudioClip, Sound> sounds = [];
-    private readonly Dictionary<AudioClip, (Music Music, IntPtr Bytes)> loops = [];
+    private readonly Dictionary<AudioClip, Music> loops = [];
     private readonly Dictionary<int, Voice> voices = [];
     private readonly List<int> ended = [];
     private int nextId = 1;
     private float musicLevel = 1f, soundLevel = 1f;
 
-    private RaylibAudio() { }
+    private RaylibAudio(SoundClips source) => this.source = source;
 
-    /// <summary>The device's backend, or null (after one log line) where the machine has no audio device.</summary>
-    public static RaylibAudio? TryOpen(GameLog log)
+    /// <summary>
+    /// The device's backend, playing <paramref name="clips"/>; or null (after one log line) where the machine has
+    /// no audio device, and then the clips' samples go, as nothing will play them.
+    /// </summary>
+    public static RaylibAudio? TryOpen(GameLog log, SoundClips clips)
     {
-        if (!AudioDevices.MayExist())
+        if (AudioDevices.MayExist())
         {
-            log.Write("No audio device: the game plays on silently");
-            return null;
+            // raylib's own warnings would add lines of their own: the one below says it all.
+            Raylib.SetTraceLogLevel(TraceLogLevel.None);
+            Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (Raylib.IsAudioDeviceReady()) return new RaylibAudio(clips);
         }
-        // raylib's own warnings would add lines of their own: the one below says it all.
-        Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
         log.Write("No audio device: the game plays on silently");
+        clips.LetGoOfAll();
         return null;
     }
 
     public AudioVoice Play(AudioClip clip, float volume, bool loop)
     {
-        if (clip.Samples is null || clip.Samples.Length == 0) return AudioVoice.None;
+        if (!HasFile(clip)) return AudioVoice.None;
         var id = nextId++;
         if (loop)
         {
@@ -68,7 +73,7 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         soundLevel = sound;
         foreach (var v in voices.Values)
         {
-            if (v.Loops) Raylib.SetMusicVolume(loops[v.Clip].Music, v.Volume * musicLevel);
+            if (v.Loops) Raylib.SetMusicVolume(loops[v.Clip], v.Volume * musicLevel);
             else Raylib.SetSoundVolume(v.Alias, v.Volume * soundLevel);
         }
     }
@@ -76,7 +81,7 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     public void Stop(AudioVoice voice)
     {
         if (!voices.Remove(voice.Id, out var v)) return;
-        if (v.Loops) Raylib.StopMusicStream(loops[v.Clip].Music);
+        if (v.Loops) Raylib.StopMusicStream(loops[v.Clip]);
         else
         {
             Raylib.StopSound(v.Alias);
@@ -91,22 +96,39 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     {
         foreach (var (id, v) in voices)
         {
-            if (v.Loops) Raylib.UpdateMusicStream(loops[v.Clip].Music);
+            if (v.Loops) Raylib.UpdateMusicStream(loops[v.Clip]);
             else if (!Raylib.IsSoundPlaying(v.Alias)) ended.Add(id);
         }
         for (var i = 0; i < ended.Count; i++) Stop(new AudioVoice(ended[i]));
         ended.Clear();
     }
 
-    private bool Playing(Voice v) => v.Loops ? Raylib.IsMusicStreamPlaying(loops[v.Clip].Music) : Raylib.IsSoundPlaying(v.Alias);
+    private bool Playing(Voice v) => v.Loops ? Raylib.IsMusicStreamPlaying(loops[v.Clip]) : Raylib.IsSoundPlaying(v.Alias);
+
+    /// <summary>
+    /// Whether the clip has its WAV file in native memory, written from its samples on its first play. The file
+    /// lives until the backend closes: a music stream reads it as it plays.
+    /// </summary>
+    private bool HasFile(AudioClip clip)
+    {
+        if (files.ContainsKey(clip)) return true;
+        if (source.Take(clip) is not { Length: > 0 } samples) return false;
+        var length = WavFile.Size(samples.Length);
+        var bytes = (IntPtr)NativeMemory.Alloc((nuint)length);
+        WavFile.Write(samples, source.SampleRate, new Span<byte>((void*)bytes, length));
+        files[clip] = (bytes, length);
+        return true;
+    }
 
     private Sound SoundOf(AudioClip clip)
     {
         if (sounds.TryGetValue(clip, out var sound)) return sound;
-        fixed (float* samples = clip.Samples)
+        var (bytes, length) = files[clip];
+        fixed (byte* type = ".wav\0"u8)
         {
-            var wave = new Wave { SampleCount = (uint)clip.Samples!.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 32, Channels = 1, Data = samples };
+            var wave = Raylib.LoadWaveFromMemory((sbyte*)type, (byte*)bytes, length);
             sound = Raylib.LoadSoundFromWave(wave); // copies the samples
+            Raylib.UnloadWave(wave);
         }
         sounds[clip] = sound;
         return sound;
@@ -114,15 +136,11 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     private Music LoopOf(AudioClip clip)
     {
-        if (loops.TryGetValue(clip, out var loop)) return loop.Music;
-        // The stream reads its data as it plays, so the bytes live in native memory until the backend closes.
-        var wav = WavFile.Encode(clip.Samples!, clip.SampleRate);
-        var bytes = (IntPtr)NativeMemory.Alloc((nuint)wav.Length);
-        wav.CopyTo(new Span<byte>((void*)bytes, wav.Length));
-        Music music;
-        fixed (byte* type = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)bytes, wav.Length);
+        if (loops.TryGetValue(clip, out var music)) return music;
+        var (bytes, length) = files[clip];
+        fixed (byte* type = ".wav\0"u8) music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)bytes, length);
         music.Looping = true;
-        loops[clip] = (music, bytes);
+        loops[clip] = music;
         return music;
     }
 
@@ -132,13 +150,11 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
             if (!v.Loops) Raylib.UnloadSoundAlias(v.Alias);
         voices.Clear();
         foreach (var s in sounds.Values) Raylib.UnloadSound(s);
-        foreach (var (music, bytes) in loops.Values)
-        {
-            Raylib.UnloadMusicStream(music);
-            NativeMemory.Free((void*)bytes);
-        }
+        foreach (var music in loops.Values) Raylib.UnloadMusicStream(music);
+        foreach (var (bytes, _) in files.Values) NativeMemory.Free((void*)bytes);
         sounds.Clear();
         loops.Clear();
+        files.Clear();
         Raylib.CloseAudioDevice();
     }
 

@@ -1,9 +1,8 @@
-using TillTime.Platform.Audio;
 using static TillTime.Desktop.Audio.Synth;
 
 namespace TillTime.Desktop.Audio;
 
-/// <summary>The game's sounds, synthesized: short effects and one music loop, as mono PCM at <see cref="Synth.SampleRate"/>.</summary>
+/// <summary>The game's sounds, synthesized: short effects and two music loops, as mono PCM at <see cref="Synth.SampleRate"/>.</summary>
 internal static class SoundBook
 {
     public const string ButtonClick = "ButtonClick", PopUp = "PopUp", Success = "Success", Fail = "Fail", Coins = "Coins",
@@ -31,14 +30,12 @@ internal static class SoundBook
         (HospitalMusic, MakeHospitalMusic, true),
     ];
 
-    /// <summary>Every clip made, by name, as the engine's clips; each clip on a thread of its own, as the music takes longest.</summary>
-    public static Dictionary<string, AudioClip> MakeClips()
+    /// <summary>Every clip made, kept as 16-bit samples; each clip on a thread of its own, as the music takes longest.</summary>
+    public static SoundClips MakeClips()
     {
-        var made = new AudioClip[All.Count];
-        Parallel.For(0, All.Count, i => made[i] = new AudioClip(All[i].Name, All[i].Make(), SampleRate));
-        var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        foreach (var clip in made) clips[clip.Name] = clip;
-        return clips;
+        var made = new (string, short[])[All.Count];
+        Parallel.For(0, All.Count, i => made[i] = (All[i].Name, ToPcm16(All[i].Make())));
+        return new SoundClips(made);
     }
 
     /// <summary>A short wooden tick.</summary>

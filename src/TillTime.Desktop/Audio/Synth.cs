@@ -56,6 +56,17 @@ internal static class Synth
         }
     }
 
+    /// <summary>
+    /// The mix as 16-bit samples, which is what the device plays and half the memory: -1 to 1 becomes -32767 to
+    /// 32767, rounded, and anything louder is clipped.
+    /// </summary>
+    public static short[] ToPcm16(float[] samples)
+    {
+        var pcm = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++) pcm[i] = (short)Math.Clamp(float.Round(samples[i] * 32767f), -32768f, 32767f);
+        return pcm;
+    }
+
     /// <summary>Scales the buffer so its loudest sample is <paramref name="peak"/>.</summary>
     public static float[] Normalize(float[] samples, float peak = 0.8f)
     {

@@ -2,17 +2,21 @@ using System.Buffers.Binary;
 
 namespace TillTime.Desktop.Audio;
 
-/// <summary>Mono float PCM as the bytes of a 16-bit WAV file.</summary>
+/// <summary>16-bit mono PCM as the bytes of a WAV file.</summary>
 internal static class WavFile
 {
-    public static byte[] Encode(float[] samples, int sampleRate)
+    private const int Header = 44;
+
+    /// <summary>How many bytes the file of <paramref name="sampleCount"/> samples takes.</summary>
+    public static int Size(int sampleCount) => Header + 2 * sampleCount;
+
+    /// <summary>Writes the file into <paramref name="into"/>, which is <see cref="Size"/> bytes long.</summary>
+    public static void Write(ReadOnlySpan<short> samples, int sampleRate, Span<byte> into)
     {
-        const int header = 44;
         var data = samples.Length * 2;
-        var bytes = new byte[header + data];
-        var s = bytes.AsSpan();
+        var s = into[..Size(samples.Length)];
         "RIFF"u8.CopyTo(s);
-        BinaryPrimitives.WriteInt32LittleEndian(s[4..], header - 8 + data);
+        BinaryPrimitives.WriteInt32LittleEndian(s[4..], Header - 8 + data);
         "WAVEfmt "u8.CopyTo(s[8..]);
         BinaryPrimitives.WriteInt32LittleEndian(s[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(s[20..], 1); // PCM
@@ -23,8 +27,6 @@ internal static class WavFile
         BinaryPrimitives.WriteInt16LittleEndian(s[34..], 16);
         "data"u8.CopyTo(s[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(s[40..], data);
-        for (var i = 0; i < samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(s[(header + 2 * i)..], (short)Math.Clamp(float.Round(samples[i] * 32767f), -32768f, 32767f));
-        return bytes;
+        for (var i = 0; i < samples.Length; i++) BinaryPrimitives.WriteInt16LittleEndian(s[(Header + 2 * i)..], samples[i]);
     }
 }

@@ -35,7 +35,14 @@ internal sealed class GameSession : IDisposable
     /// folder it cannot have or an unknown scene throws <see cref="LaunchException"/>. The stored settings are opened
     /// by <see cref="OpenStorage"/>.
     /// </summary>
-    public static GameSession Create(LaunchOptions options, ArtBook art, GameSounds sounds, Action<int> setLevel, Func<DateTime> clock)
+    public static GameSession Create(LaunchOptions options, ArtBook art, GameSounds sounds, Action<int> setLevel, Func<DateTime> clock) =>
+        Create(options, () => art, () => sounds, setLevel, clock);
+
+    /// <summary>
+    /// As above, with the pictures and sounds asked for only once the game's options are read: they may still be in
+    /// the making on other threads meanwhile.
+    /// </summary>
+    public static GameSession Create(LaunchOptions options, Func<ArtBook> art, Func<GameSounds> sounds, Action<int> setLevel, Func<DateTime> clock)
     {
         var engine = new Engine();
         engine.Debug.Shown = options.Gizmos;
@@ -54,10 +61,10 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    private static GameSession Build(Engine engine, LaunchOptions options, ArtBook art, GameSounds sounds, Action<int> setLevel, Func<DateTime> clock, string dataDir, FileLogSink fileLog)
+    private static GameSession Build(Engine engine, LaunchOptions options, Func<ArtBook> art, Func<GameSounds> sounds, Action<int> setLevel, Func<DateTime> clock, string dataDir, FileLogSink fileLog)
     {
         var gameOptions = GameOptionsFile.Load(AppContext.BaseDirectory, dataDir, engine.Log);
-        SceneCatalogue.Register(engine, new SceneKit(art, sounds, gameOptions, dataDir));
+        SceneCatalogue.Register(engine, new SceneKit(art(), sounds(), gameOptions, dataDir));
         var start = FindStart(engine, options.Scene);
         var seed = options.Seed ?? (int)(clock().Ticks & int.MaxValue);
         engine.Random.Reseed(seed);

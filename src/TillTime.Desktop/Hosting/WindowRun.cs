@@ -10,15 +10,15 @@ namespace TillTime.Desktop.Hosting;
 
 /// <summary>
 /// The game in its window, drawn by the scene renderer, with synthesized sounds. The window opens hidden while
-/// the pictures and sounds are made and the game is set up on other threads (nothing else runs meanwhile), and
-/// shows once all are ready; a launch the game refuses closes it unseen.
+/// the text faces, the pictures and the sounds are made and the game is set up on other threads (nothing else runs
+/// meanwhile), and shows once all are ready; a launch the game refuses closes it unseen.
 /// </summary>
 internal static class WindowRun
 {
     /// <summary>The run played, but the screenshot it was asked for could not be written.</summary>
     public const int ScreenshotFailedExitCode = 1;
 
-    public static int Run(LaunchOptions options, Func<ArtBook, GameSounds, GameSession> newSession)
+    public static int Run(LaunchOptions options, Func<Func<ArtBook>, Func<GameSounds>, GameSession> newSession)
     {
         NativeHeap.MapLargeBlocksApart();
         // Making the pictures and the sounds is mostly compiling their code: each on a thread of its own.
@@ -26,12 +26,16 @@ internal static class WindowRun
         var clips = Task.Run(SoundBook.MakeClips);
         var setUp = Task.Run(() =>
         {
-            var session = newSession(art.Result, new GameSounds(name => clips.Result[name]));
+            // The options are read while the pictures and sounds are still being made.
+            var session = newSession(() => art.Result, () => new GameSounds(name => clips.Result[name]));
             session.OpenStorage();
             return session;
         });
         var window = new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.Screenshot, FixedDt: options.WindowFixedDt);
         var opened = WindowHost.Open(window with { Hidden = true }, out var problem);
+        // The faces' distance atlases are the splash's longest wait: begun while the set-up finishes, not beside the
+        // window's opening (begun before it, the display failed to open far more often on a busy machine).
+        var fonts = new FontCache(opened ? FontFile.FindDejaVuSans() : null);
         try
         {
             using var session = setUp.GetAwaiter().GetResult(); // a refused launch rethrows here, as itself
@@ -47,7 +51,7 @@ internal static class WindowRun
             RaylibMessages.SendTo(session.Engine.Log);
             try
             {
-                return Play(session, window, options);
+                return Play(session, clips.Result, fonts, window, options);
             }
             finally
             {
@@ -56,23 +60,26 @@ internal static class WindowRun
         }
         finally
         {
+            // The renderer has let the faces go when the game played; a launch that stopped short has them still.
+            fonts.Dispose();
             if (opened) WindowHost.Close();
         }
     }
 
-    private static int Play(GameSession session, WindowOptions window, LaunchOptions options)
+    private static int Play(GameSession session, SoundClips clips, FontCache fonts, WindowOptions window, LaunchOptions options)
     {
         var engine = session.Engine;
         // A person at the window: real dates for the app-open rule, and web pages open in the system's browser.
         engine.Clock = new SystemClock();
         engine.App.Launcher = new SystemProcessLauncher();
-        using var audio = RaylibAudio.TryOpen(engine.Log);
+        using var audio = RaylibAudio.TryOpen(engine.Log, clips);
         if (audio is not null)
         {
             engine.Audio.Backend = audio;
             engine.Phases.Add(FramePhase.Late, audio.Update);
         }
-        using var renderer = new SceneRenderer(engine);
+        using var renderer = new SceneRenderer(engine, fonts);
+        LoadCollection.Attach(engine);
         // F3 shows or hides the development view, whatever scene is playing.
         engine.Phases.Add(FramePhase.Late, () =>
         {

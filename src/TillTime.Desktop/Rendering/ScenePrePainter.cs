@@ -18,14 +18,23 @@ namespace TillTime.Desktop.Rendering;
 internal sealed class ScenePrePainter(SpritePainter painter, LabelDrawer labels)
 {
     private readonly HashSet<Sprite> shown = [];
+    private readonly List<(TextLabel Label, SceneObject On)> texts = [];
 
     public void Paint(Scene scene, Letterbox box)
     {
         painter.FollowScreenScale(box.Scale);
         shown.Clear();
+        texts.Clear();
         var roots = scene.RootObjects;
         for (var i = 0; i < roots.Count; i++) Walk(roots[i]);
         painter.PaintScene(scene.Name, shown);
+        // The labels last: at the first scene a face's atlas may still be in the making, and the painting gives it time.
+        foreach (var (label, on) in texts)
+        {
+            if (on.Get<UiRect>() is { } rect) labels.Lay(label, rect);
+            labels.LoadFont(label);
+        }
+        texts.Clear();
     }
 
     private void Walk(SceneObject obj)
@@ -48,8 +57,7 @@ internal sealed class ScenePrePainter(SpritePainter painter, LabelDrawer labels)
                     foreach (var frame in animation.Frames) shown.Add(frame);
                     break;
                 case TextLabel label:
-                    if (obj.Get<UiRect>() is { } rect) labels.Lay(label, rect);
-                    labels.LoadFont(label);
+                    texts.Add((label, obj));
                     break;
             }
         }

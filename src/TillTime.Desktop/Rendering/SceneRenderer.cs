@@ -23,10 +23,15 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
     private readonly UiPass uiPass;
     private readonly ScenePrePainter prePainter;
 
-    public SceneRenderer(Engine engine)
+    public SceneRenderer(Engine engine) : this(engine, new FontCache(FontFile.FindDejaVuSans()))
+    {
+    }
+
+    /// <summary>A renderer drawing text from these faces (begun early, so their atlases are ready when text first shows); it disposes them.</summary>
+    public SceneRenderer(Engine engine, FontCache fonts)
     {
         this.engine = engine;
-        fonts = new FontCache(FontFile.FindDejaVuSans());
+        this.fonts = fonts;
         if (!fonts.HasFace) engine.Log.Write("DejaVu Sans not found: text is drawn in the built-in font");
         var measurer = new FontMeasurer(fonts);
         engine.Views.Text = measurer;

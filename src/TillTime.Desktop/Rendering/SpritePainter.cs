@@ -44,8 +44,11 @@ internal sealed class SpritePainter : IDisposable
     /// <summary>Texels per sprite pixel of what is painted from now on.</summary>
     public float KeptScale { get; private set; } = 1f;
 
-    /// <summary>The one render target sprites are painted through.</summary>
+    /// <summary>The one render target sprites are painted through, held only while painting (zero between).</summary>
     public (int Width, int Height) ScratchSize => raster.ScratchSize;
+
+    /// <summary>The largest the render target has been.</summary>
+    public (int Width, int Height) PeakScratchSize => raster.PeakScratchSize;
 
     /// <summary>Follows the picture's scale on screen; a larger kept scale has every page painted again.</summary>
     public void FollowScreenScale(float screenScale)
@@ -56,6 +59,7 @@ internal sealed class SpritePainter : IDisposable
         var old = pages.ToArray();
         foreach (var page in old) Release(page);
         foreach (var page in old) Build(page.Owner, page.Sprites);
+        raster.LetGo();
     }
 
     /// <summary>The sprite's texture when it is painted; false when it needs painting first.</summary>
@@ -69,6 +73,7 @@ internal sealed class SpritePainter : IDisposable
     {
         if (TryGet(sprite, out var done)) return done;
         Build(ShownBy(sprite, kind), [sprite]);
+        raster.LetGo();
         return painted[sprite];
     }
 
@@ -102,6 +107,7 @@ internal sealed class SpritePainter : IDisposable
             group.Add(sprite);
         }
         foreach (var (owner, group) in groups) Build(owner, group);
+        raster.LetGo();
     }
 
     /// <summary>Notes that a scene of that kind shows the sprite (none: before any scene); the owner of its page.</summary>
@@ -115,22 +121,26 @@ internal sealed class SpritePainter : IDisposable
     }
 
     /// <summary>
-    /// Packs the sprites into as few pages as they need and paints them. A sprite wider than half a page (a
-    /// backdrop, a shelf) gets a page of exactly its size: beside it only a strip would be left, mostly empty.
+    /// Packs the sprites' painted parts into as few pages as they need and paints them. A sprite wider than half a
+    /// page (a backdrop, a shelf) gets a page of exactly its size: beside it only a strip would be left, mostly empty.
     /// </summary>
     private void Build(string owner, List<Sprite> sprites)
     {
-        var wide = sprites.FindAll(s => SpriteRaster.KeptSize(s.Width, KeptScale) > ShelfPacker.MaxSide / 2);
+        var wide = sprites.FindAll(s => SpriteRaster.KeptSize(s.Width, KeptScale) > SkylinePacker.MaxSide / 2);
         if (wide.Count > 0 && wide.Count < sprites.Count || wide.Count > 1)
         {
             foreach (var sprite in wide) Build(owner, [sprite]);
             sprites = sprites.FindAll(s => !wide.Contains(s));
         }
         if (sprites.Count == 0) return;
+        var parts = new Rectangle[sprites.Count];
         var sizes = new (int, int)[sprites.Count];
         for (var i = 0; i < sprites.Count; i++)
-            sizes[i] = (SpriteRaster.KeptSize(sprites[i].Width, KeptScale), SpriteRaster.KeptSize(sprites[i].Height, KeptScale));
-        var (places, pageSizes) = ShelfPacker.Pack(sizes, Gutter);
+        {
+            parts[i] = PartOf(sprites[i]);
+            sizes[i] = (SpriteRaster.KeptSize((int)parts[i].Width, KeptScale), SpriteRaster.KeptSize((int)parts[i].Height, KeptScale));
+        }
+        var (places, pageSizes) = SkylinePacker.Pack(sizes, Gutter);
         for (var p = 0; p < pageSizes.Count; p++)
         {
             var texture = ColourTarget.NewTexture(pageSizes[p].Width, pageSizes[p].Height);
@@ -141,14 +151,31 @@ internal sealed class SpritePainter : IDisposable
                 var (onPage, x, y) = places[i];
                 if (onPage != p) continue;
                 var sprite = sprites[i];
-                raster.PaintAt(SpriteTessellator.Tessellate(sprite), sprite.Width, sprite.Height, KeptScale, x, y);
+                var part = parts[i];
+                raster.PaintAt(SpriteTessellator.Tessellate(sprite), part.Position, (int)part.Width, (int)part.Height, KeptScale, x, y);
                 page.Sprites.Add(sprite);
-                painted[sprite] = new PaintedSprite(sprite, texture, new Rectangle(x, y, sizes[i].Item1, sizes[i].Item2));
+                painted[sprite] = new PaintedSprite(sprite, texture, new Rectangle(x, y, sizes[i].Item1, sizes[i].Item2), part, KeptScale);
             }
             raster.End();
             pages.Add(page);
             TextureBytes += page.Bytes;
         }
+    }
+
+    /// <summary>
+    /// The part of the sprite's canvas worth texels: what its shapes touch and a clear pixel round it, so filtering
+    /// at the part's edge meets clear texels as it would on the whole canvas; its top left on even pixels (see
+    /// <see cref="SpriteRaster.PaintAt"/>). A nine-sliced sprite keeps its whole canvas, as its slices are measured on it.
+    /// </summary>
+    internal static Rectangle PartOf(Sprite sprite)
+    {
+        var (l, t, r, b) = SpriteTessellator.Covered(sprite);
+        if (sprite.NineSlice != default || r <= l || b <= t) return new Rectangle(0, 0, sprite.Width, sprite.Height);
+        l = Math.Max(0, l - 1) & ~1;
+        t = Math.Max(0, t - 1) & ~1;
+        r = Math.Min(sprite.Width, r + 1);
+        b = Math.Min(sprite.Height, b + 1);
+        return new Rectangle(l, t, r - l, b - t);
     }
 
     private void Release(AtlasPage page)

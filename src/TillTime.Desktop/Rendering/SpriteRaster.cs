@@ -6,7 +6,8 @@ namespace TillTime.Desktop.Rendering;
 /// <summary>
 /// Paints shapes at <see cref="PaintScale"/> times their size into one scratch target, grown to the widest sprite
 /// so far and at most <see cref="BandRows"/> sprite rows tall, then draws that into a plain texture of the kept size,
-/// sampled bilinearly; a taller sprite is painted and copied band by band. At a kept scale of 1 each
+/// sampled bilinearly; a taller sprite is painted and copied band by band. The scratch is let go between batches
+/// (<see cref="LetGo"/>). At a kept scale of 1 each
 /// texel lands exactly between four scratch texels, so the copy is a two by two box filter and the edges come out
 /// anti-aliased; at 2 it is a straight copy. Only the scratch target and the copy target are framebuffers, and
 /// neither has a depth buffer. Switches the render target: call it outside any drawing mode.
@@ -23,15 +24,8 @@ internal sealed class SpriteRaster : IDisposable
     /// <summary>The scratch texture's size in pixels; zero until the first painting.</summary>
     public (int Width, int Height) ScratchSize => (scratch.Texture.Width, scratch.Texture.Height);
 
-    /// <summary>A new texture of the triangles, width by height sprite pixels kept at the given scale, upside down as render textures are.</summary>
-    public Texture2D Paint(ShapeTriangles triangles, int width, int height, float keptScale)
-    {
-        var kept = ColourTarget.NewTexture(KeptSize(width, keptScale), KeptSize(height, keptScale));
-        Begin(kept);
-        PaintAt(triangles, width, height, keptScale, 0, 0);
-        End();
-        return kept;
-    }
+    /// <summary>The largest the scratch texture has been, in pixels.</summary>
+    public (int Width, int Height) PeakScratchSize { get; private set; }
 
     /// <summary>Texels a side of <paramref name="pixels"/> sprite pixels kept at that scale.</summary>
     public static int KeptSize(int pixels, float keptScale) => Math.Max(1, (int)float.Ceiling(pixels * keptScale));
@@ -45,8 +39,12 @@ internal sealed class SpriteRaster : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Paints the triangles into the page's rectangle at (left, top), its texels as painted from the top.</summary>
-    public void PaintAt(ShapeTriangles triangles, int width, int height, float keptScale, int left, int top)
+    /// <summary>
+    /// Paints the triangles' part of the canvas that starts at sprite pixel <paramref name="from"/> and is width by
+    /// height pixels into the page's rectangle at (left, top), its texels as painted from the top. The part starts on
+    /// even pixels, so its texels fall where the whole canvas's would at every kept scale (1, 1.5 or 2).
+    /// </summary>
+    public void PaintAt(ShapeTriangles triangles, Vector2 from, int width, int height, float keptScale, int left, int top)
     {
         var paintedWidth = width * PaintScale;
         Grow(paintedWidth, Math.Min(height, BandRows) * PaintScale);
@@ -55,7 +53,7 @@ internal sealed class SpriteRaster : IDisposable
         for (var band = 0; band < height; band += BandRows)
         {
             var rows = Math.Min(BandRows, height - band);
-            PaintBand(triangles, band, paintedWidth, rows * PaintScale);
+            PaintBand(triangles, from + new Vector2(0f, band), paintedWidth, rows * PaintScale);
             // Bands start on even sprite rows: whole kept rows at every kept scale (1, 1.5 or 2).
             var keptTop = (int)(band * keptScale);
             var keptBottom = band + rows >= height ? keptHeight : (int)((band + rows) * keptScale);
@@ -66,8 +64,8 @@ internal sealed class SpriteRaster : IDisposable
     /// <summary>Lets go of the page.</summary>
     public void End() => copy.Detach();
 
-    /// <summary>Paints the sprite's rows from <paramref name="top"/> into the scratch's top left corner.</summary>
-    private void PaintBand(ShapeTriangles triangles, int top, int paintedWidth, int paintedHeight)
+    /// <summary>Paints the sprite from pixel <paramref name="from"/> on into the scratch's top left corner.</summary>
+    private void PaintBand(ShapeTriangles triangles, Vector2 from, int paintedWidth, int paintedHeight)
     {
         Raylib.BeginTextureMode(scratch.Target);
         // Only the band's corner is cleared: it lies at the top in drawing, the last rows in GL's own.
@@ -78,7 +76,7 @@ internal sealed class SpriteRaster : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // The shapes' windings vary; the renderer draws without face culling anyway (flat quads, mirrored views).
         Rlgl.DisableBackfaceCulling();
-        SpritePainter.Emit(triangles, PaintScale, new Vector2(0f, -top * PaintScale));
+        SpritePainter.Emit(triangles, PaintScale, -from * PaintScale);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
@@ -97,11 +95,24 @@ internal sealed class SpriteRaster : IDisposable
         Raylib.EndTextureMode();
     }
 
+    /// <summary>
+    /// Gives the scratch target's texels back once a batch of painting is done: under software GL they are the
+    /// process's own memory, and a scene's painting happens only while it loads. The next painting grows it again.
+    /// </summary>
+    public void LetGo()
+    {
+        var old = scratch.Texture;
+        if (old.Id == 0) return;
+        scratch.Detach();
+        Rlgl.UnloadTexture(old.Id);
+    }
+
     private void Grow(int width, int height)
     {
         var old = scratch.Texture;
         if (old.Width >= width && old.Height >= height) return;
         scratch.Attach(ColourTarget.NewTexture(Math.Max(old.Width, width), Math.Max(old.Height, height)));
+        PeakScratchSize = (Math.Max(PeakScratchSize.Width, scratch.Texture.Width), Math.Max(PeakScratchSize.Height, scratch.Texture.Height));
         if (old.Id != 0) Rlgl.UnloadTexture(old.Id);
     }
 

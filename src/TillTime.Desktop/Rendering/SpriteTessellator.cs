@@ -20,6 +20,42 @@ internal static class SpriteTessellator
         return into;
     }
 
+    /// <summary>
+    /// The whole sprite pixels that its shapes' triangles touch, as (left, top, right, bottom) within the canvas;
+    /// empty (right at left) when nothing is drawn. Follows the outlines' rules above: inside rectangles and
+    /// ellipses, along polygon edges, around lines.
+    /// </summary>
+    public static (int L, int T, int R, int B) Covered(Sprite sprite)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        void Take(float l, float t, float r, float b)
+        {
+            x0 = float.Min(x0, l); y0 = float.Min(y0, t);
+            x1 = float.Max(x1, r); y1 = float.Max(y1, b);
+        }
+        foreach (var shape in sprite.Shapes)
+        {
+            var outline = shape.Paint.Outline is not null ? float.Max(0f, shape.Paint.OutlineWidth) : 0f;
+            switch (shape)
+            {
+                case RoundedRect { W: > 0f, H: > 0f } r: Take(r.X, r.Y, r.X + r.W, r.Y + r.H); break;
+                case Ellipse { RX: > 0f, RY: > 0f } e: Take(e.CX - e.RX, e.CY - e.RY, e.CX + e.RX, e.CY + e.RY); break;
+                case Polygon { Points.Count: >= 3 } p:
+                    var box = Box.Around(p.Points);
+                    var pad = outline * 0.5f;
+                    Take(box.X - pad, box.Y - pad, box.X + box.W + pad, box.Y + box.H + pad);
+                    break;
+                case Line { Width: > 0f } l:
+                    var reach = l.Width * 0.5f + outline;
+                    Take(float.Min(l.From.X, l.To.X) - reach, float.Min(l.From.Y, l.To.Y) - reach, float.Max(l.From.X, l.To.X) + reach, float.Max(l.From.Y, l.To.Y) + reach);
+                    break;
+            }
+        }
+        if (x1 < x0) return (0, 0, 0, 0);
+        return (Math.Clamp((int)float.Floor(x0), 0, sprite.Width), Math.Clamp((int)float.Floor(y0), 0, sprite.Height),
+            Math.Clamp((int)float.Ceiling(x1), 0, sprite.Width), Math.Clamp((int)float.Ceiling(y1), 0, sprite.Height));
+    }
+
     public static void Add(Shape shape, ShapeTriangles into)
     {
         switch (shape)

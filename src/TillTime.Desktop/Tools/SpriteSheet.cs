@@ -50,7 +50,8 @@ internal static class SpriteSheet
             var cell = cells[i];
             DrawChecker(cell.Picture, cell.PictureSize);
             var painted = painter.Get(sprites[i]);
-            Raylib.DrawTexturePro(painted.Texture, painted.Source, new Rectangle(cell.Picture, cell.PictureSize), Vector2.Zero, 0f, Color.White);
+            var (from, to) = painted.Drawn;
+            Raylib.DrawTexturePro(painted.Texture, painted.Source, new Rectangle(cell.Picture + from * cell.PictureSize, (to - from) * cell.PictureSize), Vector2.Zero, 0f, Color.White);
             Label(fonts, names[i], cell.Label);
         }
         Raylib.EndBlendMode();

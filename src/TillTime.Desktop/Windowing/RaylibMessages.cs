@@ -25,6 +25,7 @@ internal static unsafe class RaylibMessages
     {
         try
         {
+            if (IsGlyphSizeNotice(text)) return;
             var line = "raylib: " + Logging.GetLogMessage((nint)text, (nint)args);
             if (log is { } target) target.Write(line);
             else Console.Error.WriteLine(line);
@@ -35,4 +36,11 @@ internal static unsafe class RaylibMessages
             Console.Error.WriteLine($"TillTime: a raylib message could not be passed on ({e.Message})");
         }
     }
+
+    /// <summary>
+    /// raylib's note of each glyph that a distance atlas's fading border makes taller than the face size: the text
+    /// faces are made that way on purpose (see FontCache), while the window opens, so each start would log dozens.
+    /// </summary>
+    private static bool IsGlyphSizeNotice(sbyte* format) =>
+        MemoryMarshal.CreateReadOnlySpanFromNullTerminated((byte*)format).SequenceEqual("FONT: Character [0x%08x] size is bigger than expected font size"u8);
 }

@@ -51,7 +51,7 @@ public abstract partial class CounterDriver
     {
         if (isOneTimePressed) return;
         itemPrice = Engine.Random.Range(12, 20);
-        itemPriceText.Text = Text(itemPrice);
+        itemPriceText.SetNumber(itemPrice);
         miniCalculator.SetPrice(itemPrice);
         isOneTimePressed = true;
     }
@@ -83,7 +83,7 @@ public abstract partial class CounterDriver
         OnBtns();
         pager.ShowNextButton();
         Constants.ServedCustomersCount++;
-        Log(Text(Constants.ServedCustomersCount));
+        Log($"{Constants.ServedCustomersCount}");
         ShowServed();
     }
 

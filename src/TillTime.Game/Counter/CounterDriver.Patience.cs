@@ -26,13 +26,13 @@ public abstract partial class CounterDriver
         if (fill < 0.5f && !oneTimeCheck)
         {
             Constants.StarCount--;
-            Log(Text(Constants.StarCount));
+            Log($"{Constants.StarCount}");
             oneTimeCheck = true;
         }
         else if (fill < 0.25f && !oneTimeCheck1)
         {
             Constants.StarCount--;
-            Log(Text(Constants.StarCount));
+            Log($"{Constants.StarCount}");
             oneTimeCheck1 = true;
         }
 

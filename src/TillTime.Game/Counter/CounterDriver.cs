@@ -1,4 +1,3 @@
-using System.Globalization;
 using TillTime.Game.Level;
 using TillTime.Game.Payment;
 using TillTime.Game.State;
@@ -111,7 +110,7 @@ public abstract partial class CounterDriver : Component
         Constants.StarCount = 3;
         Constants.customerCount = 0;
         Constants.ServedCustomersCount = 0;
-        totalCustomersText.Text = Text(Level.totalCustomer);
+        totalCustomersText.SetNumber(Level.totalCustomer);
         ShowServed();
         BringCustomer();
     }
@@ -147,14 +146,14 @@ public abstract partial class CounterDriver : Component
 
         for (var look = 0; look < 4; look++) Animation(look).Enabled = false;
         customerNumber = (customerNumber + 1) % 4;
-        totalVisitingCustomersText.Text = Text(Constants.customerCount);
+        totalVisitingCustomersText.SetNumber(Constants.customerCount);
         CharacterWalk();
 
         PatienceBar.FillAmount = 1f;
         patienceDivider = Level.patienceDividerValue;
         StartPatience();
         GenerateOrder();
-        Log("Bring Customer " + Text(customerNumber) + " Of Level No " + Text(Constants.LevelNumber) + " Out Of " + Text(Level.totalCustomer));
+        Log($"Bring Customer {customerNumber} Of Level No {Constants.LevelNumber} Out Of {Level.totalCustomer}");
     }
 
     /// <summary>The visit is over, served or not: the next customer comes, or the level ends.</summary>
@@ -169,7 +168,7 @@ public abstract partial class CounterDriver : Component
             Disarm(item);
         }
         Constants.customerCount++;
-        totalVisitingCustomersText.Text = Text(Constants.customerCount);
+        totalVisitingCustomersText.SetNumber(Constants.customerCount);
 
         var total = Level.totalCustomer;
         var served = Constants.ServedCustomersCount;
@@ -249,7 +248,7 @@ public abstract partial class CounterDriver : Component
 
     protected void ShowServed()
     {
-        if (totalServedCustomersText is not null) totalServedCustomersText.Text = Text(Constants.ServedCustomersCount);
+        if (totalServedCustomersText is not null) totalServedCustomersText.SetNumber(Constants.ServedCustomersCount);
     }
 
     /// <summary>The arrival's objective label, where the variant has one.</summary>
@@ -271,8 +270,6 @@ public abstract partial class CounterDriver : Component
         tween.ResetToStart();
         tween.PlayForward();
     }
-
-    protected static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private void ShowOnFigure(Sprite sprite)
     {

@@ -63,7 +63,7 @@ public sealed class MainScript : CounterDriver
     public override void GenerateOrder()
     {
         ItemType = Engine.Random.Range(0, 2);
-        Log("Item Type =   " + Text(ItemType));
+        Log($"Item Type =   {ItemType}");
         base.GenerateOrder();
     }
 

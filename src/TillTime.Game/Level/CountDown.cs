@@ -61,7 +61,7 @@ public sealed class CountDown : Component
     {
         timer = totalTime = LevelTime(Constants.LevelNumber);
         if (clockTexts.Length != (int)totalTime + 1) clockTexts = ClockTexts((int)totalTime);
-        Log("Level Time  " + timer.ToString(CultureInfo.InvariantCulture));
+        Log($"Level Time  {timer}");
     }
 
     public void Timer()

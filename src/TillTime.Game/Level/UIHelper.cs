@@ -70,7 +70,7 @@ public sealed class UIHelper : Component
         if (!settings.Has(Constants.RateUsPref))
         {
             settings.Set(Constants.RateUsPref, 0);
-            Log("RateUsPref" + Text(settings.Get(Constants.RateUsPref)));
+            Log($"RateUsPref{settings.Get(Constants.RateUsPref)}");
         }
     }
 
@@ -155,7 +155,7 @@ public sealed class UIHelper : Component
     {
         var settings = Engine.Settings;
         CoinsPaid();
-        TotalCustomersServed.Text = Text(Constants.ServedCustomersCount);
+        TotalCustomersServed.SetNumber(Constants.ServedCustomersCount);
 
         var stars = Constants.StarCount;
         Constants.isLevelCompleted = true;
@@ -184,13 +184,13 @@ public sealed class UIHelper : Component
         if (Constants.LevelNumber == unlocked)
         {
             settings.Set(Constants.LevelsUnLockedPref, unlocked + 1);
-            Log(" Next UnLocked Level " + Text(unlocked + 1));
+            Log($" Next UnLocked Level {unlocked + 1}");
             settings.Save();
         }
 
-        Log("LevelCompleteCounter " + Text(counter));
-        Log("RateUsPlayerPref  " + Text(rated));
-        Log("Modulae " + Text(counter % 2));
+        Log($"LevelCompleteCounter {counter}");
+        Log($"RateUsPlayerPref  {rated}");
+        Log($"Modulae {counter % 2}");
 
         if (asksRating) RateUs();
         else CountDown.Instance!.OnCompletionStars();
@@ -198,7 +198,7 @@ public sealed class UIHelper : Component
 
     public void CoinsPaid()
     {
-        TotalCash.Text = Text(Engine.Settings.Get(Constants.Cash, 0));
+        TotalCash.SetNumber(Engine.Settings.Get(Constants.Cash, 0));
         GameWallet.Instance!.ShowCash();
     }
 
@@ -207,7 +207,8 @@ public sealed class UIHelper : Component
         var count = Constants.StarCount;
         if (count is < 1 or > 3) return;
         for (var i = 0; i < count; i++) Stars[i].Show();
-        Log(count == 1 ? "1 Star" : Text(count) + " Stars");
+        if (count == 1) Log("1 Star");
+        else Log($"{count} Stars");
     }
 
     // ---- rating prompt ----

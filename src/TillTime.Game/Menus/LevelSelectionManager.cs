@@ -46,7 +46,7 @@ public sealed class LevelSelectionManager : Component
         if (settings.Get(Constants.LevelsUnLockedPref, 0) == 0)
         {
             settings.Set(Constants.LevelsUnLockedPref, LevelsYouWantToKeepUnlocked);
-            Log("UnlockPrefernce" + settings.Get(Constants.LevelsUnLockedPref));
+            Log($"UnlockPrefernce{settings.Get(Constants.LevelsUnLockedPref)}");
         }
         levelsUnlocked = UnlockedLevels.Read(settings);
         for (var i = 0; i < levels.ChildCount && i < levelsUnlocked; i++) Unlock(levels.Child(i), i + 1);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using TillTime.Game.Counter;
 using TillTime.Platform.Core;
 using TillTime.Platform.UI;
@@ -57,11 +56,11 @@ public sealed class Calculator : Component
     {
         if (price is < 10 or > 99)
         {
-            Log("Price Refused " + Text(price));
+            Log($"Price Refused {price}");
             return;
         }
         var driver = CounterDriver.Current!;
-        Log(Text(driver.currentOrder));
+        Log($"{driver.currentOrder}");
         Log("Set Price");
         if (Size == 0) Size = driver.currentOrder + 1;
 
@@ -69,8 +68,8 @@ public sealed class Calculator : Component
         digit2 = price % 10;
         Offer(DigitKeys[digit1]);
         TotalAmount += digit1 * 10 + digit2;
-        Log("Latest Total" + Text(TotalAmount));
-        ScreenText.Text = DigitKeys[digit1] + DigitKeys[digit2];
+        Log($"Latest Total{TotalAmount}");
+        ScreenText.SetNumber(price);
         expecting = Expecting.FirstDigit;
     }
 
@@ -83,7 +82,7 @@ public sealed class Calculator : Component
         {
             Log("First Input Matched");
             Withdraw(number);
-            CalculatorScreen.Text += name;
+            CalculatorScreen.AppendText(name);
             Offer(DigitKeys[digit2]);
             expecting = Expecting.SecondDigit;
         }
@@ -91,7 +90,7 @@ public sealed class Calculator : Component
         {
             Log("Second Input Matched");
             Withdraw(number);
-            CalculatorScreen.Text += name;
+            CalculatorScreen.AppendText(name);
             Offer(ItemCounter + 1 == Size ? TotalKey : PlusKey);
             expecting = Expecting.ItemClose;
         }
@@ -110,13 +109,13 @@ public sealed class Calculator : Component
         {
             CalculatorScreen.Text = "";
             Log("Total Button is pressed");
-            ScreenText.Text = Text(TotalAmount);
+            ScreenText.SetNumber(TotalAmount);
             ItemCounter = 0;
             Size = 0;
         }
         else
         {
-            CalculatorScreen.Text += "+";
+            CalculatorScreen.AppendText("+");
             ItemCounter++;
         }
     }
@@ -134,6 +133,4 @@ public sealed class Calculator : Component
         key.Get<Button>()!.Interactable = false;
         key.Child(0).Hide();
     }
-
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -54,15 +54,15 @@ public sealed class PaymentSysremCashRegister : Component
     /// <summary>Takes the bill from its label and has the customer pay it.</summary>
     public void GenerateCash()
     {
-        if (!int.TryParse(Label(totalBillText).Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var bill)) return;
+        if (!int.TryParse(Label(totalBillText).TextChars, NumberStyles.Integer, CultureInfo.InvariantCulture, out var bill)) return;
         totalBill = bill;
         if (bill < 0) return;
         payingVisit = CounterDriver.Current?.visitNumber ?? 0;
         // A bill of whole tens is paid exactly: no change is due, and the register closes as for the last note.
         CustomerPaidCash = bill % 10 == 0 ? bill : (bill / 10 + 1) * 10;
-        Label(CustomerPaidCashText).Text = Text(CustomerPaidCash);
+        Label(CustomerPaidCashText).SetNumber(CustomerPaidCash);
         RemainingBalance = CustomerPaidCash - totalBill;
-        Label(RemainingBalanceText).Text = Text(RemainingBalance);
+        Label(RemainingBalanceText).SetNumber(RemainingBalance);
         ReturnRemainingAmount();
     }
 
@@ -108,7 +108,7 @@ public sealed class PaymentSysremCashRegister : Component
     private void Pay(int note)
     {
         RemainingBalance -= note;
-        Label(RemainingBalanceText).Text = Text(RemainingBalance);
+        Label(RemainingBalanceText).SetNumber(RemainingBalance);
         ReturnRemainingAmount();
     }
 
@@ -119,6 +119,4 @@ public sealed class PaymentSysremCashRegister : Component
     }
 
     private static TextLabel Label(SceneObject holder) => holder.Get<TextLabel>()!;
-
-    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -32,7 +32,7 @@ public sealed class RayCastItemCollection : Component
         // A tap on a button of the store's overlay is the button's, not the shelf's behind it.
         if (Engine.Pointer.HitTest(pointer) is not null) return;
         if (!Engine.Physics.Raycast(cam.ScreenPointToRay(pointer), Reach, mask, out var hit)) return;
-        Log("You selected the " + hit.Object.Name);
+        Log($"You selected the {hit.Object.Name}");
         if (!int.TryParse(hit.Object.Name, NumberStyles.None, CultureInfo.InvariantCulture, out var n)) return;
         // A number with no item behind it (0, or past the table) picks nothing either.
         if (MainScript.Instance is not { } driver || n < 1 || n > driver.itemsArray.Count) return;

@@ -65,7 +65,7 @@ public sealed class SpriteButton : Component
     public override void OnPointerClicked(PointerEvent e) => onClick.Raise();
 
     /// <summary>A check that a binding reaches the button.</summary>
-    public void TestClick() => Log(Object.Name + " is Showing Click Debug");
+    public void TestClick() => Log($"{Object.Name} is Showing Click Debug");
 
     private void Tint(Colour colour)
     {

@@ -33,7 +33,7 @@ public sealed class HrefManager : Component
 
     public void OnHrefClick(string hrefName)
     {
-        Log("Click on the " + hrefName);
+        Log($"Click on the {hrefName}");
         foreach (var link in hyperLinkDetails)
             if (link.hyperlinkName == hrefName)
             {

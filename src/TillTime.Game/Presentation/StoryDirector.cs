@@ -38,7 +38,7 @@ public sealed class StoryDirector : Component
         if (Chapter < 0) return;
         if (Chapter < Backdrops.Count) Backdrops[Chapter].Show();
         if (Title is not null) Title.Text = Chapters[Chapter].Title;
-        Log("Story chapter " + Chapters[Chapter].Title);
+        Log($"Story chapter {Chapters[Chapter].Title}");
         if (Chapter < ChapterRoots.Count) ChapterRoots[Chapter].Show();
     }
 

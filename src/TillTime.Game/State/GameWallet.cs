@@ -1,4 +1,3 @@
-using System.Globalization;
 using TillTime.Platform.Core;
 using TillTime.Platform.UI;
 
@@ -59,7 +58,7 @@ public sealed class GameWallet : Component
 
     public void ShowCash()
     {
-        if (m_Cash is not null) m_Cash.Text = Engine.Settings.Get(Constants.Cash, 0).ToString(CultureInfo.InvariantCulture);
+        if (m_Cash is not null) m_Cash.SetNumber(Engine.Settings.Get(Constants.Cash, 0));
     }
 
     /// <summary>Forgets everything stored: currencies, progress, stars, the rating and consent answers.</summary>
@@ -75,7 +74,7 @@ public sealed class GameWallet : Component
         var settings = Engine.Settings;
         var amount = settings.Has(key) ? settings.Get(key, 0) : startingAmount;
         settings.Set(key, amount);
-        Log(key + amount.ToString(CultureInfo.InvariantCulture));
+        Log($"{key}{amount}");
     }
 
     /// <summary>Adds <paramref name="count"/>, held at the stored integer's bounds rather than wrapping past them.</summary>
@@ -84,6 +83,6 @@ public sealed class GameWallet : Component
         var settings = Engine.Settings;
         var amount = (int)Math.Clamp(settings.Get(key, 0) + count, int.MinValue, int.MaxValue);
         settings.Set(key, amount);
-        Log(key + amount.ToString(CultureInfo.InvariantCulture));
+        Log($"{key}{amount}");
     }
 }

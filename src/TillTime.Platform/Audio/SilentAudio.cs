@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using TillTime.Platform.Timing;
 
 namespace TillTime.Platform.Audio;
@@ -8,12 +9,14 @@ namespace TillTime.Platform.Audio;
 /// holds the last <see cref="RecordLimit"/> sounds (a long run must not grow with every sound it ever played); an
 /// older one that is still playing (a loop) is kept aside until it stops, so that it can still be asked about.
 /// Each record holds the volume it would sound at: the source's, times the level of its control at its start.
+/// The records are values in a list made to its full size at once, so a sound played (the game's own headless run, a
+/// window on a machine without a sound device) allocates nothing.
 /// </summary>
 public sealed class SilentAudio(GameTime clock) : IAudioBackend
 {
     public const int RecordLimit = 512;
 
-    private readonly List<PlayedSound> played = [];
+    private readonly List<PlayedSound> played = new(RecordLimit);
     private readonly Dictionary<int, PlayedSound> olderPlaying = [];
     private int firstId = 1;
 
@@ -39,12 +42,16 @@ public sealed class SilentAudio(GameTime clock) : IAudioBackend
 
     public void Stop(AudioVoice voice)
     {
-        if (Find(voice) is not { } sound || !IsPlaying(sound)) return;
-        sound.StoppedAt = clock.RealTime;
-        olderPlaying.Remove(voice.Id);
+        var index = voice.Id - firstId;
+        if (index >= 0 && index < played.Count)
+        {
+            ref var sound = ref CollectionsMarshal.AsSpan(played)[index];
+            if (IsPlaying(sound)) sound.StoppedAt = clock.RealTime;
+        }
+        else olderPlaying.Remove(voice.Id); // kept aside only while it plays
     }
 
-    public bool IsPlaying(AudioVoice voice) => Find(voice) is { } sound && IsPlaying(sound);
+    public bool IsPlaying(AudioVoice voice) => Find(voice, out var sound) && IsPlaying(sound);
 
     /// <summary>Forgets the record (the voices still playing keep playing but can no longer be asked about).</summary>
     public void Clear()
@@ -65,11 +72,15 @@ public sealed class SilentAudio(GameTime clock) : IAudioBackend
         firstId += count;
     }
 
-    private PlayedSound? Find(AudioVoice voice)
+    private bool Find(AudioVoice voice, out PlayedSound sound)
     {
         var index = voice.Id - firstId;
-        if (index >= 0 && index < played.Count) return played[index];
-        return olderPlaying.GetValueOrDefault(voice.Id);
+        if (index >= 0 && index < played.Count)
+        {
+            sound = played[index];
+            return true;
+        }
+        return olderPlaying.TryGetValue(voice.Id, out sound);
     }
 
     private bool IsPlaying(PlayedSound s) =>
@@ -77,14 +88,14 @@ public sealed class SilentAudio(GameTime clock) : IAudioBackend
 }
 
 /// <summary>One sound a <see cref="SilentAudio"/> was asked to play, and when.</summary>
-public sealed class PlayedSound(AudioClip clip, float volume, bool loop, double startedAt)
+public struct PlayedSound(AudioClip clip, float volume, bool loop, double startedAt)
 {
-    public AudioClip Clip { get; } = clip;
-    public float Volume { get; } = volume;
-    public bool Loop { get; } = loop;
+    public readonly AudioClip Clip { get; } = clip;
+    public readonly float Volume { get; } = volume;
+    public readonly bool Loop { get; } = loop;
 
     /// <summary>Real time on the engine's clock when it started.</summary>
-    public double StartedAt { get; } = startedAt;
+    public readonly double StartedAt { get; } = startedAt;
 
     /// <summary>When it was stopped, if it was.</summary>
     public double? StoppedAt { get; internal set; }

@@ -29,15 +29,20 @@ public sealed class DelayedCalls
 {
     private readonly GameTime clock;
     private readonly GameLog log;
-    private readonly Stack<CallEntry> pool = new();
+    private readonly Stack<CallEntry> pool;
     private CallEntry[] heap = new CallEntry[64];
     private int count;
     private long nextOrder;
+
+    /// <summary>Entries made with the engine: a scene's calls pending at once rarely pass this, so its frames make none.</summary>
+    private const int Prepared = 64;
 
     internal DelayedCalls(GameTime clock, GameLog log)
     {
         this.clock = clock;
         this.log = log;
+        pool = new Stack<CallEntry>(Prepared);
+        for (var i = 0; i < Prepared; i++) pool.Push(new CallEntry());
     }
 
     /// <summary>Pending calls, repeating ones included.</summary>

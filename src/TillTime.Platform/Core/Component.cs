@@ -108,6 +108,9 @@ public abstract class Component
     /// <summary>Writes one plain line to the engine's log.</summary>
     protected void Log(string line) => Engine.Log.Write(line);
 
+    /// <summary>Writes a line made from parts (numbers in it) without making a string of it.</summary>
+    protected void Log([System.Runtime.CompilerServices.InterpolatedStringHandlerArgument("")] ref Logging.LogLine line) => Engine.Log.Write(ref line);
+
     /// <summary>The first component of type <typeparamref name="T"/> on this component's object.</summary>
     public T? Get<T>() where T : class => Object.Get<T>();
 

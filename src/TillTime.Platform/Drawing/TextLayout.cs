@@ -11,15 +11,15 @@ public readonly record struct TextLine(int Start, int Length, float Width);
 public static class TextLayout
 {
     /// <summary>Fills <paramref name="into"/> with the lines of <paramref name="text"/>; an empty text has no lines.</summary>
-    public static void Lay(string text, float boxWidth, float fontSize, bool bold, bool wrap, ITextMeasurer measurer, List<TextLine> into)
+    public static void Lay(ReadOnlySpan<char> text, float boxWidth, float fontSize, bool bold, bool wrap, ITextMeasurer measurer, List<TextLine> into)
     {
         into.Clear();
         if (text.Length == 0) return;
         var start = 0;
         while (true)
         {
-            var end = text.IndexOf('\n', start);
-            if (end < 0) end = text.Length;
+            var end = text[start..].IndexOf('\n');
+            end = end < 0 ? text.Length : start + end;
             LayParagraph(text, start, end, boxWidth, fontSize, bold, wrap && boxWidth > 0f, measurer, into);
             if (end >= text.Length) return;
             start = end + 1;
@@ -42,11 +42,11 @@ public static class TextLayout
         _ => (boxHeight - lineCount * lineHeight) / 2f,
     };
 
-    private static void LayParagraph(string text, int start, int end, float boxWidth, float size, bool bold, bool wrap, ITextMeasurer m, List<TextLine> into)
+    private static void LayParagraph(ReadOnlySpan<char> text, int start, int end, float boxWidth, float size, bool bold, bool wrap, ITextMeasurer m, List<TextLine> into)
     {
         if (!wrap || start == end)
         {
-            into.Add(new TextLine(start, end - start, m.MeasureWidth(text.AsSpan(start, end - start), size, bold)));
+            into.Add(new TextLine(start, end - start, m.MeasureWidth(text.Slice(start, end - start), size, bold)));
             return;
         }
         while (start < end)
@@ -55,7 +55,7 @@ public static class TextLayout
             var lastSpace = -1;
             for (var j = start; j < end; j++)
             {
-                if (j > start && m.MeasureWidth(text.AsSpan(start, j - start + 1), size, bold) > boxWidth) break;
+                if (j > start && m.MeasureWidth(text.Slice(start, j - start + 1), size, bold) > boxWidth) break;
                 if (text[j] == ' ') lastSpace = j;
                 fitEnd = j + 1;
             }
@@ -68,7 +68,7 @@ public static class TextLayout
                 lineEnd = lastSpace;
                 next = lastSpace + 1;
             }
-            into.Add(new TextLine(start, lineEnd - start, m.MeasureWidth(text.AsSpan(start, lineEnd - start), size, bold)));
+            into.Add(new TextLine(start, lineEnd - start, m.MeasureWidth(text.Slice(start, lineEnd - start), size, bold)));
             start = next;
         }
     }

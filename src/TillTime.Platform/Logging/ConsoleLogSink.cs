@@ -6,4 +6,6 @@ public sealed class ConsoleLogSink(TextWriter? writer = null) : ILogSink
     private readonly TextWriter writer = writer ?? Console.Out;
 
     public void Write(string line) => writer.WriteLine(line);
+
+    public void Write(ReadOnlySpan<char> line) => writer.WriteLine(line);
 }

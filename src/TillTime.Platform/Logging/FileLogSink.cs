@@ -29,6 +29,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
         if (!file.Append(line)) fallback.WriteLine(line);
     }
 
+    public void Write(ReadOnlySpan<char> line)
+    {
+        if (!file.Append(line)) fallback.WriteLine(line);
+    }
+
     public void Dispose() => file.Dispose();
 
     private void Report(string news) => fallback.WriteLine($"TillTime: {news}");

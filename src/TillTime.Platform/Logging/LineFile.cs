@@ -41,7 +41,10 @@ public sealed class LineFile : IDisposable
     public string FilePath { get; }
 
     /// <summary>Adds <paramref name="line"/> and its line end; false when the file cannot take it now.</summary>
-    public bool Append(string line)
+    public bool Append(string line) => Append(line.AsSpan());
+
+    /// <inheritdoc cref="Append(string)"/>
+    public bool Append(ReadOnlySpan<char> line)
     {
         try
         {
@@ -114,7 +117,7 @@ public sealed class LineFile : IDisposable
         refused = 0;
     }
 
-    private int Encode(string line)
+    private int Encode(ReadOnlySpan<char> line)
     {
         var needed = Utf8.GetMaxByteCount(line.Length) + 1;
         if (buffer.Length < needed) buffer = new byte[int.Max(needed, buffer.Length * 2)];

@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using SQLitePCL;
 using TillTime.Platform.Logging;
 
 namespace TillTime.Platform.Settings;
@@ -10,20 +10,20 @@ namespace TillTime.Platform.Settings;
 /// Keys travel as bound parameters only. <see cref="Save"/> moves the journal into the file itself, so that the file
 /// alone holds every value. A change the file cannot take (a full disk) is kept in memory and said once in the log;
 /// the next change or save writes every value again, in one transaction, so nothing already stored is damaged.
-/// Open it through <see cref="StoredSettings.Open"/>, which handles damaged and locked files.
+/// Open it through <see cref="StoredSettings.Open"/>, which handles damaged and locked files. It speaks to SQLite
+/// through its C interface directly: a handful of prepared statements need none of a data-access layer's machinery.
 /// </summary>
 public sealed class SqliteSettings : IStoredSettings
 {
-    private const int SqliteCorrupt = 11;
-    private const int SqliteNotADatabase = 26;
+    private const string UpsertSql = "INSERT INTO settings (key, value) VALUES (?1, ?2) ON CONFLICT (key) DO UPDATE SET value = excluded.value";
+    private const string DeleteAllSql = "DELETE FROM settings";
+    private const string CheckpointSql = "PRAGMA wal_checkpoint(TRUNCATE)";
+    // A step waits this long for a lock another process holds on the file before it fails.
+    private const int BusyMilliseconds = 30_000;
 
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
-    private readonly SqliteConnection connection;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteParameter upsertKey;
-    private readonly SqliteParameter upsertValue;
-    private readonly SqliteCommand deleteAll;
-    private readonly SqliteCommand checkpoint;
+    private readonly sqlite3 db;
+    private sqlite3_stmt? upsert, deleteAll, checkpoint;
     private readonly GameLog log;
     private bool behind;
     private bool reported;
@@ -34,20 +34,15 @@ public sealed class SqliteSettings : IStoredSettings
         FilePath = path;
         this.log = log;
         this.fileLock = fileLock;
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        Batteries_V2.Init();
+        var opened = raw.sqlite3_open_v2(path, out db, raw.SQLITE_OPEN_READWRITE | raw.SQLITE_OPEN_CREATE, null);
+        if (opened != raw.SQLITE_OK)
         {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false, // a pooled connection would keep the file open after Dispose
-        }.ToString());
-        upsert = connection.CreateCommand();
-        upsert.CommandText = "INSERT INTO settings (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value";
-        upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
-        upsertValue = upsert.Parameters.Add("$value", SqliteType.Integer);
-        deleteAll = connection.CreateCommand();
-        deleteAll.CommandText = "DELETE FROM settings";
-        checkpoint = connection.CreateCommand();
-        checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+            var failure = Failure(opened);
+            db.Dispose();
+            throw failure;
+        }
+        raw.sqlite3_busy_timeout(db, BusyMilliseconds);
     }
 
     /// <summary>The settings file.</summary>
@@ -87,9 +82,7 @@ public sealed class SqliteSettings : IStoredSettings
             CatchUp();
             return;
         }
-        upsertKey.Value = key;
-        upsertValue.Value = value;
-        Run(() => upsert.ExecuteNonQuery());
+        Run(() => Upsert(key, value));
     }
 
     public bool Has(string key)
@@ -102,14 +95,14 @@ public sealed class SqliteSettings : IStoredSettings
     {
         values.Clear();
         if (behind) CatchUp();
-        else Run(() => deleteAll.ExecuteNonQuery());
+        else Run(() => Step(deleteAll!));
     }
 
     /// <summary>Every change is already committed; this writes the journal into the file (and catches up after a failure).</summary>
     public void Save()
     {
         if (behind) CatchUp();
-        if (!behind) Run(() => checkpoint.ExecuteNonQuery());
+        if (!behind) Run(() => Step(checkpoint!));
     }
 
     public void Dispose()
@@ -123,22 +116,22 @@ public sealed class SqliteSettings : IStoredSettings
         try
         {
             // Look before writing anything, so that a file moved aside is left exactly as it was found.
-            connection.Open();
             if (Scalar("PRAGMA quick_check") is not "ok") throw new UnfitSettingsFileException("the database is damaged");
             var hasTable = Scalar("SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = 'settings'") is 1L;
             if (hasTable) CheckShape();
             Execute("PRAGMA journal_mode = WAL");
             Execute("PRAGMA synchronous = NORMAL");
             if (!hasTable) Execute("CREATE TABLE settings (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) WITHOUT ROWID");
-            upsert.Prepare();
-            deleteAll.Prepare();
-            checkpoint.Prepare();
-            using var read = connection.CreateCommand();
-            read.CommandText = "SELECT key, value FROM settings";
-            using var rows = read.ExecuteReader();
-            while (rows.Read()) values[rows.GetString(0)] = rows.GetInt32(1);
+            upsert = Prepare(UpsertSql);
+            deleteAll = Prepare(DeleteAllSql);
+            checkpoint = Prepare(CheckpointSql);
+            using var read = Prepare("SELECT key, value FROM settings");
+            int rc;
+            while ((rc = raw.sqlite3_step(read)) == raw.SQLITE_ROW)
+                values[raw.sqlite3_column_text(read, 0).utf8_to_string()] = raw.sqlite3_column_int(read, 1);
+            if (rc != raw.SQLITE_DONE) throw Failure(rc);
         }
-        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        catch (SqliteFileException e) when (e.Code is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB)
         {
             throw new UnfitSettingsFileException(e.Message, e);
         }
@@ -155,14 +148,14 @@ public sealed class SqliteSettings : IStoredSettings
     }
 
     /// <summary>Runs one write; a failure puts the file behind the values in memory, said once.</summary>
-    private bool Run(Func<int> write)
+    private bool Run(Action write)
     {
         try
         {
             write();
             return true;
         }
-        catch (Exception e) when (e is SqliteException or InvalidOperationException)
+        catch (SqliteFileException e)
         {
             if (!reported) log.Write($"Could not write the stored settings to {FilePath}: {e.Message}; they are kept in memory and written again at the next change");
             behind = reported = true;
@@ -176,24 +169,19 @@ public sealed class SqliteSettings : IStoredSettings
         behind = false;
         var written = Run(() =>
         {
-            using var transaction = connection.BeginTransaction();
-            deleteAll.Transaction = upsert.Transaction = transaction;
+            Execute("BEGIN");
             try
             {
-                deleteAll.ExecuteNonQuery();
-                foreach (var (key, value) in values)
-                {
-                    upsertKey.Value = key;
-                    upsertValue.Value = value;
-                    upsert.ExecuteNonQuery();
-                }
-                transaction.Commit();
+                Step(deleteAll!);
+                foreach (var (key, value) in values) Upsert(key, value);
+                Execute("COMMIT");
             }
-            finally
+            catch
             {
-                deleteAll.Transaction = upsert.Transaction = null;
+                // Whatever the failure left of the transaction goes; the file keeps what it held before.
+                raw.sqlite3_exec(db, "ROLLBACK");
+                throw;
             }
-            return values.Count;
         });
         if (!written) return;
         reported = false;
@@ -203,25 +191,58 @@ public sealed class SqliteSettings : IStoredSettings
     /// <summary>For tests: lets the file grow by at most <paramref name="pages"/> more pages, as a nearly full disk would.</summary>
     internal void LimitGrowth(int pages) => Execute($"PRAGMA max_page_count = {(long)Scalar("PRAGMA page_count")! + pages}");
 
-    private void Execute(string sql)
+    private void Upsert(string key, int value)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
+        raw.sqlite3_bind_text(upsert!, 1, key);
+        raw.sqlite3_bind_int(upsert!, 2, value);
+        Step(upsert!);
     }
 
+    /// <summary>Runs a prepared statement to its end and readies it for the next run.</summary>
+    private void Step(sqlite3_stmt statement)
+    {
+        int rc;
+        while ((rc = raw.sqlite3_step(statement)) == raw.SQLITE_ROW) { }
+        raw.sqlite3_reset(statement);
+        if (rc != raw.SQLITE_DONE) throw Failure(rc);
+    }
+
+    private sqlite3_stmt Prepare(string sql)
+    {
+        var rc = raw.sqlite3_prepare_v2(db, sql, out var statement);
+        if (rc == raw.SQLITE_OK) return statement;
+        statement.Dispose();
+        throw Failure(rc);
+    }
+
+    private void Execute(string sql)
+    {
+        using var statement = Prepare(sql);
+        Step(statement);
+    }
+
+    /// <summary>The first column of the first row: a long, a string, or null.</summary>
     private object? Scalar(string sql)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
+        using var statement = Prepare(sql);
+        var rc = raw.sqlite3_step(statement);
+        if (rc == raw.SQLITE_DONE) return null;
+        if (rc != raw.SQLITE_ROW) throw Failure(rc);
+        return raw.sqlite3_column_type(statement, 0) switch
+        {
+            raw.SQLITE_INTEGER => raw.sqlite3_column_int64(statement, 0),
+            raw.SQLITE_NULL => null,
+            _ => raw.sqlite3_column_text(statement, 0).utf8_to_string(),
+        };
     }
+
+    private SqliteFileException Failure(int rc) => new(rc, raw.sqlite3_errmsg(db).utf8_to_string() ?? raw.sqlite3_errstr(rc).utf8_to_string());
 
     private void CloseFile()
     {
-        upsert.Dispose();
-        deleteAll.Dispose();
-        checkpoint.Dispose();
-        connection.Dispose();
+        upsert?.Dispose();
+        deleteAll?.Dispose();
+        checkpoint?.Dispose();
+        db.Dispose();
     }
 }

@@ -31,7 +31,7 @@ public static class StoredSettings
             }
             return OpenLocked(path, log, fileLock);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException or UnfitSettingsFileException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteFileException or UnfitSettingsFileException)
         {
             fileLock?.Dispose();
             log.Write($"Stored settings {path} cannot be used ({e.Message}); this run keeps its settings in memory and they are lost when it ends");

@@ -36,6 +36,8 @@ public sealed class RichTextLabel : TextLabel
         }
     }
 
+    public override ReadOnlySpan<char> ShownChars => ShownText;
+
     /// <summary>The links of the current text, in reading order, as spans of <see cref="ShownText"/>.</summary>
     public IReadOnlyList<TextLink> Links
     {

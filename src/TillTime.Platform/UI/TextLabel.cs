@@ -10,7 +10,11 @@ namespace TillTime.Platform.UI;
 /// </summary>
 public class TextLabel : UiGraphic
 {
-    private string text = "";
+    // A text added to piece by piece (a keypad's line) is kept as characters, and a string made of them only when
+    // someone reads it: the headless game, which reads none, allocates nothing as the line grows.
+    private string? text = "";
+    private char[] chars = [];
+    private int charCount;
 
     public TextLabel() : base(hitTarget: false) { }
 
@@ -19,8 +23,66 @@ public class TextLabel : UiGraphic
     /// <summary>The text as authored or set; null is kept as the empty text.</summary>
     public string Text
     {
-        get => text;
-        set => text = value ?? "";
+        get => text ??= new string(chars, 0, charCount);
+        set
+        {
+            value ??= "";
+            if (ReferenceEquals(value, text)) return;
+            text = value;
+            TextVersion++;
+        }
+    }
+
+    /// <summary>Rises at each change of the text: a drawer tells a changed text from the same one without reading it.</summary>
+    public int TextVersion { get; private set; }
+
+    /// <summary>The text as characters, read without making a string of it (a number to parse).</summary>
+    public ReadOnlySpan<char> TextChars => text is not null ? text.AsSpan() : chars.AsSpan(0, charCount);
+
+    /// <summary>Shows <paramref name="chars"/>; a text that reads the same is left as it is.</summary>
+    public void SetText(ReadOnlySpan<char> chars)
+    {
+        if (text is not null ? text.AsSpan().SequenceEqual(chars) : this.chars.AsSpan(0, charCount).SequenceEqual(chars)) return;
+        text = null;
+        charCount = 0;
+        Reserve(chars.Length);
+        chars.CopyTo(this.chars);
+        charCount = chars.Length;
+        TextVersion++;
+    }
+
+    /// <summary>Shows a whole number (a price, a count, the cash), written without a string made for it.</summary>
+    public void SetNumber(int value)
+    {
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out var length, default, System.Globalization.CultureInfo.InvariantCulture);
+        SetText(digits[..length]);
+    }
+
+    /// <summary>Adds <paramref name="more"/> at the end of the text.</summary>
+    public void AppendText(ReadOnlySpan<char> more)
+    {
+        if (more.IsEmpty) return;
+        if (text is not null)
+        {
+            charCount = 0;
+            Reserve(text.Length + more.Length);
+            text.CopyTo(chars);
+            charCount = text.Length;
+            text = null;
+        }
+        Reserve(charCount + more.Length);
+        more.CopyTo(chars.AsSpan(charCount));
+        charCount += more.Length;
+        TextVersion++;
+    }
+
+    private void Reserve(int length)
+    {
+        if (chars.Length >= length) return;
+        var larger = new char[Math.Max(length, Math.Max(16, chars.Length * 2))];
+        chars.AsSpan(0, charCount).CopyTo(larger);
+        chars = larger;
     }
 
     /// <summary>Height of the font in pixels.</summary>
@@ -32,5 +94,8 @@ public class TextLabel : UiGraphic
     public bool Bold { get; set; }
 
     /// <summary>The characters to draw: the text itself, or, for a label with markup, the text without it.</summary>
-    public virtual string ShownText => text;
+    public virtual string ShownText => Text;
+
+    /// <summary>The characters to draw, read without making a string of them.</summary>
+    public virtual ReadOnlySpan<char> ShownChars => TextChars;
 }

@@ -4,7 +4,8 @@ using TillTime.Platform.Drawing;
 namespace TillTime.Platform.UI;
 
 /// <summary>
-/// A sprite drawn to fill its object's <see cref="UiRect"/>, stretched (or nine-sliced when <see cref="Sliced"/>),
+/// A sprite drawn to fill its object's <see cref="UiRect"/>, stretched (or nine-sliced when <see cref="Sliced"/>, or
+/// repeated at its own size when <see cref="Tiled"/>),
 /// tinted by its colour, and cut to <see cref="FillAmount"/> by its <see cref="FillMethod"/>. Without a sprite
 /// it draws a plain rectangle of its colour. It catches the pointer unless <see cref="UiGraphic.HitTarget"/> is off.
 /// </summary>
@@ -18,6 +19,12 @@ public sealed class UiImage : UiGraphic, ISpriteShower
 
     /// <summary>Stretch the sprite keeping its <see cref="Drawing.Sprite.NineSlice"/> edges unscaled.</summary>
     public bool Sliced { get; set; }
+
+    /// <summary>
+    /// Repeat the sprite at its own size from the element's top left, the last row and column cut at the element's
+    /// edge: a floor of tiles or a string of flags costs one tile's texels.
+    /// </summary>
+    public bool Tiled { get; set; }
 
     public FillMethod FillMethod { get; set; } = FillMethod.None;
     public FillOrigin FillOrigin { get; set; } = FillOrigin.Left;

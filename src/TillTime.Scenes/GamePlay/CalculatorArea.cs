@@ -33,7 +33,8 @@ internal static class CalculatorArea
     public static Calculator Build(SceneObject front, SceneKit kit, CounterDriver driver, PaymentSysremCashRegister register, AudioSource sfx)
     {
         var art = kit.Art.Calculator;
-        var body = front.Picture("Calculator", art.Body, OnScreen(194, 322)).Scaled(BodyScale);
+        var body = front.Element("Calculator", OnScreen(194, 322), new Vector2(Art.CalculatorArt.BodyWidth, Art.CalculatorArt.BodyHeight)).Scaled(BodyScale);
+        body.Image(art.Body, sliced: true);
         var sequencer = driver.TweenClick.Get<OnClickPlayTween>()!;
         var calculator = body.Add<Calculator>();
 

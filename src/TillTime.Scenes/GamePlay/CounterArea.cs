@@ -23,12 +23,12 @@ internal static class CounterArea
     private static readonly Vector2 WindowSize = new(460, 236);
     private static readonly Vector2 PriceSpot = new(20, 52);
 
-    /// <param name="backdrop">A picture for the whole screen behind the counter, where nothing else is drawn behind it.</param>
-    public static void BuildBack(SceneObject game, SceneKit kit, CounterDriver driver, Sprite? backdrop = null)
+    /// <param name="backdrop">The shop's wall and floor behind the counter, where nothing else is drawn behind it.</param>
+    public static void BuildBack(SceneObject game, SceneKit kit, CounterDriver driver, bool backdrop = false)
     {
         var back = game.Layer("CashCounterBg").Hidden();
         back.Scale(1f, 1.04f, 0.3f); // played backward at each arrival: the view stands at its own size
-        if (backdrop is not null) back.Picture("Backdrop", backdrop, Vector2.Zero).Scaled(1.04f);
+        if (backdrop) ShopBackdrop.Build(back, "Backdrop", kit.Art.Shop).Scaled(1.04f);
         var sign = back.Element("CheckoutSign", OnScreen(1080, 150), new Vector2(360, 84));
         sign.Image(kit.Art.Panels.Ribbon, sliced: true, hitTarget: false);
         sign.Text("Caption", "CHECKOUT", 0, -6, 300, 60, 36, Colour.White, bold: true);
@@ -40,11 +40,28 @@ internal static class CounterArea
     {
         var front = game.Layer("CashCounterFront").Hidden();
         front.Scale(1f, 1.04f, 0.3f);
-        front.Picture("CounterTop", kit.Art.Shop.CounterBack, OnScreen(640, 490));
-        front.Picture("CounterPanel", kit.Art.Shop.CounterFront, OnScreen(640, 670));
+        Counter(front, kit.Art.Shop);
         Belt(front, kit, driver);
         driver.ItemsCashCounterFront = front;
         return front;
+    }
+
+    /// <summary>
+    /// The counter across the screen, its top and its front each a nine-sliced strip a little wider than the
+    /// screen (so filtering at another scale finds counter past the edges), with their scratches and panels over them.
+    /// </summary>
+    private static void Counter(SceneObject front, Art.ShopFittings shop)
+    {
+        var width = Art.ShopFittings.ScreenWidth + 2 * Art.ShopFittings.Overhang;
+        var top = front.Element("CounterTop", OnScreen(640, 490), new Vector2(width, Art.ShopFittings.CounterBackHeight));
+        top.Image(shop.CounterBack, sliced: true);
+        top.Picture("Scratches", shop.CounterScratches, Vector2.Zero).Get<UiImage>()!.HitTarget = false;
+        var panel = front.Element("CounterPanel", OnScreen(640, 670), new Vector2(width, Art.ShopFittings.CounterFrontHeight));
+        panel.Image(shop.CounterFront, sliced: true);
+        const float panelsWidth = Art.ShopFittings.CounterPanelsWidth;
+        var panels = panel.Element("Panels", new Vector2(Art.ShopFittings.CounterPanelsLeft + panelsWidth / 2f - Art.ShopFittings.ScreenWidth / 2f,
+            Art.ShopFittings.CounterPanelsTop + shop.CounterPanel.Height / 2f - Art.ShopFittings.CounterFrontHeight / 2f), new Vector2(panelsWidth, shop.CounterPanel.Height));
+        panels.Image(shop.CounterPanel, hitTarget: false).Tiled = true;
     }
 
     /// <summary>

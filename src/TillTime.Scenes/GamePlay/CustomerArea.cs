@@ -90,19 +90,21 @@ internal static class CustomerArea
     /// </summary>
     private static void OrderBubbles(SceneObject root, SceneKit kit, CounterDriver driver, MarketScroller pager)
     {
-        var widest = kit.Art.Counter.OrderBubbles[^1];
-        var size = new Vector2(widest.Width, widest.Height);
-        var tailInBubble = new Vector2(22, widest.Height - 4);
+        var size = CounterArt.BubbleSize(3);
+        var tailInBubble = new Vector2(22, size.Y - 4);
         var centre = BubbleTail + (size / 2f - tailInBubble) * BubbleScale;
         var box = root.Element("OrderBox", centre, size).Scaled(BubbleScale);
+        var frame = kit.Art.Counter.OrderSlot;
         for (var panel = 0; panel < 3; panel++)
         {
-            var sprite = kit.Art.Counter.OrderBubbles[panel];
-            var bubble = box.Picture("Order" + (panel + 1), sprite, (sprite.Width - size.X) / 2f, (sprite.Height - size.Y) / 2f).Hidden();
+            var own = CounterArt.BubbleSize(panel + 1);
+            var bubble = box.Element("Order" + (panel + 1), (own - size) / 2f, own).Hidden();
+            bubble.Image(kit.Art.Counter.OrderBubble, sliced: true);
             driver.orderType.Add(bubble);
             for (var k = 0; k <= panel; k++)
             {
-                var at = CounterArt.SlotCentre(k) - new Vector2(sprite.Width, sprite.Height) / 2f;
+                bubble.Element("SlotFrame" + (k + 1), CounterArt.SlotFrameCentre(k) - own / 2f, new Vector2(frame.Width, frame.Height)).Image(frame, hitTarget: false);
+                var at = CounterArt.SlotCentre(k) - own / 2f;
                 var slot = bubble.Element("Slot" + (k + 1), at, new Vector2(ShopGoods.Size, ShopGoods.Size));
                 slot.Image(null, hitTarget: false);
                 driver.ItemsInOrderList.Add(slot);

@@ -78,7 +78,7 @@ public static class GamePlayScene
         driver.itemDone = kit.Art.Counter.ItemDone;
 
         var game = scene.Canvas("GameCanvas").Layer("Game");
-        game.Picture("Background", kit.Art.Shop.Background, Vector2.Zero);
+        ShopBackdrop.Build(game, "Background", kit.Art.Shop);
         CounterArea.BuildBack(game, kit, driver);
         ShelvesArea.Build(game, kit, driver, pager, sfx);
         CustomerArea.Build(game, kit, driver, pager);

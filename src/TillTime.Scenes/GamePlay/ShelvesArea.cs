@@ -31,7 +31,7 @@ internal static class ShelvesArea
         window.Get<UiRect>()!.ClipsChildren = true;
         var strip = window.Element("Shelves", Vector2.Zero, new Vector2(PageWidth, Art.ShopFittings.ShelfHeight));
         var pages = new SceneObject[Pages];
-        for (var p = 0; p < Pages; p++) pages[p] = strip.Picture("Page" + (p + 1), kit.Art.Shop.Shelves[p], p * PageWidth, 0);
+        for (var p = 0; p < Pages; p++) pages[p] = ShelfPage(strip, kit.Art.Shop, p);
 
         market.Picture("TrolleyBack", kit.Art.Shop.TrolleyBack, Trolley, TrolleyScale);
         var inTrolley = market.Layer("TrolleyGoods");
@@ -80,6 +80,19 @@ internal static class ShelvesArea
     }
 
     /// <summary>The badge on a paging button's top corner: an ordered good waits on a page that way.</summary>
+    /// <summary>A page of the shelves: its back, the uprights between its bays, then its planks; the goods go on top.</summary>
+    private static SceneObject ShelfPage(SceneObject strip, Art.ShopFittings shop, int p)
+    {
+        var size = new Vector2(PageWidth, Art.ShopFittings.ShelfHeight);
+        var page = strip.Element("Page" + (p + 1), new Vector2(p * PageWidth, 0), size);
+        page.Image(shop.Shelves[p], sliced: true);
+        const float bays = Art.ShopFittings.ShelfBay * Art.ShopFittings.ShelfBays;
+        var lines = page.Element("Uprights", new Vector2(Art.ShopFittings.ShelfBaysLeft + bays / 2f - PageWidth / 2f, 0), new Vector2(bays, size.Y));
+        lines.Image(shop.ShelfLines[p], hitTarget: false).Tiled = true;
+        page.Element("Planks", Vector2.Zero, size).Image(shop.ShelfFront, sliced: true, hitTarget: false);
+        return page;
+    }
+
     private static SceneObject Mark(SceneObject button, SceneKit kit)
     {
         var mark = button.Element("OrderedThatWay", 28, -28, 30, 30).Hidden();

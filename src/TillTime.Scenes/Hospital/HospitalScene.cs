@@ -56,7 +56,7 @@ internal static class HospitalScene
 
         var canvas = scene.Canvas("GameCanvas", sortOrder: 1);
         var game = canvas.Layer("Game");
-        CounterArea.BuildBack(game, kit, driver, kit.Art.Shop.Background);
+        CounterArea.BuildBack(game, kit, driver, backdrop: true);
         var store = HospitalStore.Build(world, game, kit, driver, pager, sfx);
         CustomerArea.Build(game, kit, driver, pager);
         CustomerArea.BuildPatienceBar(game, kit, driver);

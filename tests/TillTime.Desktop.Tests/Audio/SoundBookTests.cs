@@ -43,16 +43,53 @@ public class SoundBookTests
     }
 }
 
+public class SoundClipsTests
+{
+    [Fact]
+    public void Each_clip_lasts_as_long_as_its_samples_and_hands_them_over_once()
+    {
+        var clips = SoundBook.MakeClips();
+        foreach (var (name, make, _) in SoundBook.All)
+        {
+            var clip = clips[name];
+            var made = make();
+            Assert.Equal(name, clip.Name);
+            Assert.Equal((float)made.Length / Synth.SampleRate, clip.Length, 4);
+            Assert.Equal(Synth.ToPcm16(made), clips.Take(clip));
+            Assert.Null(clips.Take(clip));
+        }
+        Assert.Null(clips.Take(new TillTime.Platform.Audio.AudioClip(SoundBook.Music, 1f)));
+    }
+
+    [Fact]
+    public void Without_a_device_the_samples_go_and_the_clips_keep_their_lengths()
+    {
+        var clips = SoundBook.MakeClips();
+        clips.LetGoOfAll();
+        Assert.Null(clips.Take(clips[SoundBook.Music]));
+        Assert.Equal(SoundBook.MusicBars * SoundBook.BeatsPerBar * 60f / SoundBook.MusicTempo, clips[SoundBook.Music].Length, 2);
+    }
+
+    [Fact]
+    public void Samples_become_16_bit_rounded_and_clipped() =>
+        Assert.Equal(new short[] { 0, 32767, -32767, 16384, -16384, 32767, -32768 }, Synth.ToPcm16([0f, 1f, -1f, 0.5f, -0.5f, 1.5f, -2f]));
+}
+
 public class WavFileTests
 {
     [Fact]
-    public void Encodes_a_16_bit_mono_wav_of_the_samples()
+    public void Writes_a_16_bit_mono_wav_of_the_samples()
     {
-        var bytes = WavFile.Encode([0f, 1f, -1f, 0.5f], 22_050);
+        short[] samples = [0, 32767, -32767, 16384];
+        var bytes = new byte[WavFile.Size(samples.Length)];
+        WavFile.Write(samples, 22_050, bytes);
         Assert.Equal(44 + 8, bytes.Length);
         Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+        Assert.Equal(44 - 8 + 8, BitConverter.ToInt32(bytes, 4));
         Assert.Equal("WAVE", System.Text.Encoding.ASCII.GetString(bytes, 8, 4));
         Assert.Equal(22_050, BitConverter.ToInt32(bytes, 24));
-        Assert.Equal(new short[] { 0, 32767, -32767, 16384 }, Enumerable.Range(0, 4).Select(i => BitConverter.ToInt16(bytes, 44 + 2 * i)));
+        Assert.Equal("data", System.Text.Encoding.ASCII.GetString(bytes, 36, 4));
+        Assert.Equal(8, BitConverter.ToInt32(bytes, 40));
+        Assert.Equal(samples, Enumerable.Range(0, 4).Select(i => BitConverter.ToInt16(bytes, 44 + 2 * i)));
     }
 }

@@ -42,13 +42,35 @@ public sealed class SpritePainterTests(DisplayFixture display, ITestOutputHelper
         if (!Ready()) return;
         using var painter = new SpritePainter();
         var painted = painter.Get(Sprites[sprite]);
+        var got = Probe(painted, x, y);
+        var want = expected == "clear" ? new Color(0, 0, 0, 0) : RaylibColours.Straight(Colour.Hex(expected));
+        Assert.True(Near(got, want), $"{sprite} at ({x},{y}): {got} where {want} was expected");
+    }
+
+    /// <summary>The texel at sprite pixel (x, y); clear where the sprite's painted part ends, as nothing is drawn there.</summary>
+    private static Color Probe(PaintedSprite painted, int x, int y)
+    {
+        var part = painted.Part;
+        if (x < part.X || y < part.Y || x >= part.X + part.Width || y >= part.Y + part.Height) return new Color(0, 0, 0, 0);
         var image = Raylib.LoadImageFromTexture(painted.Texture);
         Raylib.ImageFlipVertical(ref image);
         var s = painted.Scale;
-        var got = Raylib.GetImageColor(image, (int)((x + 0.5f) * s), (int)((y + 0.5f) * s));
+        var got = Raylib.GetImageColor(image, (int)(painted.Area.X + (x - part.X + 0.5f) * s), (int)(painted.Area.Y + (y - part.Y + 0.5f) * s));
         Raylib.UnloadImage(image);
-        var want = expected == "clear" ? new Color(0, 0, 0, 0) : RaylibColours.Straight(Colour.Hex(expected));
-        Assert.True(Near(got, want), $"{sprite} at ({x},{y}): {got} where {want} was expected");
+        return got;
+    }
+
+    [Theory]
+    [InlineData("badge", 0, 0, 64, 64)]
+    [InlineData("coin", 0, 0, 63, 63)]
+    [InlineData("stroke", 4, 4, 56, 8)]
+    public void Paints_only_what_the_shapes_touch_and_a_clear_pixel_round_it(string sprite, int x, int y, int width, int height)
+    {
+        if (!Ready()) return;
+        using var painter = new SpritePainter();
+        var painted = painter.Get(Sprites[sprite]);
+        Assert.Equal(new Rectangle(x, y, width, height), painted.Part);
+        Assert.Equal((width, height), (painted.Texture.Width, painted.Texture.Height));
     }
 
     [Fact]
@@ -69,19 +91,20 @@ public sealed class SpritePainterTests(DisplayFixture display, ITestOutputHelper
         using var painter = new SpritePainter();
         foreach (var sprite in Sprites.Values)
         {
-            var texture = painter.Get(sprite).Texture;
-            Assert.Equal((sprite.Width, sprite.Height), (texture.Width, texture.Height));
+            var painted = painter.Get(sprite);
+            Assert.Equal((painted.Part.Width, painted.Part.Height), (painted.Texture.Width, painted.Texture.Height));
         }
-        // One render target, as large as the largest sprite painted at twice its size.
-        Assert.Equal((128, 128), painter.ScratchSize);
+        // One render target, as large as the largest sprite painted at twice its size, let go between paintings.
+        Assert.Equal((128, 128), painter.PeakScratchSize);
+        Assert.Equal((0, 0), painter.ScratchSize);
 
         painter.FollowScreenScale(1.2f);
         Assert.Equal(96, painter.Get(Sprites["badge"]).Texture.Width);
         painter.FollowScreenScale(1f); // a smaller window keeps what it has
         Assert.Equal(96, painter.Get(Sprites["badge"]).Texture.Width);
         painter.FollowScreenScale(3f);
-        Assert.Equal((128, 32), (painter.Get(Sprites["stroke"]).Texture.Width, painter.Get(Sprites["stroke"]).Texture.Height));
-        Assert.Equal((128, 128), painter.ScratchSize);
+        Assert.Equal((112, 16), (painter.Get(Sprites["stroke"]).Texture.Width, painter.Get(Sprites["stroke"]).Texture.Height));
+        Assert.Equal((128, 128), painter.PeakScratchSize);
     }
 
     [Theory]
@@ -96,7 +119,7 @@ public sealed class SpritePainterTests(DisplayFixture display, ITestOutputHelper
         var tall = new Sprite("tall", 16, 301, [new Polygon([new(0, 0), new(16, 0), new(16, 150), new(0, 150)], Red),
             new Polygon([new(0, 150), new(16, 150), new(16, 301), new(0, 301)], Blue)]);
         var painted = painter.Get(tall);
-        Assert.Equal((32, 2 * SpriteRaster.BandRows), painter.ScratchSize);
+        Assert.Equal((32, 2 * SpriteRaster.BandRows), painter.PeakScratchSize);
         var image = Raylib.LoadImageFromTexture(painted.Texture);
         Raylib.ImageFlipVertical(ref image);
         Assert.Equal((int)float.Ceiling(301 * painted.Scale), image.Height);

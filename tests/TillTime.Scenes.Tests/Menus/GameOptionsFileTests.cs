@@ -40,6 +40,13 @@ public sealed class GameOptionsFileTests : IDisposable
     [InlineData("{ \"bannerAdUnit\": 7 }")]
     [InlineData("{ \"bannerAdUnti\": \"typo\" }")]
     [InlineData("{ \"bannerAdUnit\": \"b2\", \"bannerAdUnit\": \"b3\" }")]
+    [InlineData("{ \"bannerAdUnit\": \"b2\", \"BannerAdUnit\": \"b3\" }")]
+    [InlineData("{ \"bannerAdUnit\": \"b2\", \"testDevices\": [1] }")]
+    [InlineData("{ \"bannerAdUnit\": \"b2\", \"fullScreenAdSpacingSeconds\": \"120\" }")]
+    [InlineData("{ \"bannerAdUnit\": \"b2\", \"noFullScreenAdBeforeFirstServe\": 1 }")]
+    [InlineData("{ \"bannerAdUnit\": \"b2\" } { }")]
+    [InlineData("{ \"bannerAdUnit\": { \"b2\": 1 } }")]
+    [InlineData("")]
     public void A_broken_file_of_the_player_costs_one_log_line_and_the_shipped_values_stay(string broken)
     {
         File.WriteAllText(shipped.File("config.json"), """{ "bannerAdUnit": "b1" }""");
@@ -47,6 +54,29 @@ public sealed class GameOptionsFileTests : IDisposable
 
         Assert.Equal("b1", Load().BannerAdUnit);
         Assert.Single(lines.Lines);
+    }
+
+    [Fact]
+    public void Comments_trailing_commas_names_in_any_case_and_nulls_are_read_as_a_player_writes_them()
+    {
+        File.WriteAllText(shipped.File("config.json"), """{ "bannerAdUnit": "b1", "fullScreenAdSpacingSeconds": 90 }""");
+        File.WriteAllText(data.File("config.json"), """
+            {
+              // the player's own
+              "BannerAdUnit": null,
+              "fullscreenadspacingseconds": 30.5,
+              "noFullScreenAdBeforeFirstServe": false,
+              "testDevices": ["a", "b",],
+            }
+            """);
+
+        var options = Load();
+
+        Assert.Equal("b1", options.BannerAdUnit);
+        Assert.Equal(30.5, options.FullScreenAdSpacingSeconds);
+        Assert.False(options.NoFullScreenAdBeforeFirstServe);
+        Assert.Equal(["a", "b"], options.TestDevices);
+        Assert.Empty(lines.Lines);
     }
 
     [Fact]

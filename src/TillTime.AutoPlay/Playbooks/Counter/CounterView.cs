@@ -59,7 +59,15 @@ internal sealed class CounterView
     public int[] PageOf { get; }
 
     /// <summary>A good on one of the shelf pages.</summary>
-    public bool IsShelfGood(SceneObject o) => shelfPages is not null ? o.Parent?.Parent == shelfPages : Array.Exists(Driver.itemsArray.ToArray(), i => i.itemsOnWall == o);
+    public bool IsShelfGood(SceneObject o)
+    {
+        if (shelfPages is not null) return o.Parent?.Parent == shelfPages;
+        // A loop, not a lambda over o: the player asks this at every tap, and a tap allocates nothing.
+        var items = Driver.itemsArray;
+        for (var i = 0; i < items.Count; i++)
+            if (items[i].itemsOnWall == o) return true;
+        return false;
+    }
 
     /// <summary>
     /// The goods of the order still to pick, as the customer's bubble shows them: each slot's picture, the slots

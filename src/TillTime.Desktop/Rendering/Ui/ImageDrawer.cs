@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using TillTime.Platform.Drawing;
 using TillTime.Platform.UI;
 
 namespace TillTime.Desktop.Rendering.Ui;
@@ -24,6 +25,11 @@ internal static class ImageDrawer
             Sliced(painted, r, toWindow, colour);
             return;
         }
+        if (image.Tiled && painted is not null)
+        {
+            Tiles(texture, painted.Sprite, r, toWindow, colour);
+            return;
+        }
         switch (image.FillMethod)
         {
             case FillMethod.Horizontal or FillMethod.Vertical:
@@ -38,17 +44,24 @@ internal static class ImageDrawer
         }
     }
 
-    /// <summary>The texture an image draws from, and where the sprite lies in it.</summary>
+    /// <summary>The texture an image draws from, where the sprite lies in it, and the part of it that is painted.</summary>
     private readonly struct Page(PaintedSprite? painted)
     {
         public uint Id => painted?.Texture.Id ?? Rlgl.GetTextureIdDefault();
 
         public Vector2 Uv(float u, float v) => painted?.Uv(u, v) ?? new Vector2(u, v);
+
+        public (Vector2 From, Vector2 To) Drawn => painted?.Drawn ?? (Vector2.Zero, Vector2.One);
     }
 
-    /// <summary>The part of the element between the unit fractions (u0, v0) and (u1, v1), v down, with the same part of the texture.</summary>
+    /// <summary>
+    /// The part of the element between the unit fractions (u0, v0) and (u1, v1), v down, with the same part of the
+    /// texture; only as far as the sprite is painted, as the rest is clear.
+    /// </summary>
     private static void Part(Page texture, PixelRect r, float u0, float v0, float u1, float v1, Matrix3x2 m, Color colour)
     {
+        var (from, to) = texture.Drawn;
+        (u0, v0, u1, v1) = (float.Max(u0, from.X), float.Max(v0, from.Y), float.Min(u1, to.X), float.Min(v1, to.Y));
         if (u1 <= u0 || v1 <= v0) return;
         Vector2 At(float u, float v) => Vector2.Transform(new Vector2(r.Left + u * r.Width, r.Top + v * r.Height), m);
         Quads.Draw(texture.Id, At(u0, v0), At(u0, v1), At(u1, v1), At(u1, v0), texture.Uv(u0, v0), texture.Uv(u1, v1), colour);
@@ -83,10 +96,28 @@ internal static class ImageDrawer
         for (var i = 0; i + 1 < n; i++) Slice(texture, centre, edge[i], edge[i + 1], r, m, colour);
     }
 
+    /// <summary>One slice of the pie, cut to the painted part of the sprite and drawn as a fan.</summary>
     private static void Slice(Page texture, Vector2 c, Vector2 a, Vector2 b, PixelRect r, Matrix3x2 m, Color colour)
     {
         Vector2 At(Vector2 uv) => Vector2.Transform(new Vector2(r.Left + uv.X * r.Width, r.Top + uv.Y * r.Height), m);
-        Quads.Triangle(texture.Id, At(c), texture.Uv(c.X, c.Y), At(a), texture.Uv(a.X, a.Y), At(b), texture.Uv(b.X, b.Y), colour);
+        Span<Vector2> cut = stackalloc Vector2[PolygonCut.MaxOfTriangle];
+        var (from, to) = texture.Drawn;
+        var n = PolygonCut.TriangleToBox(c, a, b, from, to, cut);
+        for (var i = 1; i + 1 < n; i++)
+            Quads.Triangle(texture.Id, At(cut[0]), texture.Uv(cut[0].X, cut[0].Y), At(cut[i]), texture.Uv(cut[i].X, cut[i].Y),
+                At(cut[i + 1]), texture.Uv(cut[i + 1].X, cut[i + 1].Y), colour);
+    }
+
+    /// <summary>The sprite again and again at its own size in the element's pixels, the last ones cut at its edge.</summary>
+    private static void Tiles(Page texture, Sprite sprite, PixelRect r, Matrix3x2 m, Color colour)
+    {
+        var (w, h) = (sprite.Width, sprite.Height);
+        for (var y = 0f; y < r.Height; y += h)
+            for (var x = 0f; x < r.Width; x += w)
+            {
+                var tile = new PixelRect(r.Left + x, r.Top + y, w, h);
+                Part(texture, tile, 0f, 0f, float.Min(1f, (r.Width - x) / w), float.Min(1f, (r.Height - y) / h), m, colour);
+            }
     }
 
     private static bool HasSlices(PaintedSprite p)

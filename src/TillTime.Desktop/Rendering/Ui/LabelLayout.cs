@@ -15,7 +15,7 @@ internal sealed class LabelLayout
     private byte[] utf8 = new byte[64];
     private readonly List<(int Start, Vector2 At)> lines = [];
     private readonly List<TextLine> characters = [];
-    private string? text;
+    private int version = -1;
     private Vector2 box;
     private float fontSize;
     private bool bold, wrap;
@@ -34,10 +34,10 @@ internal sealed class LabelLayout
     /// <summary>Lays the label out again if anything that shapes it changed; <paramref name="scratch"/> is working space.</summary>
     public void Update(TextLabel label, Vector2 size, ITextMeasurer measurer, List<TextLine> scratch)
     {
-        var shown = label.ShownText;
-        if (ReferenceEquals(shown, text) && size == box && label.FontSize == fontSize && label.Bold == bold
+        if (label.TextVersion == version && size == box && label.FontSize == fontSize && label.Bold == bold
             && label.Wrap == wrap && label.Alignment == align && label.VerticalAlignment == verticalAlign) return;
-        text = shown;
+        var shown = label.ShownChars;
+        version = label.TextVersion;
         box = size;
         fontSize = label.FontSize;
         bold = label.Bold;
@@ -58,7 +58,7 @@ internal sealed class LabelLayout
         {
             var line = scratch[i];
             var start = at;
-            at += Encoding.UTF8.GetBytes(shown.AsSpan(line.Start, line.Length), utf8.AsSpan(at));
+            at += Encoding.UTF8.GetBytes(shown.Slice(line.Start, line.Length), utf8.AsSpan(at));
             utf8[at++] = 0;
             // The glyphs sit in the middle of the line's height, as the measurer's line spacing leaves room above and below.
             var x = TextLayout.LineLeft(size.X, line.Width, align);

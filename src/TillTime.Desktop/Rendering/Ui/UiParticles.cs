@@ -14,7 +14,7 @@ internal static class UiParticles
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Draw(ParticleEffect effect, Matrix3x2 toWindow, PaintedSprite sprite)
     {
-        var (texture, uvTl, uvBr) = (sprite.Texture.Id, sprite.Uv(0f, 0f), sprite.Uv(1f, 1f));
+        var texture = sprite.Texture.Id;
         var origin = effect.Object.WorldPosition;
         var unturn = Quaternion.Inverse(effect.Object.WorldRotation);
         var tint = effect.Material.Colour;
@@ -27,12 +27,12 @@ internal static class UiParticles
             var h = p.Size * 0.5f;
             var colour = RaylibColours.Premultiplied(effect.ColourOf(p) * tint);
             if (colour.A == 0) continue; // faded out
-            Quads.Draw(texture,
+            var part = sprite.Trim(
                 Vector2.Transform(centre + new Vector2(-h, -h), toWindow),
                 Vector2.Transform(centre + new Vector2(-h, h), toWindow),
                 Vector2.Transform(centre + new Vector2(h, h), toWindow),
-                Vector2.Transform(centre + new Vector2(h, -h), toWindow),
-                uvTl, uvBr, colour);
+                Vector2.Transform(centre + new Vector2(h, -h), toWindow));
+            Quads.Draw(texture, part.Tl, part.Bl, part.Br, part.Tr, part.UvTl, part.UvBr, colour);
         }
     }
 }

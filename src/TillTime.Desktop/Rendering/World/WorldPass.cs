@@ -289,9 +289,8 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
             var bl = Vector3.Transform(new Vector3(-half.X, -half.Y, 0f), world);
             var br = Vector3.Transform(new Vector3(half.X, -half.Y, 0f), world);
             var tr = Vector3.Transform(new Vector3(half.X, half.Y, 0f), world);
-            var uvTl = painted.Uv(s.FlipX ? 1f : 0f, s.FlipY ? 1f : 0f);
-            var uvBr = painted.Uv(s.FlipX ? 0f : 1f, s.FlipY ? 0f : 1f);
-            Quads.Draw(painted.Texture.Id, tl, bl, br, tr, uvTl, uvBr, colour);
+            var part = painted.Trim(tl, bl, br, tr, s.FlipX, s.FlipY);
+            Quads.Draw(painted.Texture.Id, part.Tl, part.Bl, part.Br, part.Tr, part.UvTl, part.UvBr, colour);
         }
     }
 
@@ -321,7 +320,7 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
         var right = camera.Object.Right;
         var up = camera.Object.Up;
         var painted = painter.Get(effect.Sprite ?? Dot);
-        var (texture, uvTl, uvBr) = (painted.Texture.Id, painted.Uv(0f, 0f), painted.Uv(1f, 1f));
+        var texture = painted.Texture.Id;
         var tint = effect.Material.Colour;
         var particles = effect.Particles;
         for (var i = 0; i < particles.Length; i++)
@@ -331,7 +330,8 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
             var u = up * (p.Size * 0.5f);
             var colour = RaylibColours.Premultiplied(effect.ColourOf(p) * tint);
             if (colour.A == 0) continue; // faded out
-            Quads.Draw(texture, p.Position - r + u, p.Position - r - u, p.Position + r - u, p.Position + r + u, uvTl, uvBr, colour);
+            var part = painted.Trim(p.Position - r + u, p.Position - r - u, p.Position + r - u, p.Position + r + u);
+            Quads.Draw(texture, part.Tl, part.Bl, part.Br, part.Tr, part.UvTl, part.UvBr, colour);
         }
     }
 }

@@ -17,7 +17,7 @@ public sealed class CalculatorArt
 
     internal CalculatorArt(ArtBook book)
     {
-        Body = book.Keep(DrawBody());
+        Body = book.Keep(DrawBody(), nineSlice: (BodyEdge, 0, BodyEdge, 0));
         var keys = new Dictionary<string, KeyFaces>();
         foreach (var digit in "0123456789")
             keys[digit.ToString()] = Faces(book, digit.ToString(), digit.ToString(), Cream);
@@ -47,15 +47,22 @@ public sealed class CalculatorArt
         return s;
     }
 
+    /// <summary>The body's edges, which hold every rounded corner; between them it is the same from left to right.</summary>
+    private const int BodyEdge = 56, BodyStrip = 2 * BodyEdge + 8;
+
+    /// <summary>Where a place across the whole body lies on its strip: the right half moves left by what the strip leaves out.</summary>
+    private static float OnStrip(float x) => x < BodyWidth / 2f ? x : x - (BodyWidth - BodyStrip);
+
+    /// <summary>The body as a strip that is nine-sliced to <see cref="BodyWidth"/>, so its texels are those of its edges.</summary>
     private static SpriteSketch DrawBody()
     {
-        var s = new SpriteSketch("calculator.body", BodyWidth, BodyHeight);
-        s.Rect(4, 14, BodyWidth - 8, BodyHeight - 16, 40, Brush.Shadow);
-        s.Rect(4, 4, BodyWidth - 8, BodyHeight - 12, 40, Brush.Soft(Teal, 4));
+        var s = new SpriteSketch("calculator.body", BodyStrip, BodyHeight);
+        s.Rect(4, 14, OnStrip(BodyWidth - 4) - 4, BodyHeight - 16, 40, Brush.Shadow);
+        s.Rect(4, 4, OnStrip(BodyWidth - 4) - 4, BodyHeight - 12, 40, Brush.Soft(Teal, 4));
         var (x, y, w, h) = Screen;
-        s.Rect(x - 8, y - 8, w + 16, h + 16, 20, Brush.Rimmed(Shade(Teal, 0.35f), 3));
-        s.Rect(x, y, w, h, 14, new Paint(Colour.Hex("#d8eec0"), Colour.Hex("#b6d89a"), Outline: Ink, OutlineWidth: 3));
-        s.Rect(24, 180, BodyWidth - 48, BodyHeight - 208, 28, new Paint(Shade(Teal, 0.18f)));
+        s.Rect(x - 8, y - 8, OnStrip(x + w + 8) - (x - 8), h + 16, 20, Brush.Rimmed(Shade(Teal, 0.35f), 3));
+        s.Rect(x, y, OnStrip(x + w) - x, h, 14, new Paint(Colour.Hex("#d8eec0"), Colour.Hex("#b6d89a"), Outline: Ink, OutlineWidth: 3));
+        s.Rect(24, 180, OnStrip(BodyWidth - 24) - 24, BodyHeight - 208, 28, new Paint(Shade(Teal, 0.18f)));
         return s;
     }
 }

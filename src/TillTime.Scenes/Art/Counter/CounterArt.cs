@@ -11,7 +11,8 @@ public sealed class CounterArt
 
     internal CounterArt(ArtBook book)
     {
-        OrderBubbles = [.. Enumerable.Range(1, 3).Select(n => book.Keep(DrawBubble(n)))];
+        OrderBubble = book.Keep(DrawBubble(), nineSlice: (BubbleEdge, 0, BubbleEdge, 0));
+        OrderSlot = book.Keep(DrawSlot());
         ItemDone = book.Keep(DrawTick());
         PatienceFrame = book.Keep(DrawPatienceFrame());
         PatienceFill = book.Keep(DrawPatienceFill());
@@ -19,8 +20,25 @@ public sealed class CounterArt
         PriceTag = book.Keep(DrawPriceTag());
     }
 
-    /// <summary>Speech bubbles with one, two and three slots for the ordered goods (index = slots - 1).</summary>
-    public IReadOnlyList<Sprite> OrderBubbles { get; }
+    /// <summary>
+    /// The speech bubble of an order, its tail at the bottom left: nine-sliced to the width of one, two or three
+    /// slots (<see cref="BubbleSize"/>), the same from left to right between its edges. The slots lie over it.
+    /// </summary>
+    public Sprite OrderBubble { get; }
+
+    /// <summary>The frame of one slot of a bubble, the size of a slot and its rim; its centre is <see cref="SlotFrameCentre"/>.</summary>
+    public Sprite OrderSlot { get; }
+
+    /// <summary>A bubble's size in pixels for that many slots, its tail included.</summary>
+    public static Vector2 BubbleSize(int slots) => new(BodyWidth(slots) + 4, BubblePad * 2 + Slot + BubbleTail + 4);
+
+    /// <summary>Where a slot's frame is centred, in the bubble's pixels.</summary>
+    public static Vector2 SlotFrameCentre(int slot) => SlotCentre(slot) + new Vector2(2f);
+
+    /// <summary>The bubble's edges, which keep the tail and the rounded corners.</summary>
+    private const int BubbleEdge = 76;
+
+    private static float BodyWidth(int slots) => BubblePad * 2 + slots * Slot + (slots - 1) * SlotGap;
 
     /// <summary>The check mark put into a slot whose good is in the trolley.</summary>
     public Sprite ItemDone { get; }
@@ -41,21 +59,25 @@ public sealed class CounterArt
     /// <summary>The centre of a slot of an order bubble, in the bubble's pixels.</summary>
     public static Vector2 SlotCentre(int slot) => new(BubblePad + Slot / 2f + slot * (Slot + SlotGap), BubblePad + Slot / 2f);
 
-    private static SpriteSketch DrawBubble(int slots)
+    /// <summary>A one-slot bubble without its slot: wider ones stretch its middle.</summary>
+    private static SpriteSketch DrawBubble()
     {
-        var w = BubblePad * 2 + slots * Slot + (slots - 1) * SlotGap;
+        var w = BodyWidth(1);
         var h = BubblePad * 2 + Slot;
-        var s = new SpriteSketch($"counter.order.{slots}", w + 4, h + BubbleTail + 4);
+        var size = BubbleSize(1);
+        var s = new SpriteSketch("counter.order", (int)size.X, (int)size.Y);
         var body = Brush.Rimmed(Paper, 4);
         s.Rect(6, 10, w - 4, h - 4, 28, Brush.Shadow);
         s.Poly(body, (34, h - 10), (70, h - 10), (22, h + BubbleTail));
         s.Rect(2, 2, w, h, 28, body);
         s.Poly(Paper, (37, h - 12), (67, h - 12), (40, h + 2), (30, h + 2));
-        for (var i = 0; i < slots; i++)
-        {
-            var c = SlotCentre(i);
-            s.Rect(c.X - Slot / 2f + 2, c.Y - Slot / 2f + 2, Slot, Slot, 20, new Paint(Colour.Hex("#f1e6d2"), Outline: Colour.Hex("#e0cfb3"), OutlineWidth: 3));
-        }
+        return s;
+    }
+
+    private static SpriteSketch DrawSlot()
+    {
+        var s = new SpriteSketch("counter.order.slot", Slot + 6, Slot + 6);
+        s.Rect(3, 3, Slot, Slot, 20, new Paint(Colour.Hex("#f1e6d2"), Outline: Colour.Hex("#e0cfb3"), OutlineWidth: 3));
         return s;
     }
 

@@ -18,20 +18,64 @@ public sealed class ShopFittings
 
     internal ShopFittings(ArtBook book)
     {
-        Background = book.Keep(DrawBackground());
-        Shelves = [.. ShelfBacks.Select((back, page) => book.Keep(DrawShelf(page, back)))];
+        Wall = book.Keep(DrawWall(), nineSlice: (WallEdge, 0, WallEdge, 0));
+        FloorTiles = book.Keep(DrawFloorTiles());
+        FloorShadow = book.Keep(new SpriteSketch("shop.floor.shadow", 2 * WallEdge + 4, FloorShadowHeight).Rect(0, 0, 2 * WallEdge + 4, FloorShadowHeight, 0, Brush.Shadow),
+            nineSlice: (WallEdge, 0, WallEdge, 0));
+        Bunting = book.Keep(DrawBunting());
+        Shelves = [.. ShelfBacks.Select((back, page) => book.Keep(DrawShelfBack(page, back), nineSlice: (ShelfEdge, 0, ShelfEdge, 0)))];
+        ShelfLines = [.. ShelfBacks.Select((back, page) => book.Keep(DrawShelfLine(page, back)))];
+        ShelfFront = book.Keep(DrawShelfFront(), nineSlice: (ShelfEdge, 0, ShelfEdge, 0));
         TrolleyBack = book.Keep(DrawTrolleyBack());
         TrolleyFront = book.Keep(DrawTrolleyFront());
         TrolleyWheel = book.Keep(DrawTrolleyWheel());
-        CounterBack = book.Keep(DrawCounterBack());
-        CounterFront = book.Keep(DrawCounterFront());
+        CounterBack = book.Keep(DrawCounterBack(), nineSlice: (WallEdge, 0, WallEdge, 0));
+        CounterScratches = book.Keep(DrawCounterScratches());
+        CounterFront = book.Keep(DrawCounterFront(), nineSlice: (WallEdge, 0, WallEdge, 0));
+        CounterPanel = book.Keep(DrawCounterPanel());
     }
 
-    /// <summary>Walls with bunting and a tiled floor, the size of the screen.</summary>
-    public Sprite Background { get; }
+    /// <summary>
+    /// The wall with its rail and the bunting's string over the floor's lighter tiles, top to bottom of the screen
+    /// and <see cref="Overhang"/> beyond each edge: the same from left to right, so it is a narrow strip that
+    /// stretches between its edges (nine-sliced). Under <see cref="FloorTiles"/> and <see cref="Bunting"/>.
+    /// </summary>
+    public Sprite Wall { get; }
 
-    /// <summary>The three shelf pages, each as wide as the screen.</summary>
+    /// <summary>The floor's darker tiles: one stretch of 160 pixels, repeated along the floor from <see cref="FloorTop"/>.</summary>
+    public Sprite FloorTiles { get; }
+
+    /// <summary>The wall's shadow across the top of the floor, over its tiles: a strip, nine-sliced like <see cref="Wall"/>.</summary>
+    public Sprite FloorShadow { get; }
+
+    public const int FloorShadowHeight = 6;
+
+    /// <summary>Six flags of the bunting, repeated along its string from x = <see cref="BuntingLeft"/>.</summary>
+    public Sprite Bunting { get; }
+
+    /// <summary>Pixels the wall reaches past the screen's edges, so that filtering at another scale finds wall there too.</summary>
+    public const int Overhang = 2;
+
+    public const float FloorTop = 520, BuntingLeft = 10;
+    private const int WallEdge = 2, FloorTileWidth = 160, FlagStep = 60, BuntingHeight = 54;
+    private const float StringY = 14;
+
+    /// <summary>
+    /// The backs of the three shelf pages, each drawn as wide as the screen: the same from left to right between
+    /// its edges, so a narrow strip, nine-sliced. <see cref="ShelfLines"/> and then <see cref="ShelfFront"/> lie over it.
+    /// </summary>
     public IReadOnlyList<Sprite> Shelves { get; }
+
+    /// <summary>Each page's faint upright line between two bays, one bay of <see cref="ShelfBay"/> pixels wide, repeated from x = <see cref="ShelfBaysLeft"/>.</summary>
+    public IReadOnlyList<Sprite> ShelfLines { get; }
+
+    /// <summary>The planks, their shadows, the posts and the top rail, the same on every page; nine-sliced like <see cref="Shelves"/>.</summary>
+    public Sprite ShelfFront { get; }
+
+    public const float ShelfBay = 176, ShelfBaysLeft = 120 - ShelfBay / 2, ShelfBays = 7;
+
+    /// <summary>The strip's edges, which keep the posts and the rounded ends, and its width.</summary>
+    private const int ShelfEdge = 30, ShelfStrip = 2 * ShelfEdge + 4;
 
     /// <summary>The inside of the trolley's basket: goods in the trolley lie on it, under <see cref="TrolleyFront"/>.</summary>
     public Sprite TrolleyBack { get; }
@@ -45,51 +89,96 @@ public sealed class ShopFittings
     /// <summary>Where the trolley's wheels stand in <see cref="TrolleyFront"/>, from its centre, and their radius.</summary>
     public static readonly IReadOnlyList<(float X, float Y)> TrolleyWheels = [(96f - TrolleyWidth / 2f, 276f - TrolleyHeight / 2f), (284f - TrolleyWidth / 2f, 276f - TrolleyHeight / 2f)];
 
-    /// <summary>The counter's top, on which the goods stand.</summary>
+    /// <summary>The counter's top, on which the goods stand: a strip, nine-sliced across the screen, <see cref="CounterScratches"/> over it.</summary>
     public Sprite CounterBack { get; }
 
-    /// <summary>The counter's front panel, in front of the customer.</summary>
+    /// <summary>The few scratches on the counter's top, on a canvas of the top's size.</summary>
+    public Sprite CounterScratches { get; }
+
+    /// <summary>The counter's front, in front of the customer: a strip, nine-sliced across the screen, with <see cref="CounterPanel"/> repeated on it.</summary>
     public Sprite CounterFront { get; }
 
-    private static SpriteSketch DrawBackground()
+    /// <summary>
+    /// One of the front's inset panels with the gap after it, repeated <see cref="CounterPanelsWidth"/> along the
+    /// front from (<see cref="CounterPanelsLeft"/>, <see cref="CounterPanelsTop"/>); the panel stands 2 pixels in.
+    /// </summary>
+    public Sprite CounterPanel { get; }
+
+    public const float CounterBackHeight = 120, CounterFrontHeight = 240, CounterPanelsLeft = 38, CounterPanelsTop = 46;
+    private const float CounterPanelWidth = 224, CounterPanelStep = 244, CounterPanelHeight = 160;
+
+    /// <summary>Five panels: four with their gaps and the last one.</summary>
+    public const float CounterPanelsWidth = 4 * CounterPanelStep + CounterPanelWidth + 4;
+
+    private static readonly Colour[] FloorColours = [Colour.Hex("#f3e2c4"), Colour.Hex("#e2c79e")];
+
+    private static SpriteSketch DrawWall()
     {
-        var s = new SpriteSketch("shop.background", ScreenWidth, ScreenHeight);
-        s.Rect(0, 0, ScreenWidth, 520, 0, Brush.Fade(Colour.Hex("#fde9c9"), Colour.Hex("#f6d3a6")));
-        s.Rect(0, 470, ScreenWidth, 50, 0, Brush.Fade(Wood, WoodDark));
-        s.Rect(0, 466, ScreenWidth, 8, 0, Light(Wood, 0.3f));
-        var tiles = new[] { Colour.Hex("#f3e2c4"), Colour.Hex("#e2c79e") };
-        for (var row = 0; row < 4; row++)
-            for (var col = 0; col < 16; col++)
-                s.Rect(col * 80, 520 + row * 50, 80, 50, 0, tiles[(row + col) % 2]);
-        s.Rect(0, 520, ScreenWidth, 6, 0, Brush.Shadow);
-        Bunting(s, 0, ScreenWidth, 14);
+        const float w = 2 * WallEdge + 4;
+        var s = new SpriteSketch("shop.wall", (int)w, ScreenHeight + 2 * Overhang);
+        s.Rect(0, 0, w, Overhang, 0, Colour.Hex("#fde9c9"));
+        // The screen's own coordinates from here on, Overhang lower.
+        const float y = Overhang;
+        s.Rect(0, y, w, FloorTop, 0, Brush.Fade(Colour.Hex("#fde9c9"), Colour.Hex("#f6d3a6")));
+        s.Rect(0, y + 470, w, 50, 0, Brush.Fade(Wood, WoodDark));
+        s.Rect(0, y + 466, w, 8, 0, Light(Wood, 0.3f));
+        s.Rect(0, y + FloorTop, w, ScreenHeight - FloorTop + Overhang, 0, FloorColours[0]);
+        s.Rect(0, y + StringY - 1.5f, w, 3, 0, Ink);
         return s;
     }
 
-    /// <summary>A string of little flags across the top of a wall.</summary>
-    private static void Bunting(SpriteSketch s, float left, float right, float y)
+    /// <summary>Two columns of tiles, four rows, the darker ones only.</summary>
+    private static SpriteSketch DrawFloorTiles()
     {
-        Colour[] flags = [Red, Yellow, Teal, Orange, Purple, Green];
-        s.Rect(left, y - 1.5f, right - left, 3, 0, Ink);
-        var i = 0;
-        for (var x = left + 20; x + 40 <= right; x += 60, i++)
-            s.Poly(Brush.Soft(flags[i % flags.Length], 2.5f), (x, y), (x + 40, y), (x + 20, y + 36));
+        var s = new SpriteSketch("shop.floor", FloorTileWidth, (int)(ScreenHeight - FloorTop));
+        for (var row = 0; row < 4; row++)
+            for (var col = 0; col < 2; col++)
+                if ((row + col) % 2 == 1)
+                    s.Rect(col * 80, row * 50, 80, 50, 0, FloorColours[1]);
+        return s;
     }
 
-    private static SpriteSketch DrawShelf(int page, Colour back)
+    /// <summary>A string's worth of little flags, one of each colour, each a step apart.</summary>
+    private static SpriteSketch DrawBunting()
     {
-        var s = new SpriteSketch($"shop.shelf.{page}", ScreenWidth, ShelfHeight);
-        s.Rect(20, 10, ScreenWidth - 40, ShelfHeight - 14, 0, Brush.Fade(back, Shade(back, 0.12f)));
-        for (var x = 120f; x < ScreenWidth - 40; x += 176)
-            s.Line(x, 16, x, ShelfHeight - 10, 2, Shade(back, 0.08f));
+        Colour[] flags = [Red, Yellow, Teal, Orange, Purple, Green];
+        var s = new SpriteSketch("shop.bunting", flags.Length * FlagStep, BuntingHeight);
+        for (var i = 0; i < flags.Length; i++)
+        {
+            var x = BuntingLeft + i * FlagStep;
+            s.Poly(Brush.Soft(flags[i], 2.5f), (x, StringY), (x + 40, StringY), (x + 20, StringY + 36));
+        }
+        return s;
+    }
+
+    /// <summary>Where a place across a whole shelf page lies on the strip: the right half moves left by what the strip leaves out.</summary>
+    private static float OnStrip(float x) => x < ScreenWidth / 2f ? x : x - (ScreenWidth - ShelfStrip);
+
+    private static SpriteSketch DrawShelfBack(int page, Colour back)
+    {
+        var s = new SpriteSketch($"shop.shelf.{page}", ShelfStrip, ShelfHeight);
+        s.Rect(20, 10, OnStrip(ScreenWidth - 20) - 20, ShelfHeight - 14, 0, Brush.Fade(back, Shade(back, 0.12f)));
+        return s;
+    }
+
+    private static SpriteSketch DrawShelfLine(int page, Colour back)
+    {
+        var s = new SpriteSketch($"shop.shelf.{page}.line", (int)ShelfBay, ShelfHeight);
+        s.Line(ShelfBay / 2, 16, ShelfBay / 2, ShelfHeight - 10, 2, Shade(back, 0.08f));
+        return s;
+    }
+
+    private static SpriteSketch DrawShelfFront()
+    {
+        var s = new SpriteSketch("shop.shelf.front", ShelfStrip, ShelfHeight);
         foreach (var top in ShelfRows)
         {
-            s.Rect(20, top + 2, ScreenWidth - 40, 10, 0, Brush.Shadow);
-            s.Rect(16, top - 18, ScreenWidth - 32, 18, 4, Brush.Soft(Wood));
+            s.Rect(20, top + 2, OnStrip(ScreenWidth - 20) - 20, 10, 0, Brush.Shadow);
+            s.Rect(16, top - 18, OnStrip(ScreenWidth - 16) - 16, 18, 4, Brush.Soft(Wood));
         }
         s.Rect(2, 2, 26, ShelfHeight - 4, 6, Brush.Side(WoodDark));
-        s.Rect(ScreenWidth - 28, 2, 26, ShelfHeight - 4, 6, Brush.Side(WoodDark));
-        s.Rect(2, 2, ScreenWidth - 4, 16, 6, Brush.Soft(WoodDark));
+        s.Rect(OnStrip(ScreenWidth - 28), 2, 26, ShelfHeight - 4, 6, Brush.Side(WoodDark));
+        s.Rect(2, 2, OnStrip(ScreenWidth - 2) - 2, 16, 6, Brush.Soft(WoodDark));
         return s;
     }
 
@@ -156,23 +245,36 @@ public sealed class ShopFittings
 
     private static SpriteSketch DrawCounterBack()
     {
-        var s = new SpriteSketch("shop.counter.back", ScreenWidth, 120);
-        s.Rect(0, 0, ScreenWidth, 120, 0, Brush.Fade(Colour.Hex("#f4efe8"), Colour.Hex("#d8d0c6")));
+        const float w = 2 * WallEdge + 4;
+        var s = new SpriteSketch("shop.counter.back", (int)w, (int)CounterBackHeight);
+        s.Rect(0, 0, w, CounterBackHeight, 0, Brush.Fade(Colour.Hex("#f4efe8"), Colour.Hex("#d8d0c6")));
+        s.Rect(0, 108, w, 12, 0, Colour.Hex("#bdb2a6"));
+        s.Rect(0, 0, w, 4, 0, Ink);
+        return s;
+    }
+
+    private static SpriteSketch DrawCounterScratches()
+    {
+        var s = new SpriteSketch("shop.counter.scratches", ScreenWidth, (int)CounterBackHeight);
         foreach (var (x, w) in new (float, float)[] { (120, 260), (520, 180), (900, 300) })
             s.Line(x, 40, x + w, 60, 3, Colour.Hex("#e6ddd2"));
-        s.Rect(0, 108, ScreenWidth, 12, 0, Colour.Hex("#bdb2a6"));
-        s.Rect(0, 0, ScreenWidth, 4, 0, Ink);
         return s;
     }
 
     private static SpriteSketch DrawCounterFront()
     {
-        var s = new SpriteSketch("shop.counter.front", ScreenWidth, 240);
-        s.Rect(0, 0, ScreenWidth, 240, 0, Brush.Fade(Wood, WoodDark));
-        s.Rect(0, 0, ScreenWidth, 22, 0, Brush.Fade(Light(Teal, 0.2f), Shade(Teal, 0.15f)));
-        s.Rect(0, 20, ScreenWidth, 4, 0, Ink);
-        for (var i = 0; i < 5; i++)
-            s.Rect(40 + i * 244, 48, 224, 160, 18, new Paint(Light(Wood, 0.12f), Shade(Wood, 0.12f), Outline: Shade(WoodDark, 0.3f), OutlineWidth: 4));
+        const float w = 2 * WallEdge + 4;
+        var s = new SpriteSketch("shop.counter.front", (int)w, (int)CounterFrontHeight);
+        s.Rect(0, 0, w, CounterFrontHeight, 0, Brush.Fade(Wood, WoodDark));
+        s.Rect(0, 0, w, 22, 0, Brush.Fade(Light(Teal, 0.2f), Shade(Teal, 0.15f)));
+        s.Rect(0, 20, w, 4, 0, Ink);
+        return s;
+    }
+
+    private static SpriteSketch DrawCounterPanel()
+    {
+        var s = new SpriteSketch("shop.counter.panel", (int)CounterPanelStep, (int)CounterPanelHeight + 4);
+        s.Rect(2, 2, CounterPanelWidth, CounterPanelHeight, 18, new Paint(Light(Wood, 0.12f), Shade(Wood, 0.12f), Outline: Shade(WoodDark, 0.3f), OutlineWidth: 4));
         return s;
     }
 }

@@ -53,9 +53,14 @@ internal sealed class ShopPlayer
     {
         into.Clear();
         if (Driver.orderType.FirstOrDefault(b => b.ActiveSelf) is not { } bubble) return false;
+        var slots = 0;
         foreach (var slot in bubble.Children)
+        {
+            if (!Driver.ItemsInOrderList.Contains(slot)) continue; // a slot's frame, under it
+            slots++;
             if (slot.Get<UiImage>()!.Sprite is { } sprite && goodsBySprite.TryGetValue(sprite, out var item)) into.Add(item);
-        return into.Count == bubble.ChildCount;
+        }
+        return into.Count == slots;
     }
 
     private static bool Pulses(int item) => Driver.itemsArray[item].itemsOnWall.Get<Button>()!.Interactable;

@@ -1,0 +1,35 @@
+using TillTime.Platform.Audio;
+
+namespace TillTime.Desktop.Audio;
+
+/// <summary>
+/// The game's synthesized sounds: an engine clip of each one's length, and its samples as 16-bit mono PCM at
+/// <see cref="SampleRate"/> until the sound device has taken its own copy. The device takes a clip's samples when
+/// it first plays it; where there is no device they are let go at once, so no copy is kept for the whole run
+/// that nothing plays from.
+/// </summary>
+internal sealed class SoundClips
+{
+    private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<AudioClip, short[]> samples = [];
+
+    public SoundClips(IEnumerable<(string Name, short[] Samples)> made)
+    {
+        foreach (var (name, pcm) in made)
+        {
+            var clip = new AudioClip(name, (float)pcm.Length / SampleRate);
+            clips[name] = clip;
+            samples[clip] = pcm;
+        }
+    }
+
+    public int SampleRate => Synth.SampleRate;
+
+    public AudioClip this[string name] => clips[name];
+
+    /// <summary>The clip's samples, handed over once; null for a clip that is not one of these or was taken.</summary>
+    public short[]? Take(AudioClip clip) => samples.Remove(clip, out var pcm) ? pcm : null;
+
+    /// <summary>Nothing will play these samples: they go.</summary>
+    public void LetGoOfAll() => samples.Clear();
+}

@@ -1,0 +1,15 @@
+using TillTime.Platform;
+
+namespace TillTime.Desktop.Hosting;
+
+/// <summary>
+/// After a scene's load (and the renderer's painting for it) the old scene and the painting's scratch are garbage:
+/// one full collection then gives the memory they held back to the system, in a frame that is slow anyway, so the
+/// frames of play that follow run on a heap no larger than what is alive.
+/// </summary>
+internal static class LoadCollection
+{
+    /// <summary>Attach after the renderer, so the collection follows its painting.</summary>
+    public static void Attach(Engine engine) =>
+        engine.SceneLoaded += _ => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+}
