@@ -6,18 +6,19 @@ using TillTime.Scenes;
 namespace TillTime.Bench.WholeGame;
 
 /// <summary>
-/// The levels the memory run plays, in turn, from a first start: two of the shop counter, two of the hospital and
-/// one of the scan station, then the same round again with the next levels of each place. Each half meets every
-/// kind of scene, so the peak holds all of them and the growth from the end of the 5th level to the end of the
-/// 10th (both a scan station level) is what the run keeps, not a place seen for the first time.
+/// The levels the memory run plays, in turn, from a first start: a round of the shop counter's first level, the
+/// hospital's first and each of the scan station's three ways of paying, then the same round again. Each round
+/// meets every kind of scene, so the peak holds all of them, and the two rounds end in the same state, so the growth
+/// from the end of the 5th level to the end of the 10th is what a round keeps, not a place or a picture seen for the
+/// first time (a round that ended on another scan level would compare a phone with a card).
 ///
 /// <para>The built-in player presses the highest unlocked level, so the route is followed through the progress
 /// alone: as a level ends, the unlocked level is set to the next one of the route (as a saved game that has got that
-/// far would have it), and the player chooses it in the level selection as a person would.</para>
+/// far would have it; for the second round it is set back to 1, as the soak does), and the player chooses it in the level selection as a person would.</para>
 /// </summary>
 internal static class LevelRoute
 {
-    public static readonly int[] Levels = [1, 2, 8, 9, 18, 3, 4, 10, 11, 19];
+    public static readonly int[] Levels = [1, 8, 18, 19, 20, 1, 8, 18, 19, 20];
 
     /// <summary>The first <paramref name="count"/> levels of the route; level 1, where a first start begins, leads.</summary>
     public static void Follow(AutoPlayer player, Engine engine, int count)

@@ -14,8 +14,8 @@ namespace TillTime.Bench.WholeGame;
 /// dragging and of walking allocate, and the hospital's frames against a bare raylib loop drawing the same meshes;</item>
 /// <item>peak memory of the windowed game over 10 levels in a row from the splash of a first start (replays count),
 /// against a bare raylib window, and the growth of resident memory from the end of the 5th level to the end of the
-/// 10th. The levels are those of <see cref="LevelRoute"/>: 1 and 2 at the shop counter, 8 and 9 in the hospital, 18
-/// at the scan station, then 3, 4, 10, 11 and 19, each chosen in the level selection.</item>
+/// 10th. The levels are those of <see cref="LevelRoute"/>: 1 at the shop counter, 8 in the hospital, 18, 19 and 20 at
+/// the scan station, twice, each chosen in the level selection.</item>
 /// </list>
 /// The windowed runs are child processes, each on a virtual screen of its own where there is no display.
 /// </summary>
