@@ -56,19 +56,7 @@ internal sealed class WindowFloor
         Rlgl.DisableBackfaceCulling();
         Raylib.ClearBackground(Color.Black);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.BeginScissorMode(0, 0, 1280, 720);
-        WorldPass.Clear(camera);
-        Rlgl.Viewport(0, 0, 1280, 720);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(WorldPass.Projection(camera));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(WorldPass.View(camera));
-        Rlgl.EnableDepthTest();
-        Rlgl.SetTexture(0);
+        FloorCamera.Begin(camera, 0, 0, 1280, 720);
         foreach (var (positions, colours) in solids)
         {
             Rlgl.CheckRenderBatchLimit(positions.Length);
@@ -82,12 +70,7 @@ internal sealed class WindowFloor
             Rlgl.End();
         }
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthTest();
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Raylib.EndScissorMode();
+        FloorCamera.End();
 
         ui.Draw();
         Raylib.EndBlendMode();

@@ -128,19 +128,7 @@ internal sealed class HospitalFloor
 
         public void Draw()
         {
-            Raylib.BeginScissorMode(at.X, at.Y, at.W, at.H);
-            WorldPass.Clear(camera);
-            Rlgl.Viewport(at.X, 720 - at.Y - at.H, at.W, at.H);
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.PushMatrix();
-            Rlgl.LoadIdentity();
-            Rlgl.MultMatrixf(WorldPass.Projection(camera));
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.PushMatrix();
-            Rlgl.LoadIdentity();
-            Rlgl.MultMatrixf(WorldPass.View(camera));
-            Rlgl.EnableDepthTest();
-            Rlgl.SetTexture(0);
+            FloorCamera.Begin(camera, at.X, at.Y, at.W, at.H);
             for (var start = 0; start < Positions.Count; start += 3 * 256)
             {
                 var end = Math.Min(Positions.Count, start + 3 * 256);
@@ -160,13 +148,7 @@ internal sealed class HospitalFloor
             foreach (var (texture, tl, bl, br, tr, uvTl, uvBr, colour) in Sprites) Quads.Draw(texture, tl, bl, br, tr, uvTl, uvBr, colour);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
-            Rlgl.DisableDepthTest();
-            Rlgl.PopMatrix();
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.PopMatrix();
-            Rlgl.MatrixMode(MatrixMode.ModelView);
-            Rlgl.Viewport(0, 0, 1280, 720);
-            Raylib.EndScissorMode();
+            FloorCamera.End();
         }
     }
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using TillTime.Desktop.Rendering;
 using TillTime.Desktop.Tests.Support;
-using TillTime.Desktop.Windowing;
 using TillTime.Platform;
 using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
@@ -151,27 +150,5 @@ public sealed class SolidShadesTests(DisplayFixture display, ITestOutputHelper o
         throw new InvalidOperationException(name);
     }
 
-    private static Color[] Draw(SceneRenderer renderer)
-    {
-        var box = Letterbox.For(Width, Height);
-        var target = Raylib.LoadRenderTexture(Width, Height);
-        try
-        {
-            renderer.Prepare(box);
-            Raylib.BeginTextureMode(target);
-            renderer.Draw(box);
-            Raylib.EndTextureMode();
-            var image = Raylib.LoadImageFromTexture(target.Texture);
-            var pixels = new Color[Width * Height];
-            for (var y = 0; y < Height; y++)
-                for (var x = 0; x < Width; x++)
-                    pixels[y * Width + x] = Raylib.GetImageColor(image, x, y);
-            Raylib.UnloadImage(image);
-            return pixels;
-        }
-        finally
-        {
-            Raylib.UnloadRenderTexture(target);
-        }
-    }
+    private static Color[] Draw(SceneRenderer renderer) => WindowShot.Draw(renderer, Width, Height);
 }

@@ -25,8 +25,16 @@ internal static class WindowShot
         using var renderer = new SceneRenderer(engine);
         engine.LoadNow("Shot");
         engine.Frame(1f / 60f);
-        var box = Letterbox.For(Width, Height);
-        var target = Raylib.LoadRenderTexture(Width, Height);
+        var pixels = Draw(renderer, Width, Height);
+        after?.Invoke(renderer);
+        return pixels;
+    }
+
+    /// <summary>The pixels of one frame the renderer draws now into a picture of that size, over black, row by row as GL keeps them.</summary>
+    public static Color[] Draw(SceneRenderer renderer, int width, int height)
+    {
+        var box = Letterbox.For(width, height);
+        var target = Raylib.LoadRenderTexture(width, height);
         try
         {
             renderer.Prepare(box);
@@ -35,12 +43,11 @@ internal static class WindowShot
             renderer.Draw(box);
             Raylib.EndTextureMode();
             var image = Raylib.LoadImageFromTexture(target.Texture);
-            var pixels = new Color[Width * Height];
-            for (var y = 0; y < Height; y++)
-                for (var x = 0; x < Width; x++)
-                    pixels[y * Width + x] = Raylib.GetImageColor(image, x, y);
+            var pixels = new Color[width * height];
+            for (var y = 0; y < height; y++)
+                for (var x = 0; x < width; x++)
+                    pixels[y * width + x] = Raylib.GetImageColor(image, x, y);
             Raylib.UnloadImage(image);
-            after?.Invoke(renderer);
             return pixels;
         }
         finally
