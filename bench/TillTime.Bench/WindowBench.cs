@@ -94,7 +94,8 @@ internal static partial class WindowBench
         for (var i = 0; i < 3; i++)
         {
             var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { game, "--scene", "RenderTest", "--frames", "1", "--data-dir", data }) start.ArgumentList.Add(a);
+            // The line goes to the game's log; echoed, it is read here as it comes.
+            foreach (var a in new[] { game, "--scene", "RenderTest", "--frames", "1", "--data-dir", data, "--log-console" }) start.ArgumentList.Add(a);
             using var p = Process.Start(start)!;
             var output = p.StandardOutput.ReadToEnd();
             p.WaitForExit();
