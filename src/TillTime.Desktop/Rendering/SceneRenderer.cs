@@ -45,6 +45,12 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
     }
 
     public SpritePainter Painter => painter;
+
+    /// <summary>True: the UI is drawn in the tree's order rather than in runs (a reference for tests).</summary>
+    internal bool UiInTreeOrder { set => uiPass.InTreeOrder = value; }
+
+    /// <summary>The changes of texture, text shader or clip the last frame's UI was drawn with.</summary>
+    internal int UiChanges => uiPass.Changes;
     public FontCache Fonts => fonts;
 
     /// <summary>

@@ -44,6 +44,9 @@ internal static class ImageDrawer
         }
     }
 
+    /// <summary>False for an image wholly see-through, which draws nothing.</summary>
+    public static bool Shows(UiImage image) => RaylibColours.Premultiplied(image.DrawnColour).A != 0;
+
     /// <summary>The texture an image draws from, where the sprite lies in it, and the part of it that is painted.</summary>
     private readonly struct Page(PaintedSprite? painted)
     {

@@ -34,6 +34,40 @@ internal sealed class LabelDrawer(FontCache fonts, ITextMeasurer measurer)
     /// <summary>Ends text drawing, before anything else is drawn.</summary>
     public void EndText() => fonts.EndText();
 
+    /// <summary>The atlas the label's text is drawn from.</summary>
+    public uint TextureOf(TextLabel label) => fonts.Get(label.Bold).Texture.Id;
+
+    /// <summary>
+    /// Where the label's text may draw in window pixels: its lines, with room round them for the glyphs' padding,
+    /// the line's descenders and its underline; false when it draws nothing.
+    /// </summary>
+    /// <summary>
+    /// Room round a line, in font sizes: a glyph's quad reaches past its advance by its distances' padding (some 0.15),
+    /// and below the line's top by the face's ascent and descent (1.17) and the padding, or the underline.
+    /// </summary>
+    private const float Side = 0.3f, Below = 1.5f;
+
+    public bool TryBounds(TextLabel label, UiRect rect, Matrix3x2 toWindow, out PixelRect bounds)
+    {
+        bounds = default;
+        var layout = Lay(label, rect);
+        if (layout.LineCount == 0 || label.FontSize * Vector2.TransformNormal(new Vector2(0f, 1f), toWindow).Length() < 2f) return false;
+        var r = rect.LocalRect;
+        var size = label.FontSize;
+        var (left, top, right, bottom) = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+        for (var i = 0; i < layout.LineCount; i++)
+        {
+            var at = layout.Line(i).At;
+            left = float.Min(left, r.Left + at.X - Side * size);
+            top = float.Min(top, r.Top + at.Y - Side * size);
+            right = float.Max(right, r.Left + at.X + layout.Characters(i).Width + Side * size);
+            bottom = float.Max(bottom, r.Top + at.Y + Below * size);
+        }
+        bounds = new ScreenQuad(Vector2.Transform(new Vector2(left, top), toWindow), Vector2.Transform(new Vector2(right, top), toWindow),
+            Vector2.Transform(new Vector2(right, bottom), toWindow), Vector2.Transform(new Vector2(left, bottom), toWindow)).Bounds;
+        return true;
+    }
+
     public void Draw(TextLabel label, UiRect rect, Matrix3x2 toWindow)
     {
         var layout = Lay(label, rect);
