@@ -116,6 +116,48 @@ public sealed class SolidShadesTests(DisplayFixture display, ITestOutputHelper o
         Assert.True(dark == 0, $"{dark} pixels show the clear colour through the room's walls");
     }
 
+    /// <summary>
+    /// Solids that may not be culled (a plane, a mirrored solid) are sent both ways round under culling: a box
+    /// mirrored in x (the same box, turned inside out by its scale) looks exactly as the box drawn culled, and a
+    /// plane shows from below as from above.
+    /// </summary>
+    [Fact]
+    public void A_mirrored_box_looks_as_the_box_and_a_plane_shows_from_both_sides()
+    {
+        if (!display.Ready)
+        {
+            output.WriteLine("Skipped: " + display.Why);
+            return;
+        }
+        Color[] Shot(Vector3 scale, MeshKind kind, float eyeHeight)
+        {
+            var engine = new Engine();
+            engine.Scenes.Add("Solid", scene =>
+            {
+                var eye = scene.Create("Camera");
+                eye.LocalPosition = new Vector3(0.7f, eyeHeight, -4f);
+                eye.Face(Vector3.Zero);
+                eye.Add<Camera>(c => { c.IsMain = true; c.FieldOfView = 60f; c.ClearColour = Colour.Hex("#000000"); });
+                var solid = scene.Create("Solid");
+                solid.LocalScale = scale;
+                solid.Add<MeshShape>(m => { m.Kind = kind; m.Size = new Vector3(1.6f, 1.2f, 1.2f); m.Material.Colour = Colour.Hex("#e0a040"); });
+            });
+            engine.LoadNow("Solid");
+            engine.Frame(1f / 60f);
+            using var renderer = new SceneRenderer(engine);
+            return Draw(renderer);
+        }
+        static int Lit(Color[] pixels) => pixels.Count(p => p.R > 40);
+
+        var box = Shot(Vector3.One, MeshKind.Box, 1.5f);
+        var mirrored = Shot(new Vector3(-1f, 1f, 1f), MeshKind.Box, 1.5f);
+        Assert.True(Lit(box) > 1000, "the box shows");
+        Assert.Equal(0, WindowShot.Differing(box, mirrored, tolerance: 0));
+        var above = Lit(Shot(Vector3.One, MeshKind.Plane, 1.5f));
+        var below = Lit(Shot(Vector3.One, MeshKind.Plane, -1.5f));
+        Assert.True(above > 500 && below == above, $"the plane covers {above} pixels from above and {below} from below");
+    }
+
     private static long Red(Color[] pixels)
     {
         long sum = 0;

@@ -133,7 +133,9 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
         Rlgl.SetTexture(0);
         var view = new ViewVolume(camera);
         var others = false;
-        var culling = false;
+        // Culling stays on for the whole pass, so the driver sees one state rather than one at every solid that
+        // may not be culled: those are sent with each triangle twice, once each way round (see Emit).
+        Cull(true);
         foreach (var mesh in contents.Meshes)
         {
             if (!camera.Sees(mesh.Object)) continue;
@@ -152,12 +154,11 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
             var nearLit = lighting.Focus(centre, radius);
             var fresh = nearLit || !shades.Hold(world, mesh, glow, lighting.FarVersion);
             if (fresh) shades.Renew(world, mesh, glow, lighting.FarVersion, VertexCount(mesh.Kind), lasting: !nearLit);
-            var tone = new Tone(material.Colour, Emission(glow), shades, fresh, !nearLit);
             // A closed solid seen from outside shows only the faces turned to the eye: the others need no pixels.
             // (A mirroring scale or size turns its winding over, so it is drawn whole.)
             var cull = mesh.Kind != MeshKind.Plane && view.WhollyBeyondNear(centre, radius)
                 && world.GetDeterminant() > 0f && size.X > 0f && size.Y > 0f && size.Z > 0f;
-            if (cull != culling) Cull(culling = cull);
+            var tone = new Tone(material.Colour, Emission(glow), shades, fresh, !nearLit, TwoSided: !cull);
             switch (mesh.Kind)
             {
                 case MeshKind.Box: Emit(UnitMeshes.Box, Matrix4x4.CreateScale(size) * world, tone, 0, 0); break;
@@ -167,7 +168,7 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
                 case MeshKind.Capsule: EmitCapsule(size.X, size.Y, world, tone); break;
             }
         }
-        if (culling) Cull(culling = false);
+        Cull(false);
         return others;
     }
 
@@ -242,8 +243,10 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
         // Under far lights alone a flat face has one shade: vertices that share the last one's normal share its colour.
         var lastNormal = new Vector3(float.NaN);
         Color c = default, sent = default;
-        Rlgl.CheckRenderBatchLimit(positions.Length);
+        Rlgl.CheckRenderBatchLimit(tone.TwoSided ? 2 * positions.Length : positions.Length);
         Rlgl.Begin((int)DrawMode.Triangles);
+        Vector3 p0 = default, p1 = default;
+        Color c0 = default, c1 = default;
         for (var i = 0; i < positions.Length; i++)
         {
             var p = Vector3.Transform(positions[i], toWorld);
@@ -258,6 +261,16 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
                 colours[from + i] = c;
             }
             else c = colours[from + i];
+            if (tone.TwoSided)
+            {
+                switch (i % 3)
+                {
+                    case 0: (p0, c0) = (p, c); break;
+                    case 1: (p1, c1) = (p, c); break;
+                    default: SendBothWays(p0, c0, p1, c1, p, c); break;
+                }
+                continue;
+            }
             if (i == 0 || c.R != sent.R || c.G != sent.G || c.B != sent.B || c.A != sent.A)
             {
                 sent = c;
@@ -268,8 +281,29 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
         Rlgl.End();
     }
 
-    /// <summary>How a solid's vertices are coloured this frame.</summary>
-    private readonly record struct Tone(Colour Colour, Vector3 Emission, KeptShades.Shades Shades, bool Fresh, bool ByNormalOnly);
+    /// <summary>
+    /// A triangle as it is and turned over, of which culling keeps the one facing the eye: as if drawn once without
+    /// culling. The turned one swaps the first two corners, which is the order the rasteriser itself gives a triangle
+    /// facing away when it draws both sides, so the same pixels come out.
+    /// </summary>
+    private static void SendBothWays(Vector3 a, Color ca, Vector3 b, Color cb, Vector3 c, Color cc)
+    {
+        Send(a, ca);
+        Send(b, cb);
+        Send(c, cc);
+        Send(b, cb);
+        Send(a, ca);
+        Send(c, cc);
+    }
+
+    private static void Send(Vector3 p, Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    /// <summary>How a solid's vertices are coloured this frame, and whether it is drawn from both sides.</summary>
+    private readonly record struct Tone(Colour Colour, Vector3 Emission, KeptShades.Shades Shades, bool Fresh, bool ByNormalOnly, bool TwoSided);
 
     // ---- sprites and particles ----
 
