@@ -70,6 +70,20 @@ internal static partial class MemoryAccount
         }
     }
 
+    /// <summary>What the C heap has handed out and not had back, in bytes (0 where there is no glibc).</summary>
+    public static long HeapInUse()
+    {
+        try
+        {
+            var i = MallInfo2();
+            return (long)(i.Uordblks + i.Hblkhd);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return 0;
+        }
+    }
+
     private static int PartOf(string file)
     {
         if (file.Length == 0 || file.StartsWith('[')) return -1; // anonymous, [heap], [stack], [anon:...]

@@ -73,6 +73,7 @@ internal static class WindowedGame
             session.Start();
 
             var times = new Dictionary<string, List<double>>();
+            var driverData = new DriverFrameData();
             while (!player.Finished)
             {
                 var scene = engine.Scenes.Active.Name;
@@ -81,7 +82,9 @@ internal static class WindowedGame
                 engine.Frame(frameSeconds);
                 renderer.Prepare(box);
                 Raylib.BeginDrawing();
+                if (Tracing) driverData.Begin();
                 renderer.Draw(box);
+                if (Tracing) driverData.End(scene);
                 Raylib.EndDrawing();
                 var ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 if (Tracing && (ms > 8 || scene != engine.Scenes.Active.Name))
@@ -92,6 +95,7 @@ internal static class WindowedGame
                 if (!times.TryGetValue(scene, out var list)) times[scene] = list = [];
                 list.Add(ms);
             }
+            if (Tracing) driverData.Print();
             foreach (var (scene, list) in times)
             {
                 list.Sort();
