@@ -79,18 +79,10 @@ public sealed class UiRunsTests(DisplayFixture display, ITestOutputHelper output
         var level = Constants.LevelNumber;
         try
         {
-            SceneRenderer? renderer = null;
-            Engine? engine = null;
-            foreach (var (name, shown) in Screens())
+            foreach (var (name, renderer) in Screens())
             {
-                if (shown.Engine != engine)
-                {
-                    renderer?.Dispose();
-                    renderer = new SceneRenderer(engine = shown.Engine);
-                }
-                renderer!.UiInTreeOrder = false;
-                shown.Engine.Frame(1f / 60f); // the renderer paints what the scene shows as it comes
-                _ = WindowShot.Draw(renderer, 1280, 720);
+                renderer.UiInTreeOrder = false;
+                _ = WindowShot.Draw(renderer, 1280, 720); // paints what the scene sets later (a sprite set by a script)
                 var runs = WindowShot.Draw(renderer, 1280, 720);
                 var inRuns = renderer.UiChanges;
                 renderer.UiInTreeOrder = true;
@@ -98,9 +90,8 @@ public sealed class UiRunsTests(DisplayFixture display, ITestOutputHelper output
                 var inTree = renderer.UiChanges;
                 output.WriteLine($"{name}: {inTree} changes in the tree's order, {inRuns} in runs");
                 Assert.True(WindowShot.Differing(tree, runs, tolerance: 0) == 0, $"{name} looks as in the tree's order");
-                Assert.True(inRuns < inTree, $"{name}: {inRuns} changes in runs against {inTree}");
+                Assert.True(inRuns * 2 <= inTree, $"{name}: {inRuns} changes in runs against {inTree}");
             }
-            renderer?.Dispose();
         }
         finally
         {
@@ -108,33 +99,45 @@ public sealed class UiRunsTests(DisplayFixture display, ITestOutputHelper output
         }
     }
 
-    /// <summary>Screens with many small draws: the level buttons, the menu's settings, the shop's shelves with their tags.</summary>
-    private static IEnumerable<(string Name, HeadlessHost Host)> Screens()
+    /// <summary>
+    /// Screens with many small draws: the level buttons, the menu's settings, the shop's shelves with their tags; each
+    /// drawn by a renderer made before its scene loads, so its sprites lie in the scene's pages as in the game.
+    /// </summary>
+    private static IEnumerable<(string Name, SceneRenderer Renderer)> Screens()
     {
-        var selection = Play(GameScenes.LevelSelection);
-        selection.Run(30);
-        yield return ("level selection", selection);
+        var (selection, first) = Play(GameScenes.LevelSelection);
+        using (first)
+        {
+            selection.Run(30);
+            yield return ("level selection", first);
+        }
 
-        var menu = Play(GameScenes.MainMenu);
-        menu.Run(30);
-        var settings = menu.Engine.Scenes.Find("SettingsButton")!.Get<UiRect>()!.ScreenRect.Centre;
-        menu.Engine.Input.Press(settings);
-        menu.Run(1);
-        menu.Engine.Input.Release();
-        menu.Run(30);
-        yield return ("settings", menu);
+        var (menu, second) = Play(GameScenes.MainMenu);
+        using (second)
+        {
+            menu.Run(30);
+            var settings = menu.Engine.Scenes.Find("SettingsButton")!.Get<UiRect>()!.ScreenRect.Centre;
+            menu.Engine.Input.Press(settings);
+            menu.Run(1);
+            menu.Engine.Input.Release();
+            menu.Run(30);
+            yield return ("settings", second);
+        }
 
         Constants.LevelNumber = 1;
-        var shop = Play(GameScenes.GamePlay);
-        var player = AutoPlayer.Start(shop.Engine, new AutoPlayOptions { Pace = 0.3f, Levels = 1 });
-        for (var moment = 1; moment <= 6; moment++)
+        var (shop, third) = Play(GameScenes.GamePlay);
+        using (third)
         {
-            shop.RunFor(5f);
-            yield return ($"shop counter at {5 * moment} s", shop);
+            var player = AutoPlayer.Start(shop.Engine, new AutoPlayOptions { Pace = 0.3f, Levels = 1 });
+            for (var moment = 1; moment <= 6; moment++)
+            {
+                shop.RunFor(5f);
+                yield return ($"shop counter at {5 * moment} s", third);
+            }
         }
     }
 
-    private static HeadlessHost Play(string scene)
+    private static (HeadlessHost Host, SceneRenderer Renderer) Play(string scene)
     {
         AdsManagerWrapper.Instance = null;
         MainMenuManager.Once = 0;
@@ -142,7 +145,8 @@ public sealed class UiRunsTests(DisplayFixture display, ITestOutputHelper output
         engine.Settings.Set(SplashManage.TermsShownKey, 1);
         engine.Random.Reseed(3);
         GameScenes.Register(engine, Kit.Value);
+        var renderer = new SceneRenderer(engine);
         engine.LoadNow(scene);
-        return new HeadlessHost(engine);
+        return (new HeadlessHost(engine), renderer);
     }
 }
