@@ -64,6 +64,8 @@ internal static class WindowedGame
                 Trace($"level {level}");
                 if (Tracing) Console.WriteLine("trace " + MemoryAccount.MallocLine($"level {level}"));
                 if (Tracing) Console.WriteLine($"trace allocated up to level {level}: {GC.GetTotalAllocatedBytes() / 1024} kB, {engine.FrameCount} frames");
+                // The code compiled so far: most of what the runtime holds above the bare window is its JIT code.
+                if (Tracing) Console.WriteLine($"trace jit up to level {level}: {System.Runtime.JitInfo.GetCompiledMethodCount()} methods, {System.Runtime.JitInfo.GetCompiledILBytes() / 1024} kB of IL, {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms");
                 if (level == levels)
                 {
                     Console.WriteLine($"textures-ours {(renderer.Painter.TextureBytes + renderer.Fonts.Loaded.AtlasBytes + 4L * renderer.Painter.ScratchSize.Width * renderer.Painter.ScratchSize.Height) / 1024}");
@@ -87,7 +89,7 @@ internal static class WindowedGame
                 Raylib.EndDrawing();
                 var ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 if (Tracing && (ms > 8 || scene != engine.Scenes.Active.Name))
-                    Console.WriteLine($"trace frame {engine.FrameCount} {scene}->{engine.Scenes.Active.Name} {ms:0.0} ms gc0 {GC.CollectionCount(0)} gc2 {GC.CollectionCount(2)} rss {Rss("VmRSS")} heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1024} sprites {renderer.Painter.Count} textures {renderer.Painter.TextureBytes / 1024} faces {renderer.Fonts.Loaded.Faces} {renderer.Fonts.Loaded.AtlasBytes / 1024} allocated {GC.GetTotalAllocatedBytes() / 1024}");
+                    Console.WriteLine($"trace frame {engine.FrameCount} {scene}->{engine.Scenes.Active.Name} {ms:0.0} ms gc0 {GC.CollectionCount(0)} gc2 {GC.CollectionCount(2)} rss {Rss("VmRSS")} hwm {Rss("VmHWM")} heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1024} sprites {renderer.Painter.Count} textures {renderer.Painter.TextureBytes / 1024} faces {renderer.Fonts.Loaded.Faces} {renderer.Fonts.Loaded.AtlasBytes / 1024} allocated {GC.GetTotalAllocatedBytes() / 1024}");
                 if (Tracing && scene != engine.Scenes.Active.Name)
                     foreach (var page in renderer.Painter.Pages)
                         Console.WriteLine($"trace page {page.Owner} {page.Texture.Width}x{page.Texture.Height} {page.Sprites.Count} sprites {page.Bytes / 1024} kB");

@@ -14,7 +14,7 @@ public sealed class StoryDirector : Component
 {
     public List<StoryChapterInfo> Chapters = [];
 
-    /// <summary>Each chapter's objects and its backdrop, both hidden until told, in the order of <see cref="Chapters"/>.</summary>
+    /// <summary>Each chapter's objects and its backdrop, both hidden until told, in the order of <see cref="Chapters"/>; only the told chapter's backdrop is kept.</summary>
     public List<SceneObject> ChapterRoots = [];
     public List<SceneObject> Backdrops = [];
     public TextLabel? Title;
@@ -30,11 +30,21 @@ public sealed class StoryDirector : Component
     /// <summary>The chapter being told.</summary>
     public int Chapter { get; private set; } = -1;
 
-    public override void OnStart()
+    /// <summary>
+    /// Chooses the chapter as the scene goes live, before its pictures are painted, and lets go of the other
+    /// chapters' backdrops: a visit tells one chapter, so only its backdrop is worth its screenful of texels.
+    /// </summary>
+    public override void OnCreated()
     {
         var mark = StoryBookmark.Take(Engine);
         Chapter = mark is { } m && m.Chapter >= 0 && m.Chapter < Chapters.Count ? m.Chapter : ChapterOf(Constants.LevelNumber);
         thenLoad = mark?.ThenLoad is { Length: > 0 } next ? next : DefaultThenLoad;
+        for (var i = Backdrops.Count - 1; i >= 0; i--)
+            if (i != Chapter) Backdrops[i].Destroy();
+    }
+
+    public override void OnStart()
+    {
         if (Chapter < 0) return;
         if (Chapter < Backdrops.Count) Backdrops[Chapter].Show();
         if (Title is not null) Title.Text = Chapters[Chapter].Title;

@@ -41,7 +41,8 @@ public static class StoryScene
         var mother = talk.Add<ConversationMother>();
 
         var canvas = scene.Canvas("StoryCanvas");
-        // Every chapter's backdrop is in the scene from its load, hidden, so none is painted while a chapter plays.
+        // Every chapter's backdrop is built hidden; the director keeps the told chapter's before the load's painting,
+        // so none is painted while a chapter plays.
         var backdrops = canvas.Layer("Backdrops");
         Sprite[] pictures = [art.Backdrops.Menu, story.Hospital, story.ScanStation];
         for (var c = 0; c < pictures.Length; c++)

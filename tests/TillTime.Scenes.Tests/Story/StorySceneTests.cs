@@ -144,6 +144,8 @@ public sealed class StorySceneTests
         game.Load(GameScenes.Story);
         Assert.True(game.Shows("Chapter 3"));
         Assert.Equal([false, false, true], [game.Shows("Backdrop 1"), game.Shows("Backdrop 2"), game.Shows("Backdrop 3")]);
+        // The other chapters' backdrops are gone before the load's painting: a screenful of texels each.
+        Assert.Equal(["Backdrop 3"], game.Run.Engine.Scenes.Active.Find("Backdrops")!.Children.Select(c => c.Name));
         game.Seconds(StoryScene.ChapterSeconds(StoryChapters.All[2].Lines.Length) + 0.1f);
         Assert.Equal(GameScenes.LevelSelection, game.Scene);
         Assert.Equal(1, game.Settings.Get(StoryChapters.SeenScan));
