@@ -76,6 +76,8 @@ internal static class WindowedGame
 
             var times = new Dictionary<string, List<double>>();
             var driverData = new DriverFrameData();
+            // Under the trace, each frame's number beside its time, so that a scene's worst frames can be looked up.
+            var numbered = new Dictionary<string, List<(double Ms, long Frame)>>();
             while (!player.Finished)
             {
                 var scene = engine.Scenes.Active.Name;
@@ -96,6 +98,11 @@ internal static class WindowedGame
                         Console.WriteLine($"trace page {page.Owner} {page.Texture.Width}x{page.Texture.Height} {page.Sprites.Count} sprites {page.Bytes / 1024} kB");
                 if (!times.TryGetValue(scene, out var list)) times[scene] = list = [];
                 list.Add(ms);
+                if (Tracing)
+                {
+                    if (!numbered.TryGetValue(scene, out var frames)) numbered[scene] = frames = [];
+                    frames.Add((ms, engine.FrameCount));
+                }
             }
             if (Tracing) driverData.Print();
             foreach (var (scene, list) in times)
@@ -103,6 +110,14 @@ internal static class WindowedGame
                 list.Sort();
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"frames {scene} {list.Count} median {list[list.Count / 2]:0.000} p99 {list[list.Count * 99 / 100]:0.000}"));
+            }
+            // The frames at and above each scene's 99th percentile, worst first, as frame:ms (a load frame counts
+            // under the scene it began in).
+            foreach (var (scene, frames) in numbered)
+            {
+                frames.Sort((a, b) => b.Ms.CompareTo(a.Ms));
+                var worst = frames.Take(frames.Count - frames.Count * 99 / 100).Select(f => string.Create(CultureInfo.InvariantCulture, $"{f.Frame}:{f.Ms:0.0}"));
+                Console.WriteLine($"trace worst {scene} {string.Join(' ', worst)}");
             }
         }
         Raylib.CloseWindow();

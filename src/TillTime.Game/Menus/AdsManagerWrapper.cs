@@ -110,10 +110,24 @@ public sealed class AdsManagerWrapper : Component
     public void ShowBanner(BannerPlace position)
     {
         if (!InitSucceded) return;
+        PlaceBanner(position);
+        Advertising.ShowBanner(AdFormat.Banner, BannerID);
+    }
+
+    /// <summary>
+    /// Makes the banner and puts it in its place, still hidden: a scene that shows it when it starts makes it while
+    /// it loads, so that its first frame only has to show it.
+    /// </summary>
+    public void PrepareBanner(BannerPlace position)
+    {
+        if (InitSucceded) PlaceBanner(position);
+    }
+
+    private void PlaceBanner(BannerPlace position)
+    {
         Advertising.SetBannerWidth(AdFormat.Banner, BannerID, 320);
         Advertising.CreateBanner(AdFormat.Banner, BannerID, position);
         Advertising.SetBannerParameter(AdFormat.Banner, BannerID, "adaptive_banner", "false");
-        Advertising.ShowBanner(AdFormat.Banner, BannerID);
     }
 
     public void HideBanner()

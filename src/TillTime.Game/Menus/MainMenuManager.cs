@@ -30,6 +30,7 @@ public sealed class MainMenuManager : Component
 
     public override void OnCreated()
     {
+        AdsManagerWrapper.Instance?.PrepareBanner(BannerPlace.TopCentre);
         if (Once != 0)
         {
             SilenceOwnMusicWhileTheKeptOnePlays();

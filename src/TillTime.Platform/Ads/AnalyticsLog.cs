@@ -1,5 +1,3 @@
-using System.Text;
-using System.Text.Json;
 using TillTime.Platform.Logging;
 using TillTime.Platform.Timing;
 
@@ -20,6 +18,7 @@ public sealed class AnalyticsLog
     private readonly GameLog log;
     private readonly IClock clock;
     private readonly LineFile? file;
+    private readonly JsonLine json = new();
 
     public AnalyticsLog(string? dataFolder, GameLog log, IClock clock, long maxBytes = DefaultMaxBytes)
     {
@@ -42,26 +41,22 @@ public sealed class AnalyticsLog
 
     private string ToJson(string service, string eventName, bool consent, IReadOnlyList<(string Name, object Value)> parameters)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        json.Begin();
+        json.Time("time", clock.UtcNow);
+        json.String("service", service);
+        json.String("event", eventName);
+        json.Flag("consent", consent);
+        for (var i = 0; i < parameters.Count; i++)
         {
-            json.WriteStartObject();
-            json.WriteString("time", clock.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture));
-            json.WriteString("service", service);
-            json.WriteString("event", eventName);
-            json.WriteBoolean("consent", consent);
-            foreach (var (name, value) in parameters)
+            var (name, value) = parameters[i];
+            switch (value)
             {
-                switch (value)
-                {
-                    case double d: json.WriteNumber(name, d); break;
-                    case int i: json.WriteNumber(name, i); break;
-                    case bool b: json.WriteBoolean(name, b); break;
-                    default: json.WriteString(name, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)); break;
-                }
+                case double d: json.Number(name, d); break;
+                case int n: json.Number(name, n); break;
+                case bool b: json.Flag(name, b); break;
+                default: json.String(name, Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)); break;
             }
-            json.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        return json.End();
     }
 }

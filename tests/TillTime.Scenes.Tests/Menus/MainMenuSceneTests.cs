@@ -1,6 +1,8 @@
 using TillTime.Game.Menus;
 using TillTime.Scenes.Menus;
 using TillTime.Platform.Audio;
+using TillTime.Platform.UI;
+using TillTime.Game.Tests.Menus.Support;
 
 namespace TillTime.Scenes.Tests.Menus;
 
@@ -16,6 +18,27 @@ public sealed class MainMenuSceneTests
         Assert.True(game.Shows("HouseBanner"));
         Assert.True(game.Shows("PrivacyButton"));
         Assert.Contains("MainMenu Scene Start Analytics", game.Run.Log);
+        Assert.Contains("Main Menu Banner Called", game.Run.Log);
+    }
+
+    [Fact]
+    public void The_banner_is_made_while_the_menu_loads_and_shown_once_in_its_place_when_the_menu_starts()
+    {
+        game.Settings.Set("TermsShown", 1);
+        game.Settings.Set("userConsent", 1);
+        game.Load(GameScenes.Splash);
+        game.Seconds(SplashManage.WaitBeforeAd + 0.1f);
+        game.CloseAdvertisement();
+        Assert.True(game.Run.Host.RunUntil(() => game.Scene == GameScenes.MainMenu, 600));
+        static bool BannerImpression(string line) => line.Contains("\"event\":\"ad_impression\"", StringComparison.Ordinal) && line.Contains("\"ad_format\":\"Banner\"", StringComparison.Ordinal);
+
+        Assert.False(game.Shows("HouseBanner"));
+        Assert.DoesNotContain(game.Run.Log, BannerImpression);
+
+        game.Run.Frames(1);
+        Assert.True(game.Shows("HouseBanner"));
+        Assert.Equal(new PixelRect(480, 0, 320, 50), game.Run.Find("HouseBanner").Get<UiRect>()!.ScreenRect);
+        Assert.Single(game.Run.Log, BannerImpression);
         Assert.Contains("Main Menu Banner Called", game.Run.Log);
     }
 
