@@ -38,15 +38,15 @@ internal sealed class LabelDrawer(FontCache fonts, ITextMeasurer measurer)
     public uint TextureOf(TextLabel label) => fonts.Get(label.Bold).Texture.Id;
 
     /// <summary>
-    /// Where the label's text may draw in window pixels: its lines, with room round them for the glyphs' padding,
-    /// the line's descenders and its underline; false when it draws nothing.
-    /// </summary>
-    /// <summary>
     /// Room round a line, in font sizes: a glyph's quad reaches past its advance by its distances' padding (some 0.15),
     /// and below the line's top by the face's ascent and descent (1.17) and the padding, or the underline.
     /// </summary>
     private const float Side = 0.3f, Below = 1.5f;
 
+    /// <summary>
+    /// Where the label's text may draw in window pixels: its lines, with room round them for the glyphs' padding,
+    /// the line's descenders and its underline; false when it draws nothing.
+    /// </summary>
     public bool TryBounds(TextLabel label, UiRect rect, Matrix3x2 toWindow, out PixelRect bounds)
     {
         bounds = default;
