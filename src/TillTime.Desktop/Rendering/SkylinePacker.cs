@@ -4,7 +4,7 @@ namespace TillTime.Desktop.Rendering;
 /// Places rectangles in pages of at most <see cref="MaxSide"/> texels a side, a gutter apart, tallest first, each
 /// where it stands lowest on the skyline that the ones before it left (then furthest left): a short picture fills
 /// the room beside and under a tall one's neighbours instead of a shelf as tall as the tallest. A rectangle that fits
-/// no open page starts a new one; a rectangle alone on its page gets a page of exactly its size.
+/// no open page starts a new one; a rectangle alone on its page gets a page of exactly its size, even a larger one.
 /// </summary>
 internal static class SkylinePacker
 {
@@ -28,7 +28,8 @@ internal static class SkylinePacker
         var bestArea = long.MaxValue;
         foreach (var stretch in Stretches)
         {
-            var width = Math.Clamp((int)Math.Ceiling(Math.Sqrt(area) * stretch), widest, MaxSide);
+            // Never narrower than the widest rectangle: one wider than a page (a backdrop kept at twice its size) has a page of its own width.
+            var width = Math.Max(widest, Math.Min((int)Math.Ceiling(Math.Sqrt(area) * stretch), MaxSide));
             var packed = Pack(sizes, gutter, order, width);
             long pageArea = 0;
             foreach (var (w, h) in packed.Pages) pageArea += (long)w * h;

@@ -58,4 +58,12 @@ public class SkylinePackerTests
         Assert.Single(pages);
         Assert.True(page < used * 1.15, $"page of {page} texels for {used} texels of pictures");
     }
+    [Fact]
+    public void A_picture_wider_than_a_page_gets_a_page_of_its_own_size()
+    {
+        // A backdrop kept at twice its size on a large screen.
+        var (places, pages) = SkylinePacker.Pack([(2560, 1440)], 2);
+        Assert.Equal([(0, 0, 0)], places);
+        Assert.Equal([(2560, 1440)], pages);
+    }
 }
