@@ -78,6 +78,12 @@ public sealed partial class Engine
         return new Vector2(p.X, p.Y);
     }
 
+    /// <summary>
+    /// Raised between two scenes, with the name of the one about to be built: the old scene's objects are gone, so
+    /// what was kept for them can be let go before the new scene's building and its load add to memory.
+    /// </summary>
+    public Action<string>? SceneUnloaded { get; set; }
+
     /// <summary>Raised after a scene has been built and its objects went live.</summary>
     public Action<Scene>? SceneLoaded { get; set; }
 

@@ -91,6 +91,23 @@ public class LifecycleTests
         Assert.Equal(["p.created", "p.active"], calls);
     }
 
+    [Fact]
+    public void Between_two_scenes_the_old_one_is_gone_before_the_next_is_named_and_built()
+    {
+        engine.Scenes.Add("Menu", scene => scene.Create("Old").Add<Probe>(p => { p.Calls = calls; p.Label = "menu"; }));
+        engine.Scenes.Add("Level", scene =>
+        {
+            calls.Add("built Level");
+            scene.Create("New").Add<Probe>(p => { p.Calls = calls; p.Label = "level"; });
+        });
+        engine.LoadNow("Menu");
+        engine.SceneUnloaded += next => calls.Add($"unloaded, next {next}");
+        engine.SceneLoaded += scene => calls.Add($"loaded {scene.Name}");
+        calls.Clear();
+        engine.LoadNow("Level");
+        Assert.Equal(["menu.inactive", "menu.destroyed", "unloaded, next Level", "built Level", "level.created", "level.active", "loaded Level"], calls);
+    }
+
     /// <summary>On creation moves its root among the survivors, or destroys it, as single-instance objects do.</summary>
     private sealed class Leaver : Core.Component
     {

@@ -84,12 +84,17 @@ internal sealed class WindowedLevel : IDisposable
         return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
 
-    /// <summary>Under BENCH_TRACE, the atlas pages kept now, one "trace page" line each, as the 10-level run prints them.</summary>
+    /// <summary>Under BENCH_TRACE, the atlas pages kept now, one "trace page" line each, as the 10-level run prints them, and a "trace sprite" line for each sprite on them.</summary>
     public void TracePages(string scene)
     {
         if (Environment.GetEnvironmentVariable("BENCH_TRACE") is null) return;
         foreach (var page in renderer.Painter.Pages)
             Console.WriteLine($"trace page {page.Owner} {page.Texture.Width}x{page.Texture.Height} {page.Sprites.Count} sprites {page.Bytes / 1024} kB: {string.Join(' ', page.Sprites)}");
+        // Each sprite's texels, so that a page's bytes have their holders.
+        foreach (var page in renderer.Painter.Pages)
+            foreach (var sprite in page.Sprites)
+                if (renderer.Painter.TryGet(sprite, out var painted))
+                    Console.WriteLine($"trace sprite {sprite} {painted.Area.Width}x{painted.Area.Height} {(int)(painted.Area.Width * painted.Area.Height * 4 / 1024)} kB");
         Console.WriteLine($"trace pages {scene} {renderer.Painter.TextureBytes / 1024} kB, fonts {renderer.Fonts.Loaded.AtlasBytes / 1024} kB");
     }
 

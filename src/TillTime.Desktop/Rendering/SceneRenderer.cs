@@ -40,6 +40,7 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
         uiPass = new UiPass(painter, labels, worldPass.Dot);
         painter.Paint(worldPass.Dot);
         prePainter = new ScenePrePainter(painter, labels);
+        engine.SceneUnloaded += LetGoOfOldScene;
         // Chained after whatever already listens: the scene is live by then.
         engine.SceneLoaded += PrePaint;
     }
@@ -83,6 +84,16 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
         Raylib.EndBlendMode();
     }
 
+    /// <summary>
+    /// Before the next scene is built, lets go of the old one's solids and of the pages no scene of the next kind has
+    /// shown, so that the largest page of a level is gone before the next scene adds its own.
+    /// </summary>
+    private void LetGoOfOldScene(string nextScene)
+    {
+        worldPass.Forget();
+        painter.LeaveFor(nextScene);
+    }
+
     /// <summary>Paints what a newly loaded scene shows, in its load's frame rather than over its first ones.</summary>
     private void PrePaint(Scene scene)
     {
@@ -92,6 +103,7 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
 
     public void Dispose()
     {
+        engine.SceneUnloaded -= LetGoOfOldScene;
         engine.SceneLoaded -= PrePaint;
         worldPass.Dispose();
         painter.Dispose();

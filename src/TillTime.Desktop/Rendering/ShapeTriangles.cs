@@ -21,6 +21,16 @@ internal sealed class ShapeTriangles
         vertices.Add(c);
     }
 
+    /// <summary>Empties the list and keeps its room.</summary>
+    public void Clear() => vertices.Clear();
+
+    /// <summary>Empties the list and gives its room back.</summary>
+    public void LetGo()
+    {
+        vertices.Clear();
+        vertices.TrimExcess();
+    }
+
     /// <summary>Sum of the triangles' areas in square pixels, whatever their winding.</summary>
     public float Area()
     {

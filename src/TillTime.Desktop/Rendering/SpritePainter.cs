@@ -31,6 +31,7 @@ internal sealed class SpritePainter : IDisposable
     private readonly Dictionary<Sprite, SortedSet<string>> kindsOf = [];
     private readonly List<AtlasPage> pages = [];
     private readonly SpriteRaster raster = new();
+    private readonly ShapeTriangles triangles = new();
     private string? kind;
 
     public int Count => painted.Count;
@@ -59,7 +60,7 @@ internal sealed class SpritePainter : IDisposable
         var old = pages.ToArray();
         foreach (var page in old) Release(page);
         foreach (var page in old) Build(page.Owner, page.Sprites);
-        raster.LetGo();
+        LetGo();
     }
 
     /// <summary>The sprite's texture when it is painted; false when it needs painting first.</summary>
@@ -73,7 +74,7 @@ internal sealed class SpritePainter : IDisposable
     {
         if (TryGet(sprite, out var done)) return done;
         Build(ShownBy(sprite, kind), [sprite]);
-        raster.LetGo();
+        LetGo();
         return painted[sprite];
     }
 
@@ -107,7 +108,19 @@ internal sealed class SpritePainter : IDisposable
             group.Add(sprite);
         }
         foreach (var (owner, group) in groups) Build(owner, group);
-        raster.LetGo();
+        LetGo();
+    }
+
+    /// <summary>
+    /// A scene of <paramref name="nextKind"/> is about to be built: the pages of sprites no scene of that kind has
+    /// shown are released now. Its load would release them anyway (unused, or their sprites moved to a page of more
+    /// kinds), but only after the scene's building.
+    /// </summary>
+    public void LeaveFor(string nextKind)
+    {
+        foreach (var page in pages.ToArray())
+            if (page.Owner != Common && !page.Owner.Split('+').Contains(nextKind)) Release(page);
+        raster.DropDeleted();
     }
 
     /// <summary>Notes that a scene of that kind shows the sprite (none: before any scene); the owner of its page.</summary>
@@ -152,7 +165,8 @@ internal sealed class SpritePainter : IDisposable
                 if (onPage != p) continue;
                 var sprite = sprites[i];
                 var part = parts[i];
-                raster.PaintAt(SpriteTessellator.Tessellate(sprite), part.Position, (int)part.Width, (int)part.Height, KeptScale, x, y);
+                SpriteTessellator.Tessellate(sprite, triangles);
+                raster.PaintAt(triangles, part.Position, (int)part.Width, (int)part.Height, KeptScale, x, y);
                 page.Sprites.Add(sprite);
                 painted[sprite] = new PaintedSprite(sprite, texture, new Rectangle(x, y, sizes[i].Item1, sizes[i].Item2), part, KeptScale);
             }
@@ -178,6 +192,13 @@ internal sealed class SpritePainter : IDisposable
         return new Rectangle(l, t, r - l, b - t);
     }
 
+    /// <summary>Gives back what painting needs only while it paints: the scratch target and the triangles' room.</summary>
+    private void LetGo()
+    {
+        raster.LetGo();
+        triangles.LetGo();
+    }
+
     private void Release(AtlasPage page)
     {
         foreach (var sprite in page.Sprites) painted.Remove(sprite);
@@ -186,25 +207,43 @@ internal sealed class SpritePainter : IDisposable
         Raylib.UnloadTexture(page.Texture);
     }
 
-    /// <summary>Sends the triangles to raylib's batch, scaled and moved; the batch flushes itself when full.</summary>
-    internal static void Emit(ShapeTriangles triangles, float scale, Vector2 offset)
+    /// <summary>
+    /// Sends the triangles that reach into <paramref name="within"/> (in sprite pixels) to raylib's batch, scaled and
+    /// moved; the batch flushes itself when full. A large sprite is painted tile by tile, and each tile needs only its
+    /// own triangles.
+    /// </summary>
+    internal static void Emit(ShapeTriangles triangles, float scale, Vector2 offset, Rectangle within)
     {
         var vertices = triangles.Vertices;
+        float left = within.X, top = within.Y, right = within.X + within.Width, bottom = within.Y + within.Height;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        for (var start = 0; start < vertices.Count; start += 3 * 256)
+        const int PerRun = 256; // triangles between two checks of the batch's room
+        var open = false;
+        var inRun = 0;
+        for (var i = 0; i + 2 < vertices.Count; i += 3)
         {
-            var end = Math.Min(vertices.Count, start + 3 * 256);
-            Rlgl.CheckRenderBatchLimit(end - start);
-            Rlgl.Begin((int)DrawMode.Triangles);
-            for (var i = start; i < end; i++)
+            var (a, b, c) = (vertices[i].Position, vertices[i + 1].Position, vertices[i + 2].Position);
+            if (float.Max(a.X, float.Max(b.X, c.X)) < left || float.Min(a.X, float.Min(b.X, c.X)) > right ||
+                float.Max(a.Y, float.Max(b.Y, c.Y)) < top || float.Min(a.Y, float.Min(b.Y, c.Y)) > bottom)
+                continue;
+            if (!open || inRun == PerRun)
             {
-                var v = vertices[i];
-                var c = v.Premultiplied;
-                Rlgl.Color4f(c.R, c.G, c.B, c.A);
+                if (open) Rlgl.End();
+                Rlgl.CheckRenderBatchLimit(3 * PerRun);
+                Rlgl.Begin((int)DrawMode.Triangles);
+                open = true;
+                inRun = 0;
+            }
+            for (var k = i; k < i + 3; k++)
+            {
+                var v = vertices[k];
+                var colour = v.Premultiplied;
+                Rlgl.Color4f(colour.R, colour.G, colour.B, colour.A);
                 Rlgl.Vertex2f(offset.X + v.Position.X * scale, offset.Y + v.Position.Y * scale);
             }
-            Rlgl.End();
+            inRun++;
         }
+        if (open) Rlgl.End();
         Rlgl.SetTexture(0);
     }
 

@@ -4,10 +4,10 @@ using Raylib_cs;
 namespace TillTime.Desktop.Rendering;
 
 /// <summary>
-/// Paints shapes at <see cref="PaintScale"/> times their size into one scratch target, grown to the widest sprite
-/// so far and at most <see cref="BandRows"/> sprite rows tall, then draws that into a plain texture of the kept size,
-/// sampled bilinearly; a taller sprite is painted and copied band by band. The scratch is let go between batches
-/// (<see cref="LetGo"/>). At a kept scale of 1 each
+/// Paints shapes at <see cref="PaintScale"/> times their size into one scratch target of at most
+/// <see cref="TileColumns"/> by <see cref="TileRows"/> sprite pixels, then draws that into a plain texture of the kept
+/// size, sampled bilinearly; a larger sprite is painted and copied tile by tile, so the scratch stays small however
+/// wide a backdrop is. The scratch is let go between batches (<see cref="LetGo"/>). At a kept scale of 1 each
 /// texel lands exactly between four scratch texels, so the copy is a two by two box filter and the edges come out
 /// anti-aliased; at 2 it is a straight copy. Only the scratch target and the copy target are framebuffers, and
 /// neither has a depth buffer. Switches the render target: call it outside any drawing mode.
@@ -16,8 +16,8 @@ internal sealed class SpriteRaster : IDisposable
 {
     public const int PaintScale = 2;
 
-    /// <summary>Sprite rows painted at a time: a tall sprite goes through the scratch in bands, so it stays small. Even.</summary>
-    public const int BandRows = 128;
+    /// <summary>Sprite pixels painted at a time, across and down: a larger sprite goes through the scratch in tiles. Even.</summary>
+    public const int TileColumns = 640, TileRows = 128;
     private static readonly Color Clear = new(0, 0, 0, 0);
     private readonly ColourTarget scratch = new(), copy = new();
 
@@ -46,18 +46,23 @@ internal sealed class SpriteRaster : IDisposable
     /// </summary>
     public void PaintAt(ShapeTriangles triangles, Vector2 from, int width, int height, float keptScale, int left, int top)
     {
-        var paintedWidth = width * PaintScale;
-        Grow(paintedWidth, Math.Min(height, BandRows) * PaintScale);
+        Grow(Math.Min(width, TileColumns) * PaintScale, Math.Min(height, TileRows) * PaintScale);
         var keptWidth = KeptSize(width, keptScale);
         var keptHeight = KeptSize(height, keptScale);
-        for (var band = 0; band < height; band += BandRows)
+        for (var row = 0; row < height; row += TileRows)
         {
-            var rows = Math.Min(BandRows, height - band);
-            PaintBand(triangles, from + new Vector2(0f, band), paintedWidth, rows * PaintScale);
-            // Bands start on even sprite rows: whole kept rows at every kept scale (1, 1.5 or 2).
-            var keptTop = (int)(band * keptScale);
-            var keptBottom = band + rows >= height ? keptHeight : (int)((band + rows) * keptScale);
-            CopyBand(paintedWidth, rows * PaintScale, left, top + keptTop, top + keptBottom, keptWidth);
+            var rows = Math.Min(TileRows, height - row);
+            // Tiles start on even sprite pixels: whole kept texels at every kept scale (1, 1.5 or 2).
+            var keptTop = (int)(row * keptScale);
+            var keptBottom = row + rows >= height ? keptHeight : (int)((row + rows) * keptScale);
+            for (var column = 0; column < width; column += TileColumns)
+            {
+                var columns = Math.Min(TileColumns, width - column);
+                var keptLeft = (int)(column * keptScale);
+                var keptRight = column + columns >= width ? keptWidth : (int)((column + columns) * keptScale);
+                PaintTile(triangles, from + new Vector2(column, row), columns * PaintScale, rows * PaintScale);
+                CopyTile(columns * PaintScale, rows * PaintScale, left + keptLeft, top + keptTop, top + keptBottom, keptRight - keptLeft);
+            }
         }
     }
 
@@ -65,10 +70,10 @@ internal sealed class SpriteRaster : IDisposable
     public void End() => copy.Detach();
 
     /// <summary>Paints the sprite from pixel <paramref name="from"/> on into the scratch's top left corner.</summary>
-    private void PaintBand(ShapeTriangles triangles, Vector2 from, int paintedWidth, int paintedHeight)
+    private void PaintTile(ShapeTriangles triangles, Vector2 from, int paintedWidth, int paintedHeight)
     {
         Raylib.BeginTextureMode(scratch.Target);
-        // Only the band's corner is cleared: it lies at the top in drawing, the last rows in GL's own.
+        // Only the tile's corner is cleared: it lies at the top in drawing, the last rows in GL's own.
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(0, scratch.Texture.Height - paintedHeight, paintedWidth, paintedHeight);
         Raylib.ClearBackground(Clear);
@@ -76,23 +81,40 @@ internal sealed class SpriteRaster : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         // The shapes' windings vary; the renderer draws without face culling anyway (flat quads, mirrored views).
         Rlgl.DisableBackfaceCulling();
-        SpritePainter.Emit(triangles, PaintScale, -from * PaintScale);
+        // A pixel's margin round the tile: filtering at its edge reads the painted texels just outside it.
+        var within = new Rectangle(from.X - 1f, from.Y - 1f, paintedWidth / (float)PaintScale + 2f, paintedHeight / (float)PaintScale + 2f);
+        SpritePainter.Emit(triangles, PaintScale, -from * PaintScale, within);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Draws the scratch's corner into the page's rows from keptTop to keptBottom, from column left on.</summary>
-    private void CopyBand(int paintedWidth, int paintedHeight, int left, int keptTop, int keptBottom, int keptWidth)
+    /// <summary>Draws the scratch's corner into the page's rows from keptTop to keptBottom, keptWidth texels from column left on.</summary>
+    private void CopyTile(int paintedWidth, int paintedHeight, int left, int keptTop, int keptBottom, int keptWidth)
     {
         Raylib.BeginTextureMode(copy.Target);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply); // over the cleared texture: a plain copy
         var s = scratch.Texture;
-        // The scratch holds the band upside down and so does the kept texture: the band's top row is sampled from v = 1.
+        // The scratch holds the tile upside down and so does the kept texture: the tile's top row is sampled from v = 1.
         var uvBottomRight = new Vector2((float)paintedWidth / s.Width, (float)(s.Height - paintedHeight) / s.Height);
         Quads.Draw(s.Id, new Vector2(left, keptTop), new Vector2(left, keptBottom), new Vector2(left + keptWidth, keptBottom),
             new Vector2(left + keptWidth, keptTop), new Vector2(0f, 1f), uvBottomRight, Color.White);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Software GL frees a deleted texture only once no draw refers to it, and the last frame's textures stay bound
+    /// until the next draw: one clear texel drawn into a target of its own lets them go now, before new pages are made.
+    /// </summary>
+    public void DropDeleted()
+    {
+        var texel = ColourTarget.NewTexture(1, 1);
+        copy.Attach(texel);
+        Raylib.BeginTextureMode(copy.Target);
+        Quads.Draw(Rlgl.GetTextureIdDefault(), Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX, Vector2.Zero, Vector2.One, Clear);
+        Raylib.EndTextureMode();
+        copy.Detach();
+        Rlgl.UnloadTexture(texel.Id);
     }
 
     /// <summary>

@@ -16,8 +16,18 @@ internal static class SpriteTessellator
     public static ShapeTriangles Tessellate(Sprite sprite)
     {
         var into = new ShapeTriangles();
-        foreach (var shape in sprite.Shapes) Add(shape, into);
+        Tessellate(sprite, into);
         return into;
+    }
+
+    /// <summary>
+    /// The sprite's triangles in place of what <paramref name="into"/> held: a painter reuses one list for every
+    /// sprite, as a large sprite's list is a large-object allocation that only a full collection would take back.
+    /// </summary>
+    public static void Tessellate(Sprite sprite, ShapeTriangles into)
+    {
+        into.Clear();
+        foreach (var shape in sprite.Shapes) Add(shape, into);
     }
 
     /// <summary>

@@ -85,6 +85,7 @@ public sealed class SceneRegistry
         old.Roots.Clear();
         // Between scenes nothing is waiting on a frame: the moment to make the settings file hold every value on its own.
         engine.Settings.Save();
+        engine.SceneUnloaded?.Invoke(entries[index].Name);
 
         var scene = new Scene(engine, entries[index].Name, index);
         Active = scene;

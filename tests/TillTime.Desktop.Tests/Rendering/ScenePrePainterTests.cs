@@ -2,6 +2,7 @@ using TillTime.Desktop.Rendering;
 using TillTime.Desktop.Tests.Support;
 using TillTime.Platform;
 using TillTime.Platform.Animation;
+using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
 using TillTime.Platform.UI;
 using TillTime.Platform.World;
@@ -52,5 +53,35 @@ public sealed class ScenePrePainterTests(DisplayFixture display, ITestOutputHelp
         foreach (var sprite in (Sprite[])[panel, hiddenIcon, ground, .. frames, spark])
             Assert.True(renderer.Painter.TryGet(sprite, out _), $"{sprite.Name} is not painted");
         Assert.True(renderer.Fonts.IsLoaded(), "the label's face is not loaded");
+    }
+    [Fact]
+    public void The_pages_no_scene_of_the_next_kind_has_shown_are_let_go_before_it_is_built()
+    {
+        if (!display.Ready)
+        {
+            output.WriteLine("Skipped: " + display.Why);
+            return;
+        }
+        Sprite shopOnly = Square("shelf", "#ff0000"), menuOnly = Square("logo", "#00ff00"), shared = Square("button", "#0000ff");
+        var engine = new Engine();
+        SceneRenderer? renderer = null;
+        var keptAtMenuBuild = new List<(bool ShopOnly, bool Shared)>();
+        void Shows(Scene scene, params Sprite[] sprites)
+        {
+            foreach (var sprite in sprites) scene.Create(sprite.Name).Add<SpriteRenderer>(r => r.Sprite = sprite);
+        }
+        engine.Scenes.Add("Shop", scene => Shows(scene, shopOnly, shared));
+        engine.Scenes.Add("Menu", scene =>
+        {
+            keptAtMenuBuild.Add((renderer!.Painter.TryGet(shopOnly, out _), renderer.Painter.TryGet(shared, out _)));
+            Shows(scene, menuOnly, shared);
+        });
+        using (renderer = new SceneRenderer(engine))
+        {
+            foreach (var name in (string[])["Shop", "Menu", "Shop", "Menu"]) engine.LoadNow(name);
+            // The first time, the button's page was the shop's alone; once both kinds have shown it, it stays.
+            Assert.Equal([(false, false), (false, true)], keptAtMenuBuild);
+            Assert.True(renderer.Painter.TryGet(menuOnly, out _) && renderer.Painter.TryGet(shared, out _));
+        }
     }
 }

@@ -111,24 +111,33 @@ public sealed class SpritePainterTests(DisplayFixture display, ITestOutputHelper
     [InlineData(1f)]
     [InlineData(1.5f)]
     [InlineData(2f)]
-    public void Paints_a_tall_sprite_in_bands_through_a_short_scratch(float screenScale)
+    public void Paints_a_large_sprite_in_tiles_through_a_small_scratch(float screenScale)
     {
         if (!Ready()) return;
         using var painter = new SpritePainter();
         painter.FollowScreenScale(screenScale);
-        var tall = new Sprite("tall", 16, 301, [new Polygon([new(0, 0), new(16, 0), new(16, 150), new(0, 150)], Red),
-            new Polygon([new(0, 150), new(16, 150), new(16, 301), new(0, 301)], Blue)]);
-        var painted = painter.Get(tall);
-        Assert.Equal((32, 2 * SpriteRaster.BandRows), painter.PeakScratchSize);
+        // Three tiles across and three down; four quarters split off the tiles' seams, so a tile copied to the wrong place shows.
+        const int Across = 2 * SpriteRaster.TileColumns + 121, Down = 2 * SpriteRaster.TileRows + 45;
+        const int SplitX = SpriteRaster.TileColumns + 60, SplitY = SpriteRaster.TileRows + 22;
+        static Polygon Quarter(float l, float t, float r, float b, Colour c) => new([new(l, t), new(r, t), new(r, b), new(l, b)], c);
+        var large = new Sprite("large", Across, Down, [Quarter(0, 0, SplitX, SplitY, Red), Quarter(SplitX, 0, Across, SplitY, Blue),
+            Quarter(0, SplitY, SplitX, Down, Yellow), Quarter(SplitX, SplitY, Across, Down, Red)]);
+        var painted = painter.Get(large);
+        Assert.Equal((2 * SpriteRaster.TileColumns, 2 * SpriteRaster.TileRows), painter.PeakScratchSize);
         var image = Raylib.LoadImageFromTexture(painted.Texture);
         Raylib.ImageFlipVertical(ref image);
-        Assert.Equal((int)float.Ceiling(301 * painted.Scale), image.Height);
-        // Rows on each side of the bands' seams, and at the ends.
-        foreach (var (y, want) in new[] { (0, Red), (127, Red), (128, Red), (149, Red), (151, Blue), (255, Blue), (256, Blue), (300, Blue) })
-        {
-            var got = Raylib.GetImageColor(image, 8, (int)((y + 0.5f) * painted.Scale));
-            Assert.True(Near(got, RaylibColours.Straight(want)), $"row {y} at scale {painted.Scale}: {got}");
-        }
+        Assert.Equal(((int)float.Ceiling(Across * painted.Scale), (int)float.Ceiling(Down * painted.Scale)), (image.Width, image.Height));
+        // Pixels on each side of the tiles' seams and of the quarters' edges, and at the ends.
+        const int C = SpriteRaster.TileColumns, R = SpriteRaster.TileRows;
+        int[] columns = [0, C - 1, C, SplitX - 2, SplitX + 2, 2 * C - 1, 2 * C, Across - 1];
+        int[] rows = [0, R - 1, R, SplitY - 2, SplitY + 2, 2 * R - 1, 2 * R, Down - 1];
+        foreach (var x in columns)
+            foreach (var y in rows)
+            {
+                var want = (x < SplitX, y < SplitY) switch { (true, true) => Red, (false, true) => Blue, (true, false) => Yellow, _ => Red };
+                var got = Raylib.GetImageColor(image, (int)((x + 0.5f) * painted.Scale), (int)((y + 0.5f) * painted.Scale));
+                Assert.True(Near(got, RaylibColours.Straight(want)), $"pixel ({x}, {y}) at scale {painted.Scale}: {got}");
+            }
         Raylib.UnloadImage(image);
     }
 
