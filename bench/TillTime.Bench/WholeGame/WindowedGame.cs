@@ -82,6 +82,10 @@ internal static class WindowedGame
             {
                 var scene = engine.Scenes.Active.Name;
                 var t0 = Stopwatch.GetTimestamp();
+                // Under the trace, the methods compiled in the frame: on its own thread (first use) and in all (with the
+                // runtime's background recompiling, which slows a frame's drawing without compiling on its thread).
+                var jitted = Tracing ? System.Runtime.JitInfo.GetCompiledMethodCount() : 0;
+                var jittedHere = Tracing ? System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) : 0;
                 var box = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
                 engine.Frame(frameSeconds);
                 renderer.Prepare(box);
@@ -92,7 +96,7 @@ internal static class WindowedGame
                 Raylib.EndDrawing();
                 var ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 if (Tracing && (ms > 8 || scene != engine.Scenes.Active.Name))
-                    Console.WriteLine($"trace frame {engine.FrameCount} {scene}->{engine.Scenes.Active.Name} {ms:0.0} ms gc0 {GC.CollectionCount(0)} gc2 {GC.CollectionCount(2)} rss {Rss("VmRSS")} hwm {Rss("VmHWM")} heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1024} sprites {renderer.Painter.Count} textures {renderer.Painter.TextureBytes / 1024} faces {renderer.Fonts.Loaded.Faces} {renderer.Fonts.Loaded.AtlasBytes / 1024} allocated {GC.GetTotalAllocatedBytes() / 1024}");
+                    Console.WriteLine($"trace frame {engine.FrameCount} {scene}->{engine.Scenes.Active.Name} {ms:0.0} ms jit +{System.Runtime.JitInfo.GetCompiledMethodCount() - jitted} ({System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - jittedHere} on the frame's thread) gc0 {GC.CollectionCount(0)} gc2 {GC.CollectionCount(2)} rss {Rss("VmRSS")} hwm {Rss("VmHWM")} heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1024} sprites {renderer.Painter.Count} textures {renderer.Painter.TextureBytes / 1024} faces {renderer.Fonts.Loaded.Faces} {renderer.Fonts.Loaded.AtlasBytes / 1024} allocated {GC.GetTotalAllocatedBytes() / 1024}");
                 if (Tracing && scene != engine.Scenes.Active.Name)
                     foreach (var page in renderer.Painter.Pages)
                         Console.WriteLine($"trace page {page.Owner} {page.Texture.Width}x{page.Texture.Height} {page.Sprites.Count} sprites {page.Bytes / 1024} kB");
