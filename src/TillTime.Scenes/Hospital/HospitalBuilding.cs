@@ -47,14 +47,18 @@ internal static class HospitalBuilding
         w.Wall(walls, "LobbyWest", LobbyWest, -HalfDepth, LobbyWest, HalfDepth, WallColour);
         w.Wall(walls, "North", LobbyWest, HalfDepth, RoomsEast, HalfDepth, WallColour);
         w.Wall(walls, "South", LobbyWest, -HalfDepth, RoomsEast, -HalfDepth, WallColour);
-        w.Wall(walls, "RoomsEastNorth", RoomsEast, CorridorHalfWidth, RoomsEast, HalfDepth, WallColour);
-        w.Wall(walls, "RoomsEastSouth", RoomsEast, -HalfDepth, RoomsEast, -CorridorHalfWidth, WallColour);
+        // Walls of two colours that meet stop at each other's faces: overlapping, the two boxes would share a face,
+        // and its two colours would fight over it in a jagged stripe (seen at a glancing look down the corridor from
+        // its east end, where the runner starts, and on the walls' tops in the map).
+        const float past = WallThickness;
+        w.Wall(walls, "RoomsEastNorth", RoomsEast, CorridorHalfWidth + past, RoomsEast, HalfDepth, WallColour);
+        w.Wall(walls, "RoomsEastSouth", RoomsEast, -HalfDepth, RoomsEast, -CorridorHalfWidth - past, WallColour);
         // The lobby opens onto the corridor and the first rooms' west walls.
-        w.Wall(walls, "LobbyEastNorth", CorridorWest, CorridorHalfWidth, CorridorWest, HalfDepth, WallColour);
-        w.Wall(walls, "LobbyEastSouth", CorridorWest, -HalfDepth, CorridorWest, -CorridorHalfWidth, WallColour);
+        w.Wall(walls, "LobbyEastNorth", CorridorWest, CorridorHalfWidth + past, CorridorWest, HalfDepth, WallColour);
+        w.Wall(walls, "LobbyEastSouth", CorridorWest, -HalfDepth, CorridorWest, -CorridorHalfWidth - past, WallColour);
         // The corridor's last stretch before the store, past the rooms.
-        w.Wall(walls, "CorridorEndNorth", RoomsEast, CorridorHalfWidth, StoreFront, CorridorHalfWidth, WallColour);
-        w.Wall(walls, "CorridorEndSouth", RoomsEast, -CorridorHalfWidth, StoreFront, -CorridorHalfWidth, WallColour);
+        w.Wall(walls, "CorridorEndNorth", RoomsEast + past, CorridorHalfWidth, StoreFront - past / 2f, CorridorHalfWidth, WallColour);
+        w.Wall(walls, "CorridorEndSouth", RoomsEast + past, -CorridorHalfWidth, StoreFront - past / 2f, -CorridorHalfWidth, WallColour);
         for (var side = -1; side <= 1; side += 2)
             for (var room = 0; room < RoomsPerSide; room++)
             {
@@ -66,7 +70,8 @@ internal static class HospitalBuilding
                 w.Wall(walls, "Front" + tag + "a", west, z, door - DoorWidth / 2f, z, RoomWall);
                 w.Wall(walls, "Front" + tag + "b", door + DoorWidth / 2f, z, west + RoomWidth, z, RoomWall);
                 w.Solid(walls, "Lintel" + tag, MeshKind.Box, new Vector3(door, WallHeight - 0.35f, z), new Vector3(DoorWidth, 0.7f, WallThickness), RoomWall);
-                if (room > 0) w.Wall(walls, "Between" + tag, west, z, west, side * HalfDepth, RoomWall);
+                // Up to the outer wall's face, not into it (see above).
+                if (room > 0) w.Wall(walls, "Between" + tag, west, z, west, side * (HalfDepth - WallThickness), RoomWall);
             }
     }
 
