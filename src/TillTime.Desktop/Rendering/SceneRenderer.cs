@@ -95,11 +95,7 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
     }
 
     /// <summary>Paints what a newly loaded scene shows, in its load's frame rather than over its first ones.</summary>
-    private void PrePaint(Scene scene)
-    {
-        worldPass.Forget();
-        prePainter.Paint(scene, WindowHost.CurrentLetterbox());
-    }
+    private void PrePaint(Scene scene) => prePainter.Paint(scene, WindowHost.CurrentLetterbox());
 
     public void Dispose()
     {

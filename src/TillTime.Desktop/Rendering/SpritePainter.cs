@@ -118,9 +118,14 @@ internal sealed class SpritePainter : IDisposable
     /// </summary>
     public void LeaveFor(string nextKind)
     {
+        var released = false;
         foreach (var page in pages.ToArray())
-            if (page.Owner != Common && !page.Owner.Split('+').Contains(nextKind)) Release(page);
-        raster.DropDeleted();
+        {
+            if (page.Owner == Common || page.Owner.Split('+').Contains(nextKind)) continue;
+            Release(page);
+            released = true;
+        }
+        if (released) raster.DropDeleted();
     }
 
     /// <summary>Notes that a scene of that kind shows the sprite (none: before any scene); the owner of its page.</summary>

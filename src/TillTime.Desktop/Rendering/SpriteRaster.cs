@@ -111,7 +111,9 @@ internal sealed class SpriteRaster : IDisposable
         var texel = ColourTarget.NewTexture(1, 1);
         copy.Attach(texel);
         Raylib.BeginTextureMode(copy.Target);
-        Quads.Draw(Rlgl.GetTextureIdDefault(), Vector2.Zero, Vector2.UnitY, Vector2.One, Vector2.UnitX, Vector2.Zero, Vector2.One, Clear);
+        // The target's one texel, corners from the top left round to the top right.
+        Quads.Draw(Rlgl.GetTextureIdDefault(), new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(1f, 0f),
+            new Vector2(0f, 0f), new Vector2(1f, 1f), Clear);
         Raylib.EndTextureMode();
         copy.Detach();
         Rlgl.UnloadTexture(texel.Id);

@@ -13,13 +13,6 @@ internal static class SpriteTessellator
     /// <summary>How far a curve's chord may stray from the true arc, in sprite pixels.</summary>
     private const float ArcTolerance = 0.125f;
 
-    public static ShapeTriangles Tessellate(Sprite sprite)
-    {
-        var into = new ShapeTriangles();
-        Tessellate(sprite, into);
-        return into;
-    }
-
     /// <summary>
     /// The sprite's triangles in place of what <paramref name="into"/> held: a painter reuses one list for every
     /// sprite, as a large sprite's list is a large-object allocation that only a full collection would take back.

@@ -39,7 +39,7 @@ public sealed class HospitalBuildingTests
                     if (!overlap) continue;
                     // Of the faces turned down only those above the floor are seen (the map camera sees the tops).
                     var bottoms = axis != 1 || a.Min.Y > 1e-3f;
-                    if (bottoms && float.Abs(a.Min[axis] - b.Min[axis]) < 1e-4f || float.Abs(a.Max[axis] - b.Max[axis]) < 1e-4f)
+                    if ((bottoms && float.Abs(a.Min[axis] - b.Min[axis]) < 1e-4f) || float.Abs(a.Max[axis] - b.Max[axis]) < 1e-4f)
                         shared.Add($"{a.Name} and {b.Name} across axis {axis}");
                 }
             }
