@@ -119,7 +119,7 @@ internal static class HospitalBuilding
         w.Picture(room, "Window", kit.Art.Hospital.Signs.Window, new Vector3(west + 1.6f, 1.9f, back), into, 0.9f);
         // The door plate faces the corridor, over the doorway.
         var door = Door(point);
-        w.Picture(room, "DoorPlate", kit.Art.Hospital.Signs.Rooms[point], new Vector3(door.X, WallHeight - 0.35f, door.Z - side * 0.14f), into, 0.5f);
+        w.RoomPlate(room, "DoorPlate", kit.Art.Hospital.Signs.Rooms[point], new Vector3(door.X, WallHeight - 0.35f, door.Z - side * 0.14f), into, 0.5f);
     }
 
     private static void StoreFrontWall(WorldBuilder w, SceneObject b, SceneKit kit)

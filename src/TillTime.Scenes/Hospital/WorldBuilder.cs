@@ -3,6 +3,7 @@ using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
 using TillTime.Platform.Physics;
 using TillTime.Platform.World;
+using TillTime.Scenes.Art;
 
 namespace TillTime.Scenes.Hospital;
 
@@ -66,6 +67,23 @@ internal sealed class WorldBuilder(Scene scene)
         o.LocalEulerAngles = new Vector3(0f, float.Atan2(-facing.X, -facing.Z) * 180f / float.Pi, 0f);
         o.Add<SpriteRenderer>(s => s.Sprite = sprite);
         return o;
+    }
+
+    /// <summary>
+    /// A room's door plate placed as <see cref="Picture"/> places one, its number laid on it a little towards the
+    /// side it is read from: the −z side, or the +z side when <paramref name="mirrored"/> (a plate that turns to
+    /// face the camera shows that side, and is drawn mirrored to read the right way round).
+    /// </summary>
+    public SceneObject RoomPlate(SceneObject parent, string name, RoomSign sign, Vector3 at, Vector3 facing, float scale, bool mirrored = false)
+    {
+        const float Lift = 0.01f; // in the plate's own units: nearer the reader, so drawn after the plate from any side it is read from
+        var plate = Picture(parent, name, sign.Plate, at, facing, scale);
+        plate.Get<SpriteRenderer>()!.FlipX = mirrored;
+        var number = plate.Create("Number");
+        number.Layer = PictureLayer;
+        number.LocalPosition = new Vector3(0f, 0f, mirrored ? Lift : -Lift);
+        number.Add<SpriteRenderer>(s => { s.Sprite = sign.Number; s.FlipX = mirrored; });
+        return plate;
     }
 
     /// <summary>A mark lying flat on the floor for the overhead map alone.</summary>

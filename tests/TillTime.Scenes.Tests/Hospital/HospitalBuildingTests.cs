@@ -1,4 +1,5 @@
 using System.Numerics;
+using TillTime.Platform.Core;
 using TillTime.Platform.World;
 
 namespace TillTime.Scenes.Tests.Hospital;
@@ -44,5 +45,41 @@ public sealed class HospitalBuildingTests
                 }
             }
         Assert.True(shared.Count == 0, string.Join("; ", shared));
+    }
+
+    /// <summary>
+    /// Each room's plate and its number are two pictures: the number must lie on the side the plate is read from, or
+    /// the plate is drawn over it. The door plates are read from the corridor; the name plates over the doctors turn
+    /// to face the follow camera and show their other side, mirrored.
+    /// </summary>
+    [Fact]
+    public void Every_room_plate_shows_its_number_on_the_side_it_is_read_from()
+    {
+        var h = HospitalRun.Level(8);
+        h.Game.Seconds(0.1f);
+        var camera = h.Game.Find("FollowCamera").WorldPosition;
+        var doors = new List<SceneObject>();
+        var names = new List<SceneObject>();
+        void Walk(SceneObject o)
+        {
+            (o.Name == "DoorPlate" ? doors : o.Name == "NamePlate" ? names : null)?.Add(o);
+            foreach (var child in o.Children) Walk(child);
+        }
+        foreach (var root in h.Game.Scene.RootObjects) Walk(root);
+        Assert.Equal(10, doors.Count);
+        Assert.Equal(10, names.Count);
+        // Only a shown name plate turns to the camera: the one of the doctor the runner is sent to.
+        var shown = names.Where(n => n.ActiveInHierarchy).ToList();
+        Assert.Single(shown);
+        foreach (var plate in doors.Concat(shown))
+        {
+            var number = plate.Child(0);
+            var (plateSprite, numberSprite) = (plate.Get<SpriteRenderer>()!, number.Get<SpriteRenderer>()!);
+            Assert.Equal(plateSprite.FlipX, numberSprite.FlipX);
+            // A door plate is read from the corridor, which runs along x = 0's side of it; a name plate from the camera.
+            var reader = plate.Name == "NamePlate" ? camera : plate.WorldPosition with { Z = 0f };
+            Assert.True(Vector3.Distance(reader, number.WorldPosition) < Vector3.Distance(reader, plate.WorldPosition),
+                $"{plate.Parent!.Name}'s {plate.Name} hides its number {numberSprite.Sprite!.Name}");
+        }
     }
 }

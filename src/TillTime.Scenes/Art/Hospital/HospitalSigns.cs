@@ -14,7 +14,7 @@ public sealed class HospitalSigns
         Mart = book.Keep(Plate("hospital.sign.mart", "MART", Green));
         Lab = book.Keep(Plate("hospital.sign.lab", "LAB", Blue));
         Reception = book.Keep(Plate("hospital.sign.reception", "RECEPTION", Teal));
-        Rooms = [.. Enumerable.Range(1, 10).Select(n => book.Keep(Plate("hospital.sign.room-" + n, "ROOM " + n, Navy)))];
+        Rooms = RoomPlates(book);
         Window = book.Keep(DrawWindow());
         StickBase = book.Keep(DrawStickBase());
         StickKnob = book.Keep(DrawStickKnob());
@@ -30,7 +30,7 @@ public sealed class HospitalSigns
     public Sprite Reception { get; }
 
     /// <summary>The door plates of rooms 1 to 10, by errand point.</summary>
-    public IReadOnlyList<Sprite> Rooms { get; }
+    public IReadOnlyList<RoomSign> Rooms { get; }
 
     /// <summary>A window onto a blue sky, framed in white.</summary>
     public Sprite Window { get; }
@@ -52,15 +52,57 @@ public sealed class HospitalSigns
     /// <summary>The hospital's red cross, for the walls.</summary>
     public Sprite Cross { get; }
 
+    private const float Letters = 46, TextY = 46;
+    private const int PlateHeight = 90;
+
+    private static int PlateWidth(string text) => (int)float.Ceiling(StrokeFont.Measure(text, Letters) + 70);
+
     private static SpriteSketch Plate(string name, string text, Colour colour)
     {
-        const float letters = 46;
-        var width = (int)float.Ceiling(StrokeFont.Measure(text, letters) + 70);
-        var s = new SpriteSketch(name, width, 90);
-        s.Rect(4, 4, width - 8, 82, 18, Brush.Soft(colour, 5));
-        s.Rect(14, 12, width - 28, 12, 6, Brush.Gleam);
-        StrokeFont.Write(s, text, width / 2f, 46, letters, 7, White);
+        var s = PlateBack(name, PlateWidth(text), colour);
+        StrokeFont.Write(s, text, s.Width / 2f, TextY, Letters, 7, White);
         return s;
+    }
+
+    private static SpriteSketch PlateBack(string name, int width, Colour colour)
+    {
+        var s = new SpriteSketch(name, width, PlateHeight);
+        s.Rect(4, 4, width - 8, PlateHeight - 8, 18, Brush.Soft(colour, 5));
+        s.Rect(14, 12, width - 28, 12, 6, Brush.Gleam);
+        return s;
+    }
+
+    /// <summary>
+    /// Ten plates read "ROOM 1" to "ROOM 10", but they share two pictures, one for a number of one digit and one for
+    /// ten, with "ROOM" where it stands on the whole plate; each number is a picture of its own, on a canvas of the
+    /// plate's size with the number where it goes, so it lies on the plate with their centres together. Only the
+    /// number's own pixels take texels.
+    /// </summary>
+    private static RoomSign[] RoomPlates(ArtBook book)
+    {
+        var word = StrokeFont.Measure("ROOM", Letters);
+        var plates = new Dictionary<int, Sprite>();
+        var signs = new RoomSign[10];
+        for (var n = 1; n <= 10; n++)
+        {
+            var digits = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            // A one-digit number gets the room of the widest digit, so every one-digit plate is one picture.
+            var slot = new string('0', digits.Length);
+            var width = PlateWidth("ROOM " + slot);
+            var left = width / 2f - StrokeFont.Measure("ROOM " + slot, Letters) / 2f;
+            if (!plates.TryGetValue(digits.Length, out var plate))
+            {
+                var s = PlateBack("hospital.sign.room" + (digits.Length == 1 ? "" : "-wide"), width, Navy);
+                StrokeFont.Write(s, "ROOM", left + word / 2f, TextY, Letters, 7, White);
+                plates[digits.Length] = plate = book.Keep(s);
+            }
+            // Where the text's own writing would put the number: after "ROOM", a space and the gaps between them.
+            var slotLeft = left + StrokeFont.Measure("ROOM " + slot, Letters) - StrokeFont.Measure(slot, Letters);
+            var number = new SpriteSketch("hospital.sign.room-number-" + digits, width, PlateHeight);
+            StrokeFont.Write(number, digits, slotLeft + StrokeFont.Measure(slot, Letters) / 2f, TextY, Letters, 7, White);
+            signs[n - 1] = new RoomSign(plate, book.Keep(number));
+        }
+        return signs;
     }
 
     private static SpriteSketch DrawWindow()
@@ -134,3 +176,6 @@ public sealed class HospitalSigns
         return s;
     }
 }
+
+/// <summary>A room's door plate: the plate with "ROOM" on it, and the room's number to lay on it, centre on centre.</summary>
+public sealed record RoomSign(Sprite Plate, Sprite Number);
