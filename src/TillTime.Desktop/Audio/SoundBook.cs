@@ -34,7 +34,13 @@ internal static class SoundBook
     public static SoundClips MakeClips()
     {
         var made = new (string, short[])[All.Count];
-        Parallel.For(0, All.Count, i => made[i] = (All[i].Name, ToPcm16(All[i].Make())));
+        var making = new Task[All.Count];
+        for (var i = 0; i < making.Length; i++)
+        {
+            var clip = i;
+            making[clip] = Task.Run(() => made[clip] = (All[clip].Name, ToPcm16(All[clip].Make())));
+        }
+        Task.WaitAll(making);
         return new SoundClips(made);
     }
 

@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using System.Numerics;
 using TillTime.Platform.Drawing;
 
@@ -14,7 +13,7 @@ internal static class StrokeFont
 
     private sealed record Glyph(float Width, IReadOnlyList<Vector2>[] Strokes);
 
-    private static readonly FrozenDictionary<char, Glyph> Glyphs = new Dictionary<char, Glyph>
+    private static readonly Dictionary<char, Glyph> Glyphs = new()
     {
         ['0'] = new(4, [Figures.Arc(2, 3, 2, 3, 0, 360, 24)]),
         ['1'] = new(2.4f, [Points((0.2f, 1.2f), (1.6f, 0), (1.6f, 6))]),
@@ -43,7 +42,7 @@ internal static class StrokeFont
         ['P'] = new(3.6f, [Path.From(0, 6).To(0, 0).To(2, 0).Curve(3.8f, 0, 3.8f, 3.2f, 2, 3.2f).To(0, 3.2f).Points]),
         ['R'] = new(3.8f, [Path.From(0, 6).To(0, 0).To(2, 0).Curve(3.8f, 0, 3.8f, 3.2f, 2, 3.2f).To(0, 3.2f).Points, Points((1.8f, 3.2f), (3.8f, 6))]),
         [' '] = new(1.2f, []),
-    }.ToFrozenDictionary();
+    };
 
     /// <summary>How wide the text comes out at this height, strokes excluded.</summary>
     public static float Measure(string text, float height) =>
