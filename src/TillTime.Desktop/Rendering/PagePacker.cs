@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace TillTime.Desktop.Rendering;
 
 /// <summary>
@@ -91,9 +89,8 @@ internal static class PagePacker
         private readonly int[][] orders;
         private readonly int gutter;
         private readonly bool across;
-        private readonly List<List<Room>> free = [];
-        private readonly List<Room> cut = [];
-        private readonly List<Room> beside = [];
+        private readonly List<Rooms> free = [];
+        private readonly Rooms cut = new(), beside = new();
 
         public Attempt(IReadOnlyList<(int Width, int Height)> all, List<int> chosen, int gutter, bool across)
         {
@@ -144,13 +141,12 @@ internal static class PagePacker
         /// </summary>
         public (int Low, int High) Range { get; }
 
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public Packing? Pack(int width, int sort, Packing? bound)
         {
             var order = orders[sort];
             var places = new (int Page, int X, int Y)[sizes.Length];
             var pages = new List<(int Width, int Height)>();
-            foreach (var room in free) room.Clear();
+            foreach (var rooms in free) rooms.Count = 0;
             long texels = 0;
             foreach (var i in order)
             {
@@ -160,7 +156,7 @@ internal static class PagePacker
                 for (; page < pages.Count && at.X < 0; page++) at = Spot(free[page], w + gutter, h + gutter);
                 if (at.X < 0)
                 {
-                    if (free.Count == pages.Count) free.Add([]);
+                    if (free.Count == pages.Count) free.Add(new Rooms());
                     free[pages.Count].Add(new Room(0, 0, width + gutter, MaxSide + gutter));
                     pages.Add((0, 0));
                     at = (0, 0);
@@ -184,13 +180,14 @@ internal static class PagePacker
         }
 
         /// <summary>The free room's spot for a w by h box where its bottom edge is highest, then furthest left; X -1 if none.</summary>
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        private static (int X, int Y) Spot(List<Room> rooms, int w, int h)
+        private static (int X, int Y) Spot(Rooms rooms, int w, int h)
         {
             var best = (X: -1, Y: 0);
             var bottom = int.MaxValue;
-            foreach (var r in rooms)
+            var items = rooms.Items;
+            for (var i = 0; i < rooms.Count; i++)
             {
+                var r = items[i];
                 if (r.Width < w || r.Height < h) continue;
                 if (r.Y + h < bottom || r.Y + h == bottom && r.X < best.X)
                 {
@@ -202,40 +199,59 @@ internal static class PagePacker
         }
 
         /// <summary>The box is taken: every free rectangle it overlaps gives way to the up to four parts round it.</summary>
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        private void Take(List<Room> rooms, Room box)
+        private void Take(Rooms rooms, Room box)
         {
-            cut.Clear();
+            cut.Count = 0;
             for (var i = rooms.Count - 1; i >= 0; i--)
             {
-                var r = rooms[i];
+                var r = rooms.Items[i];
                 if (box.X >= r.X + r.Width || box.X + box.Width <= r.X || box.Y >= r.Y + r.Height || box.Y + box.Height <= r.Y) continue;
                 if (box.X > r.X) cut.Add(new Room(r.X, r.Y, box.X - r.X, r.Height));
                 if (box.X + box.Width < r.X + r.Width) cut.Add(new Room(box.X + box.Width, r.Y, r.X + r.Width - box.X - box.Width, r.Height));
                 if (box.Y > r.Y) cut.Add(new Room(r.X, r.Y, r.Width, box.Y - r.Y));
                 if (box.Y + box.Height < r.Y + r.Height) cut.Add(new Room(r.X, box.Y + box.Height, r.Width, r.Y + r.Height - box.Y - box.Height));
-                rooms[i] = rooms[^1];
-                rooms.RemoveAt(rooms.Count - 1);
+                rooms.Items[i] = rooms.Items[--rooms.Count];
             }
             // A part inside another free rectangle adds nothing. An untouched one that holds a part touches the box (the
             // part spans a side of it), so only those are asked; and none of the untouched can lie inside a part, as each
             // part lies inside a rectangle that was free beside them.
-            beside.Clear();
-            foreach (var r in rooms)
+            beside.Count = 0;
+            for (var i = 0; i < rooms.Count; i++)
+            {
+                var r = rooms.Items[i];
                 if (r.X <= box.X + box.Width && r.X + r.Width >= box.X && r.Y <= box.Y + box.Height && r.Y + r.Height >= box.Y) beside.Add(r);
+            }
             for (var a = 0; a < cut.Count; a++)
             {
-                var part = cut[a];
+                var part = cut.Items[a];
                 var inside = false;
-                for (var k = 0; k < beside.Count && !inside; k++) inside = beside[k].Holds(part);
-                for (var b = 0; b < cut.Count && !inside; b++) inside = b != a && cut[b].Holds(part) && (b < a || !part.Holds(cut[b]));
+                for (var k = 0; k < beside.Count && !inside; k++) inside = beside.Items[k].Holds(part);
+                for (var b = 0; b < cut.Count && !inside; b++) inside = b != a && cut.Items[b].Holds(part) && (b < a || !part.Holds(cut.Items[b]));
                 if (!inside) rooms.Add(part);
             }
         }
     }
 
-    private readonly record struct Room(int X, int Y, int Width, int Height)
+    /// <summary>
+    /// A list of rectangles kept in a plain array: the packer's inner loops stay within this assembly, which code
+    /// compiled ahead of time needs to inline them.
+    /// </summary>
+    private sealed class Rooms
     {
+        public Room[] Items = new Room[64];
+        public int Count;
+
+        public void Add(Room room)
+        {
+            if (Count == Items.Length) Array.Resize(ref Items, Count * 2);
+            Items[Count++] = room;
+        }
+    }
+
+    private readonly struct Room(int x, int y, int width, int height)
+    {
+        public readonly int X = x, Y = y, Width = width, Height = height;
+
         public bool Holds(Room o) => o.X >= X && o.Y >= Y && o.X + o.Width <= X + Width && o.Y + o.Height <= Y + Height;
     }
 }
