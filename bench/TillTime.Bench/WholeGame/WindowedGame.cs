@@ -156,6 +156,7 @@ internal static class WindowedGame
             if (i == 0) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first-frame {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0}"));
         }
         Console.WriteLine(MemoryAccount.Line("end"));
+        if (Tracing) Console.WriteLine("trace " + MemoryAccount.MallocLine("bare"));
         Raylib.CloseWindow();
         Console.WriteLine($"rss-peak {Rss("VmHWM")}");
         return 0;

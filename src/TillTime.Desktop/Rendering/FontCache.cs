@@ -18,7 +18,8 @@ internal sealed class FontCache : IDisposable
     public const int FaceSize = 40;
     private const int Padding = 2;
     private static readonly int[] Codepoints = BuildCodepoints();
-    private readonly byte[]? regularFile, boldFile;
+    // The faces' files are held only while their atlases are made: 1.4 MB that the game never reads again.
+    private readonly bool hasFace, hasBold;
     private readonly Font?[] faces = new Font?[2];
     private readonly Task<DistanceAtlas>?[] making = new Task<DistanceAtlas>?[2];
     private Font fallback;
@@ -28,19 +29,19 @@ internal sealed class FontCache : IDisposable
     public FontCache(string? path)
     {
         if (path is null) return;
-        regularFile = File.ReadAllBytes(path);
+        hasFace = true;
         // The bold face sits beside the regular one; without it bold text is drawn regular.
         var bold = Path.Combine(Path.GetDirectoryName(path) ?? "", "DejaVuSans-Bold.ttf");
-        boldFile = File.Exists(bold) ? File.ReadAllBytes(bold) : null;
+        hasBold = File.Exists(bold);
         // Each face's distances take tens of milliseconds to work out: on workers, while the game starts. raylib
         // warns of every glyph that its fading border makes taller than the size; it is told to keep quiet meanwhile.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        making[0] = Make(regularFile);
-        if (boldFile is not null) making[1] = Make(boldFile);
+        making[0] = Make(path);
+        if (hasBold) making[1] = Make(bold);
         Task.WhenAll(making.OfType<Task<DistanceAtlas>>()).ContinueWith(_ => Raylib.SetTraceLogLevel(TraceLogLevel.Warning), TaskScheduler.Default);
     }
 
-    private static Task<DistanceAtlas> Make(byte[] file) => Task.Run(() => new DistanceAtlas(file, FaceSize, Codepoints, Padding));
+    private static Task<DistanceAtlas> Make(string file) => Task.Run(() => new DistanceAtlas(File.ReadAllBytes(file), FaceSize, Codepoints, Padding));
 
     /// <summary>How many atlases are loaded (one a face), and what they hold in bytes.</summary>
     public (int Faces, long AtlasBytes) Loaded
@@ -59,10 +60,10 @@ internal sealed class FontCache : IDisposable
     }
 
     /// <summary>True when the text face was found; otherwise the built-in font stands in.</summary>
-    public bool HasFace => regularFile is not null;
+    public bool HasFace => hasFace;
 
     /// <summary>True when text is drawn from distances, through <see cref="Shader"/>.</summary>
-    public bool IsDistanceField => regularFile is not null;
+    public bool IsDistanceField => hasFace;
 
     /// <summary>The shader text is drawn through, made with the first face.</summary>
     public TextShader Shader => shader ??= new TextShader();
@@ -71,12 +72,12 @@ internal sealed class FontCache : IDisposable
     public void EndText() => shader?.End();
 
     /// <summary>True when text in that face is drawn without loading a font first.</summary>
-    public bool IsLoaded(bool bold = false) => regularFile is null ? hasFallback : faces[FaceOf(bold)] is not null;
+    public bool IsLoaded(bool bold = false) => !hasFace ? hasFallback : faces[FaceOf(bold)] is not null;
 
     /// <summary>The font for text in that face, at any size.</summary>
     public Font Get(bool bold = false)
     {
-        if (regularFile is null) return Fallback();
+        if (!hasFace) return Fallback();
         var face = FaceOf(bold);
         if (faces[face] is { } font) return font;
         _ = Shader;
@@ -86,7 +87,7 @@ internal sealed class FontCache : IDisposable
         return font;
     }
 
-    private int FaceOf(bool bold) => bold && boldFile is not null ? 1 : 0;
+    private int FaceOf(bool bold) => bold && hasBold ? 1 : 0;
 
     private Font Fallback()
     {
