@@ -12,7 +12,10 @@ internal static class PagePacker
 {
     public const int MaxSide = 2048;
 
-    /// <summary>The widths tried evenly across the range, then round the best of them on each side.</summary>
+    /// <summary>
+    /// Widths tried evenly across each direction's range, then tried closer round the best on each side, and orders
+    /// tried at the best width: some 30 packings, a few milliseconds for a level's 150 pictures.
+    /// </summary>
     private const int Widths = 10, Closer = 3, Sorts = 3;
 
     /// <summary>Where the other orders are tried, beside the best width.</summary>
