@@ -144,7 +144,7 @@ internal sealed class SpritePainter : IDisposable
     /// </summary>
     private void Build(string owner, List<Sprite> sprites)
     {
-        var wide = sprites.FindAll(s => SpriteRaster.KeptSize(s.Width, KeptScale) > SkylinePacker.MaxSide / 2);
+        var wide = sprites.FindAll(s => SpriteRaster.KeptSize(s.Width, KeptScale) > PagePacker.MaxSide / 2);
         if (wide.Count > 0 && wide.Count < sprites.Count || wide.Count > 1)
         {
             foreach (var sprite in wide) Build(owner, [sprite]);
@@ -158,7 +158,7 @@ internal sealed class SpritePainter : IDisposable
             parts[i] = PartOf(sprites[i]);
             sizes[i] = (SpriteRaster.KeptSize((int)parts[i].Width, KeptScale), SpriteRaster.KeptSize((int)parts[i].Height, KeptScale));
         }
-        var (places, pageSizes) = SkylinePacker.Pack(sizes, Gutter);
+        var (places, pageSizes) = PagePacker.Pack(sizes, Gutter);
         for (var p = 0; p < pageSizes.Count; p++)
         {
             var texture = ColourTarget.NewTexture(pageSizes[p].Width, pageSizes[p].Height);

@@ -96,7 +96,7 @@ public sealed class AtlasPageTests(DisplayFixture display, ITestOutputHelper out
             return;
         }
         using var painter = new SpritePainter();
-        var shelf = new Sprite("long shelf", SkylinePacker.MaxSide / 2 + 100, 40, [new Polygon([new(0, 0), new(1124, 0), new(1124, 40), new(0, 40)], Colour.Hex("#884400"))]);
+        var shelf = new Sprite("long shelf", PagePacker.MaxSide / 2 + 100, 40, [new Polygon([new(0, 0), new(1124, 0), new(1124, 40), new(0, 40)], Colour.Hex("#884400"))]);
         painter.PaintScene("Shop", [shelf, Button, Coin]);
         var page = painter.Get(shelf).Texture;
         Assert.Equal((shelf.Width, shelf.Height), (page.Width, page.Height));

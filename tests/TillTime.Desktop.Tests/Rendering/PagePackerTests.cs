@@ -2,7 +2,7 @@ using TillTime.Desktop.Rendering;
 
 namespace TillTime.Desktop.Tests.Rendering;
 
-public class SkylinePackerTests
+public class PagePackerTests
 {
     /// <summary>Sizes like a level's pictures: a tall calculator, wide bubbles, figures, keys and goods.</summary>
     private static List<(int, int)> Level()
@@ -14,12 +14,17 @@ public class SkylinePackerTests
         return sizes;
     }
 
-    public static TheoryData<string> Sets => ["level", "one", "many pages"];
+    public static TheoryData<string> Sets => ["level", "one", "many pages", "hospital", "shop", "hospital at twice", "some wider than a page"];
 
     private static List<(int, int)> Set(string name) => name switch
     {
         "level" => Level(),
         "one" => [(300, 90)],
+        "hospital" => PackedSprites.Hospital,
+        "shop" => PackedSprites.Shop,
+        // On a large screen the sprites are kept at twice their size and fill three pages.
+        "hospital at twice" => [.. PackedSprites.Hospital.Select(s => (s.Item1 * 2, s.Item2 * 2))],
+        "some wider than a page" => [(2560, 1440), .. PackedSprites.Shop, (300, 2100)],
         _ => [.. Enumerable.Range(0, 40).Select(i => (700 + i % 3 * 10, 500))],
     };
 
@@ -29,13 +34,15 @@ public class SkylinePackerTests
     {
         var sizes = Set(set);
         const int gutter = 2;
-        var (places, pages) = SkylinePacker.Pack(sizes, gutter);
+        var (places, pages) = PagePacker.Pack(sizes, gutter);
         for (var i = 0; i < sizes.Count; i++)
         {
             var (page, x, y) = places[i];
             var (w, h) = sizes[i];
             Assert.True(x >= 0 && y >= 0 && x + w <= pages[page].Width && y + h <= pages[page].Height, $"rectangle {i} leaves page {page}");
-            Assert.True(pages[page].Width <= SkylinePacker.MaxSide && pages[page].Height <= SkylinePacker.MaxSide);
+            var alone = w > PagePacker.MaxSide || h > PagePacker.MaxSide;
+            Assert.True(alone || pages[page].Width <= PagePacker.MaxSide && pages[page].Height <= PagePacker.MaxSide, $"page {page} is {pages[page]}");
+            if (alone) Assert.Equal((w, h), pages[page]);
             for (var j = 0; j < i; j++)
             {
                 var (otherPage, ox, oy) = places[j];
@@ -45,6 +52,26 @@ public class SkylinePackerTests
             }
         }
         if (set == "one") Assert.Equal([(300, 90)], pages);
+        // Every page is as small as what it holds: no empty row or column at its right or bottom edge.
+        for (var page = 0; page < pages.Count; page++)
+        {
+            var on = Enumerable.Range(0, sizes.Count).Where(i => places[i].Page == page).ToList();
+            Assert.Equal(pages[page], (on.Max(i => places[i].X + sizes[i].Item1), on.Max(i => places[i].Y + sizes[i].Item2)));
+        }
+    }
+
+    [Theory]
+    [InlineData("hospital", 2_810_000)]
+    [InlineData("shop", 1_960_000)]
+    public void A_real_scene_s_sprites_pack_into_a_page_no_larger_than_measured(string set, long most)
+    {
+        // Measured when the packer learnt to fill holes between tall pictures (the skyline before it: 3,012,457 and
+        // 2,009,832 texels, each page 88 to 91% sprites and gutters).
+        var sizes = Set(set);
+        var (places, pages) = PagePacker.Pack(sizes, 2);
+        var page = Assert.Single(pages);
+        Assert.True((long)page.Width * page.Height <= most, $"page {page} of {(long)page.Width * page.Height} texels");
+        Assert.Equal(places, PagePacker.Pack(sizes, 2).Places);
     }
 
     [Fact]
@@ -52,7 +79,7 @@ public class SkylinePackerTests
     {
         // Shelves as tall as their tallest picture left some 27% of such a page empty.
         var sizes = Level();
-        var (_, pages) = SkylinePacker.Pack(sizes, 2);
+        var (_, pages) = PagePacker.Pack(sizes, 2);
         var used = sizes.Sum(s => (long)s.Item1 * s.Item2);
         var page = pages.Sum(p => (long)p.Width * p.Height);
         Assert.Single(pages);
@@ -62,7 +89,7 @@ public class SkylinePackerTests
     public void A_picture_wider_than_a_page_gets_a_page_of_its_own_size()
     {
         // A backdrop kept at twice its size on a large screen.
-        var (places, pages) = SkylinePacker.Pack([(2560, 1440)], 2);
+        var (places, pages) = PagePacker.Pack([(2560, 1440)], 2);
         Assert.Equal([(0, 0, 0)], places);
         Assert.Equal([(2560, 1440)], pages);
     }
