@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace TillTime.Platform.Core;
@@ -202,6 +203,9 @@ public sealed class SceneObject
     /// <summary>Local to world: scale, then rotation, then position, then the parent's.</summary>
     public Matrix4x4 WorldMatrix
     {
+        // Every drawn solid and picture asks for it each frame: compiled on first use with the vector maths inlined,
+        // which code compiled ahead of time cannot have (the maths lives in the runtime's own library).
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             var local = Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(LocalPosition);
@@ -213,6 +217,7 @@ public sealed class SceneObject
 
     public Vector3 WorldPosition
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.WorldMatrix);
         set
         {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Raylib_cs;
 using TillTime.Platform.Drawing;
@@ -37,6 +38,7 @@ internal sealed class KeptShades
         /// <summary>The parts left out for being squashed flat to nothing, a bit each.</summary>
         public int Skipped { get; set; }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public bool Hold(Matrix4x4 world, MeshShape mesh, Colour emission, int farVersion) =>
             this.farVersion == farVersion && this.world == world && size == mesh.Size && kind == mesh.Kind
             && colour == mesh.Material.Colour && this.emission == emission;

@@ -51,6 +51,7 @@ internal sealed class Lighting
     /// Picks the point lights that reach a solid within <paramref name="radius"/> of <paramref name="centre"/> for
     /// the shades that follow; true when there is one.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Focus(Vector3 centre, float radius)
     {
         reaching = 0;

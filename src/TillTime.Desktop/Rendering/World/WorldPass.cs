@@ -128,6 +128,7 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
     }
 
     /// <summary>Draws the opaque solids or the see-through ones; true when it passed over one of the other kind.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool DrawMeshes(Camera camera, bool opaque)
     {
         Rlgl.SetTexture(0);
