@@ -97,16 +97,7 @@ internal static class WindowedGame
                 var ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                 if (Tracing && (ms > 8 || scene != engine.Scenes.Active.Name))
                     Console.WriteLine($"trace frame {engine.FrameCount} {scene}->{engine.Scenes.Active.Name} {ms:0.0} ms jit +{System.Runtime.JitInfo.GetCompiledMethodCount() - jitted} ({System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - jittedHere} on the frame's thread) gc0 {GC.CollectionCount(0)} gc2 {GC.CollectionCount(2)} rss {Rss("VmRSS")} hwm {Rss("VmHWM")} heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1024} sprites {renderer.Painter.Count} textures {renderer.Painter.TextureBytes / 1024} faces {renderer.Fonts.Loaded.Faces} {renderer.Fonts.Loaded.AtlasBytes / 1024} allocated {GC.GetTotalAllocatedBytes() / 1024}");
-                if (Tracing && scene != engine.Scenes.Active.Name)
-                {
-                    foreach (var page in renderer.Painter.Pages)
-                        Console.WriteLine($"trace page {page.Owner} {page.Texture.Width}x{page.Texture.Height} {page.Sprites.Count} sprites {page.Bytes / 1024} kB");
-                    // Each sprite's size on its page, page by page, so that a packer can be tried on the real lists.
-                    foreach (var page in renderer.Painter.Pages)
-                        foreach (var sprite in page.Sprites)
-                            if (renderer.Painter.TryGet(sprite, out var painted))
-                                Console.WriteLine($"trace sprite {sprite} {painted.Area.Width}x{painted.Area.Height}");
-                }
+                if (Tracing && scene != engine.Scenes.Active.Name) WindowedLevel.PrintPages(renderer.Painter);
                 if (!times.TryGetValue(scene, out var list)) times[scene] = list = [];
                 list.Add(ms);
                 if (Tracing)

@@ -88,14 +88,22 @@ internal sealed class WindowedLevel : IDisposable
     public void TracePages(string scene)
     {
         if (Environment.GetEnvironmentVariable("BENCH_TRACE") is null) return;
-        foreach (var page in renderer.Painter.Pages)
-            Console.WriteLine($"trace page {page.Owner} {page.Texture.Width}x{page.Texture.Height} {page.Sprites.Count} sprites {page.Bytes / 1024} kB: {string.Join(' ', page.Sprites)}");
-        // Each sprite's texels, so that a page's bytes have their holders.
-        foreach (var page in renderer.Painter.Pages)
-            foreach (var sprite in page.Sprites)
-                if (renderer.Painter.TryGet(sprite, out var painted))
-                    Console.WriteLine($"trace sprite {sprite} {painted.Area.Width}x{painted.Area.Height} {(int)(painted.Area.Width * painted.Area.Height * 4 / 1024)} kB");
+        PrintPages(renderer.Painter);
         Console.WriteLine($"trace pages {scene} {renderer.Painter.TextureBytes / 1024} kB, fonts {renderer.Fonts.Loaded.AtlasBytes / 1024} kB");
+    }
+
+    /// <summary>
+    /// A "trace page" line for each atlas page kept now, and a "trace sprite" line for each sprite on them: a page's
+    /// bytes have their holders, and a packer can be tried on the real lists.
+    /// </summary>
+    public static void PrintPages(SpritePainter painter)
+    {
+        foreach (var page in painter.Pages)
+            Console.WriteLine($"trace page {page.Owner} {page.Texture.Width}x{page.Texture.Height} {page.Sprites.Count} sprites {page.Bytes / 1024} kB: {string.Join(' ', page.Sprites)}");
+        foreach (var page in painter.Pages)
+            foreach (var sprite in page.Sprites)
+                if (painter.TryGet(sprite, out var painted))
+                    Console.WriteLine($"trace sprite {sprite} {painted.Area.Width}x{painted.Area.Height} {(int)(painted.Area.Width * painted.Area.Height * 4 / 1024)} kB");
     }
 
     /// <summary>The line the whole-game benchmark reads a scene's frame times from.</summary>

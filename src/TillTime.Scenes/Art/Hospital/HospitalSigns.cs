@@ -88,18 +88,18 @@ public sealed class HospitalSigns
             var digits = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
             // A one-digit number gets the room of the widest digit, so every one-digit plate is one picture.
             var slot = new string('0', digits.Length);
+            var whole = StrokeFont.Measure("ROOM " + slot, Letters);
             var width = PlateWidth("ROOM " + slot);
-            var left = width / 2f - StrokeFont.Measure("ROOM " + slot, Letters) / 2f;
+            var left = width / 2f - whole / 2f;
             if (!plates.TryGetValue(digits.Length, out var plate))
             {
                 var s = PlateBack("hospital.sign.room" + (digits.Length == 1 ? "" : "-wide"), width, Navy);
                 StrokeFont.Write(s, "ROOM", left + word / 2f, TextY, Letters, 7, White);
                 plates[digits.Length] = plate = book.Keep(s);
             }
-            // Where the text's own writing would put the number: after "ROOM", a space and the gaps between them.
-            var slotLeft = left + StrokeFont.Measure("ROOM " + slot, Letters) - StrokeFont.Measure(slot, Letters);
+            // The number stands centred where the whole text's writing puts its last characters.
             var number = new SpriteSketch("hospital.sign.room-number-" + digits, width, PlateHeight);
-            StrokeFont.Write(number, digits, slotLeft + StrokeFont.Measure(slot, Letters) / 2f, TextY, Letters, 7, White);
+            StrokeFont.Write(number, digits, left + whole - StrokeFont.Measure(slot, Letters) / 2f, TextY, Letters, 7, White);
             signs[n - 1] = new RoomSign(plate, book.Keep(number));
         }
         return signs;
