@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace TillTime.Desktop.Rendering.World;
@@ -5,7 +6,8 @@ namespace TillTime.Desktop.Rendering.World;
 /// <summary>
 /// Colours the solids straight from their lit vertices: they have no texture, and a software rasteriser would
 /// otherwise sample the blank white one for every pixel of every wall. Opaque solids are drawn with blending off
-/// under it, which leaves the same pixels as blending an alpha of one.
+/// under it, which leaves the same pixels as blending an alpha of one. Their vertices come from
+/// <see cref="SolidVertices"/>, not raylib's batch, so it is used directly.
 /// </summary>
 internal sealed unsafe class SolidShader : IDisposable
 {
@@ -23,7 +25,8 @@ internal sealed unsafe class SolidShader : IDisposable
     private Shader shader;
     private bool loaded;
 
-    public void Begin()
+    /// <summary>Uses the shader for what is drawn next, its vertices in the world taken to the screen by <paramref name="toScreen"/>.</summary>
+    public void Begin(Matrix4x4 toScreen)
     {
         if (!loaded)
         {
@@ -31,10 +34,13 @@ internal sealed unsafe class SolidShader : IDisposable
             fixed (byte* fs = source) shader = Raylib.LoadShaderFromMemory(null, (sbyte*)fs);
             loaded = true;
         }
-        Raylib.BeginShaderMode(shader);
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], toScreen);
+        var white = Vector4.One;
+        Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
     }
 
-    public static void End() => Raylib.EndShaderMode();
+    public static void End() => Rlgl.DisableShader();
 
     public void Dispose()
     {

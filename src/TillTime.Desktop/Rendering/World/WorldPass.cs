@@ -10,7 +10,7 @@ using Material = TillTime.Platform.Drawing.Material;
 namespace TillTime.Desktop.Rendering.World;
 
 /// <summary>
-/// Draws what one camera sees into the letterboxed picture: solids lit per vertex on the CPU into raylib's batch,
+/// Draws what one camera sees into the letterboxed picture: solids lit per vertex on the CPU and sent in one upload (<see cref="SolidVertices"/>),
 /// then sprites and particles. A perspective camera sorts its sprites by distance (far first); an orthographic one
 /// by sorting order, as a 2D world wants. The world is left-handed (z into the screen) and GL's eye space is
 /// right-handed, so the view is mirrored in x, which turns the triangles' winding over on screen (see <see cref="Cull"/>).
@@ -21,12 +21,17 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
     private readonly SpriteOrder spriteOrder = new();
     private readonly KeptShades kept = new();
     private readonly SolidShader solidShader = new();
+    private readonly SolidVertices solids = new();
     private Sprite? dot;
 
     /// <summary>The soft dot a particle without a sprite of its own is drawn as.</summary>
     public Sprite Dot => dot ??= new Sprite("Particle dot", 32, 32, [new Ellipse(16, 16, 15, 15, Colour.White)]);
 
-    public void Dispose() => solidShader.Dispose();
+    public void Dispose()
+    {
+        solidShader.Dispose();
+        solids.Dispose();
+    }
 
     /// <summary>Lets go of what was kept for the solids of scenes no longer shown.</summary>
     public void Forget() => kept.Forget();
@@ -111,32 +116,36 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
 
     // ---- solids ----
 
-    /// <summary>The opaque solids with blending off, then any see-through ones over them, blended.</summary>
+    /// <summary>
+    /// The opaque solids with blending off, then any see-through ones over them, blended: gathered for both
+    /// passes first, so that their vertices go to the GPU in one upload.
+    /// </summary>
     private void DrawSolids(Camera camera)
     {
-        solidShader.Begin();
+        solids.Clear();
+        var seeThrough = GatherMeshes(camera, opaque: true);
+        var opaque = solids.Count;
+        if (seeThrough) GatherMeshes(camera, opaque: false);
+        if (solids.Count == 0) return;
+        Cull(true);
+        solids.Upload();
+        solidShader.Begin(Raymath.MatrixMultiply(Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview()), Rlgl.GetMatrixProjection()));
         Rlgl.DisableColorBlend();
-        var seeThrough = DrawMeshes(camera, opaque: true);
-        Rlgl.DrawRenderBatchActive();
+        solids.Draw(0, opaque);
         Rlgl.EnableColorBlend();
-        if (seeThrough)
-        {
-            DrawMeshes(camera, opaque: false);
-            Rlgl.DrawRenderBatchActive();
-        }
+        solids.Draw(opaque, solids.Count - opaque);
         SolidShader.End();
+        Cull(false);
     }
 
-    /// <summary>Draws the opaque solids or the see-through ones; true when it passed over one of the other kind.</summary>
+    /// <summary>Gathers the opaque solids or the see-through ones; true when it passed over one of the other kind.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private bool DrawMeshes(Camera camera, bool opaque)
+    private bool GatherMeshes(Camera camera, bool opaque)
     {
-        Rlgl.SetTexture(0);
         var view = new ViewVolume(camera);
         var others = false;
         // Culling stays on for the whole pass, so the driver sees one state rather than one at every solid that
         // may not be culled: those are sent with each triangle twice, once each way round (see Emit).
-        Cull(true);
         foreach (var mesh in contents.Meshes)
         {
             if (!camera.Sees(mesh.Object)) continue;
@@ -169,7 +178,6 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
                 case MeshKind.Capsule: EmitCapsule(size.X, size.Y, world, tone); break;
             }
         }
-        Cull(false);
         return others;
     }
 
@@ -224,7 +232,7 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
     }
 
     /// <summary>
-    /// Sends one part of a solid, its vertex colours from <paramref name="from"/> in the kept shades: worked out
+    /// Gathers one part of a solid, its vertex colours from <paramref name="from"/> in the kept shades: worked out
     /// afresh when the tone says so, else as they were.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -243,11 +251,9 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
         var normals = mesh.Normals;
         // Under far lights alone a flat face has one shade: vertices that share the last one's normal share its colour.
         var lastNormal = new Vector3(float.NaN);
-        Color c = default, sent = default;
-        Rlgl.CheckRenderBatchLimit(tone.TwoSided ? 2 * positions.Length : positions.Length);
-        Rlgl.Begin((int)DrawMode.Triangles);
-        Vector3 p0 = default, p1 = default;
-        Color c0 = default, c1 = default;
+        Color c = default;
+        var sent = solids.Take(tone.TwoSided ? 2 * positions.Length : positions.Length);
+        var at = 0;
         for (var i = 0; i < positions.Length; i++)
         {
             var p = Vector3.Transform(positions[i], toWorld);
@@ -262,45 +268,18 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
                 colours[from + i] = c;
             }
             else c = colours[from + i];
-            if (tone.TwoSided)
+            sent[at++] = new SolidVertices.Vertex(p, c);
+            // A triangle turned over as well, of which culling keeps the one facing the eye: as if drawn once
+            // without culling. The turned one swaps the first two corners, which is the order the rasteriser itself
+            // gives a triangle facing away when it draws both sides, so the same pixels come out.
+            if (tone.TwoSided && i % 3 == 2)
             {
-                switch (i % 3)
-                {
-                    case 0: (p0, c0) = (p, c); break;
-                    case 1: (p1, c1) = (p, c); break;
-                    default: SendBothWays(p0, c0, p1, c1, p, c); break;
-                }
-                continue;
+                sent[at] = sent[at - 2];
+                sent[at + 1] = sent[at - 3];
+                sent[at + 2] = sent[at - 1];
+                at += 3;
             }
-            if (i == 0 || c.R != sent.R || c.G != sent.G || c.B != sent.B || c.A != sent.A)
-            {
-                sent = c;
-                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            }
-            Rlgl.Vertex3f(p.X, p.Y, p.Z);
         }
-        Rlgl.End();
-    }
-
-    /// <summary>
-    /// A triangle as it is and turned over, of which culling keeps the one facing the eye: as if drawn once without
-    /// culling. The turned one swaps the first two corners, which is the order the rasteriser itself gives a triangle
-    /// facing away when it draws both sides, so the same pixels come out.
-    /// </summary>
-    private static void SendBothWays(Vector3 a, Color ca, Vector3 b, Color cb, Vector3 c, Color cc)
-    {
-        Send(a, ca);
-        Send(b, cb);
-        Send(c, cc);
-        Send(b, cb);
-        Send(a, ca);
-        Send(c, cc);
-    }
-
-    private static void Send(Vector3 p, Color c)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
     /// <summary>How a solid's vertices are coloured this frame, and whether it is drawn from both sides.</summary>
