@@ -76,6 +76,7 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
         var picture = box.PictureSize;
         Raylib.BeginScissorMode((int)box.Offset.X, (int)box.Offset.Y, (int)float.Ceiling(picture.X), (int)float.Ceiling(picture.Y));
         var cameras = engine.Views.Cameras;
+        worldPass.BeginFrame();
         for (var i = 0; i < cameras.Count; i++) worldPass.Draw(cameras[i], box);
         Raylib.EndScissorMode();
         uiPass.Draw(engine.Views, box);

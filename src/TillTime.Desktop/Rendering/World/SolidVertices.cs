@@ -5,24 +5,24 @@ using Raylib_cs;
 namespace TillTime.Desktop.Rendering.World;
 
 /// <summary>
-/// The lit vertices of a camera's solids, gathered on the CPU into one array and sent to the GPU in one upload,
-/// then drawn a run at a time. Sending them one by one through raylib's batch cost a call into native code for
-/// each vertex, which was a third of a walking frame in the hospital.
+/// The lit vertices of the frame's solids, gathered on the CPU into a small array and sent to the GPU a full array
+/// at a time, each drawn with one call. Sending them one by one through raylib's batch cost a call into native code
+/// for each vertex, which was a third of a walking frame in the hospital.
 /// <para>
-/// The array and its buffer grow to the most vertices a frame has needed and stay that size: nothing is
-/// allocated in a steady frame.
+/// Each upload of a frame goes to a buffer of its own, so that none waits for the GPU to finish drawing from it:
+/// the buffers are kept from frame to frame, as many as the busiest frame has filled, and nothing is allocated in
+/// a steady frame.
 /// </para>
 /// </summary>
 internal sealed unsafe class SolidVertices : IDisposable
 {
     private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
     private const int PositionAttribute = 0, ColourAttribute = 3; // rlgl's default attribute places
-    private const int FirstCapacity = 16 * 1024;
+    private const int Room = 8192; // more than the largest solid, twice over for both ways round
 
+    private readonly List<(uint Array, uint Buffer)> buffers = [];
     private Vertex* vertices;
-    private int capacity, count;
-    private uint array, buffer;
-    private int bufferCapacity;
+    private int capacity, count, used;
 
     /// <summary>A corner of a triangle: where it is in the world and its lit colour, as the buffer holds it.</summary>
     [StructLayout(LayoutKind.Sequential)]
@@ -32,74 +32,76 @@ internal sealed unsafe class SolidVertices : IDisposable
         public Color Colour = colour;
     }
 
-    public int Count => count;
+    /// <summary>A new frame: its uploads start again at the first buffer, which the GPU has finished with.</summary>
+    public void BeginFrame() => used = 0;
 
-    /// <summary>Forgets the last frame's vertices, keeping the room they took.</summary>
-    public void Clear() => count = 0;
-
-    /// <summary>Room for the next <paramref name="n"/> vertices, to be written in full.</summary>
+    /// <summary>
+    /// Room for the next <paramref name="n"/> vertices, to be written in full; the ones gathered before are drawn
+    /// first when the array is full.
+    /// </summary>
     public Span<Vertex> Take(int n)
     {
-        if (count + n > capacity) Grow(count + n);
+        if (count + n > capacity)
+        {
+            Flush();
+            if (n > capacity) Grow(n);
+        }
         var taken = new Span<Vertex>(vertices + count, n);
         count += n;
         return taken;
     }
 
-    /// <summary>Sends the gathered vertices to the GPU, before any run of them is drawn.</summary>
-    public void Upload()
+    /// <summary>Draws the vertices gathered so far as triangles, with the shader and state in use, and forgets them.</summary>
+    public void Flush()
     {
         if (count == 0) return;
-        if (bufferCapacity < capacity) MakeBuffer();
-        else Rlgl.UpdateVertexBuffer(buffer, vertices, count * sizeof(Vertex), 0);
-    }
-
-    /// <summary>Draws <paramref name="n"/> of the uploaded vertices from <paramref name="first"/> as triangles, with the shader in use.</summary>
-    public void Draw(int first, int n)
-    {
-        if (n == 0) return;
+        if (used == buffers.Count) buffers.Add(MakeBuffer());
+        var (array, buffer) = buffers[used++];
+        Rlgl.UpdateVertexBuffer(buffer, vertices, count * sizeof(Vertex), 0);
         Rlgl.EnableVertexArray(array);
-        Rlgl.DrawVertexArray(first, n);
+        Rlgl.DrawVertexArray(0, count);
         Rlgl.DisableVertexArray();
+        count = 0;
     }
 
     public void Dispose()
     {
-        FreeBuffer();
+        FreeBuffers();
         NativeMemory.Free(vertices);
         vertices = null;
         capacity = count = 0;
     }
 
+    /// <summary>A larger array, for a solid of more vertices than the array held: the buffers, smaller, are made again.</summary>
     private void Grow(int needed)
     {
-        var grown = int.Max(FirstCapacity, capacity);
-        while (grown < needed) grown *= 2;
-        vertices = (Vertex*)NativeMemory.Realloc(vertices, (nuint)(grown * sizeof(Vertex)));
-        capacity = grown;
+        FreeBuffers();
+        capacity = int.Max(Room, needed);
+        vertices = (Vertex*)NativeMemory.Realloc(vertices, (nuint)(capacity * sizeof(Vertex)));
     }
 
-    /// <summary>A buffer as large as the array, filled from it, with the layout the solids' shader reads.</summary>
-    private void MakeBuffer()
+    /// <summary>A buffer as large as the array, with the layout the solids' shader reads.</summary>
+    private (uint, uint) MakeBuffer()
     {
-        FreeBuffer();
-        array = Rlgl.LoadVertexArray();
+        var array = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(array);
-        buffer = Rlgl.LoadVertexBuffer(vertices, capacity * sizeof(Vertex), true);
+        var buffer = Rlgl.LoadVertexBuffer(null, capacity * sizeof(Vertex), true);
         Rlgl.SetVertexAttribute(PositionAttribute, 3, GlFloat, false, sizeof(Vertex), 0);
         Rlgl.EnableVertexAttribute(PositionAttribute);
         Rlgl.SetVertexAttribute(ColourAttribute, 4, GlUnsignedByte, true, sizeof(Vertex), sizeof(Vector3));
         Rlgl.EnableVertexAttribute(ColourAttribute);
         Rlgl.DisableVertexArray();
-        bufferCapacity = capacity;
+        return (array, buffer);
     }
 
-    private void FreeBuffer()
+    private void FreeBuffers()
     {
-        if (array == 0) return;
-        Rlgl.UnloadVertexArray(array);
-        Rlgl.UnloadVertexBuffer(buffer);
-        array = buffer = 0;
-        bufferCapacity = 0;
+        foreach (var (array, buffer) in buffers)
+        {
+            Rlgl.UnloadVertexArray(array);
+            Rlgl.UnloadVertexBuffer(buffer);
+        }
+        buffers.Clear();
+        used = 0;
     }
 }

@@ -33,6 +33,9 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
         solids.Dispose();
     }
 
+    /// <summary>Call before the frame's first camera.</summary>
+    public void BeginFrame() => solids.BeginFrame();
+
     /// <summary>Lets go of what was kept for the solids of scenes no longer shown.</summary>
     public void Forget() => kept.Forget();
 
@@ -116,24 +119,20 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
 
     // ---- solids ----
 
-    /// <summary>
-    /// The opaque solids with blending off, then any see-through ones over them, blended: gathered for both
-    /// passes first, so that their vertices go to the GPU in one upload.
-    /// </summary>
+    /// <summary>The opaque solids with blending off, then any see-through ones over them, blended.</summary>
     private void DrawSolids(Camera camera)
     {
-        solids.Clear();
-        var seeThrough = GatherMeshes(camera, opaque: true);
-        var opaque = solids.Count;
-        if (seeThrough) GatherMeshes(camera, opaque: false);
-        if (solids.Count == 0) return;
         Cull(true);
-        solids.Upload();
         solidShader.Begin(Raymath.MatrixMultiply(Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview()), Rlgl.GetMatrixProjection()));
         Rlgl.DisableColorBlend();
-        solids.Draw(0, opaque);
+        var seeThrough = GatherMeshes(camera, opaque: true);
+        solids.Flush();
         Rlgl.EnableColorBlend();
-        solids.Draw(opaque, solids.Count - opaque);
+        if (seeThrough)
+        {
+            GatherMeshes(camera, opaque: false);
+            solids.Flush();
+        }
         SolidShader.End();
         Cull(false);
     }
