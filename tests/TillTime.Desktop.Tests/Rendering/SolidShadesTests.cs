@@ -158,6 +158,44 @@ public sealed class SolidShadesTests(DisplayFixture display, ITestOutputHelper o
         Assert.True(above > 500 && below == above, $"the plane covers {above} pixels from above and {below} from below");
     }
 
+    /// <summary>
+    /// A sphere seen small is drawn with fewer vertices than one seen near: when the eye comes close, the sphere
+    /// itself unchanged, its kept shades must not stand for the other sphere's vertices.
+    /// </summary>
+    [Fact]
+    public void A_sphere_seen_small_then_near_looks_as_one_drawn_afresh()
+    {
+        if (!display.Ready)
+        {
+            output.WriteLine("Skipped: " + display.Why);
+            return;
+        }
+        var engine = new Engine();
+        engine.Scenes.Add("Ball", scene =>
+        {
+            scene.Create("Camera").Add<Camera>(c => { c.IsMain = true; c.FieldOfView = 60f; c.ClearColour = Colour.Hex("#000000"); });
+            var sun = scene.Create("Sun");
+            sun.LocalEulerAngles = new Vector3(40f, 20f, 0f);
+            sun.Add<Light>(l => l.Intensity = 0.8f);
+            var ball = scene.Create("Ball");
+            ball.LocalPosition = new Vector3(0f, 0f, 5f);
+            ball.Add<MeshShape>(m => { m.Kind = MeshKind.Sphere; m.Size = new Vector3(1.6f); m.Material.Colour = Colour.Hex("#e0a040"); });
+        });
+        engine.LoadNow("Ball");
+        var eye = Find(engine.Scenes.Active, "Camera");
+        eye.LocalPosition = new Vector3(0f, 0f, -40f);
+        engine.Frame(1f / 60f);
+        using var seen = new SceneRenderer(engine);
+        var far = Draw(seen);
+        eye.LocalPosition = new Vector3(0f, 0f, 1f);
+        engine.Frame(1f / 60f);
+        var kept = Draw(seen);
+        using var fresh = new SceneRenderer(engine);
+        var afresh = Draw(fresh);
+        Assert.True(far.Count(p => p.R > 40) > 20, "the ball shows from afar");
+        Assert.Equal(0, WindowShot.Differing(kept, afresh, tolerance: 0));
+    }
+
     private static long Red(Color[] pixels)
     {
         long sum = 0;

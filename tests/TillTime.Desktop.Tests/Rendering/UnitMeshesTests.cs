@@ -9,7 +9,7 @@ namespace TillTime.Desktop.Tests.Rendering;
 /// </summary>
 public sealed class UnitMeshesTests
 {
-    public static TheoryData<string> Solids => ["Box", "Cylinder", "Tube", "Sphere", "TopHalfSphere", "BottomHalfSphere"];
+    public static TheoryData<string> Solids => ["Box", "Cylinder", "Tube", "Sphere", "SmallSphere", "TopHalfSphere", "BottomHalfSphere"];
 
     private static UnitMesh Named(string name) => name switch
     {
@@ -17,6 +17,7 @@ public sealed class UnitMeshesTests
         "Cylinder" => UnitMeshes.Cylinder,
         "Tube" => UnitMeshes.Tube,
         "Sphere" => UnitMeshes.Sphere,
+        "SmallSphere" => UnitMeshes.SmallSphere,
         "TopHalfSphere" => UnitMeshes.TopHalfSphere,
         _ => UnitMeshes.BottomHalfSphere,
     };

@@ -30,6 +30,7 @@ internal sealed class KeptShades
         private Vector3 size;
         private MeshKind kind;
         private Colour colour, emission;
+        private UnitMesh? sphere;
         private int farVersion = -1;
 
         /// <summary>One colour a vertex, the parts of a solid one after the other.</summary>
@@ -39,16 +40,18 @@ internal sealed class KeptShades
         public int Skipped { get; set; }
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public bool Hold(Matrix4x4 world, MeshShape mesh, Colour emission, int farVersion) =>
+        public bool Hold(Matrix4x4 world, MeshShape mesh, Colour emission, int farVersion, UnitMesh? sphere) =>
             this.farVersion == farVersion && this.world == world && size == mesh.Size && kind == mesh.Kind
-            && colour == mesh.Material.Colour && this.emission == emission;
+            && colour == mesh.Material.Colour && this.emission == emission && ReferenceEquals(this.sphere, sphere);
 
         /// <summary>
         /// Takes the solid as it is now, with room for <paramref name="vertices"/> colours; with
-        /// <paramref name="lasting"/> false (a point light reaches it) they are made again the next time.
+        /// <paramref name="lasting"/> false (a point light reaches it) they are made again the next time. A sphere's
+        /// vertices are those of the <paramref name="sphere"/> drawn for its size on screen.
         /// </summary>
-        public void Renew(Matrix4x4 world, MeshShape mesh, Colour emission, int farVersion, int vertices, bool lasting)
+        public void Renew(Matrix4x4 world, MeshShape mesh, Colour emission, int farVersion, int vertices, bool lasting, UnitMesh? sphere)
         {
+            this.sphere = sphere;
             this.world = world;
             size = mesh.Size;
             kind = mesh.Kind;

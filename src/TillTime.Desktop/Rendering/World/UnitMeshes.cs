@@ -23,9 +23,11 @@ internal static class UnitMeshes
     public static UnitMesh Cylinder { get; } = MakeCylinder(capped: true);
     /// <summary>The side of a cylinder only, for the middle of a capsule.</summary>
     public static UnitMesh Tube { get; } = MakeCylinder(capped: false);
-    public static UnitMesh Sphere { get; } = MakeSphere(-float.Pi / 2, float.Pi / 2, Rings);
-    public static UnitMesh TopHalfSphere { get; } = MakeSphere(0f, float.Pi / 2, Rings / 2);
-    public static UnitMesh BottomHalfSphere { get; } = MakeSphere(-float.Pi / 2, 0f, Rings / 2);
+    public static UnitMesh Sphere { get; } = MakeSphere(-float.Pi / 2, float.Pi / 2, Rings, Segments);
+    /// <summary>A sphere of half the rings and segments, for one seen small: a quarter of the vertices.</summary>
+    public static UnitMesh SmallSphere { get; } = MakeSphere(-float.Pi / 2, float.Pi / 2, Rings / 2, Segments / 2);
+    public static UnitMesh TopHalfSphere { get; } = MakeSphere(0f, float.Pi / 2, Rings / 2, Segments);
+    public static UnitMesh BottomHalfSphere { get; } = MakeSphere(-float.Pi / 2, 0f, Rings / 2, Segments);
 
     private static UnitMesh MakeBox()
     {
@@ -72,7 +74,7 @@ internal static class UnitMeshes
     }
 
     /// <summary>A band of a sphere of diameter 1 between two latitudes (radians, -pi/2 at the bottom).</summary>
-    private static UnitMesh MakeSphere(float from, float to, int rings)
+    private static UnitMesh MakeSphere(float from, float to, int rings, int segments)
     {
         var p = new List<Vector3>();
         var n = new List<Vector3>();
@@ -80,9 +82,9 @@ internal static class UnitMeshes
         {
             var lat0 = from + (to - from) * r / rings;
             var lat1 = from + (to - from) * (r + 1) / rings;
-            for (var i = 0; i < Segments; i++)
+            for (var i = 0; i < segments; i++)
             {
-                Vector3 a = OnSphere(lat0, i), b = OnSphere(lat0, i + 1), c = OnSphere(lat1, i + 1), d = OnSphere(lat1, i);
+                Vector3 a = OnSphere(lat0, i, segments), b = OnSphere(lat0, i + 1, segments), c = OnSphere(lat1, i + 1, segments), d = OnSphere(lat1, i, segments);
                 // At a pole two corners meet and half the quad has no area: it is left out rather than drawn as nothing.
                 if (!Meet(a, b)) { Add(p, n, a * 0.5f, a); Add(p, n, b * 0.5f, b); Add(p, n, c * 0.5f, c); }
                 if (!Meet(c, d)) { Add(p, n, a * 0.5f, a); Add(p, n, c * 0.5f, c); Add(p, n, d * 0.5f, d); }
@@ -109,15 +111,15 @@ internal static class UnitMeshes
 
     private static bool Meet(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
 
-    private static Vector3 Around(int i)
+    private static Vector3 Around(int i, int segments = Segments)
     {
-        var a = float.Tau * i / Segments;
+        var a = float.Tau * i / segments;
         return new Vector3(float.Cos(a), 0f, float.Sin(a));
     }
 
-    private static Vector3 OnSphere(float latitude, int i)
+    private static Vector3 OnSphere(float latitude, int i, int segments)
     {
-        var ring = Around(i) * float.Cos(latitude);
+        var ring = Around(i, segments) * float.Cos(latitude);
         return new Vector3(ring.X, float.Sin(latitude), ring.Z);
     }
 

@@ -41,6 +41,16 @@ internal readonly struct ViewVolume
         return MayShow(centre, radius);
     }
 
+    /// <summary>
+    /// How many pixels a sphere of <paramref name="radius"/> spans from its centre on a view
+    /// <paramref name="pixelsHigh"/> tall: at its distance along the view, or the near end's when closer.
+    /// </summary>
+    public float ShownRadius(Vector3 centre, float radius, float pixelsHigh)
+    {
+        var across = orthographic ? halfHeight : halfHeight * float.Max(Vector3.Dot(centre - eye, forward), near);
+        return radius / across * pixelsHigh * 0.5f;
+    }
+
     /// <summary>True when the sphere lies wholly past the near end: the eye is outside it and sees none of its inside.</summary>
     public bool WhollyBeyondNear(Vector3 centre, float radius) => Vector3.Dot(centre - eye, forward) - radius > near;
 

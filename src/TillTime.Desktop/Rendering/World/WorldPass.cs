@@ -10,7 +10,7 @@ using Material = TillTime.Platform.Drawing.Material;
 namespace TillTime.Desktop.Rendering.World;
 
 /// <summary>
-/// Draws what one camera sees into the letterboxed picture: solids lit per vertex on the CPU and sent in one upload (<see cref="SolidVertices"/>),
+/// Draws what one camera sees into the letterboxed picture: solids lit per vertex on the CPU and sent to the GPU an array at a time (<see cref="SolidVertices"/>),
 /// then sprites and particles. A perspective camera sorts its sprites by distance (far first); an orthographic one
 /// by sorting order, as a 2D world wants. The world is left-handed (z into the screen) and GL's eye space is
 /// right-handed, so the view is mirrored in x, which turns the triangles' winding over on screen (see <see cref="Cull"/>).
@@ -65,7 +65,7 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
         lighting.Finish();
 
         Rlgl.EnableDepthTest();
-        DrawSolids(camera);
+        DrawSolids(camera, size.Y);
         if (camera.Orthographic) Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask(); // see-through things test against the solids but do not hide each other
         DrawSprites(camera);
@@ -120,17 +120,17 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
     // ---- solids ----
 
     /// <summary>The opaque solids with blending off, then any see-through ones over them, blended.</summary>
-    private void DrawSolids(Camera camera)
+    private void DrawSolids(Camera camera, float pixelsHigh)
     {
         Cull(true);
         solidShader.Begin(Raymath.MatrixMultiply(Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview()), Rlgl.GetMatrixProjection()));
         Rlgl.DisableColorBlend();
-        var seeThrough = GatherMeshes(camera, opaque: true);
+        var seeThrough = GatherMeshes(camera, pixelsHigh, opaque: true);
         solids.Flush();
         Rlgl.EnableColorBlend();
         if (seeThrough)
         {
-            GatherMeshes(camera, opaque: false);
+            GatherMeshes(camera, pixelsHigh, opaque: false);
             solids.Flush();
         }
         SolidShader.End();
@@ -139,7 +139,7 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
 
     /// <summary>Gathers the opaque solids or the see-through ones; true when it passed over one of the other kind.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private bool GatherMeshes(Camera camera, bool opaque)
+    private bool GatherMeshes(Camera camera, float pixelsHigh, bool opaque)
     {
         var view = new ViewVolume(camera);
         var others = false;
@@ -159,10 +159,11 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
             if (!view.MayShow(centre, radius)) continue;
             var material = mesh.Material;
             var glow = material.GetColour(Material.EmissionColour);
+            var sphere = mesh.Kind == MeshKind.Sphere ? SphereFor(view.ShownRadius(centre, radius * SphereInBound, pixelsHigh)) : null;
             var shades = kept.Of(mesh);
             var nearLit = lighting.Focus(centre, radius);
-            var fresh = nearLit || !shades.Hold(world, mesh, glow, lighting.FarVersion);
-            if (fresh) shades.Renew(world, mesh, glow, lighting.FarVersion, VertexCount(mesh.Kind), lasting: !nearLit);
+            var fresh = nearLit || !shades.Hold(world, mesh, glow, lighting.FarVersion, sphere);
+            if (fresh) shades.Renew(world, mesh, glow, lighting.FarVersion, VertexCount(mesh.Kind), lasting: !nearLit, sphere);
             // A closed solid seen from outside shows only the faces turned to the eye: the others need no pixels.
             // (A mirroring scale or size turns its winding over, so it is drawn whole.)
             var cull = mesh.Kind != MeshKind.Plane && view.WhollyBeyondNear(centre, radius)
@@ -173,7 +174,7 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
                 case MeshKind.Box: Emit(UnitMeshes.Box, Matrix4x4.CreateScale(size) * world, tone, 0, 0); break;
                 case MeshKind.Plane: Emit(UnitMeshes.Plane, Matrix4x4.CreateScale(size.X, 1f, size.Z) * world, tone, 0, 0); break;
                 case MeshKind.Cylinder: Emit(UnitMeshes.Cylinder, Matrix4x4.CreateScale(size.X, size.Y, size.X) * world, tone, 0, 0); break;
-                case MeshKind.Sphere: Emit(UnitMeshes.Sphere, Matrix4x4.CreateScale(size.X) * world, tone, 0, 0); break;
+                case MeshKind.Sphere: Emit(sphere!, Matrix4x4.CreateScale(size.X) * world, tone, 0, 0); break;
                 case MeshKind.Capsule: EmitCapsule(size.X, size.Y, world, tone); break;
             }
         }
@@ -193,6 +194,15 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
     }
 
     private const int CullFront = 0, CullBack = 1; // rlgl's face culling modes
+
+    /// <summary>
+    /// The sphere drawn for one spanning <paramref name="shownRadius"/> pixels: below it, the small one's outline
+    /// strays from a circle by under a pixel, and it has a quarter of the vertices.
+    /// </summary>
+    private static UnitMesh SphereFor(float shownRadius) => shownRadius < SmallSphereRadius ? UnitMeshes.SmallSphere : UnitMeshes.Sphere;
+
+    private const float SmallSphereRadius = 24f;
+    private static readonly float SphereInBound = 1f / float.Sqrt(3f); // a sphere's radius to its bounding box's sphere's
 
     /// <summary>The box a solid of this kind and size fills before its object's transform.</summary>
     private static Vector3 Extent(MeshKind kind, Vector3 size) => kind switch
