@@ -1,4 +1,3 @@
-using System.Text.Json;
 using TillTime.Platform.Logging;
 
 namespace TillTime.Scenes;
@@ -36,7 +35,7 @@ public static class GameOptionsFile
             if (GameOptionsReader.Apply(options, ReadSmall(path)) is { } read) return read;
             log.Write($"The options file {path} holds no object; ignoring it");
         }
-        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
         {
             log.Write($"The options file {path} cannot be read ({ex.Message}); ignoring it");
         }

@@ -1,31 +1,30 @@
-using System.Text;
-using System.Text.Json;
-
 namespace TillTime.Scenes;
 
 /// <summary>
 /// The options one "config.json" gives, read token by token: an object of known names (in any case), each once,
 /// each value of its own kind; comments and trailing commas are allowed, and a null leaves the option as it was.
-/// Anything else is a <see cref="JsonException"/> naming what is wrong, so a broken file spoils only itself.
+/// Anything else is a <see cref="FormatException"/> naming what is wrong, so a broken file spoils only itself.
+/// (Read by hand rather than by the runtime's JSON library, which took two megabytes of memory to read a dozen
+/// lines at start.)
 /// </summary>
 internal static class GameOptionsReader
 {
-    private delegate GameOptions Setter(GameOptions options, ref Utf8JsonReader value);
+    private delegate GameOptions Setter(GameOptions options, ref OptionsTokens value);
 
     private static readonly Dictionary<string, Setter> Setters = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["ratePage"] = (GameOptions o, ref Utf8JsonReader v) => o with { RatePage = Text(ref v) },
-        ["developerPage"] = (GameOptions o, ref Utf8JsonReader v) => o with { DeveloperPage = Text(ref v) },
-        ["privacyPage"] = (GameOptions o, ref Utf8JsonReader v) => o with { PrivacyPage = Text(ref v) },
-        ["adServiceKey"] = (GameOptions o, ref Utf8JsonReader v) => o with { AdServiceKey = Text(ref v) },
-        ["interstitialAdUnit"] = (GameOptions o, ref Utf8JsonReader v) => o with { InterstitialAdUnit = Text(ref v) },
-        ["rewardedAdUnit"] = (GameOptions o, ref Utf8JsonReader v) => o with { RewardedAdUnit = Text(ref v) },
-        ["bannerAdUnit"] = (GameOptions o, ref Utf8JsonReader v) => o with { BannerAdUnit = Text(ref v) },
-        ["rectBannerAdUnit"] = (GameOptions o, ref Utf8JsonReader v) => o with { RectBannerAdUnit = Text(ref v) },
-        ["appOpenAdUnit"] = (GameOptions o, ref Utf8JsonReader v) => o with { AppOpenAdUnit = Text(ref v) },
-        ["fullScreenAdSpacingSeconds"] = (GameOptions o, ref Utf8JsonReader v) => o with { FullScreenAdSpacingSeconds = Number(ref v) },
-        ["noFullScreenAdBeforeFirstServe"] = (GameOptions o, ref Utf8JsonReader v) => o with { NoFullScreenAdBeforeFirstServe = Flag(ref v) },
-        ["testDevices"] = (GameOptions o, ref Utf8JsonReader v) => o with { TestDevices = Texts(ref v) },
+        ["ratePage"] = (GameOptions o, ref OptionsTokens v) => o with { RatePage = v.Text() },
+        ["developerPage"] = (GameOptions o, ref OptionsTokens v) => o with { DeveloperPage = v.Text() },
+        ["privacyPage"] = (GameOptions o, ref OptionsTokens v) => o with { PrivacyPage = v.Text() },
+        ["adServiceKey"] = (GameOptions o, ref OptionsTokens v) => o with { AdServiceKey = v.Text() },
+        ["interstitialAdUnit"] = (GameOptions o, ref OptionsTokens v) => o with { InterstitialAdUnit = v.Text() },
+        ["rewardedAdUnit"] = (GameOptions o, ref OptionsTokens v) => o with { RewardedAdUnit = v.Text() },
+        ["bannerAdUnit"] = (GameOptions o, ref OptionsTokens v) => o with { BannerAdUnit = v.Text() },
+        ["rectBannerAdUnit"] = (GameOptions o, ref OptionsTokens v) => o with { RectBannerAdUnit = v.Text() },
+        ["appOpenAdUnit"] = (GameOptions o, ref OptionsTokens v) => o with { AppOpenAdUnit = v.Text() },
+        ["fullScreenAdSpacingSeconds"] = (GameOptions o, ref OptionsTokens v) => o with { FullScreenAdSpacingSeconds = v.Number() },
+        ["noFullScreenAdBeforeFirstServe"] = (GameOptions o, ref OptionsTokens v) => o with { NoFullScreenAdBeforeFirstServe = v.Flag() },
+        ["testDevices"] = (GameOptions o, ref OptionsTokens v) => o with { TestDevices = v.Texts() },
     };
 
     /// <summary>
@@ -34,46 +33,24 @@ internal static class GameOptionsReader
     /// </summary>
     public static GameOptions? Apply(GameOptions options, string json)
     {
-        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(json), new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        if (!reader.Read()) throw new JsonException("the file is empty");
-        if (reader.TokenType != JsonTokenType.StartObject)
+        var tokens = new OptionsTokens(json);
+        if (tokens.AtEnd) throw new FormatException("the file is empty");
+        if (!tokens.Take('{'))
         {
-            reader.Skip();
-            return reader.Read() ? throw new JsonException("more follows the value") : null;
+            tokens.SkipValue();
+            return tokens.AtEnd ? null : throw new FormatException("more follows the value");
         }
         var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
-        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        while (!tokens.Take('}'))
         {
-            var name = reader.GetString()!;
-            if (!seen.Add(name)) throw new JsonException($"the option '{name}' is named twice");
-            if (!Setters.TryGetValue(name, out var set)) throw new JsonException($"there is no option '{name}'");
-            if (!reader.Read()) throw new JsonException($"the option '{name}' has no value");
-            if (reader.TokenType == JsonTokenType.Null) continue;
-            try
-            {
-                options = set(options, ref reader);
-            }
-            catch (Exception e) when (e is InvalidOperationException or FormatException)
-            {
-                throw new JsonException($"the option '{name}' has a value of the wrong kind ({e.Message})", e);
-            }
+            var name = tokens.Text();
+            if (!seen.Add(name)) throw new FormatException($"the option '{name}' is named twice");
+            if (!Setters.TryGetValue(name, out var set)) throw new FormatException($"there is no option '{name}'");
+            tokens.Expect(':');
+            if (!tokens.TakeNull()) options = set(options, ref tokens);
+            if (!tokens.Take(',') && !tokens.Next('}')) throw new FormatException("the object does not end where it should");
         }
-        if (reader.TokenType != JsonTokenType.EndObject || reader.Read()) throw new JsonException("the object does not end where it should");
+        if (!tokens.AtEnd) throw new FormatException("more follows the object");
         return options;
-    }
-
-    private static string Text(ref Utf8JsonReader value) =>
-        value.TokenType == JsonTokenType.String ? value.GetString()! : throw new InvalidOperationException($"a text is wanted, not {value.TokenType}");
-
-    private static double Number(ref Utf8JsonReader value) => value.GetDouble();
-
-    private static bool Flag(ref Utf8JsonReader value) => value.GetBoolean();
-
-    private static string[] Texts(ref Utf8JsonReader value)
-    {
-        if (value.TokenType != JsonTokenType.StartArray) throw new InvalidOperationException($"a list of texts is wanted, not {value.TokenType}");
-        var texts = new List<string>();
-        while (value.Read() && value.TokenType != JsonTokenType.EndArray) texts.Add(Text(ref value));
-        return [.. texts];
     }
 }

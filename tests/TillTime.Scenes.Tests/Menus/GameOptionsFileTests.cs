@@ -47,6 +47,12 @@ public sealed class GameOptionsFileTests : IDisposable
     [InlineData("{ \"bannerAdUnit\": \"b2\" } { }")]
     [InlineData("{ \"bannerAdUnit\": { \"b2\": 1 } }")]
     [InlineData("")]
+    [InlineData("{ \"bannerAdUnit\": \"b2\" /* never closed")]
+    [InlineData("{ \"fullScreenAdSpacingSeconds\": 012 }")]
+    [InlineData("{ \"fullScreenAdSpacingSeconds\": 1e }")]
+    [InlineData("{ \"bannerAdUnit\": \"a\\qb\" }")]
+    [InlineData("{ 'bannerAdUnit': 'b2' }")]
+    [InlineData("{ \"noFullScreenAdBeforeFirstServe\": truely }")]
     public void A_broken_file_of_the_player_costs_one_log_line_and_the_shipped_values_stay(string broken)
     {
         File.WriteAllText(shipped.File("config.json"), """{ "bannerAdUnit": "b1" }""");
@@ -76,6 +82,29 @@ public sealed class GameOptionsFileTests : IDisposable
         Assert.Equal(30.5, options.FullScreenAdSpacingSeconds);
         Assert.False(options.NoFullScreenAdBeforeFirstServe);
         Assert.Equal(["a", "b"], options.TestDevices);
+        Assert.Empty(lines.Lines);
+    }
+
+    [Theory]
+    [InlineData("\"a\\\"b\\\\c\\/d\"", "a\"b\\c/d")]
+    [InlineData("\"caf\\u00e9 \\t\\n\"", "café \t\n")]
+    [InlineData("/* set by hand */ \"b2\"", "b2")]
+    public void Texts_are_read_with_their_escapes(string value, string expected)
+    {
+        File.WriteAllText(shipped.File("config.json"), $$"""{ "bannerAdUnit": {{value}} }""");
+        Assert.Equal(expected, Load().BannerAdUnit);
+        Assert.Empty(lines.Lines);
+    }
+
+    [Theory]
+    [InlineData("0", 0.0)]
+    [InlineData("-2.5", -2.5)]
+    [InlineData("1.5e2", 150.0)]
+    [InlineData("4E-1", 0.4)]
+    public void Numbers_are_read_in_every_form_a_file_may_write_them(string value, double expected)
+    {
+        File.WriteAllText(shipped.File("config.json"), $$"""{ "fullScreenAdSpacingSeconds": {{value}} }""");
+        Assert.Equal(expected, Load().FullScreenAdSpacingSeconds);
         Assert.Empty(lines.Lines);
     }
 
