@@ -12,8 +12,9 @@ namespace TillTime.Desktop.Rendering.World;
 /// <summary>
 /// Draws what one camera sees into the letterboxed picture: solids lit per vertex on the CPU and sent to the GPU an
 /// array at a time (<see cref="SolidVertices"/>), then sprites and particles. A perspective camera sorts its sprites
-/// by distance (far first); an orthographic one by sorting order, as a 2D world wants. The world is left-handed (z into the screen) and GL's eye space is
-/// right-handed, so the view is mirrored in x, which turns the triangles' winding over on screen (see <see cref="Cull"/>).
+/// by distance (far first); an orthographic one by sorting order, as a 2D world wants. The world is left-handed
+/// (z into the screen) and GL's eye space is right-handed, so the view is mirrored in x, which turns the triangles'
+/// winding over on screen (see <see cref="Cull"/>).
 /// </summary>
 internal sealed class WorldPass(SpritePainter painter, WorldContents contents) : IDisposable
 {
