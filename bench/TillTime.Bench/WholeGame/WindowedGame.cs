@@ -95,6 +95,7 @@ internal static class WindowedGame
                 if (Tracing) driverData.End(scene);
                 Raylib.EndDrawing();
                 var ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                if (engine.FrameCount == 1) CodeWarmUp.Begin(); // as the game's window does once its first frame shows
                 if (Tracing && (ms > 8 || scene != engine.Scenes.Active.Name))
                     Console.WriteLine($"trace frame {engine.FrameCount} {scene}->{engine.Scenes.Active.Name} {ms:0.0} ms jit +{System.Runtime.JitInfo.GetCompiledMethodCount() - jitted} ({System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - jittedHere} on the frame's thread) gc0 {GC.CollectionCount(0)} gc2 {GC.CollectionCount(2)} rss {Rss("VmRSS")} hwm {Rss("VmHWM")} heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1024} sprites {renderer.Painter.Count} textures {renderer.Painter.TextureBytes / 1024} faces {renderer.Fonts.Loaded.Faces} {renderer.Fonts.Loaded.AtlasBytes / 1024} allocated {GC.GetTotalAllocatedBytes() / 1024}");
                 if (Tracing && scene != engine.Scenes.Active.Name) WindowedLevel.PrintPages(renderer.Painter);

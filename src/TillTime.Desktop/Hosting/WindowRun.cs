@@ -87,7 +87,11 @@ internal static class WindowRun
         });
         var player = AutoPlayHost.Join(session, options);
         // The built-in player owns the pointer: the mouse over the window would move it away under its taps.
-        var host = new WindowHost(engine, window) { ReadInput = player is null ? box => RaylibInput.Read(engine.Input, box) : null };
+        var host = new WindowHost(engine, window)
+        {
+            ReadInput = player is null ? box => RaylibInput.Read(engine.Input, box) : null,
+            FirstFrameShown = () => CodeWarmUp.Begin(),
+        };
         IFrameDrawer drawer = player is not null && options.AutoPlayShots is { } shots ? new MomentShots(renderer, shots, player.Record, engine.Log) : renderer;
         session.Start();
         host.Placement.Restore(window);

@@ -30,6 +30,9 @@ internal sealed class WindowHost
     /// <summary>Called each frame before the engine's, to hand it the window's input.</summary>
     public Action<Letterbox>? ReadInput { get; set; }
 
+    /// <summary>Called once the first frame is on screen: work that may wait for it, and must not delay it.</summary>
+    public Action? FirstFrameShown { get; set; }
+
     /// <summary>Milliseconds from process start to the first frame on screen, once drawn.</summary>
     public double FirstFrameMilliseconds { get; private set; }
 
@@ -77,7 +80,11 @@ internal sealed class WindowHost
             frames++;
             var last = options.Frames is { } n && frames >= n;
             DrawFrame(drawer, capture: last && options.Screenshot is not null);
-            if (frames == 1) FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            if (frames == 1)
+            {
+                FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                FirstFrameShown?.Invoke();
+            }
             if (last) return;
         }
     }
