@@ -11,9 +11,10 @@ namespace TillTime.Desktop.Rendering;
 /// <summary>
 /// Paints every sprite a scene refers to into its kind's atlas pages (see <see cref="SpritePainter.PaintScene"/>),
 /// lays its labels out and loads their faces as soon as the scene is built, hidden objects included, so that the
-/// load's frame does all of that work and the frames after it only draw cached
-/// textures. A sprite that appears later (set by a script) is still painted on demand; text of any size is drawn
-/// from a face's one atlas. Paints outside any drawing mode: the engine loads scenes in its frame step.
+/// load's frame does all of that work and the frames after it only draw cached textures. A sprite that appears
+/// later (set by a script) is painted with them when the scene says it will show it (<see cref="Scene.WillShow"/>),
+/// and otherwise on demand; text of any size is drawn from a face's one atlas. Paints outside any drawing mode: the
+/// engine loads scenes in its frame step.
 /// </summary>
 internal sealed class ScenePrePainter(SpritePainter painter, LabelDrawer labels)
 {
@@ -27,6 +28,8 @@ internal sealed class ScenePrePainter(SpritePainter painter, LabelDrawer labels)
         texts.Clear();
         var roots = scene.RootObjects;
         for (var i = 0; i < roots.Count; i++) Walk(roots[i]);
+        var later = scene.ShownLater;
+        for (var i = 0; i < later.Count; i++) shown.Add(later[i]);
         painter.PaintScene(scene.Name, shown);
         // The labels last: at the first scene a face's atlas may still be in the making, and the painting gives it time.
         foreach (var (label, on) in texts)

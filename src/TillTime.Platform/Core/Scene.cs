@@ -1,3 +1,5 @@
+using TillTime.Platform.Drawing;
+
 namespace TillTime.Platform.Core;
 
 /// <summary>A loaded scene: its name, build index and root objects.</summary>
@@ -25,6 +27,17 @@ public sealed class Scene
         obj.RefreshHierarchy();
         return obj;
     }
+
+    private readonly List<Sprite> shownLater = [];
+
+    /// <summary>Pictures that no object of the scene holds when it is built but its components show later.</summary>
+    public IReadOnlyList<Sprite> ShownLater => shownLater;
+
+    /// <summary>
+    /// Says that a component will show <paramref name="sprite"/> once the scene plays (a picture it is handed and
+    /// sets itself), so that a renderer readies it with the scene's own pictures as the scene loads.
+    /// </summary>
+    public void WillShow(Sprite sprite) => shownLater.Add(sprite);
 
     /// <summary>The first object of that name in this scene, depth first, or null.</summary>
     public SceneObject? Find(string name)

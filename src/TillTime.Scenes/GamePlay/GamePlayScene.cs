@@ -76,6 +76,7 @@ public static class GamePlayScene
         driver.ButtonClick = kit.Sounds.ButtonClick;
         driver.ItemDoneSound = kit.Sounds.ItemDone;
         driver.itemDone = kit.Art.Counter.ItemDone;
+        scene.WillShow(kit.Art.Counter.ItemDone); // an order's tick, set as each of its goods is done
 
         var game = scene.Canvas("GameCanvas").Layer("Game");
         ShopBackdrop.Build(game, "Background", kit.Art.Shop);

@@ -46,6 +46,7 @@ internal static class HospitalScene
         driver.ButtonClick = kit.Sounds.ButtonClick;
         driver.ItemDoneSound = kit.Sounds.ItemDone;
         driver.itemDone = kit.Art.Counter.ItemDone;
+        scene.WillShow(kit.Art.Counter.ItemDone); // an order's tick, set as each of its goods is done
 
         var world = new WorldBuilder(scene);
         HospitalBuilding.Build(world, kit);

@@ -45,6 +45,7 @@ public static class LevelSelectionScene
             m.PopUp = kit.Sounds.PopUp;
         });
         selection.audioSource = managerObject.Add<AudioSource>();
+        scene.WillShow(style.LevelButton); // the unlocked levels' faces, set as the selection starts
         var analytics = managerObject.Add<LevelSelectionAnalytics>();
 
         var canvas = scene.Canvas("LevelSelectionCanvas");

@@ -25,7 +25,7 @@ public sealed class ScenePrePainterTests(DisplayFixture display, ITestOutputHelp
         }
         Sprite panel = Square("panel", "#ff0000"), hiddenIcon = Square("icon", "#00ff00"), ground = Square("ground", "#0000ff");
         Sprite[] frames = [Square("walk1", "#ffff00"), Square("walk2", "#00ffff")];
-        Sprite spark = Square("spark", "#ff00ff");
+        Sprite spark = Square("spark", "#ff00ff"), setLater = Square("face", "#808080");
         var engine = new Engine();
         engine.Scenes.Add("Shop", scene =>
         {
@@ -46,11 +46,13 @@ public sealed class ScenePrePainterTests(DisplayFixture display, ITestOutputHelp
             dancer.Add<SpriteRenderer>();
             dancer.Add<FrameAnimation>(a => a.Frames = frames);
             dancer.Hide();
+            // Held by no object yet: a script sets it once the scene plays.
+            scene.WillShow(setLater);
         });
         using var renderer = new SceneRenderer(engine);
         engine.LoadNow("Shop");
 
-        foreach (var sprite in (Sprite[])[panel, hiddenIcon, ground, .. frames, spark])
+        foreach (var sprite in (Sprite[])[panel, hiddenIcon, ground, .. frames, spark, setLater])
             Assert.True(renderer.Painter.TryGet(sprite, out _), $"{sprite.Name} is not painted");
         Assert.True(renderer.Fonts.IsLoaded(), "the label's face is not loaded");
     }
