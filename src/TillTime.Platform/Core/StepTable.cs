@@ -22,7 +22,7 @@ internal static class StepTable
     /// <summary>The step named <paramref name="method"/> of <paramref name="type"/>, to be called with the component.</summary>
     public static Action<Component> Of(Type type, string method)
     {
-        if (!Steps.TryGetValue(type, out var named)) named = Steps.GetOrAdd(type, new ConcurrentDictionary<string, Action<Component>?>(StringComparer.Ordinal));
+        var named = Steps.GetOrAdd(type, static _ => new(StringComparer.Ordinal));
         if (!named.TryGetValue(method, out var step))
         {
             step = Find(type, method) is { } info ? Bind(info) : null;
