@@ -4,8 +4,7 @@ using Xunit.Abstractions;
 namespace TillTime.Desktop.Tests.AutoPlay;
 
 /// <summary>The built game, headless, played from a first start by its built-in player on the keyboard alone.</summary>
-[Collection(DisplayCollection.Name)]
-public sealed class AutoPlayKeysTests(DisplayFixture display, ITestOutputHelper output)
+public sealed class AutoPlayKeysTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
 
@@ -15,7 +14,7 @@ public sealed class AutoPlayKeysTests(DisplayFixture display, ITestOutputHelper 
         var data = Directory.CreateTempSubdirectory("tilltime-keys-").FullName;
         try
         {
-            var (code, log) = GameProcess.Run(display, ["--headless", "--autoplay", "--autoplay-input", "keys", "--autoplay-levels", "7", "--seed", "11", "--data-dir", data], Limit);
+            var (code, log) = GameProcess.Run(["--headless", "--autoplay", "--autoplay-input", "keys", "--autoplay-levels", "7", "--seed", "11", "--data-dir", data], Limit);
             var gameLog = Path.Combine(data, "game.log");
             var lines = (log + (File.Exists(gameLog) ? File.ReadAllText(gameLog) : "")).Split('\n')
                 .Where(l => l.Contains("autoplay: level", StringComparison.Ordinal)).Distinct().ToList();

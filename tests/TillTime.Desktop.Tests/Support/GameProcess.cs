@@ -9,15 +9,16 @@ internal static class GameProcess
     public static readonly string Game = Path.Combine(AppContext.BaseDirectory, "TillTime.dll");
 
     /// <summary>
-    /// Runs the game with <paramref name="args"/> on the screen of <paramref name="display"/>, so that tests never
-    /// race each other for a virtual screen of their own; its exit code and everything it wrote.
+    /// Runs the game with <paramref name="args"/> on the test run's one screen, so that tests never race each other
+    /// for a virtual screen of their own; its exit code and everything it wrote.
     /// </summary>
-    public static (int Code, string Log) Run(DisplayFixture display, IEnumerable<string> args, TimeSpan limit)
+    public static (int Code, string Log) Run(IEnumerable<string> args, TimeSpan limit)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(Game);
         foreach (var arg in args) start.ArgumentList.Add(arg);
-        if (display.Display.Length > 0) start.Environment["DISPLAY"] = display.Display;
+        var screen = VirtualScreen.Shared;
+        if (screen.Ready) start.Environment["DISPLAY"] = screen.Display;
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -50,7 +50,7 @@ public sealed class WindowPlacementTests(DisplayFixture display, ITestOutputHelp
 
     private void Play(string data, params string[] more)
     {
-        var (code, log) = GameProcess.Run(display, ["--scene", "RenderTest", "--frames", "20", "--data-dir", data, .. more], Limit);
+        var (code, log) = GameProcess.Run(["--scene", "RenderTest", "--frames", "20", "--data-dir", data, .. more], Limit);
         Assert.True(code == 0, log);
     }
 
