@@ -23,6 +23,10 @@ internal static class CounterArea
     private static readonly Vector2 WindowSize = new(460, 236);
     private static readonly Vector2 PriceSpot = new(20, 52);
 
+    /// <summary>Builds the back of the counter into <paramref name="game"/>, wired to <paramref name="driver"/>.</summary>
+    /// <param name="game">The scene object the counter is built under.</param>
+    /// <param name="kit">The scene's art and sounds.</param>
+    /// <param name="driver">The counter driver the counter reports to.</param>
     /// <param name="backdrop">The shop's wall and floor behind the counter, where nothing else is drawn behind it.</param>
     public static void BuildBack(SceneObject game, SceneKit kit, CounterDriver driver, bool backdrop = false)
     {

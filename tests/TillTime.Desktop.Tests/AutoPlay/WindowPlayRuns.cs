@@ -4,6 +4,7 @@ using TillTime.Desktop.Tests.Support;
 namespace TillTime.Desktop.Tests.AutoPlay;
 
 /// <summary>One game in the window, played by the built-in player: how it is started and what it must show.</summary>
+/// <param name="Name">The case's name.</param>
 /// <param name="Args">What the game is started with, besides the data folder, the pictures' folder and the size.</param>
 /// <param name="Moments">The pictures the player must have taken, by the moment's name.</param>
 /// <param name="Lines">The starts of the lines the game must have written.</param>

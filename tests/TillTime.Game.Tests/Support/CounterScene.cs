@@ -43,6 +43,10 @@ internal sealed class CounterScene
     public static CounterScene Second(int level = 1, int customers = 3, int divider = 1, int[]? draws = null, Action? before = null) =>
         Build<MainScript1>(level, customers, divider, 41, draws, before);
 
+    /// <param name="level">The level played.</param>
+    /// <param name="customers">The level's customers.</param>
+    /// <param name="divider">The level's patience divider.</param>
+    /// <param name="itemCount">The entries of the driver's item table.</param>
     /// <param name="draws">Integer draws the first arrival takes before the generator's own.</param>
     /// <param name="before">Runs on the fresh statics before the scene starts, as an earlier level would have left them.</param>
     private static CounterScene Build<T>(int level, int customers, int divider, int itemCount, int[]? draws, Action? before)
