@@ -1,3 +1,4 @@
+using TillTime.Game.Level;
 using TillTime.Platform.Animation;
 using TillTime.Platform.Core;
 using TillTime.Platform.Physics;
@@ -67,13 +68,7 @@ public sealed class MainScript : CounterDriver
         base.GenerateOrder();
     }
 
-    /// <summary>One item in levels 1 to 3, two in 4 to 7, three from level 8 on.</summary>
-    protected override int OrderSizeFor(int level) => level switch
-    {
-        <= 3 => 0,
-        <= 7 => 1,
-        _ => 2,
-    };
+    protected override int OrderSizeFor(int level) => Ladder.ErrandOrderSize(level);
 
     /// <summary>Mart goods are items 0 to 17, lab goods 19 to 33; item 18 is never ordered.</summary>
     protected override int DrawOrderedItem() =>

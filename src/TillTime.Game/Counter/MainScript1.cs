@@ -1,3 +1,4 @@
+using TillTime.Game.Level;
 using TillTime.Platform.UI;
 
 namespace TillTime.Game.Counter;
@@ -27,13 +28,7 @@ public sealed class MainScript1 : CounterDriver
         if (PatienceBar.FillAmount != 0f) ScheduleRepeating(nameof(Patience), PatienceFirstDelay, PatienceInterval);
     }
 
-    /// <summary>One item in level 1, two in levels 2 and 3, three from level 4 on.</summary>
-    protected override int OrderSizeFor(int level) => level switch
-    {
-        <= 1 => 0,
-        <= 3 => 1,
-        _ => 2,
-    };
+    protected override int OrderSizeFor(int level) => Ladder.CounterOrderSize(level);
 
     /// <summary>Any of the 41 items.</summary>
     protected override int DrawOrderedItem() => Engine.Random.Range(0, 41);

@@ -49,17 +49,9 @@ public sealed class CountDown : Component
 
     public override void OnFrame() => Timer();
 
-    /// <summary>Levels 1 to 10 get 280 s plus a minute a level, 11 and 12 get 3000 s, every other level 1000 s.</summary>
-    public static float LevelTime(int level) => level switch
-    {
-        >= 1 and <= 10 => 280 + 60 * (level - 1),
-        11 or 12 => 3000,
-        _ => 1000,
-    };
-
     public void TimeSetting()
     {
-        timer = totalTime = LevelTime(Constants.LevelNumber);
+        timer = totalTime = Ladder.LevelTime(Constants.LevelNumber);
         if (clockTexts.Length != (int)totalTime + 1) clockTexts = ClockTexts((int)totalTime);
         Log($"Level Time  {timer}");
     }
@@ -124,7 +116,7 @@ public sealed class CountDown : Component
         }
 
         var settings = Engine.Settings;
-        var key = "Stars" + Constants.LevelNumber.ToString(CultureInfo.InvariantCulture);
+        var key = Ladder.StarsKey(Constants.LevelNumber);
         if (settings.Get(key, 0) < Constants.StarCount) settings.Set(key, Constants.StarCount);
     }
 

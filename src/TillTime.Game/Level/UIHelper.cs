@@ -160,7 +160,7 @@ public sealed class UIHelper : Component
         var stars = Constants.StarCount;
         Constants.isLevelCompleted = true;
         Constants.LevelCompleteCounter++;
-        var starsKey = "Stars" + Text(Constants.LevelNumber);
+        var starsKey = Ladder.StarsKey(Constants.LevelNumber);
         if (settings.Get(starsKey, 0) < stars) settings.Set(starsKey, stars);
 
         // Every second completion asks for a rating first, until the player has rated; one panel at a time, so the

@@ -1,3 +1,4 @@
+using TillTime.Game.Level;
 using TillTime.Game.State;
 using TillTime.Platform.Ads;
 using TillTime.Platform.Audio;
@@ -14,7 +15,7 @@ namespace TillTime.Game.Menus;
 /// </summary>
 public sealed class LevelSelectionManager : Component
 {
-    public const string StarsKeyPrefix = "Stars", MusicObjectName = "BeforeGamePlayMusic";
+    public const string MusicObjectName = "BeforeGamePlayMusic";
     public const float StepDelay = 1f, AdDelay = 1f, LoadDelay = 3f;
 
     /// <summary>Star slots of a level button; a stored count above it shows them all.</summary>
@@ -55,7 +56,7 @@ public sealed class LevelSelectionManager : Component
     private void Unlock(SceneObject button, int level)
     {
         var stars = button.Child(3);
-        var earned = Math.Min(Engine.Settings.Get(StarsKeyPrefix + level), Math.Min(StarSlots, stars.ChildCount));
+        var earned = Math.Min(Engine.Settings.Get(Ladder.StarsKey(level)), Math.Min(StarSlots, stars.ChildCount));
         for (var k = 0; k < earned; k++) stars.Child(k).Child(0).Show();
         button.Get<Button>()!.Interactable = true;
         Log(button.Child(1).Name);

@@ -1,3 +1,4 @@
+using TillTime.Game.Level;
 using System.Numerics;
 using TillTime.Game.Menus;
 using TillTime.Platform.Audio;

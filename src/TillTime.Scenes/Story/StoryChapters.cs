@@ -1,3 +1,4 @@
+using TillTime.Game.Level;
 using TillTime.Game.Presentation;
 
 namespace TillTime.Scenes.Story;

@@ -1,3 +1,4 @@
+using TillTime.Game.Level;
 using TillTime.Game.Counter;
 using TillTime.Scenes.Tests.GamePlay.Support;
 

@@ -1,6 +1,7 @@
+using System.Globalization;
 using TillTime.Game.Counter;
 
-namespace TillTime.Scenes;
+namespace TillTime.Game.Level;
 
 /// <summary>The three places where a shift is worked, in the order a player reaches them.</summary>
 public enum Workplace
@@ -22,8 +23,8 @@ public enum ScanPayment
 public readonly record struct Rung(int Level, Workplace Place, int Customers, int PatienceDivider);
 
 /// <summary>
-/// What each of the twenty levels is: the one table that "GamePlay"'s choice of scene, the level selection and the
-/// counter drivers' level records read. The level times and order sizes stay with the components that own them.
+/// What each of the twenty levels is: the one table that "GamePlay"'s choice of scene, the level selection, the
+/// clock, the counter drivers' level records and their order sizes read, and where a level's stars are kept.
 ///
 /// <para>The shop counter (levels 1 to 7). The game's own animations take their time whatever the player's pace:
 /// the walk in (1.6 s), each page move (1 s), each pick (the paging buttons hide for 1 s), 2 s into the trolley and
@@ -82,6 +83,35 @@ public static class Ladder
     ];
 
     public static bool Has(int level) => level is >= 1 and <= LevelCount;
+
+    /// <summary>The level's time in seconds: levels 1 to 10 get 280 s plus a minute a level, 11 and 12 get 3000 s, every other level 1000 s.</summary>
+    public static float LevelTime(int level) => level switch
+    {
+        >= 1 and <= 10 => 280 + 60 * (level - 1),
+        11 or 12 => 3000,
+        _ => 1000,
+    };
+
+    /// <summary>The order size step of the errand walk's counter (0 for one item): one in levels 1 to 3, two in 4 to 7, three from level 8 on.</summary>
+    public static int ErrandOrderSize(int level) => level switch
+    {
+        <= 3 => 0,
+        <= 7 => 1,
+        _ => 2,
+    };
+
+    /// <summary>The order size step of the plain counter (0 for one item): one in level 1, two in levels 2 and 3, three from level 4 on.</summary>
+    public static int CounterOrderSize(int level) => level switch
+    {
+        <= 1 => 0,
+        <= 3 => 1,
+        _ => 2,
+    };
+
+    /// <summary>The stored setting that keeps a level's best stars: "Stars" and the level's number.</summary>
+    public static string StarsKey(int level) => StarsKeyPrefix + level.ToString(CultureInfo.InvariantCulture);
+
+    public const string StarsKeyPrefix = "Stars";
 
     /// <summary>The rung of a level from 1 to <see cref="LevelCount"/>.</summary>
     public static Rung At(int level) => Has(level)

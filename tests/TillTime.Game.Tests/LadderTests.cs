@@ -1,6 +1,6 @@
-using TillTime.Scenes;
+using TillTime.Game.Level;
 
-namespace TillTime.Scenes.Tests;
+namespace TillTime.Game.Tests;
 
 public sealed class LadderTests
 {
