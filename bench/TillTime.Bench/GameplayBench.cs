@@ -3,7 +3,7 @@ using TillTime.Game.Counter;
 using TillTime.Game.State;
 using TillTime.Platform;
 using TillTime.Scenes;
-using TillTime.Scenes.Tests.GamePlay.Support;
+using TillTime.TestSupport;
 
 namespace TillTime.Bench;
 
@@ -28,7 +28,7 @@ internal static class GameplayBench
         engine.Frame(FrameSeconds); // the scene starts: the first customer comes
 
         var customers = MainScript1.Instance!.levelsArray[Constants.LevelNumber - 1].totalCustomer;
-        var play = Shift(new ShopPlayer(engine, kit), customers).GetEnumerator();
+        var play = Shift(new ShopPlayer(engine, [.. kit.Art.Goods.All.Select(g => g.Sprite)]), customers).GetEnumerator();
         var times = new List<double>(MaxFrames);
         long allocated = 0, quietFrames = 0, framesThatAllocated = 0;
         var actedBefore = true;

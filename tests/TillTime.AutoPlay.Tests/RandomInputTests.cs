@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using TillTime.AutoPlay.Tests.Support;
 using TillTime.Game.State;
-using TillTime.Game.Tests.Support;
 using TillTime.Scenes;
 using Xunit.Abstractions;
 

@@ -1,6 +1,5 @@
 using TillTime.Game.Counter;
 using TillTime.Game.State;
-using TillTime.Game.Tests.Menus.Support;
 using TillTime.Platform.Ads;
 using TillTime.Platform.Audio;
 using TillTime.Platform.Settings;
@@ -59,7 +58,7 @@ public sealed class PlayerRoadTests : IDisposable
         Assert.Contains(game.Run.Log, l => l.StartsWith("No fill: AppOpen", StringComparison.Ordinal));
         Assert.Contains(game.Run.Log, l => l.StartsWith("No fill: Interstitial", StringComparison.Ordinal));
 
-        var player = new ShopPlayer(game.Run.Engine, GamePlayRun.Kit);
+        var player = new ShopPlayer(game.Run.Engine, GamePlayRun.Goods);
         for (var i = 0; i < MainScript1.Instance!.levelsArray[0].totalCustomer; i++) Serve(player.ServeCustomer());
         Assert.True(game.Run.Host.RunUntil(() => game.Shows("LevelCompletePanel"), 300));
         // Served: the next moment that asks for one gets it.

@@ -1,3 +1,4 @@
+using TillTime.Game.Level;
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;

@@ -1,3 +1,4 @@
+using TillTime.Game.Level;
 using TillTime.AutoPlay;
 using TillTime.Game.State;
 using TillTime.Platform;

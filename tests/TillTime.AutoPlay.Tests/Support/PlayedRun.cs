@@ -1,5 +1,4 @@
 using TillTime.Game.State;
-using TillTime.Game.Tests.Support;
 using TillTime.Scenes;
 
 namespace TillTime.AutoPlay.Tests.Support;

@@ -1,5 +1,4 @@
 using TillTime.Game.Menus;
-using TillTime.Game.Tests.Menus.Support;
 using TillTime.Game.Tests.Support;
 using TillTime.Platform.Ads;
 

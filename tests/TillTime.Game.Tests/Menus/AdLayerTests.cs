@@ -1,6 +1,5 @@
 using System.Text.Json;
 using TillTime.Game.Menus;
-using TillTime.Game.Tests.Menus.Support;
 using TillTime.Game.Tests.Support;
 using TillTime.Platform.Ads;
 using TillTime.Platform.Core;

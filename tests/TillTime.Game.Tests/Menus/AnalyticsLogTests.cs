@@ -1,5 +1,4 @@
 using System.Text.Json;
-using TillTime.Game.Tests.Menus.Support;
 using TillTime.Platform.Ads;
 using TillTime.Platform.Logging;
 using TillTime.Platform.Timing;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using TillTime.Game.Presentation;
-using TillTime.Game.Tests.Menus.Support;
 using TillTime.Game.Tests.Support;
 using TillTime.Platform.App;
 using TillTime.Platform.Core;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using TillTime.Game.Presentation;
-using TillTime.Game.Tests.Menus.Support;
 using TillTime.Platform.Drawing;
 using TillTime.Platform.UI;
 using TillTime.Platform.World;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TillTime.Game.Tests.Menus.Support;
 using TillTime.Platform.App;
 using TillTime.Platform.Core;
 using TillTime.Platform.Input;

@@ -1,4 +1,3 @@
-using TillTime.Game.Tests.Menus.Support;
 using TillTime.Platform.Logging;
 
 namespace TillTime.Scenes.Tests.Menus;

@@ -1,7 +1,6 @@
 using TillTime.Game.Menus;
 using TillTime.Scenes.Menus;
 using TillTime.Game.State;
-using TillTime.Game.Tests.Menus.Support;
 using TillTime.Platform.UI;
 
 namespace TillTime.Scenes.Tests.Menus;

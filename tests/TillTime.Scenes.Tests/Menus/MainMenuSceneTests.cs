@@ -2,7 +2,6 @@ using TillTime.Game.Menus;
 using TillTime.Scenes.Menus;
 using TillTime.Platform.Audio;
 using TillTime.Platform.UI;
-using TillTime.Game.Tests.Menus.Support;
 
 namespace TillTime.Scenes.Tests.Menus;
 

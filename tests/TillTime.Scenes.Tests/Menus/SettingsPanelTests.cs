@@ -1,7 +1,6 @@
 using System.Numerics;
 using TillTime.Game.Menus;
 using TillTime.Game.State;
-using TillTime.Game.Tests.Menus.Support;
 using TillTime.Platform.Audio;
 using TillTime.Platform.Settings;
 using TillTime.Platform.UI;

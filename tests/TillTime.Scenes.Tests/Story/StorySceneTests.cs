@@ -1,6 +1,5 @@
 using TillTime.Game.Menus;
 using TillTime.Game.State;
-using TillTime.Game.Tests.Menus.Support;
 using TillTime.Platform.UI;
 using TillTime.Scenes.Story;
 using TillTime.Scenes.Tests.Menus;

@@ -2,8 +2,8 @@ using TillTime.Game.Counter;
 using TillTime.Game.Level;
 using TillTime.Game.Payment;
 using TillTime.Game.State;
-using TillTime.Game.Tests.Support;
 using TillTime.Platform.Core;
+using TillTime.Platform.Drawing;
 using TillTime.Platform.UI;
 
 namespace TillTime.Scenes.Tests.GamePlay.Support;
@@ -61,7 +61,10 @@ internal sealed class GamePlayRun
 
     public int Stored(string key) => Run.Engine.Settings.Get(key);
 
-    public ShopPlayer Player(float pause = 0.5f) => new(Run.Engine, Kit, pause);
+    public ShopPlayer Player(float pause = 0.5f) => new(Run.Engine, Goods, pause);
+
+    /// <summary>The goods' pictures, in the order of the items they show.</summary>
+    public static readonly Sprite[] Goods = [.. Kit.Art.Goods.All.Select(g => g.Sprite)];
 
     /// <summary>Runs a play of the player to its end, one frame per step, failing if it takes longer than <paramref name="maxSeconds"/>.</summary>
     public void Play(IEnumerable<bool> steps, float maxSeconds = 90f)

@@ -1,6 +1,6 @@
 using TillTime.Platform.Ads;
 
-namespace TillTime.Game.Tests.Menus.Support;
+namespace TillTime.TestSupport;
 
 /// <summary>An advertising service that does only what the test says and writes down every request.</summary>
 public sealed class RecordingAdvertising : IAdvertisingService

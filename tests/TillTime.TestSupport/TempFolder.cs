@@ -1,4 +1,4 @@
-namespace TillTime.Game.Tests.Menus.Support;
+namespace TillTime.TestSupport;
 
 /// <summary>A fresh folder under the system's temporary folder, removed with its contents on Dispose.</summary>
 public sealed class TempFolder : IDisposable

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using TillTime.Game.State;
 using TillTime.Platform;
 using TillTime.Platform.Core;
@@ -6,13 +5,13 @@ using TillTime.Platform.Hosting;
 using TillTime.Platform.Logging;
 using TillTime.Platform.Settings;
 
-namespace TillTime.Game.Tests.Support;
+namespace TillTime.TestSupport;
 
 /// <summary>
 /// A new run of the game for one test: the game's statics back to their values at process start, and a new
 /// engine that rethrows step errors, keeps its settings in memory, draws random numbers from a fixed seed, keeps
 /// its log lines and runs frames headless.
-/// Tests that touch the game's statics join the "Game statics" collection so they never run side by side.
+/// Tests that touch the game's statics join their assembly's "Game statics" collection so they never run side by side.
 /// </summary>
 public sealed class FreshRun
 {
@@ -45,11 +44,8 @@ public sealed class FreshRun
         return new FreshRun();
     }
 
-    /// <summary>Takes the snapshot of the statics now, before any test has changed them.</summary>
-#pragma warning disable CA2255 // the test assembly wants the snapshot before any test code runs
-    [ModuleInitializer]
-#pragma warning restore CA2255
-    internal static void TakeSnapshot() => _ = Pristine.Value;
+    /// <summary>Takes the snapshot of the statics now, before any test has changed them: each test assembly calls it as it loads.</summary>
+    public static void TakeSnapshot() => _ = Pristine.Value;
 
     public SceneObject Create(string name) => Scene.Create(name);
 
@@ -64,7 +60,3 @@ public sealed class FreshRun
 
     public int CountLogged(string line) => Sink.Lines.Count(l => l == line);
 }
-
-/// <summary>Tests in this collection share the game's statics and so run one at a time.</summary>
-[CollectionDefinition("Game statics", DisableParallelization = true)]
-public sealed class GameStaticsCollection;

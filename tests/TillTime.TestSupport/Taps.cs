@@ -1,8 +1,7 @@
-using TillTime.Game.Tests.Support;
 using TillTime.Platform.Core;
 using TillTime.Platform.UI;
 
-namespace TillTime.Game.Tests.Menus.Support;
+namespace TillTime.TestSupport;
 
 /// <summary>The player's hand: presses and lets go of the pointer where an element stands on the screen.</summary>
 public static class Taps

@@ -8,7 +8,7 @@ using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
 using TillTime.Platform.UI;
 
-namespace TillTime.Scenes.Tests.GamePlay.Support;
+namespace TillTime.TestSupport;
 
 /// <summary>
 /// Plays the shop counter the way a player does: reads the order off the customer's bubble, pages the shelves
@@ -17,16 +17,19 @@ namespace TillTime.Scenes.Tests.GamePlay.Support;
 /// Its plays are sequences of frames: each step yields once per frame to run, true when the mouse went down or
 /// up in it. The tests run them to the end; the benchmark runs one step per frame it measures.
 /// </summary>
-internal sealed class ShopPlayer
+public sealed class ShopPlayer
 {
     private readonly Engine engine;
     private readonly Dictionary<Sprite, int> goodsBySprite = [];
 
-    public ShopPlayer(Engine engine, SceneKit kit, float pause = 0.5f)
+    /// <param name="engine">The engine the level runs on.</param>
+    /// <param name="goods">The art book's pictures of the goods, in the order of the items they show.</param>
+    /// <param name="pause">The seconds it waits after each action.</param>
+    public ShopPlayer(Engine engine, IReadOnlyList<Sprite> goods, float pause = 0.5f)
     {
         this.engine = engine;
         Pause = pause;
-        for (var i = 0; i < kit.Art.Goods.Count; i++) goodsBySprite[kit.Art.Goods[i]] = i;
+        for (var i = 0; i < goods.Count; i++) goodsBySprite[goods[i]] = i;
     }
 
     public float Pause { get; set; }
