@@ -60,23 +60,7 @@ public static class GamePlayScene
 
     private static void BuildShopCounter(Scene scene, SceneKit kit, int level)
     {
-
-        var manager = scene.Create("GamePlayManager");
-        var flow = manager.Add<UIHelper>();
-        var clock = manager.Add<CountDown>();
-        var wallet = manager.Add<GameWallet>(w => w.isUsingCash = true);
-        var sfx = manager.Add<AudioSource>();
-        HearLevelFlow(flow, manager, kit);
-
-        var shop = scene.Create("Shop");
-        var driver = shop.Add<MainScript1>();
-        var pager = shop.Add<MarketScroller>();
-        driver.levelsArray = Ladder.CustomersTable();
-        driver.audioSource = shop.Add<AudioSource>();
-        driver.ButtonClick = kit.Sounds.ButtonClick;
-        driver.ItemDoneSound = kit.Sounds.ItemDone;
-        driver.itemDone = kit.Art.Counter.ItemDone;
-        scene.WillShow(kit.Art.Counter.ItemDone); // an order's tick, set as each of its goods is done
+        var (manager, flow, clock, wallet, sfx, driver, pager) = LevelStart<MainScript1>.Build(scene, kit, "Shop");
 
         var game = scene.Canvas("GameCanvas").Layer("Game");
         ShopBackdrop.Build(game, "Background", kit.Art.Shop);

@@ -30,23 +30,8 @@ internal static class HospitalScene
 {
     public static void Build(Scene scene, SceneKit kit, int level)
     {
-        var manager = scene.Create("GamePlayManager");
-        var flow = manager.Add<UIHelper>();
-        var clock = manager.Add<CountDown>();
-        var wallet = manager.Add<GameWallet>(w => w.isUsingCash = true);
-        var sfx = manager.Add<AudioSource>();
-        GamePlayScene.HearLevelFlow(flow, manager, kit);
+        var (manager, flow, clock, wallet, sfx, driver, pager) = LevelStart<MainScript>.Build(scene, kit, "Hospital");
         flow.gamePlay!.Clip = kit.Sounds.HospitalMusic;
-
-        var hospital = scene.Create("Hospital");
-        var driver = hospital.Add<MainScript>();
-        var pager = hospital.Add<MarketScroller>();
-        driver.levelsArray = Ladder.CustomersTable();
-        driver.audioSource = hospital.Add<AudioSource>();
-        driver.ButtonClick = kit.Sounds.ButtonClick;
-        driver.ItemDoneSound = kit.Sounds.ItemDone;
-        driver.itemDone = kit.Art.Counter.ItemDone;
-        scene.WillShow(kit.Art.Counter.ItemDone); // an order's tick, set as each of its goods is done
 
         var world = new WorldBuilder(scene);
         HospitalBuilding.Build(world, kit);
@@ -90,7 +75,7 @@ internal static class HospitalScene
             l.MartCam = store.MartCam;
             l.LabCamAnim = store.LabCamAnim;
             l.MartCamAnim = store.MartCamAnim;
-            l.MarketScroller = hospital;
+            l.MarketScroller = driver.Object;
             l.MainPlayer = walk.Player;
             l.MainCanvas = walk.Overlay;
             l.MainCamera = walk.Rig;
