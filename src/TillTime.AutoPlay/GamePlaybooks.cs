@@ -12,14 +12,14 @@ namespace TillTime.AutoPlay;
 /// <summary>The playbooks for this game's scenes; a new kind of scene brings its own.</summary>
 public static class GamePlaybooks
 {
-    /// <summary>The playbooks of this player; the newcomer plays the counter's levels its own way.</summary>
+    /// <summary>The playbooks of this player; the newcomer plays the shop counter's and the hospital's levels its own way.</summary>
     public static IReadOnlyList<Playbook> ForScenes(PlayerKind player = PlayerKind.Practised) =>
     [
         new SplashPlaybook(),
         new MainMenuPlaybook(),
         new LevelSelectionPlaybook(),
         player == PlayerKind.Newcomer ? new NewcomerCounterPlaybook() : new CounterLevelPlaybook(),
-        new HospitalLevelPlaybook(),
+        player == PlayerKind.Newcomer ? new NewcomerHospitalPlaybook() : new HospitalLevelPlaybook(),
         new ScanStationPlaybook(),
         new StoryPlaybook(),
         new ExtrasPlaybook(),

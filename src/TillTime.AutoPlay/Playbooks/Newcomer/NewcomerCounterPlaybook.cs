@@ -26,8 +26,7 @@ public sealed class NewcomerCounterPlaybook : CounterLevelPlaybook
     private float lastFill;
     private int lastServed;
     private int slipsBefore;
-    private int starsSeen;
-    private double starsSeenAt;
+    private readonly SettledStars stars = new();
 
     public override string Name => "counter level, newcomer";
 
@@ -50,7 +49,7 @@ public sealed class NewcomerCounterPlaybook : CounterLevelPlaybook
         servedLabel = driver.totalServedCustomersText!;
         lastFill = -1f;
         lastServed = 0;
-        starsSeen = -1;
+        stars.Restart();
     }
 
     public override Move Next(Sight sight)
@@ -122,21 +121,7 @@ public sealed class NewcomerCounterPlaybook : CounterLevelPlaybook
         return Move.Wait;
     }
 
-    /// <summary>The stars on the complete panel have stopped coming up: none more for a look's while.</summary>
-    private protected override bool StarsShown()
-    {
-        var stars = view.Flow.Stars;
-        var shown = 0;
-        for (var i = 0; i < stars.Count; i++)
-            if (Sight.Shows(stars[i])) shown++;
-        var now = view.Driver.Engine.Time.RealTime;
-        if (shown != starsSeen)
-        {
-            starsSeen = shown;
-            starsSeenAt = now;
-        }
-        return shown > 0 && now - starsSeenAt >= TillTime.AutoPlay.Newcomer.Pace;
-    }
+    private protected override bool StarsShown() => stars.Settled(view.Flow.Stars, view.Driver.Engine.Time.RealTime);
 
     private protected override string? Measured() => clock.Line(notes.Slips - slipsBefore);
 }
