@@ -31,17 +31,17 @@ public readonly record struct Rung(int Level, Workplace Place, int Customers, in
 /// register closes after the last note. The bar drains through all of it, the forced walk to the counter too, as it
 /// does for a player. A bar with divider d empties after 2 + 0.3 × (20d − 1) ≈ 6d + 1.7 s.
 /// The dividers are measured with the built-in newcomer (<c>--autoplay-player newcomer</c>: it reads only the
-/// screen, acts every 2 s and a tenth of its clicks land off), from a fresh data folder, over 42 seeds: from
+/// screen, acts every 2 s and a tenth of its clicks land off), from a fresh data folder, over 38 to 42 seeds: from
 /// arrival to payment it keeps a customer of one good 19 to 22 s on average (the longest 30 s), of two goods 29 to
 /// 34 s (40 s) and of three goods 40 to 44 s (50 s). Levels 1 to 3 are a newcomer's: with dividers 10, 14 and 13 its
 /// worst customer still has more than half the bar (0.60, 0.54, 0.51), so nobody walks out and patience costs no
-/// star. From level 4 the three goods ask for more: dividers 12, 11 and 9 leave its worst customer 0.33 to 0.41,
-/// 0.27 to 0.36 and 0.11 to 0.22 of the bar, and level 7's divider 8 about a tenth (0.03 to 0.14), so there a
+/// star. From level 4 the three goods ask for more: dividers 12, 11 and 9 leave its worst customer 0.33 to 0.46,
+/// 0.27 to 0.37 and 0.11 to 0.23 of the bar, and level 7's divider 8 about a tenth (0.03 to 0.14), so there a
 /// customer now and then walks out (the newcomer lost one in 2 runs of 42, and took the revive); a brisker
 /// player loses nobody. With the earlier dividers (7, 10, 9, 6, 6, 5, 4) it lost nobody at levels 1 to 3 but with
 /// less than half the bar left, and nearly every customer from level 4 on. Three stars need more than half of the
-/// level's time left (280 s for level 1, 60 s more per level): the newcomer ends level 1 with about 58 % left,
-/// levels 2 and 3 with about half, 4 to 7 with 36 to 43 %.</para>
+/// level's time left (280 s for level 1, 60 s more per level): the newcomer ends level 1 with 53 to 60 % left,
+/// levels 2 and 3 with 45 to 53 % (two stars as often as three), 4 to 7 with 35 to 45 %.</para>
 ///
 /// <para>The hospital (levels 8 to 17) has no patience bar; its customer totals come from the built-in player's walk
 /// times. A customer there is two walks of 5 to 10 s each way between the store's front and a room, two 8 s
