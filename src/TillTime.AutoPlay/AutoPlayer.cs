@@ -11,7 +11,7 @@ namespace TillTime.AutoPlay;
 /// frame, at a point of the reference screen, and a drag is a press, moves over several frames and a release; with
 /// the keyboard alone a tap is the tapped button's key, or Tab until the focus ring stands on the button and then
 /// Enter (see <see cref="KeyStrokes"/>). Between two taps it lets <see cref="AutoPlayOptions.Pace"/> seconds of the
-/// engine's clock pass.
+/// engine's clock pass (the newcomer two, and a tenth of its clicks land a little off: see <see cref="Newcomer"/>).
 ///
 /// <para>It runs at the end of each frame, after the input of that frame has been forgotten, so what it presses
 /// is what the next frame sees, components' own steps included. It does not look at a scene that is being
@@ -34,11 +34,16 @@ public sealed class AutoPlayer
     private readonly IReadOnlyList<OverlayPlaybook> overlays;
     private readonly Sight sight;
     private readonly KeyStrokes? keys;
+    private readonly Newcomer? newcomer;
+    private readonly float pace;
     private Scene? scene;
     private Playbook? playbook;
     private readonly DragGesture drag = new();
     private bool fingerDown;
     private bool walkingKeysDown;
+
+    /// <summary>The last click carried out reached the thing it was meant for.</summary>
+    private bool landed;
     private double nextTapAt;
     private double lastTapAt;
 
@@ -50,6 +55,8 @@ public sealed class AutoPlayer
         this.overlays = overlays;
         sight = new Sight(engine);
         if (options.Input == PlayerInput.Keys) keys = new KeyStrokes(engine);
+        if (options.Player == PlayerKind.Newcomer) newcomer = new Newcomer(options.Seed);
+        pace = options.ActingPace;
         Record = new PlayRecord(Say);
         Record.LevelEnded += () =>
         {
@@ -60,7 +67,7 @@ public sealed class AutoPlayer
 
     /// <summary>A player of this game's scenes, playing from the next frame on.</summary>
     public static AutoPlayer Start(Engine engine, AutoPlayOptions options) =>
-        new(engine, options, GamePlaybooks.ForScenes(), GamePlaybooks.ForOverlays());
+        new(engine, options, GamePlaybooks.ForScenes(options.Player), GamePlaybooks.ForOverlays());
 
     public PlayRecord Record { get; }
 
@@ -105,20 +112,26 @@ public sealed class AutoPlayer
                 return;
             case MoveKind.Drag when now >= nextTapAt && keys is not null:
                 if (!Carry(move.Target!, null, now)) break;
-                nextTapAt = now + options.Pace;
+                nextTapAt = now + pace;
                 lastTapAt = now;
                 playbook!.Tapped(move.Target!);
                 return;
             case MoveKind.Drag when now >= nextTapAt:
-                drag.Begin(engine.Input, sight.ScreenPointOf(move.Target!), move.To);
-                nextTapAt = now + options.Pace;
+                drag.Begin(engine.Input, Aim(sight.ScreenPointOf(move.Target!)), move.To);
+                nextTapAt = now + pace;
                 lastTapAt = now;
                 playbook!.Tapped(move.Target!);
                 return;
             case MoveKind.Tap when now >= nextTapAt:
                 if (!Carry(move.Target!, move.At, now)) break;
-                nextTapAt = now + options.Pace;
+                nextTapAt = now + pace;
                 lastTapAt = now;
+                // A click that slipped off its target did not tap it: the playbook sees it still to do.
+                if (!landed)
+                {
+                    Record.Slipped();
+                    return;
+                }
                 if (overlay is not null) overlay.Tapped(move.Target!);
                 else playbook!.Tapped(move.Target!);
                 return;
@@ -137,15 +150,30 @@ public sealed class AutoPlayer
         // else the mouse taps it there.
         if (keys is null || (at is not null && !KeyStrokes.CanPress(target)))
         {
-            engine.Input.Press(at ?? Sight.Centre(target));
+            var meant = at ?? Sight.Centre(target);
+            var point = Aim(meant);
+            landed = point == meant || Lands(point, target);
+            engine.Input.Press(point);
             fingerDown = true;
             return true;
         }
+        landed = true;
         var presses = keys.Next(target, out var key);
         engine.Input.Tap(key);
-        if (!presses) nextTapAt = now + Math.Min(options.Pace, StrokeSeconds);
+        if (!presses) nextTapAt = now + Math.Min(pace, StrokeSeconds);
         return presses;
     }
+
+    /// <summary>The thing under the point is the target or lies on it.</summary>
+    private bool Lands(Vector2 point, SceneObject target)
+    {
+        for (var h = engine.Pointer.HitTest(point); h is not null; h = h.Parent)
+            if (h == target) return true;
+        return false;
+    }
+
+    /// <summary>Where the hand's click lands: where it aims, but for the newcomer's slips.</summary>
+    private Vector2 Aim(Vector2 point) => newcomer?.Aim(point) ?? point;
 
     /// <summary>Holds exactly these walking keys, as the host reports held keys, keeping the pointer as it is.</summary>
     private void HoldKeys(KeySet held)

@@ -3,6 +3,7 @@ using TillTime.AutoPlay.Playbooks.Counter;
 using TillTime.AutoPlay.Playbooks.Extras;
 using TillTime.AutoPlay.Playbooks.Hospital;
 using TillTime.AutoPlay.Playbooks.Menus;
+using TillTime.AutoPlay.Playbooks.Newcomer;
 using TillTime.AutoPlay.Playbooks.Scan;
 using TillTime.AutoPlay.Playbooks.Story;
 
@@ -11,13 +12,14 @@ namespace TillTime.AutoPlay;
 /// <summary>The playbooks for this game's scenes; a new kind of scene brings its own.</summary>
 public static class GamePlaybooks
 {
-    public static IReadOnlyList<Playbook> ForScenes() =>
+    /// <summary>The playbooks of this player; the newcomer plays the shop counter's and the hospital's levels its own way.</summary>
+    public static IReadOnlyList<Playbook> ForScenes(PlayerKind player = PlayerKind.Practised) =>
     [
         new SplashPlaybook(),
         new MainMenuPlaybook(),
         new LevelSelectionPlaybook(),
-        new CounterLevelPlaybook(),
-        new HospitalLevelPlaybook(),
+        player == PlayerKind.Newcomer ? new NewcomerCounterPlaybook() : new CounterLevelPlaybook(),
+        player == PlayerKind.Newcomer ? new NewcomerHospitalPlaybook() : new HospitalLevelPlaybook(),
         new ScanStationPlaybook(),
         new StoryPlaybook(),
         new ExtrasPlaybook(),

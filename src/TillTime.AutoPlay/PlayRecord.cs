@@ -4,7 +4,8 @@ namespace TillTime.AutoPlay;
 
 /// <summary>
 /// What the player remembers of the run: the levels it chose and how each one ended, one line per level in the
-/// engine's log (and on the console where the host asks for it): <c>autoplay: level L complete|failed, stars S, time T s, customers served/total</c>.
+/// engine's log (and on the console where the host asks for it): <c>autoplay: level L complete|failed, stars S, time T s, customers served/total</c>,
+/// and after it what the newcomer measured (see <see cref="PlayerKind.Newcomer"/>).
 /// </summary>
 public sealed class PlayRecord
 {
@@ -27,19 +28,26 @@ public sealed class PlayRecord
     /// <summary>Raised as the player reaches a moment worth a picture: "order", "calculator", "complete".</summary>
     public event Action<string>? MomentReached;
 
+    /// <summary>Clicks of the run that landed off what they were meant for.</summary>
+    public int Slips { get; private set; }
+
+    public void Slipped() => Slips++;
+
     public void Reached(string moment) => MomentReached?.Invoke(moment);
 
     public void Chose(int level) => ChosenLevel = level;
 
     public void Began() => LevelsBegun++;
 
-    public void Ended(int level, bool complete, int stars, double seconds, int served, int total)
+    /// <summary>A level's line; <paramref name="measured"/>, where the player measured more, goes at its end.</summary>
+    public void Ended(int level, bool complete, int stars, double seconds, int served, int total, string? measured = null)
     {
         if (complete) LevelsComplete++;
         else LevelsFailed++;
         var c = CultureInfo.InvariantCulture;
-        say(string.Create(c,
-            $"autoplay: level {level} {(complete ? "complete" : "failed")}, stars {stars}, time {seconds:0.0} s, customers {served}/{total}"));
+        var line = string.Create(c,
+            $"autoplay: level {level} {(complete ? "complete" : "failed")}, stars {stars}, time {seconds:0.0} s, customers {served}/{total}");
+        say(measured is null ? line : line + ", " + measured);
         LevelEnded?.Invoke();
     }
 }

@@ -29,6 +29,7 @@ internal static class GameCommandLine
         var pace = new Option<float>("--autoplay-pace") { Description = "Seconds between the player's actions; 0 as fast as the frames allow", HelpName = "S", DefaultValueFactory = _ => AutoPlay.AutoPlayOptions.DefaultPace, CustomParser = Pace };
         var levels = new Option<int?>("--autoplay-levels") { Description = "Stop once the player has completed N levels", HelpName = "N", CustomParser = r => Positive(r, "--autoplay-levels") };
         var input = new Option<string>("--autoplay-input") { Description = "How the built-in player acts: mouse, or keys (the keyboard alone)", HelpName = "mouse|keys", DefaultValueFactory = _ => "mouse", CustomParser = PlayerInput };
+        var player = new Option<string>("--autoplay-player") { Description = "Who plays: practised, or newcomer (by the screen alone, an action every 2 s, a tenth of its clicks a little off, seeded by --seed)", HelpName = "practised|newcomer", DefaultValueFactory = _ => "practised", CustomParser = Player };
         var shots = new Option<string?>("--autoplay-shots") { Description = "Save a screenshot of each moment the player reaches into this folder (window only)", HelpName = "DIR", CustomParser = ShotsFolder };
         var gizmos = new Option<bool>("--gizmos") { Description = "Draw the development view over the game: the paths of moving things (F3 toggles it in the window)" };
         var sheet = new Option<string?>("--sprite-sheet") { Description = "Paint every sprite of the art book into one labelled PNG and exit", HelpName = "FILE", CustomParser = r => Png(r, "--sprite-sheet") };
@@ -36,7 +37,7 @@ internal static class GameCommandLine
         var root = new RootCommand("Till Time: serve every customer before the clock runs out.")
         {
             scene, level, seed, dataDir, logConsole, headless, fixedDt, frames, screenshot, size, fullscreen, sheet,
-            autoplay, pace, levels, input, shots, gizmos,
+            autoplay, pace, levels, input, player, shots, gizmos,
         };
         root.SetAction(parsed =>
         {
@@ -61,6 +62,7 @@ internal static class GameCommandLine
                 AutoPlayPace = parsed.GetValue(pace),
                 AutoPlayLevels = parsed.GetValue(levels),
                 AutoPlayInput = parsed.GetValue(input) == "keys" ? AutoPlay.PlayerInput.Keys : AutoPlay.PlayerInput.Mouse,
+                AutoPlayPlayer = parsed.GetValue(player) == "newcomer" ? AutoPlay.PlayerKind.Newcomer : AutoPlay.PlayerKind.Practised,
                 AutoPlayShots = parsed.GetValue(shots),
                 Gizmos = parsed.GetValue(gizmos),
             });
@@ -113,6 +115,14 @@ internal static class GameCommandLine
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
         if (text is "mouse" or "keys") return text;
         r.AddError($"--autoplay-input wants mouse or keys, not \"{text}\"");
+        return "";
+    }
+
+    private static string Player(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (text is "practised" or "newcomer") return text;
+        r.AddError($"--autoplay-player wants practised or newcomer, not \"{text}\"");
         return "";
     }
 

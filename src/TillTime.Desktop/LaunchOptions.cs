@@ -33,6 +33,9 @@ internal sealed record LaunchOptions
     /// <summary>The built-in player's hands: the mouse, or the keyboard alone.</summary>
     public TillTime.AutoPlay.PlayerInput AutoPlayInput { get; init; }
 
+    /// <summary>Who the built-in player is: practised, or a newcomer going by the screen alone.</summary>
+    public TillTime.AutoPlay.PlayerKind AutoPlayPlayer { get; init; }
+
     /// <summary>A folder for the player's screenshots of the moments it reaches (window only).</summary>
     public string? AutoPlayShots { get; init; }
 

@@ -16,6 +16,7 @@ public class CommandLineTests
     [InlineData("--screenshot", "shot.bmp")]
     [InlineData("--seed", "x")]
     [InlineData("--autoplay-input", "feet")]
+    [InlineData("--autoplay-player", "expert")]
     [InlineData("--no-such-option")]
     public void A_bad_value_exits_with_2_without_playing(params string[] args)
     {
@@ -90,6 +91,17 @@ public class CommandLineTests
         Assert.Equal(expected, got!.AutoPlayInput);
     }
 
+    [Theory]
+    [InlineData(PlayerKind.Practised)]
+    [InlineData(PlayerKind.Practised, "--autoplay-player", "practised")]
+    [InlineData(PlayerKind.Newcomer, "--autoplay-player", "newcomer")]
+    public void The_built_in_player_is_practised_unless_a_newcomer_is_asked_for(PlayerKind expected, params string[] args)
+    {
+        LaunchOptions? got = null;
+        Assert.Equal(0, GameCommandLine.Run(["--autoplay", .. args], o => { got = o; return 0; }));
+        Assert.Equal(expected, got!.AutoPlayPlayer);
+    }
+
     [Fact]
     public void Help_lists_the_keys_input_of_the_built_in_player()
     {
@@ -105,6 +117,7 @@ public class CommandLineTests
             Console.SetOut(was);
         }
         Assert.Contains("--autoplay-input <mouse|keys>", output.ToString());
+        Assert.Contains("--autoplay-player <practised|newcomer>", output.ToString());
         Assert.Contains("--log-console", output.ToString());
     }
 

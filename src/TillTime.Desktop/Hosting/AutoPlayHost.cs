@@ -13,6 +13,8 @@ internal static class AutoPlayHost
                 Pace = options.AutoPlayPace,
                 Levels = options.AutoPlayLevels,
                 Input = options.AutoPlayInput,
+                Player = options.AutoPlayPlayer,
+                Seed = session.Seed,
                 // The player's lines are what the user asked to see; with the log on the console they are in it already.
                 Console = options.LogConsole ? null : Console.Out,
             })

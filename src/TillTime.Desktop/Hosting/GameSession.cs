@@ -17,9 +17,10 @@ internal sealed class GameSession : IDisposable
 {
     private readonly FileLogSink fileLog;
 
-    private GameSession(Engine engine, int startIndex, string dataDir, FileLogSink fileLog)
+    private GameSession(Engine engine, int startIndex, string dataDir, FileLogSink fileLog, int seed)
     {
         Engine = engine;
+        Seed = seed;
         StartIndex = startIndex;
         DataDir = dataDir;
         this.fileLog = fileLog;
@@ -28,6 +29,9 @@ internal sealed class GameSession : IDisposable
     public Engine Engine { get; }
     public int StartIndex { get; }
     public string DataDir { get; }
+
+    /// <summary>The seed of the game's random numbers, given or taken from the clock.</summary>
+    public int Seed { get; }
 
     /// <summary>
     /// Builds the engine with its scenes (from these pictures and sounds, the game's options of config.json and the
@@ -70,7 +74,7 @@ internal sealed class GameSession : IDisposable
         engine.Random.Reseed(seed);
         engine.Log.Write($"Random seed {seed}");
         if (options.Level is { } level) setLevel(level);
-        return new GameSession(engine, start, dataDir, fileLog);
+        return new GameSession(engine, start, dataDir, fileLog, seed);
     }
 
     /// <summary>The data folder; one the game cannot have is a refused launch (one line, exit 2).</summary>

@@ -29,14 +29,20 @@ public readonly record struct Rung(int Level, Workplace Place, int Customers, in
 /// <para>The shop counter (levels 1 to 7). The game's own animations take their time whatever the player's pace:
 /// the walk in (1.6 s), each page move (1 s), each pick (the paging buttons hide for 1 s), 2 s into the trolley and
 /// 4 s to the counter after the last pick, the next good coming up a second after "Plus", and 2 s until the
-/// register closes after the last note. A bar with divider d empties after 2 + 0.3 × (20d − 1) ≈ 6d + 1.7 s.
-/// Levels 1 to 3 are a newcomer's: a player acting every 2 s (the whole-level tests' player measures it) keeps a
-/// customer of one good waiting about 22 s and one of two goods about 34 s, so dividers 7, 10 and 9 leave the
-/// worst customer half, 0.46 and 0.39 of the bar: nobody walks out. From level 4 on the shifts ask for a brisker
-/// pace: at one action a second levels 4 and 5 leave 11 to 12 s to spare, level 6 leaves 6 s and level 7 none, so
-/// there a hesitant player loses customers and a brisk one (two actions a second) does not. Three stars need more
-/// than half of the level's time left (280 s for level 1, 60 s more per level): at one action a second every level
-/// ends within 33 to 40 % of its time, level 7's nine customers within 40 %.</para>
+/// register closes after the last note. The bar drains through all of it, the forced walk to the counter too, as it
+/// does for a player. A bar with divider d empties after 2 + 0.3 × (20d − 1) ≈ 6d + 1.7 s.
+/// The dividers are measured with the built-in newcomer (<c>--autoplay-player newcomer</c>: it reads only the
+/// screen, acts every 2 s and a tenth of its clicks land off), from a fresh data folder, over 38 to 42 seeds: from
+/// arrival to payment it keeps a customer of one good 19 to 22 s on average (the longest 30 s), of two goods 29 to
+/// 34 s (40 s) and of three goods 40 to 44 s (50 s). Levels 1 to 3 are a newcomer's: with dividers 10, 14 and 13 its
+/// worst customer still has more than half the bar (0.60, 0.54, 0.51), so nobody walks out and patience costs no
+/// star. From level 4 the three goods ask for more: dividers 12, 11 and 9 leave its worst customer 0.33 to 0.46,
+/// 0.27 to 0.37 and 0.11 to 0.23 of the bar, and level 7's divider 8 about a tenth (0.03 to 0.14), so there a
+/// customer now and then walks out (the newcomer lost one in 2 runs of 42, and took the revive); a brisker
+/// player loses nobody. With the earlier dividers (7, 10, 9, 6, 6, 5, 4) it lost nobody at levels 1 to 3 but with
+/// less than half the bar left, and nearly every customer from level 4 on. Three stars need more than half of the
+/// level's time left (280 s for level 1, 60 s more per level): the newcomer ends level 1 with 53 to 60 % left,
+/// levels 2 and 3 with 45 to 53 % (two stars as often as three), 4 to 7 with 35 to 45 %.</para>
 ///
 /// <para>The hospital (levels 8 to 17) has no patience bar; its customer totals come from the built-in player's walk
 /// times. A customer there is two walks of 5 to 10 s each way between the store's front and a room, two 8 s
@@ -52,13 +58,13 @@ public static class Ladder
 
     private static readonly Rung[] Rungs =
     [
-        new(1, Workplace.ShopCounter, Customers: 5, PatienceDivider: 7),
-        new(2, Workplace.ShopCounter, Customers: 5, PatienceDivider: 10),
-        new(3, Workplace.ShopCounter, Customers: 6, PatienceDivider: 9),
-        new(4, Workplace.ShopCounter, Customers: 6, PatienceDivider: 6),
-        new(5, Workplace.ShopCounter, Customers: 7, PatienceDivider: 6),
-        new(6, Workplace.ShopCounter, Customers: 8, PatienceDivider: 5),
-        new(7, Workplace.ShopCounter, Customers: 9, PatienceDivider: 4),
+        new(1, Workplace.ShopCounter, Customers: 5, PatienceDivider: 10),
+        new(2, Workplace.ShopCounter, Customers: 5, PatienceDivider: 14),
+        new(3, Workplace.ShopCounter, Customers: 6, PatienceDivider: 13),
+        new(4, Workplace.ShopCounter, Customers: 6, PatienceDivider: 12),
+        new(5, Workplace.ShopCounter, Customers: 7, PatienceDivider: 11),
+        new(6, Workplace.ShopCounter, Customers: 8, PatienceDivider: 9),
+        new(7, Workplace.ShopCounter, Customers: 9, PatienceDivider: 8),
         new(8, Workplace.Hospital, Customers: 4, PatienceDivider: 0),
         new(9, Workplace.Hospital, Customers: 4, PatienceDivider: 0),
         new(10, Workplace.Hospital, Customers: 5, PatienceDivider: 0),

@@ -31,8 +31,10 @@ public class LevelEndTests
     public void Customers_left_waiting_walk_out_and_the_level_fails()
     {
         var game = GamePlayRun.Level(1);
+        // Time enough for every customer's bar to run out: the level fails on them, not on the clock.
+        game.Clock.timer = 1000f;
 
-        Assert.True(game.Until(() => game.Shows("LevelFailPanel"), 280f));
+        Assert.True(game.Until(() => game.Shows("LevelFailPanel"), 400f));
 
         Assert.True(game.Run.Logged("Level Fail"));
         Assert.True(game.Run.Logged("LevelFail Analytics 1"));

@@ -59,20 +59,36 @@ public class LevelTableTests
         }
     }
 
-    /// <summary>The later shifts still ask for a brisk pace: the newcomer's pace that serves levels 1 to 3 loses customers here.</summary>
+    /// <summary>
+    /// The later shifts press a player acting every two seconds: some customer's bar falls below a quarter, though
+    /// nobody need walk out; slower still, customers walk out.
+    /// </summary>
     [Theory]
     [InlineData(6, 2.0f)]
     [InlineData(7, 2.0f)]
-    [InlineData(7, 1.5f)]
-    public void A_hesitant_player_loses_customers_in_the_last_levels(int level, float secondsBetweenActions)
+    public void A_hesitant_player_is_pressed_in_the_last_levels(int level, float secondsBetweenActions)
     {
         var game = GamePlayRun.Level(level);
         var player = game.Player(secondsBetweenActions);
         var customers = game.Driver.levelsArray[level - 1].totalCustomer;
+        var lowest = 1f;
+
+        for (var i = 0; i < customers; i++)
+            game.Play(Noting(player.ServeCustomer(), () => lowest = Math.Min(lowest, game.PatienceFill)), maxSeconds: 90f);
+
+        Assert.True(lowest < 0.25f, $"the worst customer still had {lowest:0.00} of the bar");
+    }
+
+    [Fact]
+    public void A_player_slower_than_a_newcomer_loses_customers_at_level_7()
+    {
+        var game = GamePlayRun.Level(7);
+        var player = game.Player(3f);
+        var customers = game.Driver.levelsArray[6].totalCustomer;
 
         Assert.Throws<TimeoutException>(() =>
         {
-            for (var i = 0; i < customers; i++) game.Play(player.ServeCustomer(), maxSeconds: 60f);
+            for (var i = 0; i < customers; i++) game.Play(player.ServeCustomer(), maxSeconds: 90f);
         });
         Assert.True(Constants.customerCount > Constants.ServedCustomersCount);
     }

@@ -35,7 +35,7 @@ public partial class CounterLevelPlaybook
     }
 
     /// <summary>The good standing at the price spot, not priced yet, while the register is still closed.</summary>
-    private Move PriceMove(Sight sight)
+    private protected virtual Move PriceMove(Sight sight)
     {
         var driver = view.Driver;
         var counter = driver.OrdersOnCounter;

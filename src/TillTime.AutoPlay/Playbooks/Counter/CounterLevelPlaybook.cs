@@ -93,8 +93,11 @@ public partial class CounterLevelPlaybook : Playbook
         ended = true;
         if (complete) record.Reached(Moments.Complete);
         record.Ended(Constants.LevelNumber, complete, complete ? Constants.StarCount : 0, endSeenAt - startedAt,
-            Constants.ServedCustomersCount, view.CustomersInLevel);
+            Constants.ServedCustomersCount, view.CustomersInLevel, Measured());
     }
+
+    /// <summary>What this player measured of the level, for the end of its line; null: nothing more.</summary>
+    private protected virtual string? Measured() => null;
 
     private bool PanelShown()
     {
@@ -118,7 +121,7 @@ public partial class CounterLevelPlaybook : Playbook
     }
 
     /// <summary>The rating's stars have all come up on the complete panel: a player looks at them before going on.</summary>
-    private bool StarsShown()
+    private protected virtual bool StarsShown()
     {
         var stars = view.Flow.Stars;
         var shown = 0;

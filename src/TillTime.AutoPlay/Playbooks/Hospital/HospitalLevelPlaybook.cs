@@ -19,19 +19,20 @@ namespace TillTime.AutoPlay.Playbooks.Hospital;
 /// shows it, paging with Next or Back when the good lies off the screen.</item>
 /// </list>
 /// </summary>
-public sealed class HospitalLevelPlaybook : CounterLevelPlaybook
+public class HospitalLevelPlaybook : CounterLevelPlaybook
 {
     private const float ScreenMargin = 90f;
     private static readonly Vector3 Nowhere = new(float.NaN);
 
-    private SceneObject runner = null!;
-    private SceneObject conversation = null!;
+    private protected SceneObject runner = null!;
+    private protected SceneObject conversation = null!;
     private AlphaTween fade = null!;
     private PlayRecord notes = null!;
-    private bool walked, talked, shopped;
-    private SceneObject controls = null!;
-    private SceneObject followCamera = null!;
-    private readonly List<SceneObject> markers = [];
+    private protected bool walked, talked;
+    private bool shopped;
+    private protected SceneObject controls = null!;
+    private protected SceneObject followCamera = null!;
+    private protected readonly List<SceneObject> markers = [];
     private readonly List<SceneObject> storeCameras = [];
     private FloorPath path = null!;
     private Vector3 lastCameraAt = Nowhere;
@@ -158,7 +159,7 @@ public sealed class HospitalLevelPlaybook : CounterLevelPlaybook
     }
 
     /// <summary>A moment of the first customer, named once a level when the screen has come out of its fade.</summary>
-    private void Note(ref bool seen, string moment)
+    private protected void Note(ref bool seen, string moment)
     {
         if (fade.IsLive && fade.Enabled) return;
         seen = true;
