@@ -85,6 +85,9 @@ public sealed class ScanQueue : Component
 
     public Visit? Current => current >= 0 && current < visits.Count ? visits[current] : null;
 
+    /// <summary>A good of the customer at the counter has its price and waits to be keyed in.</summary>
+    public bool IsPricing => pricing;
+
     /// <summary>The bill of the customer at the counter, once "Total" was pressed; 0 before.</summary>
     public int Bill { get; private set; }
 
@@ -183,7 +186,7 @@ public sealed class ScanQueue : Component
         if (Current is not { } visit || visitOver || visit.scanner.Paid || !visit.scanner.Accepted) return;
         Cancel(nameof(Patience));
         Constants.ServedCustomersCount++;
-        Log($"Served {Constants.ServedCustomersCount}");
+        Log($"Served {Constants.ServedCustomersCount} Paid {Bill}");
         ShowServed();
         Takings += Bill;
         if (GameWallet.Instance is { } wallet)
@@ -203,7 +206,8 @@ public sealed class ScanQueue : Component
     /// </summary>
     public void NextCustomer()
     {
-        if (Current is not { } visit || visitOver && !gaveUp) return;
+        // Once per visit: after its scanner's payment, or after the customer gave up.
+        if (Current is not { } visit || visitOver && !gaveUp || !gaveUp && !visit.scanner.Paid) return;
         if (gaveUp) gaveUp = false;
         else SendOff(visit);
         visitOver = true;
@@ -219,7 +223,9 @@ public sealed class ScanQueue : Component
         {
             // The last scanner completes the level right after this; the reward comes first, as at the counter.
             var wallet = GameWallet.Instance!;
-            wallet.AddCash(CashReward[Math.Clamp(visit.goods.Count - 1, 0, 2)]);
+            var reward = CashReward[Math.Clamp(visit.goods.Count - 1, 0, 2)];
+            Log($"Shift Reward {reward}");
+            wallet.AddCash(reward);
             wallet.ShowCash();
             CoinsParticles?.Play();
         }

@@ -122,6 +122,7 @@ internal static class ScanStationScene
         queue.health = PatienceBar(canvas, kit);
         BuildPrompt(canvas, kit, queue, sfx);
 
+        Guide(scene, kit, queue, clock);
         LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), rung.Customers);
         queue.CoinsParticles = GamePlayScene.CoinsBurst(scene, kit);
         Explain(scene);
@@ -255,6 +256,11 @@ internal static class ScanStationScene
         queue.payHint = hint;
         foreach (var visit in queue.visits) visit.scanner.Get<MyEvents>()!.TriggerEvent.Add(hint.Hide);
 
+        var why = canvas.Element("NotAPayment", over, OnScreen(0, 262).Y, 360, 56).Hidden();
+        why.Image(kit.Art.Panels.Panel, new Colour(1f, 0.86f, 0.82f), sliced: true, hitTarget: false);
+        why.Text("NotAPaymentText", "That's not a way to pay", 0, 0, 340, 50, 26, new Colour(0.6f, 0.12f, 0.1f), bold: true);
+        foreach (var visit in queue.visits) visit.scanner.Object.FindInChildren("ScannerBody")!.Get<WrongObjectFeedback>()!.why = why;
+
         var prompt = canvas.Element("PaymentText", over, OnScreen(0, 196).Y, 330, 56).Hidden();
         prompt.Image(kit.Art.Panels.Panel, Cream, sliced: true, hitTarget: false);
         prompt.Text("PromptText", "Scanned! Press to pay", 0, 0, 314, 50, 25, Ink, bold: true);
@@ -289,6 +295,27 @@ internal static class ScanStationScene
             visit.scanner.PaymentText = prompt;
             visit.scanner.PaymentSuccessFul = done;
         }
+    }
+
+    /// <summary>
+    /// The guide of the station's first customer: a card under the bar's right end, clear of the goods, the
+    /// counter top and the scanner's button, with its line and "Skip guide", and a pointing hand.
+    /// </summary>
+    private static void Guide(Scene scene, SceneKit kit, ScanQueue queue, CountDown clock)
+    {
+        var canvas = scene.Canvas("ScanGuideCanvas", sortOrder: 15);
+        var guide = canvas.Add<ScanGuide>();
+        var root = canvas.Layer("ScanGuide");
+        var hand = root.Picture("ScanGuideHand", kit.Art.Counter.HintHand, 0, 0, 0.8f).Hidden();
+        hand.Get<UiImage>()!.HitTarget = false;
+        var card = root.Element("ScanGuideCard", OnScreen(1046, 158), new Vector2(404, 140));
+        card.Image(kit.Art.Panels.Panel, sliced: true);
+        guide.Line = card.Text("ScanGuideLine", "", 0, -22, 360, 66, 23, Ink, bold: true);
+        card.ButtonElement("SkipScanGuide", kit.Art.Panels.BlueButton, 0, 38, 168, 46, guide.SkipGuide, "Skip guide", 24);
+        guide.Queue = queue;
+        guide.Clock = clock;
+        guide.Guide = root;
+        guide.Hand = hand;
     }
 
     /// <summary>The objective panel speaks of the goods and the scanner, not of shelves and change.</summary>
