@@ -100,7 +100,7 @@ public sealed class ScanGuide : Component
         {
             case Step.Goods:
                 foreach (var good in visit.goods)
-                    if (good.Get<Button>() is { Interactable: true } && good.Get<UiRect>() is { } rect) return rect.ScreenRect;
+                    if (good.ActiveInHierarchy && good.Get<Button>() is { Interactable: true } && good.Get<UiRect>() is { } rect) return rect.ScreenRect;
                 return null;
             case Step.Payment:
                 foreach (var thing in visit.things)

@@ -12,7 +12,8 @@ using TillTime.Platform.World;
 namespace TillTime.Game.Payment;
 
 /// <summary>
-/// The scan station's shift: a queue of customers, one at the counter at a time. Each puts a few goods down, which
+/// The scan station's shift: a queue of customers, one at the counter at a time. Each walks up and puts a few goods
+/// down (<see cref="Arrived"/>, bound to the end of the walk in), which
 /// the player taps and keys into the guided calculator one after another; after "Total" the customer lays out what
 /// they pay with among things that are not a way to pay, and the customer's own scanner takes the payment. The
 /// press of "Make Payment" counts the customer served and puts the bill into the till; five seconds later the
@@ -127,14 +128,14 @@ public sealed class ScanQueue : Component
         PaymentText?.Hide();
         PaymentSuccessFul?.Hide();
         payHint?.Hide();
-        priceHint?.Show();
+        priceHint?.Hide();
 
         visit.figure.Show();
         Restart(visit.figure.Get<PositionTween>(0)!);
         for (var i = 0; i < visit.goods.Count; i++)
         {
             var good = visit.goods[i];
-            good.Show();
+            good.Hide();
             good.Child(0).Hide();
             good.Get<UiImage>()!.Colour = Colour.White;
             good.Get<Button>()!.Interactable = i == 0;
@@ -147,6 +148,14 @@ public sealed class ScanQueue : Component
         Cancel(nameof(Patience));
         ScheduleRepeating(nameof(Patience), PatienceDrain.FirstDelay, PatienceDrain.Interval);
         Log($"Bring Customer {current + 1} Of {visits.Count}");
+    }
+
+    /// <summary>The customer has walked up to the counter (the walk in's end): the goods go down on it.</summary>
+    public void Arrived()
+    {
+        if (Current is not { } visit || visitOver) return;
+        foreach (var good in visit.goods) good.Show();
+        if (nextGood == 0 && !pricing) priceHint?.Show();
     }
 
     /// <summary>A good tapped: bound to each good's button. Only the next good to price takes a price.</summary>

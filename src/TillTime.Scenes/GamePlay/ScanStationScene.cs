@@ -29,6 +29,8 @@ namespace TillTime.Scenes.GamePlay;
 ///
 /// <para>What runs the steps that no code calls:</para>
 /// <list type="bullet">
+/// <item>A customer's walk in (position tween 0) ending: <c>Arrived</c>, the goods go down. The walk off (tween
+/// 1) ending hides the figure.</item>
 /// <item>A good's button: <c>PriceGood</c> with the good. Each calculator key: <c>InputFromCalculator</c>, then
 /// <c>KeyPressed</c>, which after "Plus" lets the next good be priced and after "Total" lays out the payment.</item>
 /// <item>Each thing on the counter: its spring-back (added first, so the drag's step comes after the pull while it
@@ -106,7 +108,7 @@ internal static class ScanStationScene
             scanner.customerDone.Add(queue.NextCustomer);
             queue.visits.Add(new ScanQueue.Visit
             {
-                figure = Figure(station, kit, random, i),
+                figure = Figure(station, kit, queue, random, i),
                 goods = Goods(canvas, kit, queue, random, level, i),
                 things = LayOut(top, kit.Art.Scan, payment, random, decoys == 0 ? 0 : random.Range(1, decoys + 1)),
                 scanner = scanner,
@@ -156,7 +158,7 @@ internal static class ScanStationScene
     }
 
     /// <summary>A customer behind the counter, off to the left until they walk in; they walk off to the right.</summary>
-    private static SceneObject Figure(SceneObject station, SceneKit kit, GameRandom random, int index)
+    private static SceneObject Figure(SceneObject station, SceneKit kit, ScanQueue queue, GameRandom random, int index)
     {
         var look = kit.Art.Customers[random.Range(0, kit.Art.Customers.Count)];
         var figure = Sprite(station, "Shopper" + (index + 1), look.Idle[0], new Vector2(EnterFromX, StandAt.Y), -60);
@@ -166,7 +168,7 @@ internal static class ScanStationScene
             a.Frames = [.. look.Idle];
             a.FramesPerSecond = 2f;
         });
-        figure.Move(new Vector3(EnterFromX, StandAt.Y, 0f), new Vector3(StandAt, 0f), 1.6f);
+        figure.Move(new Vector3(EnterFromX, StandAt.Y, 0f), new Vector3(StandAt, 0f), 1.6f).OnFinished.Add(queue.Arrived);
         var off = figure.Move(new Vector3(StandAt, 0f), new Vector3(LeaveToX, StandAt.Y, 0f), 2.2f);
         off.OnFinished.Add(figure.Hide);
         return figure;

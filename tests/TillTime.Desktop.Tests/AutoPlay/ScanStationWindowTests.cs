@@ -4,15 +4,16 @@ using Xunit.Abstractions;
 
 namespace TillTime.Desktop.Tests.AutoPlay;
 
-/// <summary>The scan station's three payments, each played by the built-in player in a window, with pictures of each.</summary>
+/// <summary>The scan station's last shift played by the built-in player in a window, with pictures of its moments.</summary>
 [Collection(DisplayCollection.Name)]
 public sealed class ScanStationWindowTests(DisplayFixture display, ITestOutputHelper output)
 {
-    private static readonly string[] Moments = ["scanning", "scanned", "complete"];
+    private static readonly string[] Readings = ["scanning-card", "scanning-phone", "scanning-eye"];
+    private static readonly string[] Moments = [.. Readings, "next-customer", "not-a-payment", "scanned", "complete"];
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
 
     [Fact]
-    public void The_card_the_phone_and_the_eye_scan_are_each_paid_in_the_window_and_look_different_while_read()
+    public void Level_20_s_queue_is_served_in_the_window_each_method_read_a_wrong_thing_turned_away_and_the_results_shown()
     {
         if (!display.Ready)
         {
@@ -22,24 +23,28 @@ public sealed class ScanStationWindowTests(DisplayFixture display, ITestOutputHe
         var data = Directory.CreateTempSubdirectory("tilltime-scan-").FullName;
         try
         {
-            var readings = new List<string>();
-            foreach (var level in new[] { 18, 19, 20 })
+            var shots = Path.Combine(data, "shots");
+            // Seed 5: the player first offers the scanner something that is not a way to pay.
+            var (code, log) = GameProcess.Run(display, ["--scene", "GamePlay", "--level", "20", "--seed", "5", "--autoplay",
+                "--autoplay-pace", "0", "--autoplay-levels", "1", "--autoplay-shots", shots, "--fixed-dt", "0.05", "--size", "1280x720",
+                "--data-dir", Path.Combine(data, "data")], Limit);
+            Assert.True(code == 0, log);
+            Assert.Contains(log.Split('\n'), l => l.StartsWith("autoplay: level 20 complete, stars 3", StringComparison.Ordinal) && l.EndsWith("customers 7/7", StringComparison.Ordinal));
+            foreach (var moment in Moments)
             {
-                var shots = Path.Combine(data, "shots" + level);
-                var (code, log) = GameProcess.Run(display, ["--scene", "GamePlay", "--level", level.ToString(), "--seed", "3", "--autoplay",
-                    "--autoplay-pace", "0", "--autoplay-levels", "1", "--autoplay-shots", shots, "--size", "1280x720", "--data-dir", Path.Combine(data, "data" + level)], Limit);
-                Assert.True(code == 0, log);
-                Assert.Contains(log.Split('\n'), l => l.StartsWith($"autoplay: level {level} complete, stars 3", StringComparison.Ordinal));
-                foreach (var moment in Moments)
-                {
-                    var file = Path.Combine(shots, moment + ".png");
-                    Assert.True(File.Exists(file), $"level {level}: no picture of the {moment}");
-                    Assert.Equal((1280, 720), GameProcess.Size(file));
-                    Assert.True(GameProcess.DistinctColours(file) >= 16, $"level {level}: the picture of the {moment} is (nearly) one flat colour");
-                }
-                readings.Add(Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(Path.Combine(shots, "scanning.png")))));
+                var file = Path.Combine(shots, moment + ".png");
+                Assert.True(File.Exists(file), $"no picture of the {moment}");
+                Assert.Equal((1280, 720), GameProcess.Size(file));
+                Assert.True(GameProcess.DistinctColours(file) >= 16, $"the picture of the {moment} is (nearly) one flat colour");
             }
-            Assert.Equal(3, readings.Distinct().Count());
+            var hashes = Readings.Select(r => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(Path.Combine(shots, r + ".png")))));
+            Assert.Equal(3, hashes.Distinct().Count());
+            var keep = Environment.GetEnvironmentVariable("TILLTIME_SCAN_SHOTS");
+            if (!string.IsNullOrEmpty(keep))
+            {
+                Directory.CreateDirectory(keep);
+                foreach (var file in Directory.GetFiles(shots)) File.Copy(file, Path.Combine(keep, Path.GetFileName(file)), overwrite: true);
+            }
         }
         finally
         {

@@ -243,7 +243,7 @@ public sealed class ScanStationTests
     }
 
     [Fact]
-    public void The_bar_counts_this_shift_not_the_previous_level_s_and_the_hints_lead_the_way()
+    public void The_bar_counts_this_shift_not_the_previous_level_s_the_goods_come_with_the_customer_and_the_hints_lead_the_way()
     {
         var shift = ScanShift.Level(18, before: _ => { Constants.ServedCustomersCount = 7; Constants.StarCount = 1; });
         var game = shift.Game;
@@ -252,7 +252,10 @@ public sealed class ScanStationTests
         Assert.Equal("0", game.Label("ServedCustomers"));
         Assert.Equal("5", shift.Queue.totalText!.Text);
         Assert.Contains("scanner", game.Label("How"));
-        Assert.True(game.Shows("PriceHint"));
+        // The goods go down as the customer reaches the counter.
+        Assert.False(game.Shows("PriceHint") || shift.Visit.goods[0].ActiveInHierarchy);
+        game.Seconds(1.7f);
+        Assert.True(game.Shows("PriceHint") && shift.Visit.goods.All(g => g.ActiveInHierarchy));
         Assert.False(game.Shows("Hint"));
 
         shift.KeyInTheGoods();

@@ -37,6 +37,9 @@ public sealed class ScanStationPlaybook : Playbook
     private double startedAt, endSeenAt;
     private bool ended, leaving, revived, tryOtherFirst, scanningSeen, keySeen;
     private PaymentMethod? paidOn;
+    private SceneObject? notAPayment;
+    private bool nextSeen, turnedAwaySeen;
+    private int methodsSeen;
     private SceneObject? lastPanelTap;
     private double lastPanelTapAt;
 
@@ -58,6 +61,9 @@ public sealed class ScanStationPlaybook : Playbook
             if (keypad.Child(i).Get<TillTime.Platform.UI.Button>() is not null) found.Add(keypad.Child(i));
         keys = [.. found];
         counterTop = scene.Find("CounterTop")!;
+        notAPayment = scene.Find("NotAPayment");
+        nextSeen = turnedAwaySeen = false;
+        methodsSeen = 0;
         record.Began();
         startedAt = scene.Engine.Time.RealTime;
         endSeenAt = 0;
@@ -114,8 +120,27 @@ public sealed class ScanStationPlaybook : Playbook
 
     private void NoteTheReading()
     {
-        if (scanningSeen || queue.Current?.scanner is not { } scanner) return;
-        if (!Sight.Shows(scanner.ScanningCard) && !Sight.Shows(scanner.ScanningMobile) && !Sight.Shows(scanner.EyeScanning)) return;
+        // Half way up to the counter, as the one before walks off.
+        if (!nextSeen && queue.CurrentIndex == 1 && queue.Current!.figure.Get<TillTime.Platform.Animation.PositionTween>(0)!.Progress >= 0.5f)
+        {
+            nextSeen = true;
+            record.Reached(Moments.NextCustomer);
+        }
+        if (!turnedAwaySeen && Sight.Shows(notAPayment))
+        {
+            turnedAwaySeen = true;
+            record.Reached(Moments.NotAPayment);
+        }
+        if (queue.Current?.scanner is not { } scanner) return;
+        var method = Sight.Shows(scanner.ScanningCard) ? 0 : Sight.Shows(scanner.ScanningMobile) ? 1 : Sight.Shows(scanner.EyeScanning) ? 2 : -1;
+        if (method < 0) return;
+        // Each method's first reading of the level is named once.
+        if ((methodsSeen & (1 << method)) == 0)
+        {
+            methodsSeen |= 1 << method;
+            record.Reached(method == 0 ? Moments.ScanningCard : method == 1 ? Moments.ScanningPhone : Moments.ScanningEye);
+        }
+        if (scanningSeen) return;
         scanningSeen = true;
         record.Reached(Moments.Scanning);
     }
