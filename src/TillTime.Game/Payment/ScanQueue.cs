@@ -309,7 +309,7 @@ public sealed class ScanQueue : Component
         if (taken.Get<TillTime.Game.Errand.ToolController>() is { } spring)
         {
             var hands = visit.figure.WorldPosition - home.WorldPosition;
-            spring.startPos = new System.Numerics.Vector3(hands.X + 0.4f, hands.Y - 0.2f, 0f);
+            spring.startPos = new System.Numerics.Vector3(hands.X + 1.0f, hands.Y - 0.1f, 0f);
         }
     }
 
