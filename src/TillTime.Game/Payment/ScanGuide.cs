@@ -80,7 +80,7 @@ public sealed class ScanGuide : Component
             End();
             return;
         }
-        Line.Text = Lines[(int)step];
+        if (!ReferenceEquals(Line.Text, Lines[(int)step])) Line.Text = Lines[(int)step];
         PointAt(Target(visit));
     }
 

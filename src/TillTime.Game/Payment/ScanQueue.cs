@@ -43,6 +43,10 @@ public sealed class ScanQueue : Component
 
         /// <summary>The way to pay as the hint names it: "card", "phone" or "child".</summary>
         public string noun = "card";
+
+        /// <summary>The hint's words for it, for the mouse and for the keys.</summary>
+        public string dragHint = "Drag the card here";
+        public string keysHint = "Tab to the card, then Enter";
     }
 
     /// <summary>Cash reward of a completed level by its last order's size, as at the shop counter.</summary>
@@ -72,6 +76,9 @@ public sealed class ScanQueue : Component
     public ParticleEffect? CoinsParticles;
     public AudioSource? audioSource;
     public AudioClip? till;
+
+    /// <summary>Heard as each customer steps up.</summary>
+    public AudioClip? arrival;
 
     private static readonly Colour Packed = new(0.72f, 0.72f, 0.72f);
 
@@ -147,6 +154,7 @@ public sealed class ScanQueue : Component
         health.Show();
         Cancel(nameof(Patience));
         ScheduleRepeating(nameof(Patience), PatienceDrain.FirstDelay, PatienceDrain.Interval);
+        audioSource?.PlayOneShot(arrival);
         Log($"Bring Customer {current + 1} Of {visits.Count}");
     }
 
@@ -290,8 +298,8 @@ public sealed class ScanQueue : Component
     private void LayOutPayment(Visit visit)
     {
         foreach (var thing in visit.things) thing.Show();
-        if (payHintText is not null) payHintText.Text = "Drag the " + visit.noun + " here";
-        if (keysHintText is not null) keysHintText.Text = "Tab to the " + visit.noun + ", then Enter";
+        if (payHintText is not null) payHintText.Text = visit.dragHint;
+        if (keysHintText is not null) keysHintText.Text = visit.keysHint;
         payHint?.Show();
     }
 
@@ -305,12 +313,18 @@ public sealed class ScanQueue : Component
         if (taken.Get<BoxCollider2D>() is { } box) box.Enabled = false;
         taken.WorldPosition = glass.WorldPosition;
         taken.Show();
-        // The spring that brings a let-go thing home now brings it to the customer's hands.
-        if (taken.Get<TillTime.Game.Errand.ToolController>() is { } spring)
+        // The spring that brings a let-go thing home now brings it to the customer: a card or a phone into their
+        // hand, a child to stand beside them behind the counter.
+        if (taken.Get<TillTime.Game.Errand.ToolController>() is not { } spring) return;
+        var beside = visit.figure.WorldPosition - home.WorldPosition;
+        var y = beside.Y - 0.1f;
+        if (taken.Tag is PaymentMethod.BoyTag or PaymentMethod.GirlTag or PaymentMethod.KidTag
+            && taken.Get<SpriteRenderer>() is { Sprite: { } child } picture && visit.figure.Get<SpriteRenderer>()?.Sprite is { } grownUp)
         {
-            var hands = visit.figure.WorldPosition - home.WorldPosition;
-            spring.startPos = new System.Numerics.Vector3(hands.X + 1.0f, hands.Y - 0.1f, 0f);
+            y = beside.Y - grownUp.Bounds.Y * visit.figure.LocalScale.Y / 2f + child.Bounds.Y * taken.LocalScale.Y / 2f;
+            picture.SortingOrder = visit.figure.Get<SpriteRenderer>()!.SortingOrder + 1;
         }
+        spring.startPos = new System.Numerics.Vector3(beside.X + 1.0f, y, 0f);
     }
 
     /// <summary>The customer walks off with the goods and what they paid with; the counter is cleared.</summary>

@@ -94,6 +94,7 @@ internal static class ScanStationScene
             q.patienceDivider = rung.PatienceDivider;
             q.audioSource = sfx;
             q.till = kit.Sounds.Coins;
+            q.arrival = kit.Sounds.Arrival;
         });
 
         var canvas = scene.Canvas("ScanCanvas", sortOrder: 5).Layer("Scan");
@@ -113,6 +114,8 @@ internal static class ScanStationScene
                 things = LayOut(top, kit.Art.Scan, payment, random, decoys == 0 ? 0 : random.Range(1, decoys + 1)),
                 scanner = scanner,
                 noun = payment.Noun,
+                dragHint = "Drag the " + payment.Noun + " here",
+                keysHint = "Tab to the " + payment.Noun + ", then Enter",
             });
         }
 
@@ -188,7 +191,10 @@ internal static class ScanStationScene
             // The price tag first: the queue finds it as the good's first child.
             var tag = good.Picture("PriceTag", kit.Art.Counter.PriceTag, 0, -size / 2f - 14, 0.5f).Hidden();
             tag.Get<UiImage>()!.HitTarget = false;
-            tag.Text("Price", "", 6, 0, 80, 44, 40, Ink, bold: true);
+            var price = tag.Text("Price", "", 6, 0, 80, 44, 40, Ink, bold: true);
+            // The room for the two digits is made as the scene is built, not as the good is priced.
+            price.SetNumber(10);
+            price.Text = "";
             good.Image(kit.Art.Goods[picks[k]]);
             good.Button(() => queue.PriceGood(good)).FocusFirst();
             goods.Add(good);
@@ -283,9 +289,10 @@ internal static class ScanStationScene
             b.onClick.Add(queue.Pay);
         });
 
-        var done = canvas.Panel("PaymentSuccessFul", kit.Art.Panels, "Paid", 0, 20, 520, 330).Hidden();
-        done.Picture("Tick", kit.Art.Scan.SuccessMark, new Vector2(0f, -10f), 0.8f);
-        done.Text("Thanks", "Payment successful", 0, 110, 460, 60, 36, Ink, bold: true);
+        // Over the scanner, so the customer taking back what they paid with stays in sight.
+        var done = canvas.Panel("PaymentSuccessFul", kit.Art.Panels, "Paid", over, OnScreen(0, 244).Y, 400, 290).Hidden();
+        done.Picture("Tick", kit.Art.Scan.SuccessMark, new Vector2(0f, -8f), 0.62f);
+        done.Text("Thanks", "Payment successful", 0, 92, 360, 52, 32, Ink, bold: true);
         done.Scale(0.6f, 1f, 0.35f, playing: true);
 
         queue.MakePaymentBtn = pay;
