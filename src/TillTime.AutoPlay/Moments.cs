@@ -12,6 +12,15 @@ public static class Moments
     /// <summary>The scanner shows it is reading the payment: the card's glow, the phone, the eye scan.</summary>
     public const string Scanning = "scanning";
 
+    /// <summary>The scanner reads a card, a phone's code, an eye: each method's first reading.</summary>
+    public const string ScanningCard = "scanning-card", ScanningPhone = "scanning-phone", ScanningEye = "scanning-eye";
+
+    /// <summary>The scanner turned away something that is not a way to pay, and says so.</summary>
+    public const string NotAPayment = "not-a-payment";
+
+    /// <summary>The queue's second customer steps up as the first walks off.</summary>
+    public const string NextCustomer = "next-customer";
+
     /// <summary>The scanner has taken the payment and offers "Make Payment".</summary>
     public const string Scanned = "scanned";
 

@@ -20,19 +20,21 @@ public sealed class LevelPlayTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void The_player_pays_at_the_scan_station_and_now_and_then_offers_something_else_first()
+    public void The_player_serves_the_scan_station_s_queue_and_now_and_then_offers_something_else_first()
     {
         var turnedAway = 0;
         for (var seed = 1; seed <= 8; seed++)
         {
-            var run = PlayedRun.AtLevel(18 + seed % 3, new AutoPlayOptions { Levels = 1 });
+            var level = 19 + seed % 2;
+            var run = PlayedRun.AtLevel(level, new AutoPlayOptions { Levels = 1 });
             run.Run.Engine.Random.Reseed(seed);
-            Assert.True(run.PlayUntilFinished(120f), $"seed {seed}: the player did not finish");
+            Assert.True(run.PlayUntilFinished(300f), $"seed {seed}: the player did not finish");
             Assert.Equal(0, run.Player.ExitCode);
-            Assert.Matches(@"^autoplay: level (18|19|20) complete, stars 3", run.PlayerLines.Single());
+            var customers = TillTime.Game.Level.Ladder.At(level).Customers;
+            Assert.Matches($@"^autoplay: level {level} complete, stars 3, .*customers {customers}/{customers}", run.PlayerLines.Single());
             Assert.Equal(1, run.Run.CountLogged("Level Complete"));
-            // Each thing that reached the scanner wrote "Here"; more than one means something else went first.
-            if (run.Run.CountLogged("Here") > 1) turnedAway++;
+            // Each thing that reached a scanner wrote "Here"; more than one a customer means something else went first.
+            if (run.Run.CountLogged("Here") > customers) turnedAway++;
         }
         output.WriteLine($"{turnedAway} of 8 runs tried something else first");
         Assert.InRange(turnedAway, 1, 7);

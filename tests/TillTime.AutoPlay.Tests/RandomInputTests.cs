@@ -57,7 +57,7 @@ public sealed class RandomInputTests(ITestOutputHelper output)
 
         var clock = Stopwatch.StartNew();
         run.Host.Run(frames);
-        output.WriteLine($"{frames} frames from {scene} (level {level}) in {clock.Elapsed.TotalSeconds:0.0} s; {checks.Arrivals} arrivals; ended in {run.Engine.Scenes.Active.Name}");
+        output.WriteLine($"{frames} frames from {scene} (level {level}) in {clock.Elapsed.TotalSeconds:0.0} s; {checks.Arrivals} arrivals, {checks.ScanPayments} scan payments; ended in {run.Engine.Scenes.Active.Name}");
         Assert.True(checks.Broken.Count == 0, string.Join("\n", checks.Broken.Take(5)));
         Assert.True(walk.Broken.Count == 0, string.Join("\n", walk.Broken.Take(5)));
     }

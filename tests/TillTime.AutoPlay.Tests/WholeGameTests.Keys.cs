@@ -27,7 +27,7 @@ public sealed partial class WholeGameTests
         var run = PlayedRun.AtLevel(18, new AutoPlayOptions { Levels = 3, Input = PlayerInput.Keys }, unlocked: 18);
         var hands = Hands.Watch(run.Run.Engine);
 
-        var finished = run.PlayUntilFinished(maxSeconds: 3 * 200f);
+        var finished = run.PlayUntilFinished(maxSeconds: 3 * 300f);
 
         AssertWonByKeys(run, hands, finished, [18, 19, 20]);
         Assert.Equal(21, run.Run.Engine.Settings.Get(Constants.LevelsUnLockedPref));

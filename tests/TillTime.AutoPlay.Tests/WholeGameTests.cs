@@ -11,11 +11,25 @@ public sealed partial class WholeGameTests(ITestOutputHelper output)
 {
     /// <summary>
     /// Cash for a completed level: one item in level 1, two in levels 2 and 3, three in levels 4 to 7 at the shop
-    /// counter and in every level of the hospital. The scan station's levels 18 to 20 pay nothing: cash is credited
-    /// only by the counter's driver as it sees a customer out, and the station has no driver (its one shopper is
-    /// counted as served by the payment, with no coins).
+    /// counter and in every level of the hospital. At the scan station's levels 18 to 20 the reward goes by the last
+    /// customer's goods and every bill goes into the till besides (<see cref="ScanStationCash"/>).
     /// </summary>
     private static readonly int[] Reward = [15, 30, 30, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 0, 0, 0];
+
+    /// <summary>The scan station's customers of levels 18 to 20.</summary>
+    private const int ScanCustomers = 5 + 6 + 7;
+
+    /// <summary>What the scan station put into the till: each customer's bill once, and each shift's reward of 15, 30 or 45.</summary>
+    private static int ScanStationCash(PlayedRun run, int shifts)
+    {
+        var paid = run.Run.Log.Select(l => PaidLine().Match(l)).Where(m => m.Success).Select(m => int.Parse(m.Groups["bill"].Value)).ToList();
+        var rewards = run.Run.Log.Select(l => RewardLine().Match(l)).Where(m => m.Success).Select(m => int.Parse(m.Groups["cash"].Value)).ToList();
+        Assert.Equal(ScanCustomers, paid.Count);
+        Assert.All(paid, bill => Assert.InRange(bill, 12, 57));
+        Assert.Equal(shifts, rewards.Count);
+        Assert.All(rewards, reward => Assert.Contains(reward, new[] { 15, 30, 45 }));
+        return paid.Sum() + rewards.Sum();
+    }
 
     [Fact]
     public void From_the_splash_every_level_of_the_shop_counter_the_hospital_and_the_scan_station_is_won_in_order()
@@ -36,7 +50,7 @@ public sealed partial class WholeGameTests(ITestOutputHelper output)
 
         var settings = run.Run.Engine.Settings;
         Assert.Equal(levels + 1, settings.Get(Constants.LevelsUnLockedPref));
-        Assert.Equal(Reward.Sum(), settings.Get(Constants.Cash));
+        Assert.Equal(Reward.Sum() + ScanStationCash(run, 3), settings.Get(Constants.Cash));
         for (var level = 1; level <= levels; level++) Assert.InRange(settings.Get("Stars" + level), 1, 3);
         // The first level 1 showed the guide of the first customer, and the player followed it to its end.
         Assert.True(run.Run.Logged("Guide Shown"));
@@ -57,7 +71,7 @@ public sealed partial class WholeGameTests(ITestOutputHelper output)
     public void From_level_18_the_scan_station_levels_are_won_in_order_through_the_level_selection()
     {
         var run = PlayedRun.AtLevel(18, new AutoPlayOptions { Levels = 3 }, unlocked: 18);
-        var finished = run.PlayUntilFinished(maxSeconds: 3 * 200f);
+        var finished = run.PlayUntilFinished(maxSeconds: 3 * 300f);
         var lines = run.PlayerLines.ToList();
         foreach (var line in lines) output.WriteLine(line);
 
@@ -70,8 +84,14 @@ public sealed partial class WholeGameTests(ITestOutputHelper output)
         var settings = run.Run.Engine.Settings;
         Assert.Equal(21, settings.Get(Constants.LevelsUnLockedPref));
         for (var level = 18; level <= 20; level++) Assert.Equal(3, settings.Get("Stars" + level));
-        Assert.Equal(0, settings.Get(Constants.Cash, 0));
+        Assert.Equal(ScanStationCash(run, 3), settings.Get(Constants.Cash, 0));
     }
+
+    [GeneratedRegex(@"^Served \d+ Paid (?<bill>\d+)$")]
+    private static partial Regex PaidLine();
+
+    [GeneratedRegex(@"^Shift Reward (?<cash>\d+)$")]
+    private static partial Regex RewardLine();
 
     [GeneratedRegex(@"^autoplay: level (?<level>\d+) (?<end>complete|failed), stars (?<stars>\d), time [\d.]+ s, customers \d+/\d+$")]
     private static partial Regex LevelLine();

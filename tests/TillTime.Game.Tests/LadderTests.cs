@@ -31,11 +31,14 @@ public sealed class LadderTests
     }
 
     [Fact]
-    public void Every_scan_station_level_and_no_other_names_its_payment()
+    public void Every_scan_station_level_and_no_other_names_its_ways_to_pay_adding_one_a_level()
     {
         var (first, last) = Ladder.LevelsOf(Workplace.ScanStation);
-        Assert.Equal([ScanPayment.Card, ScanPayment.Mobile, ScanPayment.EyeScan], Enumerable.Range(first, last - first + 1).Select(Ladder.PaymentAt));
-        Assert.Throws<ArgumentOutOfRangeException>(() => Ladder.PaymentAt(first - 1));
-        Assert.Throws<ArgumentOutOfRangeException>(() => Ladder.PaymentAt(last + 1));
+        Assert.Equal([ScanPayment.Card], Ladder.ScanShiftAt(first).Payments);
+        Assert.Equal([ScanPayment.Card, ScanPayment.Mobile, ScanPayment.EyeScan], Ladder.ScanShiftAt(last).Payments);
+        Assert.Equal(0, Ladder.ScanShiftAt(first).Decoys);
+        Assert.All(Enumerable.Range(first + 1, last - first), level => Assert.True(Ladder.ScanShiftAt(level).Decoys >= 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Ladder.ScanShiftAt(first - 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Ladder.ScanShiftAt(last + 1));
     }
 }

@@ -7,8 +7,8 @@ namespace TillTime.Game.Counter;
 public abstract partial class CounterDriver
 {
     /// <summary>Seconds from an arrival to the first drain, and between drains.</summary>
-    protected const float PatienceFirstDelay = 2f;
-    protected const float PatienceInterval = 0.3f;
+    protected const float PatienceFirstDelay = PatienceDrain.FirstDelay;
+    protected const float PatienceInterval = PatienceDrain.Interval;
 
     /// <summary>
     /// One drain of the waiting customer's patience. Half and a quarter of the bar each cost the level a star, once
@@ -20,20 +20,13 @@ public abstract partial class CounterDriver
         if (CountDown.Instance is { isHeld: true } || Constants.isTutorailShowing) return;
 
         var bar = PatienceBar;
-        var fill = Math.Max(0f, bar.FillAmount - 0.05f / patienceDivider);
+        var fill = PatienceDrain.Drained(bar.FillAmount, patienceDivider);
         bar.FillAmount = fill;
 
-        if (fill < 0.5f && !oneTimeCheck)
+        if (PatienceDrain.CostsStar(fill, ref oneTimeCheck, ref oneTimeCheck1))
         {
             Constants.StarCount--;
             Log($"{Constants.StarCount}");
-            oneTimeCheck = true;
-        }
-        else if (fill < 0.25f && !oneTimeCheck1)
-        {
-            Constants.StarCount--;
-            Log($"{Constants.StarCount}");
-            oneTimeCheck1 = true;
         }
 
         if (fill == 0f) GiveUp();

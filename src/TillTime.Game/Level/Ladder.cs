@@ -50,7 +50,14 @@ public readonly record struct Rung(int Level, Workplace Place, int Customers, in
 /// an action) and 60 s at one action a second, so a calm person who also looks for the way takes about 80 s. With
 /// the level times of 700 to 820 s (levels 8 to 10), 3000 s (11, 12) and 1000 s (13 to 17), four to seven customers
 /// leave such a player more than half the time on every level up to 14 (three stars), and 44 % on the last three,
-/// where only a brisk player keeps all three stars. A level is four to ten minutes of play, longer as levels rise. The scan station (levels 18 to 20) takes one payment, which completes the level.</para>
+/// where only a brisk player keeps all three stars. A level is four to ten minutes of play, longer as levels rise.</para>
+///
+/// <para>The scan station (levels 18 to 20) is a queue of customers, each with one to three goods to key in and a
+/// way to pay to put on the scanner. A customer of three goods is twelve key presses, a drag and the button: about
+/// 16 s from the arrival at one action a second, 7 s at the built-in player's pace. The bar stops once the payment
+/// is on the scanner, so dividers 7, 6 and 6 leave half the bar (22 s, 19 s) to a calm player; each customer also
+/// takes the scan (1 to 3 s) and 5 s from the button to the next arrival, so a shift of seven takes two to three
+/// minutes of the 1000 s.</para>
 /// </summary>
 public static class Ladder
 {
@@ -75,17 +82,20 @@ public static class Ladder
         new(15, Workplace.Hospital, Customers: 7, PatienceDivider: 0),
         new(16, Workplace.Hospital, Customers: 7, PatienceDivider: 0),
         new(17, Workplace.Hospital, Customers: 7, PatienceDivider: 0),
-        new(18, Workplace.ScanStation, Customers: 1, PatienceDivider: 0),
-        new(19, Workplace.ScanStation, Customers: 1, PatienceDivider: 0),
-        new(20, Workplace.ScanStation, Customers: 1, PatienceDivider: 0),
+        new(18, Workplace.ScanStation, Customers: 5, PatienceDivider: 7),
+        new(19, Workplace.ScanStation, Customers: 6, PatienceDivider: 6),
+        new(20, Workplace.ScanStation, Customers: 7, PatienceDivider: 6),
     ];
 
-    /// <summary>The scan station's levels and the payment each one takes.</summary>
-    private static readonly (int Level, ScanPayment Payment)[] ScanPayments =
+    /// <summary>
+    /// The scan station's levels: the ways to pay its customers bring, mixed, and the most things that are not a way
+    /// to pay one lays beside it (one or two where two are given).
+    /// </summary>
+    private static readonly (int Level, ScanPayment[] Payments, int Decoys)[] ScanShifts =
     [
-        (18, ScanPayment.Card),
-        (19, ScanPayment.Mobile),
-        (20, ScanPayment.EyeScan),
+        (18, [ScanPayment.Card], 0),
+        (19, [ScanPayment.Card, ScanPayment.Mobile], 1),
+        (20, [ScanPayment.Card, ScanPayment.Mobile, ScanPayment.EyeScan], 2),
     ];
 
     public static bool Has(int level) => level is >= 1 and <= LevelCount;
@@ -124,11 +134,11 @@ public static class Ladder
         ? Rungs[level - 1]
         : throw new ArgumentOutOfRangeException(nameof(level), level, "the ladder has levels 1 to " + LevelCount);
 
-    /// <summary>The payment a scan station level takes.</summary>
-    public static ScanPayment PaymentAt(int level)
+    /// <summary>The ways to pay a scan station level's customers bring, and the most things beside it that are none.</summary>
+    public static (IReadOnlyList<ScanPayment> Payments, int Decoys) ScanShiftAt(int level)
     {
-        foreach (var (at, payment) in ScanPayments)
-            if (at == level) return payment;
+        foreach (var (at, payments, decoys) in ScanShifts)
+            if (at == level) return (payments, decoys);
         throw new ArgumentOutOfRangeException(nameof(level), level, "not a level of the scan station");
     }
 

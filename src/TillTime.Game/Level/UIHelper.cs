@@ -1,5 +1,6 @@
 using System.Globalization;
 using TillTime.Game.Counter;
+using TillTime.Game.Payment;
 using TillTime.Game.State;
 using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
@@ -287,7 +288,8 @@ public sealed class UIHelper : Component
         revivePopup?.Hide();
         CountDown.Instance!.Revive();
         isRewardedVideoShown = true;
-        CounterDriver.Current?.BringOneMoreCustomer();
+        if (CounterDriver.Current is { } driver) driver.BringOneMoreCustomer();
+        else ScanQueue.Instance?.BringOneMoreCustomer();
     }
 
     public void CloseVideoPressedDelay() => ClickThen(nameof(CloseVideoPressed));

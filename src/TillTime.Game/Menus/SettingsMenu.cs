@@ -82,11 +82,12 @@ public sealed class SettingsMenu : Component
         Refresh();
     }
 
-    /// <summary>"Show me how": the guide is marked unseen, so it plays the next time level 1 is played.</summary>
+    /// <summary>"Show me how": the guides are marked unseen, so they play the next time level 1 and level 18 are played.</summary>
     public void ShowMeHow()
     {
         Click();
         Engine.Settings.Set(PlayerSettings.GuideSeenKey, 0);
+        Engine.Settings.Set(PlayerSettings.ScanGuideSeenKey, 0);
         Engine.Settings.Save();
         if (Note is not null) Note.Text = GuideNoteText;
     }

@@ -59,10 +59,11 @@ public sealed class Calculator : Component
             Log($"Price Refused {price}");
             return;
         }
-        var driver = CounterDriver.Current!;
-        Log($"{driver.currentOrder}");
+        // A place without a counter driver (the scan station) sets Size itself before the order's first price.
+        var driver = CounterDriver.Current;
+        if (driver is not null) Log($"{driver.currentOrder}");
         Log("Set Price");
-        if (Size == 0) Size = driver.currentOrder + 1;
+        if (Size == 0) Size = (driver?.currentOrder ?? 0) + 1;
 
         digit1 = price / 10;
         digit2 = price % 10;

@@ -2,6 +2,7 @@ using TillTime.Game.Level;
 using TillTime.Game.State;
 using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
+using TillTime.Platform.Events;
 using TillTime.Platform.Physics;
 
 namespace TillTime.Game.Payment;
@@ -16,6 +17,10 @@ namespace TillTime.Game.Payment;
 /// and a second object arriving in the same physics step, before that took effect, starts nothing either. Objects
 /// with any other tag are ignored and leave the collider on. A second press of the button, or a level the flow
 /// has already completed, completes nothing again.</para>
+///
+/// <para>Where a level has a queue of customers, each with a scanner of its own, the step five seconds after the
+/// press first raises <see cref="customerDone"/>, which sends the customer off and brings the next; only the
+/// scanner of the visit that ends the shift has <see cref="completesLevel"/> and completes the level.</para>
 /// </summary>
 public sealed class PaymentMethod : Component
 {
@@ -40,8 +45,20 @@ public sealed class PaymentMethod : Component
     /// <summary>The prompt shown with the button.</summary>
     public SceneObject? PaymentText;
 
+    /// <summary>Whether the step five seconds after the press completes the level.</summary>
+    public bool completesLevel = true;
+
+    /// <summary>Raised by the step five seconds after the press, before any completion: the customer's visit is over.</summary>
+    public EventList customerDone = new();
+
+    /// <summary>Raised when the method has been read and the button shows.</summary>
+    public EventList read = new();
+
     private bool accepted;
     private bool paid;
+
+    /// <summary>The object of the payment method taken, once one is.</summary>
+    public SceneObject? Taken { get; private set; }
 
     /// <summary>True once an object of a payment method has been taken.</summary>
     public bool Accepted => accepted;
@@ -79,6 +96,7 @@ public sealed class PaymentMethod : Component
     private void Accept(SceneObject arrived)
     {
         accepted = true;
+        Taken = arrived;
         arrived.Hide();
         if (Get<BoxCollider2D>() is { } scanner) scanner.Enabled = false;
     }
@@ -139,12 +157,14 @@ public sealed class PaymentMethod : Component
     {
         // The flow may have ended the level meanwhile (the clock ran out and the revive was declined).
         if (Constants.isLevelCompleted || Constants.isLevelFailed) return;
-        UIHelper.Instance!.levelCompleteFunction();
+        customerDone.Raise();
+        if (completesLevel) UIHelper.Instance!.levelCompleteFunction();
     }
 
     private void ReadyToPay()
     {
         MakePaymentBtn?.Show();
         PaymentText?.Show();
+        read.Raise();
     }
 }

@@ -6,12 +6,13 @@ namespace TillTime.Game.Payment;
 
 /// <summary>
 /// What the scanner does when something that is no payment is brought onto it: a buzz, a short shake of the
-/// scanner, and the thing is dropped from the pointer so it springs back to where it lay. Bound to the scanner's
+/// scanner, the line <see cref="why"/> that says why for <see cref="WhySeconds"/>, and the thing is dropped from
+/// the pointer so it springs back to where it lay. Bound to the scanner's
 /// <see cref="MyEvents.TriggerEnterWrong"/>, which names the object in <see cref="MyEvents.Other"/>.
 /// </summary>
 public sealed class WrongObjectFeedback : Component
 {
-    public const float ShakeSeconds = 0.35f;
+    public const float ShakeSeconds = 0.35f, WhySeconds = 1.6f;
     private const float ShakeWidth = 0.08f;
     private const float ShakesPerSecond = 9f;
 
@@ -21,7 +22,10 @@ public sealed class WrongObjectFeedback : Component
     /// <summary>The scanner's drop-target relay that reports the object.</summary>
     public MyEvents? relay;
 
-    private float shakeLeft;
+    /// <summary>The short line that says why ("That's not a way to pay"), shown a moment.</summary>
+    public SceneObject? why;
+
+    private float shakeLeft, whyLeft;
     private Vector3 rest;
 
     /// <summary>Times the scanner turned something away.</summary>
@@ -36,10 +40,23 @@ public sealed class WrongObjectFeedback : Component
         if (relay?.Other?.Get<UIDragObject>() is { } dragged) dragged.LetGo();
         if (shakeLeft <= 0f) rest = Object.LocalPosition;
         shakeLeft = ShakeSeconds;
+        why?.Show();
+        whyLeft = WhySeconds;
+    }
+
+    public override void OnBecameInactive()
+    {
+        if (whyLeft > 0f) why?.Hide();
+        whyLeft = 0f;
     }
 
     public override void OnFrame()
     {
+        if (whyLeft > 0f)
+        {
+            whyLeft -= Engine.Time.DeltaTime;
+            if (whyLeft <= 0f) why?.Hide();
+        }
         if (shakeLeft <= 0f) return;
         shakeLeft -= Engine.Time.DeltaTime;
         if (shakeLeft <= 0f)

@@ -32,10 +32,32 @@ internal static class CalculatorArea
 
     public static Calculator Build(SceneObject front, SceneKit kit, CounterDriver driver, PaymentSysremCashRegister register, AudioSource sfx)
     {
-        var art = kit.Art.Calculator;
-        var body = front.Element("Calculator", OnScreen(194, 322), new Vector2(Art.CalculatorArt.BodyWidth, Art.CalculatorArt.BodyHeight)).Scaled(BodyScale);
-        body.Image(art.Body, sliced: true);
         var sequencer = driver.TweenClick.Get<OnClickPlayTween>()!;
+        Calculator? built = null;
+        var calculator = Keypad(front, kit, OnScreen(194, 322), BodyScale, sfx, (key, button) =>
+        {
+            if (key.Name == "Plus") button.OnClick.Add(() => SendOnAndBringNext(built!, sequencer));
+            if (key.Name == "Total")
+            {
+                // Every customer's wallet pops open with the drawer: the card shows what they pay and the change.
+                button.OnClick.Add(register.WalletOn);
+                button.OnClick.Add(register.OnClickPlayWalletOpenTween);
+            }
+        });
+        built = calculator;
+        driver.miniCalculator = calculator;
+        return calculator;
+    }
+
+    /// <summary>
+    /// The keypad itself, at <paramref name="at"/> on its parent: each key passes itself to the calculator and
+    /// clicks, then does what <paramref name="wire"/> adds.
+    /// </summary>
+    public static Calculator Keypad(SceneObject parent, SceneKit kit, Vector2 at, float scale, AudioSource sfx, Action<SceneObject, Button> wire)
+    {
+        var art = kit.Art.Calculator;
+        var body = parent.Element("Calculator", at, new Vector2(Art.CalculatorArt.BodyWidth, Art.CalculatorArt.BodyHeight)).Scaled(scale);
+        body.Image(art.Body, sliced: true);
         var calculator = body.Add<Calculator>();
 
         for (var row = 0; row < RowsBottomUp.Length; row++)
@@ -46,20 +68,13 @@ internal static class CalculatorArea
                 var button = key.Get<Button>()!;
                 button.OnClick.Add(() => calculator.InputFromCalculator(key));
                 button.OnClick.Add(() => sfx.PlayOneShot(kit.Sounds.ButtonClick));
-                if (name == "Plus") button.OnClick.Add(() => SendOnAndBringNext(calculator, sequencer));
-                if (name == "Total")
-                {
-                    // Every customer's wallet pops open with the drawer: the card shows what they pay and the change.
-                    button.OnClick.Add(register.WalletOn);
-                    button.OnClick.Add(register.OnClickPlayWalletOpenTween);
-                }
+                wire(key, button);
             }
 
         var (x, y, w, h) = CalculatorArt.Screen;
         var screen = new Vector2(x + w / 2f - CalculatorArt.BodyWidth / 2f, y + h / 2f - CalculatorArt.BodyHeight / 2f);
         calculator.CalculatorScreen = body.Text("InputLine", "", screen.X, screen.Y - 30, w - 28, 44, 30, Ink, TextAlign.Right);
         calculator.ScreenText = body.Text("Display", "", screen.X, screen.Y + 22, w - 28, 64, 58, Ink, TextAlign.Right, bold: true);
-        driver.miniCalculator = calculator;
         return calculator;
     }
 

@@ -1,23 +1,28 @@
+using System.Globalization;
 using TillTime.Game.Payment;
 using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
+using TillTime.Platform.Input;
 using TillTime.Platform.UI;
 using TillTime.Scenes.Authoring;
 
 namespace TillTime.Scenes.GamePlay;
 
 /// <summary>
-/// The scan station by keys: each thing on the counter takes the focus ring, and Enter carries it onto the scanner's
-/// glass as a drag would; "Make Payment" takes the ring as it shows and Enter presses it; the hint tells a player on
-/// the keyboard to do so. The bar and the panels take the keys of any level.
+/// The scan station by keys: the good to price takes the focus ring and Enter prices it; the calculator takes the
+/// digit keys, "+" for "Plus", Enter or "=" for "Total", as at the shop counter; each thing on the counter takes
+/// the ring, and Enter carries it onto the scanner's glass as a drag would; "Make Payment" takes the ring as it
+/// shows and Enter presses it; the hint tells a player on the keyboard to do so. The bar and the panels take the
+/// keys of any level.
 /// </summary>
 internal static class ScanKeys
 {
     private static readonly Colour Ink = new(0.28f, 0.18f, 0.12f);
 
-    public static void Build(Scene scene, SceneKit kit, string paymentNoun)
+    public static void Build(Scene scene, SceneKit kit, ScanQueue queue)
     {
         var top = scene.Find("CounterTop") ?? throw new InvalidOperationException("no \"CounterTop\"");
+        // Every customer's scanner lies at the same place: the first one's glass is where they all are.
         var glass = scene.Find("SweepLine") ?? throw new InvalidOperationException("no \"SweepLine\"");
         for (var i = 0; i < top.ChildCount; i++)
         {
@@ -25,6 +30,11 @@ internal static class ScanKeys
             var carry = thing.Add<KeyCarry>(c => c.To = glass);
             thing.Add<Focusable>().OnPress.Add(carry.Carry);
         }
+
+        var keypad = queue.calculator.Object;
+        for (var d = 0; d <= 9; d++) keypad.ButtonNamed(d.ToString(CultureInfo.InvariantCulture)).OnKeys(KeySet.Digit(d));
+        keypad.ButtonNamed("Plus").OnKeys(Key.Plus);
+        keypad.ButtonNamed("Total").OnKeys(Key.Enter, Key.Equals);
 
         var pay = scene.Find("MakePaymentBtn") ?? throw new InvalidOperationException("no \"MakePaymentBtn\"");
         pay.Add<Focusable>();
@@ -36,7 +46,7 @@ internal static class ScanKeys
         keys.Add<KeyHint>();
         var picture = keys.Element("Picture", 0, 0, size.X, size.Y).Hidden();
         picture.Image(kit.Art.Panels.Panel, new Colour(1f, 0.97f, 0.9f), sliced: true, hitTarget: false);
-        picture.Text("HintText", "Tab to the " + paymentNoun + ", then Enter", 0, 0, size.X - 20, size.Y - 6, 21, Ink, bold: true);
+        queue.keysHintText = picture.Text("HintText", "Tab to the card, then Enter", 0, 0, size.X - 20, size.Y - 6, 21, Ink, bold: true);
 
         LevelKeys.Build(scene);
     }

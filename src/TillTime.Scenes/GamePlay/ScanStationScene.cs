@@ -3,60 +3,71 @@ using TillTime.Game.Errand;
 using TillTime.Game.Level;
 using TillTime.Game.Menus;
 using TillTime.Game.Payment;
-using TillTime.Game.Presentation;
 using TillTime.Game.State;
 using TillTime.Platform.Animation;
 using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
 using TillTime.Platform.Physics;
+using TillTime.Platform.Randomness;
 using TillTime.Platform.UI;
 using TillTime.Platform.World;
 using TillTime.Scenes.Art;
 using TillTime.Scenes.Authoring;
 using static TillTime.Scenes.Authoring.Ui;
+using static TillTime.Scenes.GamePlay.ScanScanner;
 
 namespace TillTime.Scenes.GamePlay;
 
 /// <summary>
-/// The scan station (levels 18 to 20): a customer at a counter with a scanner, who lays out the level's payment (a
-/// card tagged "Card", a phone tagged "Mobile", or a child tagged "Boy", "Girl" or "Kid", drawn from the seeded
-/// random) among two or three things that are no payment. The counter is a flat world seen by an orthographic main
-/// camera, 100 reference pixels a unit; the bar, the button, the prompt and the panels are on canvases over it.
+/// The scan station (levels 18 to 20): a queue of customers (<see cref="ScanQueue"/>) at a counter with a guided
+/// calculator and a scanner. Each customer of the ladder's count is built up front, drawn from the seeded random:
+/// a look, one to three of the shop's goods, a way to pay of the level's (a card tagged "Card", a phone tagged
+/// "Mobile", or a child tagged "Boy", "Girl" or "Kid"), the things beside it that are none, and a scanner of their
+/// own. The counter is a flat world seen by an orthographic main camera, 100 reference pixels a unit; the goods,
+/// the calculator, the bar, the button, the prompt and the panels are on canvases over it.
 ///
 /// <para>What runs the steps that no code calls:</para>
 /// <list type="bullet">
+/// <item>A customer's walk in (position tween 0) ending: <c>Arrived</c>, the goods go down. The walk off (tween
+/// 1) ending hides the figure.</item>
+/// <item>A good's button: <c>PriceGood</c> with the good. Each calculator key: <c>InputFromCalculator</c>, then
+/// <c>KeyPressed</c>, which after "Plus" lets the next good be priced and after "Total" lays out the payment.</item>
 /// <item>Each thing on the counter: its spring-back (added first, so the drag's step comes after the pull while it
 /// is held) and its drag, kept to the counter top.</item>
-/// <item>The scanner's trigger: <see cref="PaymentMethod"/> reads the tag; its relay beeps for the level's payment
-/// and hides the hint, and for anything else buzzes, shakes the scanner and drops the thing, which springs back.</item>
-/// <item>"Make Payment": the chime, the customer counted as served, then <c>PaymentDone</c>.</item>
+/// <item>Each scanner's trigger: <see cref="PaymentMethod"/> reads the tag; its relay beeps for its customer's way
+/// to pay and hides the hint, and for anything else buzzes, shakes the scanner and drops the thing. Five seconds
+/// after the button its <c>customerDone</c> runs <c>NextCustomer</c>.</item>
+/// <item>"Make Payment": the chime, then <c>Pay</c>, which goes on to the scanner's <c>PaymentDone</c>.</item>
 /// <item>Pause and Goal in the bar, and every panel button: the level flow's handlers, as at the shop counter.</item>
 /// </list>
 /// </summary>
 internal static class ScanStationScene
 {
     private const float UnitPixels = 100f;
+    private const float GoodScale = 0.8f;
     private static readonly Colour Ink = new(0.28f, 0.18f, 0.12f);
+    private static readonly Colour Cream = new(1f, 0.97f, 0.9f);
 
-    /// <summary>Where the scanner lies, and the middle of its glass, in the world.</summary>
-    public static readonly Vector2 ScannerAt = new(3.9f, -1.7f);
-    private static readonly Vector2 GlassOffset = new(-0.52f, 0.06f);
-    private static readonly Vector2 ScreenOffset = new(1.01f, 0.48f);
+    /// <summary>Where a customer stands behind the counter, and where they come from and go.</summary>
+    private static readonly Vector2 StandAt = new(-2.9f, 0.55f);
+    private const float EnterFromX = -8.6f, LeaveToX = 8.8f;
 
     /// <summary>The counter top that things lie on and are dragged over: its middle, and how far from it they may go.</summary>
-    private static readonly Vector2 CounterTopAt = new(0f, -1.8f);
-    private static readonly Vector2 CounterTopReach = new(5.9f, 0.8f);
+    private static readonly Vector2 CounterTopAt = new(0f, -2.0f);
+    private static readonly Vector2 CounterTopReach = new(5.9f, 0.7f);
 
     /// <summary>Where the customer lays things out, on the counter top, left of the scanner.</summary>
-    private static readonly Vector2[] Slots = [new(-5.1f, 0.1f), new(-3.6f, -0.25f), new(-2.1f, 0.1f), new(-0.6f, -0.25f)];
+    private static readonly Vector2[] Slots = [new(-4.4f, 0.1f), new(-2.7f, -0.2f), new(-1.0f, 0.1f)];
 
-    private readonly record struct Payment(string Name, string Tag, Sprite Sprite, string Noun);
+    /// <summary>On the screen: the goods' row on the counter, the calculator standing at its left end, the bar over the customer.</summary>
+    private static readonly Vector2 GoodsAt = new(270, 450), CalculatorAt = new(128, 316), BarAt = new(350, 150);
+    private const float GoodsApart = 104f, CalculatorScale = 0.55f;
 
     public static void Build(Scene scene, SceneKit kit, int level)
     {
-        var art = kit.Art.Scan;
         var random = scene.Engine.Random;
+        var rung = Ladder.At(level);
 
         var manager = scene.Create("GamePlayManager");
         var flow = manager.Add<UIHelper>();
@@ -76,99 +87,140 @@ internal static class ScanStationScene
         });
 
         var station = scene.Create("ScanStation");
-        Sprite(station, "Wall", art.Wall, Vector2.Zero, -100);
-        var look = random.Range(0, kit.Art.Customers.Count);
-        var customer = Sprite(station, "Customer", kit.Art.Customers[look].Idle[0], new Vector2(-2.6f, 0.55f), -60);
-        customer.LocalScale = new Vector3(1.25f, 1.25f, 1f);
-        customer.Add<FrameAnimation>(a =>
+        Sprite(station, "Wall", kit.Art.Scan.Wall, Vector2.Zero, -100);
+        Sprite(station, "Counter", kit.Art.Scan.Counter, new Vector2(0f, -2.1f), -50);
+        var queue = station.Add<ScanQueue>(q =>
         {
-            a.Frames = [.. kit.Art.Customers[look].Idle];
-            a.FramesPerSecond = 2f;
+            q.patienceDivider = rung.PatienceDivider;
+            q.audioSource = sfx;
+            q.till = kit.Sounds.Coins;
+            q.arrival = kit.Sounds.Arrival;
         });
-        Sprite(station, "Counter", art.Counter, new Vector2(0f, -2.1f), -50);
 
-        var payment = PaymentOf(level, art, random);
-        var scanner = Scanner(station, kit, payment, sfx, out var method);
-        // The shop counter's bar; the station has its one customer to serve.
-        var counts = HudArea.Build(scene, kit, flow, clock, wallet, level);
-        counts.Total.Text = "1";
-        var served = counts.Served;
-        var shopper = station.Add<ScanCustomer>(c => c.servedText = served);
-
-        LayOut(station, art, payment, random);
-        BuildEffects(scanner, art, payment, method);
-        BuildPrompt(scene, kit, payment, method, shopper, sfx, scanner);
-
-        LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), 1);
-        Explain(scene, payment);
-        ScanKeys.Build(scene, kit, payment.Noun);
-    }
-
-    private static Payment PaymentOf(int level, ScanArt art, Platform.Randomness.GameRandom random)
-    {
-        switch (Ladder.PaymentAt(level))
-        {
-            case ScanPayment.Card: return new Payment("Card", PaymentMethod.CardTag, art.Card, "card");
-            case ScanPayment.Mobile: return new Payment("Phone", PaymentMethod.MobileTag, art.PhoneLying, "phone");
-            default:
-                string[] tags = [PaymentMethod.BoyTag, PaymentMethod.GirlTag, PaymentMethod.KidTag];
-                var child = random.Range(0, tags.Length);
-                return new Payment(tags[child], tags[child], art.Kids[child], "child");
-        }
-    }
-
-    /// <summary>The scanner on the counter: its trigger over the glass, with the method, the relay and the feedback for wrong things.</summary>
-    private static SceneObject Scanner(SceneObject station, SceneKit kit, Payment payment, AudioSource sfx, out PaymentMethod method)
-    {
-        var scanner = station.Create("Scanner");
-        scanner.LocalPosition = new Vector3(ScannerAt, 0f);
-        scanner.Add<BoxCollider2D>(b =>
-        {
-            b.IsTrigger = true;
-            b.Size = new Vector2(1.5f, 1.5f);
-            b.Offset = GlassOffset;
-        });
-        method = scanner.Add<PaymentMethod>();
-        var body = Sprite(scanner, "ScannerBody", kit.Art.Scan.Scanner, Vector2.Zero, -20);
-        var sweep = Sprite(body, "SweepLine", kit.Art.Scan.SweepLine, GlassOffset, -19);
-        sweep.Add<Radar>();
-
-        var relay = scanner.Add<MyEvents>(m =>
-        {
-            m.Name = payment.Name;
-            m.CheckOthers = true;
-        });
-        var feedback = body.Add<WrongObjectFeedback>(f =>
-        {
-            f.audioSource = sfx;
-            f.buzz = kit.Sounds.WrongBuzz;
-            f.relay = relay;
-        });
-        relay.TriggerEvent.Add(() => sfx.PlayOneShot(kit.Sounds.ScanBeep));
-        relay.TriggerEnterWrong.Add(feedback.Reject);
-        return scanner;
-    }
-
-    /// <summary>The payment and two or three things that are no payment, in a shuffled order along the counter top.</summary>
-    private static void LayOut(SceneObject station, ScanArt art, Payment payment, Platform.Randomness.GameRandom random)
-    {
+        var canvas = scene.Canvas("ScanCanvas", sortOrder: 5).Layer("Scan");
         var top = station.Create("CounterTop");
         top.LocalPosition = new Vector3(CounterTopAt, 0f);
+        var payments = PaymentsOf(level, kit.Art.Scan, random, rung.Customers);
+        var decoys = Ladder.ScanShiftAt(level).Decoys;
+        for (var i = 0; i < rung.Customers; i++)
+        {
+            var payment = payments[i];
+            var scanner = ScanScanner.Build(station, kit, payment, sfx);
+            scanner.customerDone.Add(queue.NextCustomer);
+            queue.visits.Add(new ScanQueue.Visit
+            {
+                figure = Figure(station, kit, queue, random, i),
+                goods = Goods(canvas, kit, queue, random, level, i),
+                things = LayOut(top, kit.Art.Scan, payment, random, decoys == 0 ? 0 : random.Range(1, decoys + 1)),
+                scanner = scanner,
+                noun = payment.Noun,
+                dragHint = "Drag the " + payment.Noun + " here",
+                keysHint = "Tab to the " + payment.Noun + ", then Enter",
+            });
+        }
+
+        var counts = HudArea.Build(scene, kit, flow, clock, wallet, level);
+        queue.servedText = counts.Served;
+        queue.totalText = counts.Total;
+        queue.calculator = CalculatorArea.Keypad(canvas, kit, OnScreen(CalculatorAt.X, CalculatorAt.Y), CalculatorScale, sfx,
+            (key, button) => button.OnClick.Add(() => queue.KeyPressed(key)));
+        queue.health = PatienceBar(canvas, kit);
+        BuildPrompt(canvas, kit, queue, sfx);
+
+        Guide(scene, kit, queue, clock);
+        LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), rung.Customers);
+        queue.CoinsParticles = GamePlayScene.CoinsBurst(scene, kit);
+        Explain(scene);
+        ScanKeys.Build(scene, kit, queue);
+    }
+
+    /// <summary>Each customer's way to pay: the level's ways in turn, shuffled, so a mixed shift brings each of them.</summary>
+    private static Payment[] PaymentsOf(int level, ScanArt art, GameRandom random, int customers)
+    {
+        var ways = Ladder.ScanShiftAt(level).Payments;
+        var order = Enumerable.Range(0, customers).Select(i => ways[i % ways.Count]).OrderBy(_ => random.Value).ToArray();
+        var payments = new Payment[customers];
+        for (var i = 0; i < customers; i++)
+        {
+            switch (order[i])
+            {
+                case ScanPayment.Card:
+                    payments[i] = new Payment("Card", PaymentMethod.CardTag, art.Card, "card");
+                    break;
+                case ScanPayment.Mobile:
+                    payments[i] = new Payment("Phone", PaymentMethod.MobileTag, art.PhoneLying, "phone");
+                    break;
+                default:
+                    string[] tags = [PaymentMethod.BoyTag, PaymentMethod.GirlTag, PaymentMethod.KidTag];
+                    var child = random.Range(0, tags.Length);
+                    payments[i] = new Payment(tags[child], tags[child], art.Kids[child], "child");
+                    break;
+            }
+        }
+        return payments;
+    }
+
+    /// <summary>A customer behind the counter, off to the left until they walk in; they walk off to the right.</summary>
+    private static SceneObject Figure(SceneObject station, SceneKit kit, ScanQueue queue, GameRandom random, int index)
+    {
+        var look = kit.Art.Customers[random.Range(0, kit.Art.Customers.Count)];
+        var figure = Sprite(station, "Shopper" + (index + 1), look.Idle[0], new Vector2(EnterFromX, StandAt.Y), -60);
+        figure.LocalScale = new Vector3(1.25f, 1.25f, 1f);
+        figure.Add<FrameAnimation>(a =>
+        {
+            a.Frames = [.. look.Idle];
+            a.FramesPerSecond = 2f;
+        });
+        figure.Move(new Vector3(EnterFromX, StandAt.Y, 0f), new Vector3(StandAt, 0f), 1.6f).OnFinished.Add(queue.Arrived);
+        var off = figure.Move(new Vector3(StandAt, 0f), new Vector3(LeaveToX, StandAt.Y, 0f), 2.2f);
+        off.OnFinished.Add(figure.Hide);
+        return figure;
+    }
+
+    /// <summary>The customer's goods on the counter: one or two at level 18, one to three at 19, two or three at 20.</summary>
+    private static List<SceneObject> Goods(SceneObject canvas, SceneKit kit, ScanQueue queue, GameRandom random, int level, int index)
+    {
+        var count = level switch { 18 => random.Range(1, 3), 19 => random.Range(1, 4), _ => random.Range(2, 4) };
+        var picks = Enumerable.Range(0, kit.Art.Goods.Count).OrderBy(_ => random.Value).Take(count).ToArray();
+        var goods = new List<SceneObject>();
+        var size = ShopGoods.Size * GoodScale;
+        for (var k = 0; k < count; k++)
+        {
+            var at = OnScreen(GoodsAt.X + k * GoodsApart, GoodsAt.Y);
+            var good = canvas.Element("Good" + (index + 1) + "." + (k + 1), at, new Vector2(size, size));
+            // The price tag first: the queue finds it as the good's first child.
+            var tag = good.Picture("PriceTag", kit.Art.Counter.PriceTag, 0, -size / 2f - 14, 0.5f).Hidden();
+            tag.Get<UiImage>()!.HitTarget = false;
+            var price = tag.Text("Price", "", 6, 0, 80, 44, 40, Ink, bold: true);
+            // The room for the two digits is made as the scene is built, not as the good is priced.
+            price.SetNumber(10);
+            price.Text = "";
+            good.Image(kit.Art.Goods[picks[k]]);
+            good.Button(() => queue.PriceGood(good)).FocusFirst();
+            goods.Add(good);
+        }
+        return goods;
+    }
+
+    /// <summary>The way to pay and the things beside it that are none, in a shuffled order along the counter top.</summary>
+    private static List<SceneObject> LayOut(SceneObject top, ScanArt art, Payment payment, GameRandom random, int decoys)
+    {
         (string Name, Sprite Sprite)[] others = [("Receipt", art.Receipt), ("Keys", art.Keys), ("Sweet", art.Sweet)];
-        var count = 1 + random.Range(2, 4);
         var things = new List<(string Name, string Tag, Sprite Sprite)> { (payment.Name, payment.Tag, payment.Sprite) };
-        foreach (var (name, sprite) in others.OrderBy(_ => random.Value).Take(count - 1)) things.Add((name, "Untagged", sprite));
+        foreach (var (name, sprite) in others.OrderBy(_ => random.Value).Take(decoys)) things.Add((name, "Untagged", sprite));
         var order = Enumerable.Range(0, Slots.Length).OrderBy(_ => random.Value).ToArray();
+        var laid = new List<SceneObject>();
         for (var i = 0; i < things.Count; i++)
         {
             var (name, tag, sprite) = things[i];
             var at = Slots[order[i]];
-            if (tag is PaymentMethod.BoyTag or PaymentMethod.GirlTag or PaymentMethod.KidTag) at.Y = 0.45f;
-            Draggable(top, name, tag, sprite, at, sortingOrder: i);
+            if (tag is PaymentMethod.BoyTag or PaymentMethod.GirlTag or PaymentMethod.KidTag) at.Y = 0.65f;
+            laid.Add(Draggable(top, name, tag, sprite, at, sortingOrder: i));
         }
+        return laid;
     }
 
-    private static void Draggable(SceneObject top, string name, string tag, Sprite sprite, Vector2 at, int sortingOrder)
+    private static SceneObject Draggable(SceneObject top, string name, string tag, Sprite sprite, Vector2 at, int sortingOrder)
     {
         var thing = Sprite(top, name, sprite, at, sortingOrder);
         thing.Tag = tag;
@@ -182,57 +234,44 @@ internal static class ScanStationScene
             (d.Min_X, d.Max_X) = (-CounterTopReach.X, CounterTopReach.X);
             (d.Min_Y, d.Max_Y) = (-CounterTopReach.Y, CounterTopReach.Y);
         });
+        return thing;
     }
 
-    /// <summary>What the scanner shows as it reads each method, and the success mark.</summary>
-    private static void BuildEffects(SceneObject scanner, ScanArt art, Payment payment, PaymentMethod method)
+    /// <summary>The shop counter's patience bar, over the head of the customer at the counter; its first child is the fill.</summary>
+    private static SceneObject PatienceBar(SceneObject canvas, SceneKit kit)
     {
-        var glass = GlassOffset;
-        // The card lies on the glass while the light passes over it.
-        var card = Sprite(scanner, "ScanningCard", art.Card, glass, 21).Hidden();
-        Glow(card, "CardGlow", art, Vector2.Zero).Show();
-        method.ScanningCard = card;
-
-        var phone = Sprite(scanner, "PhoneFrontSide", art.PhoneFront, glass + new Vector2(0f, 0.55f), 20).Hidden();
-        Sprite(phone, "PhoneScreen", art.PhoneScreen, new Vector2(0f, -0.04f), 21);
-        method.PhoneFrontSide = phone;
-        method.PhoneBackSide = art.PhoneBack;
-        method.ScanningMobile = Glow(scanner, "ScanningMobile", art, glass + new Vector2(0f, 0.55f));
-        method.QRScanningOnScreen = Sprite(scanner, "QRScanningOnScreen", art.Qr, ScreenOffset, 2).Hidden();
-
-        var child = payment.Tag switch { PaymentMethod.BoyTag => 0, PaymentMethod.GirlTag => 1, _ => 2 };
-        var eyes = Sprite(scanner, "EyeScanning", art.EyeCloseUps[child], new Vector2(0f, 2.3f), 25).Hidden();
-        var beam = Sprite(eyes, "EyeBeam", art.EyeBeam, new Vector2(0f, -0.12f), 26);
-        beam.Move(new Vector3(0f, 0.18f, 0f), new Vector3(0f, -0.42f, 0f), 0.6f, playing: true).Style = TweenStyle.PingPong;
-        method.EyeScanning = eyes;
-
-        var mark = Sprite(scanner, "SuccessLine", art.SuccessMark, glass, 30).Hidden();
-        mark.Scale(0.3f, 1f, 0.4f, playing: true);
-        method.SuccessLine = mark;
+        const float scale = 0.45f;
+        var art = kit.Art.Counter;
+        var frame = canvas.Picture("Patience", art.PatienceFrame, OnScreen(BarAt.X, BarAt.Y), scale).Hidden();
+        var fill = frame.Element("Fill", Vector2.Zero, new Vector2(art.PatienceFill.Width, art.PatienceFill.Height) * scale);
+        fill.Fill(art.PatienceFill, Colour.White);
+        return frame;
     }
 
-    private static SceneObject Glow(SceneObject scanner, string name, ScanArt art, Vector2 at)
+    /// <summary>The hints, "Make Payment" with its prompt over the scanner, and the payment-successful panel, shared by the scanners.</summary>
+    private static void BuildPrompt(SceneObject canvas, SceneKit kit, ScanQueue queue, AudioSource sfx)
     {
-        var glow = Sprite(scanner, name, art.ScanGlow, at, 22).Hidden();
-        glow.Move(new Vector3(at.X, at.Y + 0.6f, 0f), new Vector3(at.X, at.Y - 0.6f, 0f), 0.45f, playing: true).Style = TweenStyle.PingPong;
-        return glow;
-    }
+        var over = OnScreen(ReferenceScreen.Width / 2f + At.X * UnitPixels, 0f).X;
 
-    /// <summary>The hint, "Make Payment" with its prompt over the scanner, and the payment-successful panel.</summary>
-    private static void BuildPrompt(Scene scene, SceneKit kit, Payment payment, PaymentMethod method, ScanCustomer shopper, AudioSource sfx, SceneObject scanner)
-    {
-        var canvas = scene.Canvas("ScanCanvas", sortOrder: 5).Layer("Scan");
-        var over = OnScreen(ReferenceScreen.Width / 2f + ScannerAt.X * UnitPixels, 0f).X;
+        var price = canvas.Element("PriceHint", OnScreen(700, 262), new Vector2(380, 56)).Hidden();
+        price.Image(kit.Art.Panels.Panel, Cream, sliced: true, hitTarget: false);
+        price.Text("PriceHintText", "Tap a good to price it", 0, 0, 360, 50, 26, Ink, bold: true);
+        queue.priceHint = price;
 
-        var hint = canvas.Element("Hint", over, OnScreen(0, 330).Y, 330, 56);
-        hint.Image(kit.Art.Panels.Panel, new Colour(1f, 0.97f, 0.9f), sliced: true, hitTarget: false);
-        hint.Text("HintText", "Drag the " + payment.Noun + " here", 0, 0, 310, 50, 26, Ink, bold: true);
-        scanner.Get<MyEvents>()!.TriggerEvent.Add(hint.Hide);
+        var hint = canvas.Element("Hint", over, OnScreen(0, 330).Y, 330, 56).Hidden();
+        hint.Image(kit.Art.Panels.Panel, Cream, sliced: true, hitTarget: false);
+        queue.payHintText = hint.Text("HintText", "Drag the card here", 0, 0, 310, 50, 26, Ink, bold: true);
+        queue.payHint = hint;
+        foreach (var visit in queue.visits) visit.scanner.Get<MyEvents>()!.TriggerEvent.Add(hint.Hide);
+
+        var why = canvas.Element("NotAPayment", over, OnScreen(0, 262).Y, 360, 56).Hidden();
+        why.Image(kit.Art.Panels.Panel, new Colour(1f, 0.86f, 0.82f), sliced: true, hitTarget: false);
+        why.Text("NotAPaymentText", "That's not a way to pay", 0, 0, 340, 50, 26, new Colour(0.6f, 0.12f, 0.1f), bold: true);
+        foreach (var visit in queue.visits) visit.scanner.Object.FindInChildren("ScannerBody")!.Get<WrongObjectFeedback>()!.why = why;
 
         var prompt = canvas.Element("PaymentText", over, OnScreen(0, 196).Y, 330, 56).Hidden();
-        prompt.Image(kit.Art.Panels.Panel, new Colour(1f, 0.97f, 0.9f), sliced: true, hitTarget: false);
+        prompt.Image(kit.Art.Panels.Panel, Cream, sliced: true, hitTarget: false);
         prompt.Text("PromptText", "Scanned! Press to pay", 0, 0, 314, 50, 25, Ink, bold: true);
-        method.PaymentText = prompt;
 
         var pay = canvas.Element("MakePaymentBtn", over, OnScreen(0, 272).Y, 280, 84).Hidden();
         pay.Image(kit.Art.Panels.GreenButton, sliced: true);
@@ -247,39 +286,52 @@ internal static class ScanStationScene
             b.SpriteHovers = true;
             b.onPressSprite = kit.Art.Panels.BlueButton;
             b.onClick.Add(() => sfx.PlayOneShot(kit.Sounds.PaymentChime));
-            b.onClick.Add(shopper.Served);
-            b.onClick.Add(prompt.Hide);
-            b.onClick.Add(method.PaymentDone);
+            b.onClick.Add(queue.Pay);
         });
-        method.MakePaymentBtn = pay;
 
-        var done = canvas.Panel("PaymentSuccessFul", kit.Art.Panels, "Paid", 0, 20, 520, 330).Hidden();
-        done.Picture("Tick", kit.Art.Scan.SuccessMark, new Vector2(0f, -10f), 0.8f);
-        done.Text("Thanks", "Payment successful", 0, 110, 460, 60, 36, Ink, bold: true);
+        // Over the scanner, so the customer taking back what they paid with stays in sight.
+        var done = canvas.Panel("PaymentSuccessFul", kit.Art.Panels, "Paid", over, OnScreen(0, 244).Y, 400, 290).Hidden();
+        done.Picture("Tick", kit.Art.Scan.SuccessMark, new Vector2(0f, -8f), 0.62f);
+        done.Text("Thanks", "Payment successful", 0, 92, 360, 52, 32, Ink, bold: true);
         done.Scale(0.6f, 1f, 0.35f, playing: true);
-        method.PaymentSuccessFul = done;
+
+        queue.MakePaymentBtn = pay;
+        queue.PaymentText = prompt;
+        queue.PaymentSuccessFul = done;
+        foreach (var visit in queue.visits)
+        {
+            visit.scanner.MakePaymentBtn = pay;
+            visit.scanner.PaymentText = prompt;
+            visit.scanner.PaymentSuccessFul = done;
+        }
     }
 
-    /// <summary>The objective panel speaks of the payment, not of shelves and change.</summary>
-    private static void Explain(Scene scene, Payment payment)
+    /// <summary>
+    /// The guide of the station's first customer: a card under the bar's right end, clear of the goods, the
+    /// counter top and the scanner's button, with its line and "Skip guide", and a pointing hand.
+    /// </summary>
+    private static void Guide(Scene scene, SceneKit kit, ScanQueue queue, CountDown clock)
+    {
+        var canvas = scene.Canvas("ScanGuideCanvas", sortOrder: 15);
+        var guide = canvas.Add<ScanGuide>();
+        var root = canvas.Layer("ScanGuide");
+        var hand = root.Picture("ScanGuideHand", kit.Art.Counter.HintHand, 0, 0, 0.8f).Hidden();
+        hand.Get<UiImage>()!.HitTarget = false;
+        var card = root.Element("ScanGuideCard", OnScreen(1046, 158), new Vector2(404, 140));
+        card.Image(kit.Art.Panels.Panel, sliced: true);
+        guide.Line = card.Text("ScanGuideLine", "", 0, -22, 360, 66, 23, Ink, bold: true);
+        card.ButtonElement("SkipScanGuide", kit.Art.Panels.BlueButton, 0, 38, 168, 46, guide.SkipGuide, "Skip guide", 24);
+        guide.Queue = queue;
+        guide.Clock = clock;
+        guide.Guide = root;
+        guide.Hand = hand;
+    }
+
+    /// <summary>The objective panel speaks of the goods and the scanner, not of shelves and change.</summary>
+    private static void Explain(Scene scene)
     {
         var card = scene.Find("ObjectivePanel")!.Child("Card")!;
-        card.Child("Goal")!.Get<TextLabel>()!.Text = "Take the customer's payment before the clock runs out.";
-        card.Child("How")!.Get<TextLabel>()!.Text = payment.Noun == "child"
-            ? "Drag the child onto the scanner for an eye scan, then press Make Payment."
-            : "Drag the " + payment.Noun + " onto the scanner, then press Make Payment. Other things are no payment.";
-    }
-
-    /// <summary>A sprite in the flat world, <paramref name="at"/> units from its parent.</summary>
-    private static SceneObject Sprite(SceneObject parent, string name, Sprite sprite, Vector2 at, int sortingOrder)
-    {
-        var o = parent.Create(name);
-        o.LocalPosition = new Vector3(at, 0f);
-        o.Add<SpriteRenderer>(r =>
-        {
-            r.Sprite = sprite;
-            r.SortingOrder = sortingOrder;
-        });
-        return o;
+        card.Child("How")!.Get<TextLabel>()!.Text =
+            "Tap each good and key in its price, then drag what the customer pays with onto the scanner and press Make Payment.";
     }
 }

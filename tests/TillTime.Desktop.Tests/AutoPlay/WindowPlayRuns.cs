@@ -7,7 +7,7 @@ namespace TillTime.Desktop.Tests.AutoPlay;
 /// <param name="Name">The case's name.</param>
 /// <param name="Args">What the game is started with, besides the data folder, the pictures' folder and the size.</param>
 /// <param name="Moments">The pictures the player must have taken, by the moment's name.</param>
-/// <param name="Lines">The starts of the lines the game must have written.</param>
+/// <param name="Lines">Patterns of the lines the game must have written.</param>
 public sealed record WindowPlay(string Name, string[] Args, string[] Moments, string[] Lines);
 
 /// <summary>What a played game left: its exit code, its output and the folder of its pictures.</summary>
@@ -25,19 +25,17 @@ public sealed class WindowPlayRuns : IDisposable
     [
         // A first start: the About panel, the extras and the first chapter of the story before level 1.
         new("story", ["--log-console"], ["about", "extras", "story", "complete"],
-            ["Story chapter The family shop", "autoplay: level 1 complete"]),
+            ["^Story chapter The family shop", "^autoplay: level 1 complete"]),
         new("level 1", ["--scene", "GamePlay", "--level", "1"], ["order", "calculator", "complete"],
-            ["autoplay: level 1 complete"]),
+            ["^autoplay: level 1 complete"]),
         // The walk, a doctor's conversation, the store's shelves, the counter and the level's end.
         new("level 8", ["--scene", "GamePlay", "--level", "8", "--seed", "8"], ["walk", "conversation", "store", "calculator", "complete"],
-            ["autoplay: level 8 complete"]),
-        // The scan station's three ways to pay: the card, the phone and the eye scan.
-        new("level 18", ["--scene", "GamePlay", "--level", "18", "--seed", "3"], ["scanning", "scanned", "complete"],
-            ["autoplay: level 18 complete, stars 3"]),
-        new("level 19", ["--scene", "GamePlay", "--level", "19", "--seed", "3"], ["scanning", "scanned", "complete"],
-            ["autoplay: level 19 complete, stars 3"]),
-        new("level 20", ["--scene", "GamePlay", "--level", "20", "--seed", "3"], ["scanning", "scanned", "complete"],
-            ["autoplay: level 20 complete, stars 3"]),
+            ["^autoplay: level 8 complete"]),
+        // The scan station's last shift: every way to pay read, a thing that is not one turned away (seed 5 offers it
+        // first), the next customer brought, the results.
+        new("level 20", ["--scene", "GamePlay", "--level", "20", "--seed", "5"],
+            ["scanning-card", "scanning-phone", "scanning-eye", "next-customer", "not-a-payment", "scanned", "complete"],
+            ["^autoplay: level 20 complete, stars 3, .*customers 7/7$"]),
     ];
 
     private readonly string root = Directory.CreateTempSubdirectory("tilltime-window-play-").FullName;

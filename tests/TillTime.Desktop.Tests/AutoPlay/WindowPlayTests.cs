@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text.RegularExpressions;
 using TillTime.Desktop.Tests.Support;
 using Xunit.Abstractions;
 
@@ -22,8 +23,8 @@ public sealed class WindowPlayTests(WindowPlayRuns runs, ITestOutputHelper outpu
         var result = runs.Result(name);
         Assert.True(result.Code == 0, result.Log);
         var lines = result.Log.Split('\n');
-        foreach (var line in play.Lines)
-            Assert.Contains(lines, l => l.StartsWith(line, StringComparison.Ordinal));
+        foreach (var pattern in play.Lines)
+            Assert.Contains(lines, l => Regex.IsMatch(l.TrimEnd('\r'), pattern));
         foreach (var moment in play.Moments)
         {
             var file = Path.Combine(result.Shots, moment + ".png");
@@ -33,6 +34,11 @@ public sealed class WindowPlayTests(WindowPlayRuns runs, ITestOutputHelper outpu
             Assert.True(colours >= 16, $"{name}: the picture of the {moment} is (nearly) one flat colour");
             output.WriteLine($"{moment}: {colours} colours");
         }
+        // TILLTIME_WINDOW_SHOTS=DIR keeps the pictures, to be looked at.
+        var keep = Environment.GetEnvironmentVariable("TILLTIME_WINDOW_SHOTS");
+        if (string.IsNullOrEmpty(keep)) return;
+        var folder = Directory.CreateDirectory(Path.Combine(keep, name.Replace(' ', '-'))).FullName;
+        foreach (var file in Directory.GetFiles(result.Shots)) File.Copy(file, Path.Combine(folder, Path.GetFileName(file)), overwrite: true);
     }
 
     [Fact]
@@ -43,8 +49,9 @@ public sealed class WindowPlayTests(WindowPlayRuns runs, ITestOutputHelper outpu
             output.WriteLine($"Skipped: {VirtualScreen.Shared.Why} (apt-get install xvfb)");
             return;
         }
-        var readings = new[] { "level 18", "level 19", "level 20" }
-            .Select(name => Path.Combine(runs.Result(name).Shots, "scanning.png"))
+        var shots = runs.Result("level 20").Shots;
+        var readings = new[] { "scanning-card", "scanning-phone", "scanning-eye" }
+            .Select(moment => Path.Combine(shots, moment + ".png"))
             .Select(file => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(file))));
         Assert.Equal(3, readings.Distinct().Count());
     }

@@ -38,15 +38,20 @@ public class LevelLadderTests
 
     [Theory]
     [InlineData(18, "Card")]
-    [InlineData(19, "Mobile")]
-    [InlineData(20, "Boy Girl Kid")]
-    public void The_scan_station_plays_levels_18_to_20_with_the_level_s_payment_on_the_counter(int level, string tags)
+    [InlineData(19, "Card Mobile")]
+    [InlineData(20, "Card Mobile Eye")]
+    public void The_scan_station_plays_levels_18_to_20_as_a_queue_that_brings_each_of_the_level_s_ways_to_pay(int level, string ways)
     {
         var game = GamePlayRun.Level(level);
+        var queue = game.Find("ScanStation").Get<TillTime.Game.Payment.ScanQueue>()!;
 
         Assert.Equal(GameScenes.GamePlay, game.Run.Engine.Scenes.Active.Name);
-        Assert.NotNull(game.Find("Scanner").Get<TillTime.Game.Payment.PaymentMethod>());
-        var payment = Assert.Single(game.Find("CounterTop").Children, o => o.Tag != "Untagged");
-        Assert.Contains(payment.Tag, tags.Split(' '));
+        Assert.Equal(Ladder.At(level).Customers, queue.visits.Count);
+        Assert.Equal(queue.visits.Count, queue.visits.Select(v => v.scanner).Distinct().Count());
+        var brought = queue.visits
+            .Select(v => Assert.Single(v.things, o => o.Tag != "Untagged").Tag)
+            .Select(tag => tag is "Boy" or "Girl" or "Kid" ? "Eye" : tag)
+            .Distinct().Order();
+        Assert.Equal(ways.Split(' ').Order(), brought);
     }
 }

@@ -1,3 +1,4 @@
+using TillTime.Game.Payment;
 using TillTime.Game.State;
 using TillTime.Platform.Core;
 using TillTime.Platform.Input;
@@ -6,26 +7,27 @@ using TillTime.Scenes.Tests.GamePlay.Support;
 
 namespace TillTime.Scenes.Tests.GamePlay;
 
-/// <summary>The scan station played by keys alone: Tab to a thing on the counter, Enter carries it onto the scanner.</summary>
+/// <summary>
+/// The scan station played by keys alone: Enter on the good the ring goes to, the price on the digit keys, then Tab
+/// to a thing on the counter and Enter carries it onto the scanner.
+/// </summary>
 [Collection("Game statics")]
 public sealed class ScanKeysTests
 {
-    private static readonly string[] Payments = ["Card", "Phone", "Boy", "Girl", "Kid"];
+    private readonly ScanShift shift = ScanShift.Level(19, seed: 5);
 
-    private readonly GamePlayRun game = GamePlayRun.Level(18, run => run.Engine.Settings.Set(Constants.LevelsUnLockedPref, 18));
-
-    private KeyboardFocus Focus => game.Run.Engine.Focus;
+    private KeyboardFocus Focus => shift.Game.Run.Engine.Focus;
 
     private void Press(Key key)
     {
-        game.Run.Engine.Input.Tap(key);
-        game.Run.Frames((int)(KeyboardFocus.PressSeconds * 60f) + 2);
+        shift.Game.Run.Engine.Input.Tap(key);
+        shift.Game.Run.Frames((int)(KeyboardFocus.PressSeconds * 60f) + 2);
     }
 
     /// <summary>Tab until the ring stands on <paramref name="target"/>; false when it never does.</summary>
     private bool TabTo(SceneObject target)
     {
-        for (var i = 0; i < 12; i++)
+        for (var i = 0; i < 16; i++)
         {
             if (Focus.Focused?.Object == target) return true;
             Press(Key.Tab);
@@ -33,47 +35,57 @@ public sealed class ScanKeysTests
         return false;
     }
 
-    [Fact]
-    public void Enter_carries_a_wrong_thing_to_the_scanner_and_back_and_the_payment_onto_it_then_enter_pays()
+    /// <summary>Each good: Enter on it where the ring stands, its price as the display shows it, then "+" or Enter.</summary>
+    private void KeyInTheGoods()
     {
-        game.Seconds(1f);
-        var things = game.Find("CounterTop").Children;
-        var card = things.Single(o => Payments.Contains(o.Name));
-        var other = things.First(o => !Payments.Contains(o.Name));
-        var home = other.WorldPosition;
+        shift.Game.Seconds(1.7f);
+        var goods = shift.Visit.goods;
+        for (var i = 0; i < goods.Count; i++)
+        {
+            Assert.True(TabTo(goods[i]), $"the ring never came to good {i + 1}");
+            Press(Key.Enter);
+            var price = shift.Game.Label("Display");
+            Press(KeySet.Digit(price[0] - '0'));
+            Press(KeySet.Digit(price[1] - '0'));
+            Press(i < goods.Count - 1 ? Key.Plus : Key.Equals);
+        }
+    }
 
-        Assert.True(TabTo(other));
-        Assert.True(Focus.TryRing(out var ring));
-        var seen = game.Run.Engine.Views.MainCamera!.WorldToScreenPoint(home);
-        Assert.True(ring.Width > 20f && ring.Contains(new System.Numerics.Vector2(seen.X, seen.Y)), "the ring is not round the thing");
+    [Fact]
+    public void The_goods_the_price_a_wrong_thing_and_the_payment_by_keys_then_enter_pays_and_the_next_customer_comes()
+    {
+        var game = shift.Game;
+        KeyInTheGoods();
+        Assert.Equal(shift.Queue.Bill.ToString(), game.Label("Display"));
+        Assert.True(shift.Queue.Bill >= 12);
+
+        var decoy = shift.Decoy;
+        var home = decoy.WorldPosition;
+        Assert.True(TabTo(decoy));
         Press(Key.Enter);
         game.Seconds(0.7f);
-        Assert.True(System.Numerics.Vector3.Distance(home, other.WorldPosition) > 1f, "the thing was not carried off");
+        Assert.True(System.Numerics.Vector3.Distance(home, decoy.WorldPosition) > 1f, "the thing was not carried off");
         game.Seconds(3f);
-        Assert.True(System.Numerics.Vector3.Distance(home, other.WorldPosition) < 0.1f, "a wrong thing springs back home");
-        Assert.False(game.Shows("MakePaymentBtn"));
+        Assert.True(System.Numerics.Vector3.Distance(home, decoy.WorldPosition) < 0.1f, "a wrong thing springs back home");
+        Assert.False(shift.Scanner.Accepted);
 
-        Assert.True(TabTo(card));
+        Assert.True(TabTo(shift.Payment));
         Press(Key.Enter);
         Assert.True(game.Until(() => game.Shows("MakePaymentBtn"), 10f));
         game.Seconds(0.5f);
         Assert.Same(game.Find("MakePaymentBtn"), Focus.Focused?.Object); // the ring goes to it as it shows
         Press(Key.Enter);
 
-        Assert.True(game.Until(() => game.Shows("LevelCompletePanel"), 15f));
         Assert.Equal(1, Constants.ServedCustomersCount);
+        Assert.True(game.Until(() => shift.Queue.CurrentIndex == 1, 6f));
     }
 
     [Fact]
-    public void The_hint_tells_a_player_on_the_keyboard_to_tab_to_the_payment()
+    public void The_hint_tells_a_player_on_the_keyboard_to_tab_to_the_payment_the_customer_brings()
     {
-        game.Seconds(0.5f);
-        var keys = game.Find("KeysHint").Child(0)!;
-        Assert.False(keys.ActiveInHierarchy);
-
-        Press(Key.Tab);
-
+        KeyInTheGoods();
+        var keys = shift.Game.Find("KeysHint").Child(0)!;
         Assert.True(keys.ActiveInHierarchy);
-        Assert.StartsWith("Tab to the card", keys.FindInChildren("HintText")!.Get<TextLabel>()!.Text);
+        Assert.StartsWith("Tab to the " + shift.Visit.noun, keys.FindInChildren("HintText")!.Get<TextLabel>()!.Text);
     }
 }

@@ -3,209 +3,264 @@ using TillTime.Game.Payment;
 using TillTime.Game.State;
 using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
+using TillTime.Platform.Physics;
 using TillTime.Platform.World;
 using TillTime.Scenes.Tests.GamePlay.Support;
 
 namespace TillTime.Scenes.Tests.GamePlay;
 
-/// <summary>The scan station of levels 18 to 20, played through the pointer on the headless host.</summary>
+/// <summary>The scan station of levels 18 to 20, a queue of customers played through the pointer on the headless host.</summary>
 [Collection("Game statics")]
 public sealed class ScanStationTests
 {
-    private static readonly string[] Payments = ["Card", "Phone", "Boy", "Girl", "Kid"];
-    private static readonly string[] Others = ["Receipt", "Keys", "Sweet"];
+    private static bool IsChild(string tag) => tag is "Boy" or "Girl" or "Kid";
 
-    private static GamePlayRun Station(int level) =>
-        GamePlayRun.Level(level, run => run.Engine.Settings.Set(Constants.LevelsUnLockedPref, level));
-
-    private static SceneObject PaymentOn(GamePlayRun game) =>
-        game.Find("CounterTop").Children.Single(o => Payments.Contains(o.Name));
-
-    private static SceneObject OtherOn(GamePlayRun game) =>
-        game.Find("CounterTop").Children.First(o => Others.Contains(o.Name));
-
-    private static Vector2 OnScreen(GamePlayRun game, Vector3 world)
+    /// <summary>Serves the customers at the counter until one brings <paramref name="method"/> ("child" for an eye scan).</summary>
+    private static void ServeUntil(ScanShift shift, string method)
     {
-        var p = game.Run.Engine.Views.MainCamera!.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
-
-    private static Vector2 ScannerGlass(GamePlayRun game) => OnScreen(game, game.Find("SuccessLine").WorldPosition);
-
-    /// <summary>Presses on the thing, moves the pointer onto the scanner's glass over a dozen frames and lets go there.</summary>
-    private static void DragOntoScanner(GamePlayRun game, SceneObject thing)
-    {
-        var input = game.Run.Engine.Input;
-        var from = OnScreen(game, thing.WorldPosition);
-        var to = ScannerGlass(game);
-        input.Press(from);
-        game.Run.Frames(1);
-        for (var i = 1; i <= 12 && thing.ActiveInHierarchy; i++)
+        bool Brings() => method == "child" ? IsChild(shift.Payment.Tag) : shift.Payment.Tag == method;
+        while (!Brings())
         {
-            input.Move(Vector2.Lerp(from, to, i / 12f));
-            game.Run.Frames(1);
+            var at = shift.Queue.CurrentIndex;
+            shift.Serve();
+            Assert.True(shift.Game.Until(() => shift.Queue.CurrentIndex > at, 8f), "the next customer never came");
         }
-        input.Release();
-        game.Run.Frames(1);
-    }
-
-    private static void Press(GamePlayRun game, string button)
-    {
-        var at = game.Find(button).Get<TillTime.Platform.UI.UiRect>()!.ScreenRect.Centre;
-        game.Run.Engine.Input.Press(at);
-        game.Run.Frames(1);
-        game.Run.Engine.Input.Release();
-        game.Run.Frames(1);
     }
 
     [Theory]
-    [InlineData(18, "Card", 1f)]
-    [InlineData(19, "Mobile", 2.5f)]
-    [InlineData(20, "child", 3f)]
-    public void Each_method_offers_the_button_on_time_and_the_level_completes_five_seconds_after_the_press(int level, string tag, float ready)
+    [InlineData("Card", 1f)]
+    [InlineData("Mobile", 2.5f)]
+    [InlineData("child", 3f)]
+    public void A_customer_s_visit_for_each_method_keeps_the_scanner_s_timings_gives_the_payment_back_and_brings_the_next(string method, float ready)
     {
-        var game = Station(level);
-        var payment = PaymentOn(game);
-        if (tag != "child") Assert.Equal(tag, payment.Tag);
-        else Assert.Contains(payment.Tag, new[] { "Boy", "Girl", "Kid" });
+        var shift = ScanShift.Level(20, seed: 4);
+        var game = shift.Game;
+        ServeUntil(shift, method);
+        var index = shift.Queue.CurrentIndex;
+        var scanner = shift.Scanner;
+        var payment = shift.Payment;
+        var served = Constants.ServedCustomersCount;
 
-        DragOntoScanner(game, payment);
+        shift.KeyInTheGoods();
+        Assert.Equal(shift.Queue.Bill.ToString(), game.Label("Display"));
+        shift.DragOntoScanner(payment);
         Assert.False(payment.ActiveInHierarchy);
-        Assert.False(game.Find("Scanner").Get<TillTime.Platform.Physics.BoxCollider2D>()!.Enabled);
-        Assert.True(game.Run.Logged("Here"));
+        Assert.False(scanner.Get<BoxCollider2D>()!.Enabled);
 
         game.Seconds(ready - 0.1f);
         Assert.False(game.Shows("MakePaymentBtn"));
         game.Seconds(0.2f);
-        Assert.True(game.Shows("MakePaymentBtn"));
-        Assert.True(game.Shows("PaymentText"));
-        Assert.False(game.Shows("ScanningCard") || game.Shows("ScanningMobile") || game.Shows("EyeScanning"));
-        Assert.Equal(tag == "Mobile", game.Shows("QRScanningOnScreen"));
+        Assert.True(game.Shows("MakePaymentBtn") && game.Shows("PaymentText"));
+        Assert.False(scanner.ScanningCard!.ActiveInHierarchy || scanner.ScanningMobile!.ActiveInHierarchy || scanner.EyeScanning!.ActiveInHierarchy);
+        Assert.Equal(method == "Mobile", scanner.QRScanningOnScreen!.ActiveInHierarchy);
 
-        Press(game, "MakePaymentBtn");
+        shift.Press(game.Find("MakePaymentBtn"));
         Assert.False(game.Shows("MakePaymentBtn"));
-        Assert.False(game.Shows("PhoneFrontSide"));
-        Assert.True(game.Shows("SuccessLine"));
+        Assert.False(scanner.PhoneFrontSide!.ActiveInHierarchy);
+        Assert.True(scanner.SuccessLine!.ActiveInHierarchy);
+        Assert.Equal(served + 1, Constants.ServedCustomersCount);
+        Assert.Equal((served + 1).ToString(), game.Label("ServedCustomers"));
         game.Seconds(1.05f);
         Assert.True(game.Shows("PaymentSuccessFul"));
+        // What paid went back to the customer; it did not vanish.
+        Assert.True(payment.ActiveInHierarchy);
+        Assert.True(Vector3.Distance(payment.WorldPosition, shift.Visit.figure.WorldPosition) < 1.5f, "the payment did not go back to the customer");
+
         game.Seconds(3.8f);
-        Assert.False(game.Run.Logged("Level Complete"));
+        Assert.Equal(index, shift.Queue.CurrentIndex);
         game.Seconds(0.2f);
-        Assert.True(game.Shows("LevelCompletePanel"));
-        Assert.Equal(1, game.Run.CountLogged("Level Complete"));
-        Assert.Equal("1", game.Label("Served"));
-        Assert.Equal(level + 1, game.Stored(Constants.LevelsUnLockedPref));
+        Assert.Equal(index + 1, shift.Queue.CurrentIndex);
+        Assert.False(scanner.Object.ActiveInHierarchy);
+        Assert.True(shift.Scanner.Object.ActiveInHierarchy && shift.Scanner.Get<BoxCollider2D>()!.Enabled);
+        Assert.False(game.Shows("PaymentSuccessFul"));
+        Assert.False(game.Run.Logged("Level Complete"));
     }
 
     [Fact]
     public void The_phone_turns_to_its_back_a_second_after_it_arrives_and_shows_its_front_before()
     {
-        var game = Station(19);
-        var front = game.Find("PhoneFrontSide");
+        var shift = ScanShift.Level(19, seed: 2);
+        ServeUntil(shift, "Mobile");
+        var front = shift.Scanner.PhoneFrontSide!;
         var frontSprite = front.Get<SpriteRenderer>()!.Sprite;
 
-        DragOntoScanner(game, PaymentOn(game));
-        Assert.True(game.Run.Logged("Now Here"));
-        Assert.True(front.ActiveInHierarchy);
-        Assert.True(front.Child(0).ActiveInHierarchy);
-        game.Seconds(1.05f);
+        shift.KeyInTheGoods();
+        shift.DragOntoScanner(shift.Payment);
+        Assert.True(shift.Game.Run.Logged("Now Here"));
+        Assert.True(front.ActiveInHierarchy && front.Child(0).ActiveInHierarchy);
+        shift.Game.Seconds(1.05f);
         Assert.False(front.Child(0).ActiveInHierarchy);
         Assert.NotSame(frontSprite, front.Get<SpriteRenderer>()!.Sprite);
         Assert.Same(GamePlayRun.Kit.Art.Scan.PhoneBack, front.Get<SpriteRenderer>()!.Sprite);
-        Assert.True(game.Shows("ScanningMobile"));
+        Assert.True(shift.Scanner.ScanningMobile!.ActiveInHierarchy);
     }
 
     [Fact]
-    public void Something_that_is_no_payment_is_turned_away_and_springs_back_and_the_scanner_still_takes_the_payment()
+    public void Something_that_is_not_a_way_to_pay_buzzes_springs_back_says_why_and_starts_nothing()
     {
-        var game = Station(18);
-        var other = OtherOn(game);
-        var home = other.LocalPosition;
+        var shift = ScanShift.Level(19);
+        var game = shift.Game;
+        shift.KeyInTheGoods();
+        var decoy = shift.Decoy;
+        var home = decoy.LocalPosition;
 
-        DragOntoScanner(game, other);
+        shift.DragOntoScanner(decoy);
 
         Assert.True(game.Run.Logged("Here"));
-        Assert.True(game.Find("Scanner").Get<TillTime.Platform.Physics.BoxCollider2D>()!.Enabled);
-        Assert.True(game.Find("ScannerBody").Get<WrongObjectFeedback>()!.IsShaking);
+        Assert.False(shift.Scanner.Accepted);
+        Assert.True(shift.Scanner.Get<BoxCollider2D>()!.Enabled);
+        Assert.True(shift.Scanner.Object.FindInChildren("ScannerBody")!.Get<WrongObjectFeedback>()!.IsShaking);
         Assert.Contains(Played(game), c => c == GamePlayRun.Kit.Sounds.WrongBuzz);
-        Assert.False(other.Get<UIDragObject>()!.IsHeld);
+        Assert.True(game.Shows("NotAPayment"));
+        Assert.Equal("That's not a way to pay", game.Label("NotAPaymentText"));
+        Assert.False(decoy.Get<UIDragObject>()!.IsHeld);
         game.Seconds(2f);
-        Assert.True(Vector3.Distance(home, other.LocalPosition) < 0.01f, $"{other.Name} lies at {other.LocalPosition}, not back at {home}");
+        Assert.True(Vector3.Distance(home, decoy.LocalPosition) < 0.01f, $"{decoy.Name} lies at {decoy.LocalPosition}, not back at {home}");
         Assert.False(game.Shows("MakePaymentBtn"));
 
-        DragOntoScanner(game, PaymentOn(game));
-        game.Seconds(1.1f);
-        Assert.True(game.Shows("MakePaymentBtn"));
+        shift.DragOntoScanner(shift.Payment);
+        Assert.True(game.Until(() => game.Shows("MakePaymentBtn"), 3.5f));
     }
 
     [Fact]
-    public void After_the_payment_is_taken_nothing_else_starts_anything_and_a_second_press_completes_nothing_again()
+    public void After_the_payment_is_taken_a_second_thing_starts_nothing_and_a_second_press_serves_nobody_twice()
     {
-        var game = Station(18);
-        DragOntoScanner(game, PaymentOn(game));
+        var shift = ScanShift.Level(19, seed: 3);
+        var game = shift.Game;
+        shift.KeyInTheGoods();
+        var scanner = shift.Scanner;
+        var payment = shift.Payment;
+        shift.DragOntoScanner(payment);
         var heard = game.Run.CountLogged("Here");
-        var other = OtherOn(game);
+        var decoy = shift.Decoy;
 
-        DragOntoScanner(game, other);
-        game.Seconds(1.1f);
-        Assert.Equal(heard, game.Run.CountLogged("Here"));
-        Assert.True(other.ActiveInHierarchy);
+        shift.DragOntoScanner(decoy);
+        Assert.True(game.Until(() => game.Shows("MakePaymentBtn"), 3.5f));
+        Assert.True(game.Run.CountLogged("Here") <= heard + 1);
+        Assert.True(decoy.ActiveInHierarchy);
+        Assert.Same(payment, scanner.Taken);
 
-        var method = game.Find("Scanner").Get<PaymentMethod>()!;
-        method.PaymentDone();
-        method.PaymentDone();
+        shift.Queue.Pay();
+        shift.Queue.Pay();
+        scanner.PaymentDone();
         game.Seconds(5.2f);
-        method.LevelComplete();
+        scanner.LevelComplete();
         game.Seconds(1f);
 
+        Assert.Equal(1, Constants.ServedCustomersCount);
+        Assert.Equal(1, shift.Queue.CurrentIndex);
+        Assert.Equal(1, Constants.customerCount);
+    }
+
+    [Fact]
+    public void A_whole_shift_brings_each_customer_after_the_last_s_button_completes_the_level_five_seconds_on_and_the_takings_add_up()
+    {
+        var shift = ScanShift.Level(18, seed: 6, run => run.Engine.Settings.Set(Constants.Cash, 100));
+        var game = shift.Game;
+        var customers = shift.Queue.visits.Count;
+        var bills = 0;
+        for (var i = 0; i < customers; i++)
+        {
+            Assert.Equal(i, shift.Queue.CurrentIndex);
+            Assert.True(game.Run.Logged($"Bring Customer {i + 1} Of {customers}"));
+            shift.Serve();
+            bills += shift.Queue.Bill;
+            Assert.Equal((100 + bills).ToString(), game.Label("Cash"));
+            game.Seconds(4.9f);
+            Assert.Equal(i, shift.Queue.CurrentIndex);
+            Assert.False(game.Run.Logged("Level Complete"));
+            game.Seconds(0.2f);
+            if (i < customers - 1) Assert.Equal(i + 1, shift.Queue.CurrentIndex);
+        }
+
         Assert.Equal(1, game.Run.CountLogged("Level Complete"));
-        Assert.Equal(1, Constants.LevelCompleteCounter);
+        Assert.True(game.Shows("LevelCompletePanel"));
+        Assert.Equal(customers.ToString(), game.Label("Served"));
+        var reward = new[] { 15, 30, 45 }[shift.Queue.visits[^1].goods.Count - 1];
+        Assert.Equal(bills, shift.Queue.Takings);
+        Assert.Equal(100 + bills + reward, game.Stored(Constants.Cash));
+        Assert.Equal((100 + bills + reward).ToString(), game.Label("CashTotal"));
+        Assert.Equal((100 + bills + reward).ToString(), game.Label("Cash"));
+        Assert.Equal(3, Constants.StarCount);
+        Assert.Equal(19, game.Stored(Constants.LevelsUnLockedPref));
     }
 
     [Fact]
-    public void With_the_payment_scanned_the_keyboard_focus_comes_to_Make_Payment_and_Enter_pays()
+    public void A_customer_left_waiting_costs_stars_walks_out_and_the_one_missed_comes_back_with_the_revive()
     {
-        var game = Station(18);
-        DragOntoScanner(game, PaymentOn(game));
-        game.Seconds(1.1f);
+        var shift = ScanShift.Level(18, seed: 2);
+        var game = shift.Game;
+        var bar = shift.Queue.health.Child(0).Get<TillTime.Platform.UI.UiImage>()!;
 
-        game.Run.Engine.Input.Tap(TillTime.Platform.Input.Key.Tab);
-        game.Run.Frames(1);
-        var focus = game.Run.Engine.Focus;
-        Assert.Same(game.Find("MakePaymentBtn"), focus.Focused?.Object);
-        game.Run.Engine.Input.Tap(TillTime.Platform.Input.Key.Enter);
-        game.Seconds(0.5f);
+        Assert.True(game.Until(() => game.Run.Logged("Customer Gave Up"), 50f));
+        Assert.Equal(0f, bar.FillAmount);
+        Assert.Equal(1, Constants.StarCount);
+        Assert.False(shift.Visit.goods[0].ActiveInHierarchy);
+        game.Seconds(2.9f);
+        Assert.Equal(0, shift.Queue.CurrentIndex);
+        game.Seconds(0.2f);
+        Assert.Equal(1, shift.Queue.CurrentIndex);
+        Assert.Equal(1f, bar.FillAmount);
 
-        Assert.False(game.Shows("MakePaymentBtn"));
-        Assert.True(game.Shows("SuccessLine"));
-        Assert.True(game.Find("Scanner").Get<PaymentMethod>()!.Paid);
+        // Once the payment is on the scanner the customer no longer waits on the player.
+        shift.KeyInTheGoods();
+        shift.DragOntoScanner(shift.Payment);
+        var fill = bar.FillAmount;
+        game.Seconds(2f);
+        Assert.Equal(fill, bar.FillAmount);
+        shift.Press(game.Find("MakePaymentBtn"));
+        game.Seconds(5.1f);
+        for (var i = 2; i < shift.Queue.visits.Count; i++)
+        {
+            shift.Serve();
+            game.Seconds(5.1f);
+        }
+
+        Assert.True(game.Shows("RevivePanel"));
+        Assert.False(game.Run.Logged("Level Complete"));
+        shift.Press(game.Find("Revive"));
+        game.Run.Frames(2);
+        Assert.Equal(0, shift.Queue.CurrentIndex);
+        shift.Serve();
+        game.Seconds(5.1f);
+        Assert.Equal(1, game.Run.CountLogged("Level Complete"));
+        Assert.Equal(shift.Queue.visits.Count, Constants.ServedCustomersCount);
     }
 
     [Fact]
-    public void A_level_failed_while_the_payment_goes_through_is_not_completed_as_well()
+    public void A_level_failed_while_the_payment_goes_through_brings_nobody_and_completes_nothing()
     {
-        var game = Station(18);
-        DragOntoScanner(game, PaymentOn(game));
-        game.Seconds(1.1f);
-        Press(game, "MakePaymentBtn");
+        var shift = ScanShift.Level(18);
+        var game = shift.Game;
+        shift.Serve();
         game.Seconds(2f);
         game.Flow.levelFailFunction();
         game.Seconds(4f);
 
+        Assert.Equal(0, shift.Queue.CurrentIndex);
         Assert.False(game.Run.Logged("Level Complete"));
-        Assert.False(game.Shows("LevelCompletePanel"));
         Assert.Equal(18, game.Stored(Constants.LevelsUnLockedPref));
     }
 
     [Fact]
-    public void The_level_complete_panel_counts_this_customer_not_the_previous_level_s()
+    public void The_bar_counts_this_shift_not_the_previous_level_s_the_goods_come_with_the_customer_and_the_hints_lead_the_way()
     {
-        var game = GamePlayRun.Level(18, _ => { Constants.ServedCustomersCount = 7; Constants.StarCount = 1; });
+        var shift = ScanShift.Level(18, before: _ => { Constants.ServedCustomersCount = 7; Constants.StarCount = 1; });
+        var game = shift.Game;
         Assert.Equal(0, Constants.ServedCustomersCount);
         Assert.Equal(3, Constants.StarCount);
         Assert.Equal("0", game.Label("ServedCustomers"));
-        Assert.Equal("1", game.Label("Total"));
+        Assert.Equal("5", shift.Queue.totalText!.Text);
         Assert.Contains("scanner", game.Label("How"));
+        // The goods go down as the customer reaches the counter.
+        Assert.False(game.Shows("PriceHint") || shift.Visit.goods[0].ActiveInHierarchy);
+        game.Seconds(1.7f);
+        Assert.True(game.Shows("PriceHint") && shift.Visit.goods.All(g => g.ActiveInHierarchy));
+        Assert.False(game.Shows("Hint"));
+
+        shift.KeyInTheGoods();
+        Assert.False(game.Shows("PriceHint"));
+        Assert.True(game.Shows("Hint"));
         Assert.Equal("Drag the card here", game.Label("HintText"));
     }
 
@@ -213,17 +268,21 @@ public sealed class ScanStationTests
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void The_customer_lays_out_the_payment_among_two_or_three_other_things_all_on_screen(int seed)
+    public void Each_customer_lays_out_the_payment_beside_one_or_two_other_things_all_on_screen_below_the_goods(int seed)
     {
-        var game = GamePlayRun.Level(20, run => run.Engine.Random.Reseed(seed));
-        var things = game.Find("CounterTop").Children;
-        Assert.Single(things, o => o.Tag != "Untagged");
-        Assert.InRange(things.Count(o => o.Tag == "Untagged"), 2, 3);
-        foreach (var thing in things)
+        var shift = ScanShift.Level(20, seed);
+        foreach (var visit in shift.Queue.visits)
         {
-            var at = OnScreen(game, thing.WorldPosition);
-            Assert.InRange(at.X, 0f, 1280f);
-            Assert.InRange(at.Y, 100f, 720f);
+            Assert.Single(visit.things, o => o.Tag != "Untagged");
+            Assert.InRange(visit.things.Count(o => o.Tag == "Untagged"), 1, 2);
+            Assert.InRange(visit.goods.Count, 2, 3);
+            var goodsBottom = visit.goods.Max(g => g.Get<TillTime.Platform.UI.UiRect>()!.ScreenRect.Bottom);
+            foreach (var thing in visit.things)
+            {
+                var at = shift.OnScreen(thing.WorldPosition);
+                Assert.InRange(at.X, 0f, 1280f);
+                Assert.InRange(at.Y, goodsBottom, 720f);
+            }
         }
     }
 

@@ -8,14 +8,18 @@ using TillTime.Platform.World;
 namespace TillTime.AutoPlay.Playbooks.Scan;
 
 /// <summary>
-/// A level at the scan station. Each frame, the first of these that has something to do:
+/// A level at the scan station, a queue of customers served one at a time. Each frame, the first of these that has
+/// something to do:
 /// <list type="number">
 /// <item>a panel over the level, answered as at the shop counter: "Later" to the rating prompt, the revive once,
 /// Next after a complete level once its stars are up, try again after a failed one, resume, close the objective;</item>
 /// <item>"Make Payment", once it shows and sits still;</item>
-/// <item>the payment, recognised by its picture (the card, the phone, a child), dragged onto the scanner's glass.
-/// Once in a while (seeded by the run's seed and the level) the player first carries one of the other things
-/// there, as a player unsure of what to give might, and waits for it to spring back.</item>
+/// <item>the calculator's one enabled key;</item>
+/// <item>the customer's good that can be tapped, the next one to price;</item>
+/// <item>the payment, recognised by its picture (the card, the phone, a child), dragged onto the scanner's glass
+/// while the customer's scanner still waits. Once in a while (seeded by the run's seed and the level) the player
+/// first carries one of the other things there, as a player unsure of what to give might, and waits for it to
+/// spring back.</item>
 /// </list>
 /// </summary>
 public sealed class ScanStationPlaybook : Playbook
@@ -25,35 +29,46 @@ public sealed class ScanStationPlaybook : Playbook
 
     private LevelPanelButtons panels = null!;
     private UIHelper flow = null!;
+    private ScanQueue queue = null!;
     private SceneObject counterTop = null!;
-    private SceneObject glass = null!;
     private SceneObject payButton = null!;
-    private SceneObject?[] readings = [];
+    private SceneObject[] keys = [];
     private PlayRecord record = null!;
     private double startedAt, endSeenAt;
-    private bool ended, leaving, revived, tryOtherFirst, paid, scanningSeen;
+    private bool ended, leaving, revived, tryOtherFirst, scanningSeen, keySeen;
+    private PaymentMethod? paidOn;
+    private SceneObject? notAPayment;
+    private bool nextSeen, turnedAwaySeen;
+    private int methodsSeen;
     private SceneObject? lastPanelTap;
     private double lastPanelTapAt;
 
     public override string Name => "scan station";
 
     public override bool Plays(Scene scene) =>
-        SceneSearch.First<PaymentMethod>(scene) is not null && SceneSearch.First<UIHelper>(scene) is not null;
+        SceneSearch.First<ScanQueue>(scene) is not null && SceneSearch.First<UIHelper>(scene) is not null;
 
     public override void Begin(Scene scene, PlayRecord record)
     {
         this.record = record;
         flow = SceneSearch.First<UIHelper>(scene)!;
         panels = new LevelPanelButtons(flow);
-        var method = SceneSearch.First<PaymentMethod>(scene)!;
-        payButton = method.MakePaymentBtn!;
-        readings = [method.ScanningCard, method.ScanningMobile, method.EyeScanning];
-        glass = method.Object.FindInChildren("SweepLine")!;
+        queue = SceneSearch.First<ScanQueue>(scene)!;
+        payButton = queue.MakePaymentBtn!;
+        var keypad = queue.calculator.Object;
+        var found = new List<SceneObject>();
+        for (var i = 0; i < keypad.ChildCount; i++)
+            if (keypad.Child(i).Get<TillTime.Platform.UI.Button>() is not null) found.Add(keypad.Child(i));
+        keys = [.. found];
         counterTop = scene.Find("CounterTop")!;
+        notAPayment = scene.Find("NotAPayment");
+        nextSeen = turnedAwaySeen = false;
+        methodsSeen = 0;
         record.Began();
         startedAt = scene.Engine.Time.RealTime;
         endSeenAt = 0;
-        ended = leaving = revived = paid = scanningSeen = false;
+        ended = leaving = revived = scanningSeen = keySeen = false;
+        paidOn = null;
         lastPanelTap = null;
         tryOtherFirst = new Random(scene.Engine.Random.Seed * 31 + Constants.LevelNumber).NextDouble() < DistractorChance;
     }
@@ -65,19 +80,32 @@ public sealed class ScanStationPlaybook : Playbook
         if (leaving) return Move.Wait;
         var panel = PanelMove(sight);
         if (panel.Kind != MoveKind.Wait || PanelShown()) return panel;
-        if (Sight.Shows(payButton)) return !paid && sight.CanTap(payButton) ? Move.Tap(payButton) : Move.Wait;
+        if (queue.Current is not { } visit) return Move.Wait;
+        var scanner = visit.scanner;
+        if (Sight.Shows(payButton)) return paidOn != scanner && sight.CanTap(payButton) ? Move.Tap(payButton) : Move.Wait;
+        for (var i = 0; i < keys.Length; i++)
+            if (Sight.Pressable(keys[i])) return sight.CanTap(keys[i]) ? Move.Tap(keys[i]) : Move.Wait;
+        for (var i = 0; i < visit.goods.Count; i++)
+            if (Sight.Pressable(visit.goods[i])) return sight.CanTap(visit.goods[i]) ? Move.Tap(visit.goods[i]) : Move.Wait;
+        if (scanner.Accepted) return Move.Wait;
         var payment = Find(isPayment: true);
         if (payment is null) return Move.Wait;
         var thing = tryOtherFirst ? Find(isPayment: false) ?? payment : payment;
-        return sight.CanTouch(thing) && Sight.Shows(glass) ? Move.Drag(thing, sight.ScreenPointOf(glass)) : Move.Wait;
+        var glass = scanner.SuccessLine!;
+        return sight.CanTouch(thing) && Sight.Shows(scanner.Object) ? Move.Drag(thing, sight.ScreenPointOf(glass)) : Move.Wait;
     }
 
     public override void Tapped(SceneObject target)
     {
         if (target == payButton)
         {
-            paid = true;
+            paidOn = queue.Current?.scanner;
             record.Reached(Moments.Scanned);
+        }
+        if (!keySeen && Array.IndexOf(keys, target) >= 0)
+        {
+            keySeen = true;
+            record.Reached(Moments.Calculator);
         }
         if (target.Parent == counterTop && !IsPayment(target)) tryOtherFirst = false;
         if (target == panels.TakeRevive) revived = true;
@@ -92,14 +120,29 @@ public sealed class ScanStationPlaybook : Playbook
 
     private void NoteTheReading()
     {
-        if (scanningSeen) return;
-        for (var i = 0; i < readings.Length; i++)
+        // Half way up to the counter, as the one before walks off.
+        if (!nextSeen && queue.CurrentIndex == 1 && queue.Current!.figure.Get<TillTime.Platform.Animation.PositionTween>(0)!.Progress >= 0.5f)
         {
-            if (!Sight.Shows(readings[i])) continue;
-            scanningSeen = true;
-            record.Reached(Moments.Scanning);
-            return;
+            nextSeen = true;
+            record.Reached(Moments.NextCustomer);
         }
+        if (!turnedAwaySeen && Sight.Shows(notAPayment))
+        {
+            turnedAwaySeen = true;
+            record.Reached(Moments.NotAPayment);
+        }
+        if (queue.Current?.scanner is not { } scanner) return;
+        var method = Sight.Shows(scanner.ScanningCard) ? 0 : Sight.Shows(scanner.ScanningMobile) ? 1 : Sight.Shows(scanner.EyeScanning) ? 2 : -1;
+        if (method < 0) return;
+        // Each method's first reading of the level is named once.
+        if ((methodsSeen & (1 << method)) == 0)
+        {
+            methodsSeen |= 1 << method;
+            record.Reached(method == 0 ? Moments.ScanningCard : method == 1 ? Moments.ScanningPhone : Moments.ScanningEye);
+        }
+        if (scanningSeen) return;
+        scanningSeen = true;
+        record.Reached(Moments.Scanning);
     }
 
     /// <summary>The first thing shown on the counter top that is (or is not) the payment, by its picture.</summary>
@@ -127,7 +170,7 @@ public sealed class ScanStationPlaybook : Playbook
         if (complete && (Sight.Shows(panels.Rate) || !StarsShown())) return;
         ended = true;
         if (complete) record.Reached(Moments.Complete);
-        record.Ended(Constants.LevelNumber, complete, complete ? Constants.StarCount : 0, endSeenAt - startedAt, Constants.ServedCustomersCount, 1);
+        record.Ended(Constants.LevelNumber, complete, complete ? Constants.StarCount : 0, endSeenAt - startedAt, Constants.ServedCustomersCount, queue.visits.Count);
     }
 
     private bool StarsShown()

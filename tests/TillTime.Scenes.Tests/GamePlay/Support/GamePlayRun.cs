@@ -23,7 +23,7 @@ internal sealed class GamePlayRun
     public Scene Scene => Run.Scene;
 
     /// <summary>
-    /// The level, played by someone who has seen the guide of the first customer already, unless
+    /// The level, played by someone who has seen the guides of the first customer and the scan station already, unless
     /// <paramref name="firstTime"/>: then the settings are those of a first start.
     /// </summary>
     public static GamePlayRun Level(int level, Action<FreshRun>? before = null, bool firstTime = false)
@@ -31,7 +31,11 @@ internal sealed class GamePlayRun
         var run = FreshRun.Begin();
         GameScenes.Register(run.Engine, Kit);
         if (!run.Engine.Scenes.Contains(GameScenes.LevelSelection)) run.Engine.Scenes.Add(GameScenes.LevelSelection, _ => { });
-        if (!firstTime) run.Engine.Settings.Set(FirstCustomerGuide.GuideSeenKey, 1);
+        if (!firstTime)
+        {
+            run.Engine.Settings.Set(FirstCustomerGuide.GuideSeenKey, 1);
+            run.Engine.Settings.Set(ScanGuide.SeenKey, 1);
+        }
         Constants.LevelNumber = level;
         before?.Invoke(run);
         run.Engine.LoadNow(GameScenes.GamePlay);
