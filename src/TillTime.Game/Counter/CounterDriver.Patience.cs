@@ -17,7 +17,7 @@ public abstract partial class CounterDriver
     public void Patience()
     {
         if (Constants.isLevelFailed || Constants.isLevelCompleted || Constants.isLevelPaused) return;
-        if (CountDown.Instance is { isHeld: true } || Constants.isTutorailShowing) return;
+        if (CountDown.Instance is { isHeld: true } || Constants.isTutorailShowing || Constants.isLevelRevivePanel) return;
 
         var bar = PatienceBar;
         var fill = Math.Max(0f, bar.FillAmount - 0.05f / patienceDivider);

@@ -159,6 +159,13 @@ public abstract partial class CounterDriver : Component
     /// <summary>The visit is over, served or not: the next customer comes, or the level ends.</summary>
     public void NextCustomer()
     {
+        // A level that has ended brings nobody; one waiting on the revive offer goes on once it is answered.
+        if (Constants.isLevelFailed || Constants.isLevelCompleted) return;
+        if (Constants.isLevelRevivePanel)
+        {
+            Schedule(nameof(NextCustomer), 0.1f);
+            return;
+        }
         foreach (var panel in orderType) panel.Hide();
         for (var i = 0; i < ItemCount; i++)
         {
@@ -195,15 +202,25 @@ public abstract partial class CounterDriver : Component
 
     /// <summary>
     /// Taking the revive offered for one missed customer brings that customer back, so the level can still be
-    /// completed: the last visit is counted again. Anything else is not this revive, and nothing happens.
+    /// completed: the last visit is counted again. So does a revive taken while the last customer is walking out
+    /// unserved, whose visit would otherwise end the level one short at once. Anything else is not this revive,
+    /// and nothing happens.
     /// </summary>
     public bool BringOneMoreCustomer()
     {
-        var total = Level.totalCustomer;
-        if (Constants.customerCount != total || total - Constants.ServedCustomersCount != 1) return false;
-        Constants.customerCount--;
+        if (!LastVisitEndsOneShort()) return false;
+        if (Constants.customerCount == Level.totalCustomer) Constants.customerCount--;
+        else Cancel(nameof(NextCustomer));
         BringCustomer();
         return true;
+    }
+
+    /// <summary>The level's visits are over, or the last one is ending unserved, with exactly one customer missed.</summary>
+    public bool LastVisitEndsOneShort()
+    {
+        var total = Level.totalCustomer;
+        if (total - Constants.ServedCustomersCount != 1) return false;
+        return Constants.customerCount == total || (Constants.customerCount == total - 1 && customerGaveUp);
     }
 
     public void CharacterWalk()

@@ -49,7 +49,7 @@ internal static class LevelFlowPanels
         flow.failPopUp = Advertised(fail.Shade, analytics.LevelFail);
 
         var revive = PanelCard.Open(canvas, kit, "RevivePanel", "One more go?");
-        revive.Line("Offer", "Keep the shop open a little longer.", -40);
+        flow.ReviveOfferText = revive.Line("Offer", "Keep the shop open a little longer.", -40);
         var offer = revive.Buttons(("Decline", "No thanks", look.RedButton, flow.CloseVideoPressedDelay), ("Revive", "Revive", look.GreenButton, flow.ReviveGame));
         flow.VideoBtn = offer[1].Object;
         ReviveOffer.Add(flow.VideoBtn);

@@ -52,8 +52,38 @@ public class LevelEndTests
         for (var i = 1; i < Customers(game); i++) game.Play(player.ServeCustomer());
         Assert.True(game.Until(() => game.Shows("RevivePanel"), 5f));
 
+        Assert.Equal("The customer who left comes back, and the clock starts again from 04:40.", game.Label("Offer"));
+        // The player reads the offer: the shift waits for the answer.
+        var clock = game.Label("Clock");
+        game.Seconds(6f);
+        Assert.Equal(clock, game.Label("Clock"));
+
         game.Play(player.Tap("Revive"));
         Assert.False(game.Shows("RevivePanel"));
+        Assert.StartsWith("04:", game.Label("Clock"));
+        game.Play(player.ServeCustomer());
+
+        Assert.True(game.Until(() => game.Shows("LevelCompletePanel"), 5f));
+        Assert.Equal("5", game.Label("Served"));
+    }
+
+    [Fact]
+    public void A_revive_taken_as_the_last_customer_walks_out_unserved_brings_that_customer_back()
+    {
+        var game = GamePlayRun.Level(1);
+        var player = game.Player();
+        for (var i = 1; i < Customers(game); i++) game.Play(player.ServeCustomer());
+        Assert.True(game.Until(() => game.PatienceFill == 0f, 60f), "the last customer should give up");
+        game.Clock.timer = 1.5f;
+        Assert.True(game.Until(() => game.Shows("RevivePanel"), 2f));
+        Assert.Equal("The customer who left comes back, and the clock starts again from 04:40.", game.Label("Offer"));
+        game.Seconds(5f);
+        Assert.False(game.Shows("LevelFailPanel"));
+
+        game.Play(player.Tap("Revive"));
+        game.Seconds(4f);
+        Assert.False(game.Shows("LevelFailPanel"), "the revive gave what it said");
+        Assert.True(game.PatienceFill > 0.9f, "the customer came back with a full bar");
         game.Play(player.ServeCustomer());
 
         Assert.True(game.Until(() => game.Shows("LevelCompletePanel"), 5f));
@@ -68,6 +98,11 @@ public class LevelEndTests
 
         Assert.True(game.Until(() => game.Shows("RevivePanel"), 5f));
         Assert.Equal("00:00", game.Label("Clock"));
+        Assert.Equal("The clock starts again from 04:40.", game.Label("Offer"));
+        // The customer waiting behind the offer keeps their patience until it is answered.
+        var fill = game.PatienceFill;
+        game.Seconds(5f);
+        Assert.Equal(fill, game.PatienceFill);
 
         game.Play(game.Player().Tap("Revive"));
 
