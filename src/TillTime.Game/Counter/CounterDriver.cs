@@ -90,6 +90,12 @@ public abstract partial class CounterDriver : Component
     /// <summary>The waiting customer has walked out unserved; a payment finished later must not serve them.</summary>
     internal bool customerGaveUp;
 
+    /// <summary>The customer of this visit has paid and is walking out.</summary>
+    internal bool customerServed;
+
+    /// <summary>What is left of the waiting customer's patience, 0 to 1.</summary>
+    public float PatienceFill => PatienceBar.FillAmount;
+
     /// <summary>Entries of the item table that the loops over the store run over.</summary>
     protected abstract int ItemCount { get; }
 
@@ -120,6 +126,7 @@ public abstract partial class CounterDriver : Component
     {
         visitNumber++;
         customerGaveUp = false;
+        customerServed = false;
         ShowObjective();
         foreach (var label in CalculatorValuesReset) label.Get<TextLabel>()!.Text = BlankCalculatorLabel;
         StartErrand();
@@ -280,7 +287,7 @@ public abstract partial class CounterDriver : Component
     /// <summary>The full-screen fade, where the variant has one.</summary>
     protected virtual void Fade() { }
 
-    protected FrameAnimation Animation(int index) => currentCustomer.Get<FrameAnimation>(index)!;
+    protected internal FrameAnimation Animation(int index) => currentCustomer.Get<FrameAnimation>(index)!;
 
     protected static void Restart(Tween tween)
     {

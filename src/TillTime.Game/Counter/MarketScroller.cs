@@ -122,10 +122,11 @@ public sealed class MarketScroller : Component
     /// <summary>The view has come to rest.</summary>
     public void Stop()
     {
-        Driver.CharacterFrontStatic();
+        // A customer who gave up during the move is walking out.
+        if (!Driver.customerGaveUp) Driver.CharacterFrontStatic();
         isMovingForward = false;
         isMovingBack = false;
-        OrderBox.Show();
+        ShowOrder();
     }
 
     /// <summary>
@@ -150,7 +151,13 @@ public sealed class MarketScroller : Component
         if (counter != 0) return;
         NextBtn.Show();
         BackBtn.Hide();
-        OrderBox.Show();
+        ShowOrder();
+    }
+
+    /// <summary>The order bubble, unless its customer has given up and is on the way out.</summary>
+    private void ShowOrder()
+    {
+        if (!Driver.customerGaveUp) OrderBox.Show();
     }
 
     private void PlayMove(string clip)

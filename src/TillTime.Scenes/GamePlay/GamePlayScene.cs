@@ -95,6 +95,7 @@ public static class GamePlayScene
         driver.ItemsToSetActiveFalse.Add(driver.ItemsCashCounterBg);
 
         HudArea.Build(scene, kit, driver, flow, clock, wallet, level);
+        CustomerArea.BuildMoods(game, kit, driver, sfx, scene.Find("CustomersPill")!);
         var guide = GuideArea.Build(scene, kit, driver, register, clock);
         LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer, guide.ShowMeHow);
         driver.CoinsParticles = CoinsBurst(scene, kit);
