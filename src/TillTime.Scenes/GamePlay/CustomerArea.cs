@@ -29,7 +29,8 @@ internal static class CustomerArea
         root.Scale(1f, 1.06f, 0.3f); // played backward at each arrival: every customer comes at full size
         var walkIn = root.Move(Offstage, StoreSpot, WalkInSeconds, Easing.EaseOut);
         var walkOut = root.Move(CounterSpot, Gone, WalkOutSeconds, Easing.EaseIn);
-        root.Move(StoreSpot, CounterSpot, ToCounterSeconds);
+        // Behind the counter from the first step, so the customer is seen under their patience bar all the way to the till.
+        root.Move(TillApproach, CounterSpot, ToCounterSeconds);
         walkIn.OnFinished.Add(pager.EnterInMarket);
         walkOut.OnFinished.Add(driver.ReopenStore);
 
