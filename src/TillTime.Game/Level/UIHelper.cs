@@ -102,6 +102,8 @@ public sealed class UIHelper : Component
     {
         ReleaseJoystick();
         ClickSound();
+        // Held before the panel shows, so what the panel's showing asks for already finds the level paused.
+        Constants.isLevelPaused = true;
         if (pausePopup is null) Log("No Pause Panel Found ");
         else
         {
@@ -109,7 +111,6 @@ public sealed class UIHelper : Component
             StopMusic();
             pausePopup.Show();
         }
-        Constants.isLevelPaused = true;
     }
 
     public void ResumeDelay()
