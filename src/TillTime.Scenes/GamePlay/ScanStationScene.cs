@@ -253,11 +253,14 @@ internal static class ScanStationScene
         });
         method.MakePaymentBtn = pay;
 
-        var done = canvas.Panel("PaymentSuccessFul", kit.Art.Panels, "Paid", 0, 20, 520, 330).Hidden();
+        // A clear cover under the card takes every press while it shows: the sale is over, nothing behind it is to be
+        // pressed, and the focus ring finds nothing to stand on over the card.
+        var cover = canvas.Shade("PaidCover", 0f).Hidden();
+        var done = cover.Panel("PaymentSuccessFul", kit.Art.Panels, "Paid", 0, 20, 520, 330);
         done.Picture("Tick", kit.Art.Scan.SuccessMark, new Vector2(0f, -10f), 0.8f);
         done.Text("Thanks", "Payment successful", 0, 110, 460, 60, 36, Ink, bold: true);
         done.Scale(0.6f, 1f, 0.35f, playing: true);
-        method.PaymentSuccessFul = done;
+        method.PaymentSuccessFul = cover;
     }
 
     /// <summary>The objective panel speaks of the payment, not of shelves and change.</summary>

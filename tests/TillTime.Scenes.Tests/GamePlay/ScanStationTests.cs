@@ -3,6 +3,7 @@ using TillTime.Game.Payment;
 using TillTime.Game.State;
 using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
+using TillTime.Platform.UI;
 using TillTime.Platform.World;
 using TillTime.Scenes.Tests.GamePlay.Support;
 
@@ -88,7 +89,13 @@ public sealed class ScanStationTests
         Assert.True(game.Shows("SuccessLine"));
         game.Seconds(1.05f);
         Assert.True(game.Shows("PaymentSuccessFul"));
-        game.Seconds(3.8f);
+        // Paid: nothing is left to press behind the panel, so the ring a key shows stands nowhere over it.
+        game.Run.Engine.Input.Tap(TillTime.Platform.Input.Key.Tab);
+        game.Run.Frames(2);
+        var card = game.Find("PaymentSuccessFul").Get<UiRect>()!.ScreenRect;
+        if (game.Run.Engine.Focus.TryRing(out var ring))
+            Assert.False(ring.Left < card.Right && ring.Right > card.Left && ring.Top < card.Bottom && ring.Bottom > card.Top, $"the ring at {ring} is over the Paid panel");
+        game.Seconds(3.8f - 2f / 60f);
         Assert.False(game.Run.Logged("Level Complete"));
         game.Seconds(0.2f);
         Assert.True(game.Shows("LevelCompletePanel"));
