@@ -18,6 +18,8 @@ public abstract partial class CounterDriver
     {
         if (Constants.isLevelFailed || Constants.isLevelCompleted || Constants.isLevelPaused) return;
         if (CountDown.Instance is { isHeld: true } || Constants.isTutorailShowing || Constants.isLevelRevivePanel) return;
+        // Paid in full: a customer who has had all the change does not walk out while the register closes.
+        if (changeComplete) return;
 
         var bar = PatienceBar;
         var fill = Math.Max(0f, bar.FillAmount - 0.05f / patienceDivider);

@@ -93,6 +93,12 @@ public abstract partial class CounterDriver : Component
     /// <summary>The customer of this visit has paid and is walking out.</summary>
     internal bool customerServed;
 
+    /// <summary>The change has all been handed back: the customer waits only for the register to close, patiently.</summary>
+    internal bool changeComplete;
+
+    /// <summary>The register has handed back the last of the change to the customer of this visit.</summary>
+    public void ChangeComplete() => changeComplete = true;
+
     /// <summary>What is left of the waiting customer's patience, 0 to 1.</summary>
     public float PatienceFill => PatienceBar.FillAmount;
 
@@ -127,6 +133,7 @@ public abstract partial class CounterDriver : Component
         visitNumber++;
         customerGaveUp = false;
         customerServed = false;
+        changeComplete = false;
         ShowObjective();
         foreach (var label in CalculatorValuesReset) label.Get<TextLabel>()!.Text = BlankCalculatorLabel;
         StartErrand();

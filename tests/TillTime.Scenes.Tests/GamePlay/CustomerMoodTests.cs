@@ -56,5 +56,22 @@ public sealed class CustomerMoodTests
         Assert.False(game.Shows("Missed"));
     }
 
+    [Fact]
+    public void A_customer_who_has_had_all_the_change_is_served_even_with_the_bar_nearly_empty()
+    {
+        var game = GamePlayRun.Level(1);
+        var player = game.Player();
+        game.Play(player.PickOrder());
+        game.Play(player.PriceGoods());
+        Assert.True(game.Until(() => game.Register.CoinsDollars.Any(n => n.ActiveInHierarchy) || game.Label("ServedCustomers") == "1", 5f));
+        game.Play(player.PayChange());
+        // The register takes two seconds to close; the bar would empty in one.
+        game.Driver.health.Child(0).Get<UiImage>()!.FillAmount = 0.02f;
+
+        Assert.True(game.Until(() => game.Label("ServedCustomers") == "1", 5f), "the customer who was paid is served");
+        Assert.False(game.Shows("LeftBubble"));
+        Assert.False(game.Shows("Missed"));
+    }
+
     private static Sprite Face(GamePlayRun game) => game.Driver.currentCustomer.Get<UiImage>()!.Sprite!;
 }
