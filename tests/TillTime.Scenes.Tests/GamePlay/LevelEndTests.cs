@@ -124,7 +124,7 @@ public class LevelEndTests
     }
 
     [Fact]
-    public void The_revive_offer_beats_for_ten_seconds_and_then_only_declining_is_left()
+    public void The_revive_offer_beats_and_waits_for_the_answer_however_long_the_player_reads()
     {
         var game = GamePlayRun.Level(1);
         game.Clock.timer = 3f;
@@ -133,12 +133,12 @@ public class LevelEndTests
         game.Seconds(0.15f);
         Assert.True(revive.LocalScale.X > 1.02f, "the button beats");
 
-        game.Seconds(9.6f);
-        Assert.True(game.Shows("Revive"));
-        game.Seconds(0.4f);
-        Assert.False(game.Shows("Revive"));
-        Assert.True(game.Shows("Decline"));
-        Assert.True(game.Shows("RevivePanel"));
+        game.Seconds(30f);
+        Assert.True(game.Shows("Revive"), "the offer still stands");
+        Assert.Equal("00:00", game.Label("Clock"));
+        game.Play(game.Player().Tap("Revive"));
+        Assert.False(game.Shows("RevivePanel"));
+        Assert.StartsWith("04:", game.Label("Clock"));
     }
 
     private static int Customers(GamePlayRun game) => game.Driver.levelsArray[Constants.LevelNumber - 1].totalCustomer;
