@@ -120,9 +120,16 @@ public sealed partial class Engine
     }
 
     /// <summary>Runs one frame of <paramref name="realSeconds"/>.</summary>
-    public void Frame(float realSeconds)
+    public void Frame(float realSeconds) => Frame(realSeconds, realSeconds);
+
+    /// <summary>
+    /// A frame whose steps run <paramref name="realSeconds"/> on, when <paramref name="elapsedSeconds"/> have truly
+    /// passed since the last one: a host that shortens a long frame for the game's steps still keeps real time true,
+    /// so what counts real seconds (an advertisement's close button) keeps to the player's clock.
+    /// </summary>
+    public void Frame(float realSeconds, float elapsedSeconds)
     {
-        Time.Advance(realSeconds);
+        Time.Advance(realSeconds, elapsedSeconds);
         Debug.BeginFrame();
         RunStarts();
         RunFrameSteps();

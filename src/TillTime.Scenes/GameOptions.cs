@@ -22,7 +22,10 @@ public sealed record GameOptions
     public string AppOpenAdUnit { get; init; } = "";
 
     /// <summary>Seconds of play, at the least, between two full-screen advertisements.</summary>
-    public double FullScreenAdSpacingSeconds { get; init; } = 120;
+    public double FullScreenAdSpacingSeconds { get; init; } = 300;
+
+    /// <summary>On the game's first run, no full-screen advertisement in this many seconds of play.</summary>
+    public double FirstRunQuietSeconds { get; init; } = 600;
 
     /// <summary>On the game's first run, no full-screen advertisement until the player has served a customer.</summary>
     public bool NoFullScreenAdBeforeFirstServe { get; init; } = true;
@@ -36,7 +39,7 @@ public sealed record GameOptions
         text.Append($"RatePage = {RatePage}, DeveloperPage = {DeveloperPage}, PrivacyPage = {PrivacyPage}, AdServiceKey = (hidden), ");
         text.Append($"InterstitialAdUnit = {InterstitialAdUnit}, RewardedAdUnit = {RewardedAdUnit}, BannerAdUnit = {BannerAdUnit}, ");
         text.Append($"RectBannerAdUnit = {RectBannerAdUnit}, AppOpenAdUnit = {AppOpenAdUnit}, ");
-        text.Append($"FullScreenAdSpacingSeconds = {FullScreenAdSpacingSeconds}, NoFullScreenAdBeforeFirstServe = {NoFullScreenAdBeforeFirstServe}, TestDevices = [{string.Join(", ", TestDevices)}]");
+        text.Append($"FullScreenAdSpacingSeconds = {FullScreenAdSpacingSeconds}, FirstRunQuietSeconds = {FirstRunQuietSeconds}, NoFullScreenAdBeforeFirstServe = {NoFullScreenAdBeforeFirstServe}, TestDevices = [{string.Join(", ", TestDevices)}]");
         return true;
     }
 }

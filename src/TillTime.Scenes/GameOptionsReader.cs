@@ -23,6 +23,7 @@ internal static class GameOptionsReader
         ["rectBannerAdUnit"] = (GameOptions o, ref OptionsTokens v) => o with { RectBannerAdUnit = v.Text() },
         ["appOpenAdUnit"] = (GameOptions o, ref OptionsTokens v) => o with { AppOpenAdUnit = v.Text() },
         ["fullScreenAdSpacingSeconds"] = (GameOptions o, ref OptionsTokens v) => o with { FullScreenAdSpacingSeconds = v.Number() },
+        ["firstRunQuietSeconds"] = (GameOptions o, ref OptionsTokens v) => o with { FirstRunQuietSeconds = v.Number() },
         ["noFullScreenAdBeforeFirstServe"] = (GameOptions o, ref OptionsTokens v) => o with { NoFullScreenAdBeforeFirstServe = v.Flag() },
         ["testDevices"] = (GameOptions o, ref OptionsTokens v) => o with { TestDevices = v.Texts() },
     };

@@ -44,7 +44,7 @@ public sealed class CounterPagerTests
     }
 
     [Fact]
-    public void Paging_there_and_back_plays_the_four_moves_and_offers_the_buttons_of_each_page()
+    public void Paging_there_and_back_plays_the_four_moves_and_offers_the_buttons_of_each_page_while_the_customer_keeps_facing_the_counter()
     {
         s.Pager.EnterInMarket();
         var moves = new (Action Press, string Clip, int Page, bool Forward, bool Back, bool Next)[]
@@ -64,7 +64,7 @@ public sealed class CounterPagerTests
             Assert.Equal((false, false), Buttons);
             Assert.True(s.Pager.Image.ActiveSelf);
             Assert.False(s.Pager.OrderBox.ActiveSelf);
-            Assert.True(FigureWalks);
+            Assert.False(FigureWalks); // the customer keeps facing the counter: a step would read as leaving
             Assert.Equal(move.Forward, s.Pager.isMovingForward);
             Assert.Equal(!move.Forward, s.Pager.isMovingBack);
 

@@ -1,3 +1,4 @@
+using TillTime.Game.Counter;
 using TillTime.Game.State;
 using TillTime.Game.Tests.Support;
 
@@ -27,11 +28,15 @@ public sealed class CounterPatienceTests
         Assert.Equal(2f + 0.3f * (empty - 1), (float)(s.Run.Engine.Time.Time - arrival), 0.02f);
         Assert.Equal(["2", "1"], s.Run.Log.Where(l => l is "2" or "1"));
 
-        Assert.True(s.Driver.CustomerRoot.Get<Platform.Animation.PositionTween>(1)!.Enabled);
+        // The customer stands a moment, cross, then walks out; the visit still ends 3 s after the bar emptied.
+        var walkOut = s.Driver.CustomerRoot.Get<Platform.Animation.PositionTween>(1)!;
+        Assert.False(walkOut.Enabled);
         Assert.Empty(s.Armed());
         Assert.Equal(0, s.Pager.counter);
+        s.Run.Seconds(CounterDriver.GiveUpStandSeconds + 0.05f);
+        Assert.True(walkOut.Enabled);
 
-        s.Run.Seconds(2.95f);
+        s.Run.Seconds(2.9f - CounterDriver.GiveUpStandSeconds);
         Assert.Equal(0, Constants.customerCount);
         s.Run.Seconds(0.1f);
         Assert.Equal(1, Constants.customerCount);
@@ -197,8 +202,9 @@ public sealed class CounterPatienceTests
         s.PatienceBar.FillAmount = 0.01f;
         s.Driver.Patience();
         Assert.False(toCounter.Enabled);
+        s.Run.Seconds(CounterDriver.GiveUpStandSeconds + 0.05f);
         Assert.True(walkOut.Enabled);
-        s.Run.Seconds(2.9f);
+        s.Run.Seconds(2.9f - CounterDriver.GiveUpStandSeconds);
 
         Assert.False(toCounter.Enabled);
         Assert.False(s.Driver.OrdersOnCounter.ActiveSelf);

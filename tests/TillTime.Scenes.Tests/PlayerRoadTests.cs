@@ -32,7 +32,7 @@ public sealed class PlayerRoadTests : IDisposable
     public void A_first_run_goes_from_the_consent_question_through_level_1_to_the_level_selection_with_level_2_unlocked()
     {
         // The splash asks once; the menu follows 18 s after the answer. A newcomer sees no full-screen
-        // advertisement before the first customer is served: the service has none to give ("no fill").
+        // advertisement in the first ten minutes of play: the service has none to give ("no fill").
         game.Load(GameScenes.Splash);
         Assert.True(game.Shows("TermsPanel"));
         game.Tap("YesButton");
@@ -61,9 +61,9 @@ public sealed class PlayerRoadTests : IDisposable
         var player = new ShopPlayer(game.Run.Engine, GamePlayRun.Goods);
         for (var i = 0; i < MainScript1.Instance!.levelsArray[0].totalCustomer; i++) Serve(player.ServeCustomer());
         Assert.True(game.Run.Host.RunUntil(() => game.Shows("LevelCompletePanel"), 300));
-        // Served: the next moment that asks for one gets it.
-        game.CloseAdvertisement();
+        // Within a first run's first ten minutes of play, the complete panel's request goes unfilled too.
         game.Seconds(2f);
+        Assert.False(game.Shows("HouseFullScreen"));
 
         game.Run.Tap(game.Run.Find("LevelCompletePanel").FindInChildren("Next")!);
         game.Seconds(1.1f);

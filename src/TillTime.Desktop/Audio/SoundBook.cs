@@ -8,7 +8,7 @@ internal static class SoundBook
     public const string ButtonClick = "ButtonClick", PopUp = "PopUp", Success = "Success", Fail = "Fail", Coins = "Coins",
         ItemDone = "ItemDone", Arrival = "Arrival", Typing = "Typing", Music = "Music",
         ScanBeep = "ScanBeep", PaymentChime = "PaymentChime", WrongBuzz = "WrongBuzz",
-        Footstep = "Footstep", Door = "Door", HospitalMusic = "HospitalMusic";
+        Footstep = "Footstep", Door = "Door", HospitalMusic = "HospitalMusic", CustomerLeft = "CustomerLeft";
 
     /// <summary>Every clip by name; <see cref="Music"/> loops.</summary>
     public static IReadOnlyList<(string Name, Func<float[]> Make, bool Loops)> All { get; } =
@@ -28,6 +28,7 @@ internal static class SoundBook
         (Footstep, MakeFootstep, false),
         (Door, MakeDoor, false),
         (HospitalMusic, MakeHospitalMusic, true),
+        (CustomerLeft, MakeCustomerLeft, false),
     ];
 
     /// <summary>Every clip made, kept as 16-bit samples; each clip on a thread of its own, as the music takes longest.</summary>
@@ -150,6 +151,15 @@ internal static class SoundBook
         var s = Silence(0.4f);
         Tone(s, 0f, 0.38f, 140f, 120f, 0.6f, Wave.Saw, attack: 0.004f, decay: 2f);
         Tone(s, 0f, 0.38f, 147f, 126f, 0.4f, Wave.Square, attack: 0.004f, decay: 2f);
+        return Normalize(s, 0.6f);
+    }
+
+    /// <summary>A grumpy "hmph": two falling notes, the second lower and longer.</summary>
+    public static float[] MakeCustomerLeft()
+    {
+        var s = Silence(0.4f);
+        Tone(s, 0f, 0.12f, Midi(55), Midi(53), 0.5f, Wave.Triangle, attack: 0.01f, decay: 3f);
+        Tone(s, 0.13f, 0.26f, Midi(50), Midi(45), 0.55f, Wave.Triangle, attack: 0.01f, decay: 2.5f);
         return Normalize(s, 0.6f);
     }
 

@@ -13,14 +13,29 @@ internal static class RaylibInput
         var keys = KeySet.None;
         for (var i = 0; i < Keys.Length; i++)
             if (Raylib.IsKeyDown(Keys[i].Raylib) || Raylib.IsKeyPressed(Keys[i].Raylib)) keys = keys.With(Keys[i].Game);
-        // "+" as typed: the "=" key with Shift held is the plus key, not the equals key.
-        if (keys.Contains(Key.Shift) && keys.Contains(Key.Equals)) keys = keys.Without(Key.Equals).With(Key.Plus);
+        // A key pressed and let go between two frames is up again when the frame looks: raylib's queue of
+        // pressed keys still has it, so every press counts, however short.
+        var tapped = KeySet.None;
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+            if (GameKey((KeyboardKey)code) is { } key) tapped = tapped.With(key);
         input.Update(
             box.ToReference(Raylib.GetMousePosition()),
             Raylib.IsMouseButtonDown(MouseButton.Left),
-            keys,
+            AsTyped(keys, keys),
             pressed: Raylib.IsMouseButtonPressed(MouseButton.Left),
-            released: Raylib.IsMouseButtonReleased(MouseButton.Left));
+            released: Raylib.IsMouseButtonReleased(MouseButton.Left),
+            tapped: AsTyped(tapped, keys));
+    }
+
+    /// <summary>"+" as typed: the "=" key with Shift held is the plus key, not the equals key.</summary>
+    private static KeySet AsTyped(KeySet keys, KeySet held) =>
+        held.Contains(Key.Shift) && keys.Contains(Key.Equals) ? keys.Without(Key.Equals).With(Key.Plus) : keys;
+
+    private static Key? GameKey(KeyboardKey code)
+    {
+        for (var i = 0; i < Keys.Length; i++)
+            if (Keys[i].Raylib == code) return Keys[i].Game;
+        return null;
     }
 
     private static (KeyboardKey, Key)[] KeyTable()

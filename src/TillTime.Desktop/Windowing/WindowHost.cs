@@ -76,7 +76,9 @@ internal sealed class WindowHost
             TrackFocus();
             Placement.Follow(toggleAsked: FullscreenToggleAsked());
             ReadInput?.Invoke(CurrentLetterbox());
-            engine.Frame(options.FixedDt ?? float.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+            // A long frame runs the game's steps at most MaxFrameSeconds on; real time keeps every second.
+            var elapsed = options.FixedDt ?? Raylib.GetFrameTime();
+            engine.Frame(float.Min(elapsed, options.FixedDt ?? MaxFrameSeconds), elapsed);
             frames++;
             var last = options.Frames is { } n && frames >= n;
             DrawFrame(drawer, capture: last && options.Screenshot is not null);

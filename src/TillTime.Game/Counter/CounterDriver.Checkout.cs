@@ -73,8 +73,9 @@ public abstract partial class CounterDriver
     {
         // The customer is done waiting: a drain left running would empty this customer's bar after the fact.
         Cancel(nameof(Patience));
+        customerServed = true;
         CharacterWalk();
-        Restart(CustomerRoot.Get<PositionTween>(1)!);
+        WalkOut();
         var pager = Pager;
         pager.isMovingForward = true;
         pager.isMovingBack = false;
@@ -85,6 +86,16 @@ public abstract partial class CounterDriver
         Constants.ServedCustomersCount++;
         Log($"{Constants.ServedCustomersCount}");
         ShowServed();
+    }
+
+    /// <summary>The walk out of the shop (position tween 1), from wherever the customer stands, straight to the door's side.</summary>
+    protected void WalkOut()
+    {
+        var walk = CustomerRoot.Get<PositionTween>(1)!;
+        var from = CustomerRoot.LocalPosition;
+        walk.From = from;
+        walk.To = walk.To with { Y = from.Y };
+        Restart(walk);
     }
 
     /// <summary>

@@ -17,7 +17,9 @@ public abstract partial class CounterDriver
     public void Patience()
     {
         if (Constants.isLevelFailed || Constants.isLevelCompleted || Constants.isLevelPaused) return;
-        if (CountDown.Instance is { isHeld: true } || Constants.isTutorailShowing) return;
+        if (CountDown.Instance is { isHeld: true } || Constants.isTutorailShowing || Constants.isLevelRevivePanel) return;
+        // Paid in full: a customer who has had all the change does not walk out while the register closes.
+        if (changeComplete) return;
 
         var bar = PatienceBar;
         var fill = PatienceDrain.Drained(bar.FillAmount, patienceDivider);
@@ -32,6 +34,18 @@ public abstract partial class CounterDriver
         if (fill == 0f) GiveUp();
     }
 
+    /// <summary>How long a customer who gives up stands, cross, before walking out; the walk ends before the next arrival.</summary>
+    public const float GiveUpStandSeconds = 0.9f;
+
+    private int leavingVisit;
+
+    public void WalkOutUnserved()
+    {
+        if (visitNumber != leavingVisit || !customerGaveUp) return;
+        WalkOut();
+        CharacterWalk();
+    }
+
     private void GiveUp()
     {
         Cancel(nameof(Patience));
@@ -41,8 +55,10 @@ public abstract partial class CounterDriver
         Cancel(nameof(PutItemsOnCounter));
         CustomerRoot.Get<PositionTween>(2)!.Enabled = false;
         Animation(customerNumber).Enabled = false;
-        Restart(CustomerRoot.Get<PositionTween>(1)!);
-        CharacterWalk();
+        // The customer turns to the player, cross, for a moment before walking out from where they stand.
+        CharacterFrontStatic();
+        leavingVisit = visitNumber;
+        Schedule(nameof(WalkOutUnserved), GiveUpStandSeconds);
         var pager = Pager;
         pager.isMovingForward = false;
         pager.isMovingBack = true;
@@ -50,6 +66,8 @@ public abstract partial class CounterDriver
         pager.counter = 0;
         OnBtns();
         pager.ShowNextButton();
+        // The order is off: a customer who leaves unserved shows no ticks, only their parting line.
+        OrderBox.Hide();
         RestShelves();
         Schedule(nameof(NextCustomer), 3f);
     }

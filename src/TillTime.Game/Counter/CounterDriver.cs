@@ -90,6 +90,18 @@ public abstract partial class CounterDriver : Component
     /// <summary>The waiting customer has walked out unserved; a payment finished later must not serve them.</summary>
     internal bool customerGaveUp;
 
+    /// <summary>The customer of this visit has paid and is walking out.</summary>
+    internal bool customerServed;
+
+    /// <summary>The change has all been handed back: the customer waits only for the register to close, patiently.</summary>
+    internal bool changeComplete;
+
+    /// <summary>The register has handed back the last of the change to the customer of this visit.</summary>
+    public void ChangeComplete() => changeComplete = true;
+
+    /// <summary>What is left of the waiting customer's patience, 0 to 1.</summary>
+    public float PatienceFill => PatienceBar.FillAmount;
+
     /// <summary>Entries of the item table that the loops over the store run over.</summary>
     protected abstract int ItemCount { get; }
 
@@ -120,6 +132,8 @@ public abstract partial class CounterDriver : Component
     {
         visitNumber++;
         customerGaveUp = false;
+        customerServed = false;
+        changeComplete = false;
         ShowObjective();
         foreach (var label in CalculatorValuesReset) label.Get<TextLabel>()!.Text = BlankCalculatorLabel;
         StartErrand();
@@ -159,6 +173,13 @@ public abstract partial class CounterDriver : Component
     /// <summary>The visit is over, served or not: the next customer comes, or the level ends.</summary>
     public void NextCustomer()
     {
+        // A level that has ended brings nobody; one waiting on the revive offer goes on once it is answered.
+        if (Constants.isLevelFailed || Constants.isLevelCompleted) return;
+        if (Constants.isLevelRevivePanel)
+        {
+            Schedule(nameof(NextCustomer), 0.1f);
+            return;
+        }
         foreach (var panel in orderType) panel.Hide();
         for (var i = 0; i < ItemCount; i++)
         {
@@ -195,15 +216,25 @@ public abstract partial class CounterDriver : Component
 
     /// <summary>
     /// Taking the revive offered for one missed customer brings that customer back, so the level can still be
-    /// completed: the last visit is counted again. Anything else is not this revive, and nothing happens.
+    /// completed: the last visit is counted again. So does a revive taken while the last customer is walking out
+    /// unserved, whose visit would otherwise end the level one short at once. Anything else is not this revive,
+    /// and nothing happens.
     /// </summary>
     public bool BringOneMoreCustomer()
     {
-        var total = Level.totalCustomer;
-        if (Constants.customerCount != total || total - Constants.ServedCustomersCount != 1) return false;
-        Constants.customerCount--;
+        if (!LastVisitEndsOneShort()) return false;
+        if (Constants.customerCount == Level.totalCustomer) Constants.customerCount--;
+        else Cancel(nameof(NextCustomer));
         BringCustomer();
         return true;
+    }
+
+    /// <summary>The level's visits are over, or the last one is ending unserved, with exactly one customer missed.</summary>
+    public bool LastVisitEndsOneShort()
+    {
+        var total = Level.totalCustomer;
+        if (total - Constants.ServedCustomersCount != 1) return false;
+        return Constants.customerCount == total || (Constants.customerCount == total - 1 && customerGaveUp);
     }
 
     public void CharacterWalk()
@@ -263,7 +294,7 @@ public abstract partial class CounterDriver : Component
     /// <summary>The full-screen fade, where the variant has one.</summary>
     protected virtual void Fade() { }
 
-    protected FrameAnimation Animation(int index) => currentCustomer.Get<FrameAnimation>(index)!;
+    protected internal FrameAnimation Animation(int index) => currentCustomer.Get<FrameAnimation>(index)!;
 
     protected static void Restart(Tween tween)
     {

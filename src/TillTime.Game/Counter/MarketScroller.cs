@@ -5,7 +5,8 @@ namespace TillTime.Game.Counter;
 
 /// <summary>
 /// Pages the store view along its three shelves with the Next and Back buttons. Each move lasts a second, in which
-/// no paging button shows and the customer figure walks; at rest the figure stands and the order box shows.
+/// no paging button shows; the customer keeps facing the counter throughout (a turn and a step would read as
+/// leaving), and at rest the order box shows again.
 /// Page 0 offers Next, page 1 Back and Next, page 2 Back.
 /// </summary>
 public sealed class MarketScroller : Component
@@ -64,7 +65,6 @@ public sealed class MarketScroller : Component
             PlayMove("Anim1");
             NextBtn.Hide();
             MovingForward();
-            Driver.CharacterWalk();
             Schedule(nameof(Stop), 1f);
             Schedule(nameof(ShowBack), 1f);
             Schedule(nameof(ShowNext), 1f);
@@ -76,7 +76,6 @@ public sealed class MarketScroller : Component
             PlayMove("Anim2");
             NextBtn.Hide();
             BackBtn.Hide();
-            Driver.CharacterWalk();
             Schedule(nameof(Stop), 1f);
             Schedule(nameof(ShowBack), 1f);
         }
@@ -95,7 +94,6 @@ public sealed class MarketScroller : Component
             MovingBack();
             PlayMove("Anim3");
             Schedule(nameof(Stop), 1f);
-            Driver.CharacterWalk();
             Schedule(nameof(ShowNext), 1f);
             Schedule(nameof(ShowBack), 1f);
         }
@@ -106,7 +104,6 @@ public sealed class MarketScroller : Component
             PlayMove("Anim4");
             BackBtn.Hide();
             NextBtn.Hide();
-            Driver.CharacterWalk();
             Schedule(nameof(Stop), 1f);
             Schedule(nameof(ShowNext), 1f);
         }
@@ -122,10 +119,11 @@ public sealed class MarketScroller : Component
     /// <summary>The view has come to rest.</summary>
     public void Stop()
     {
-        Driver.CharacterFrontStatic();
+        // A customer who gave up during the move is walking out.
+        if (!Driver.customerGaveUp) Driver.CharacterFrontStatic();
         isMovingForward = false;
         isMovingBack = false;
-        OrderBox.Show();
+        ShowOrder();
     }
 
     /// <summary>
@@ -150,7 +148,13 @@ public sealed class MarketScroller : Component
         if (counter != 0) return;
         NextBtn.Show();
         BackBtn.Hide();
-        OrderBox.Show();
+        ShowOrder();
+    }
+
+    /// <summary>The order bubble, unless its customer has given up and is on the way out.</summary>
+    private void ShowOrder()
+    {
+        if (!Driver.customerGaveUp) OrderBox.Show();
     }
 
     private void PlayMove(string clip)

@@ -60,8 +60,8 @@ public sealed class CountDown : Component
     {
         if (isZeroTimer) return;
         if (Constants.isLevelFailed || Constants.isLevelPaused || Constants.isLevelCompleted) return;
-        // The Goal panel covers the shop: the shift waits while the player reads it.
-        if (isHeld || Constants.isTutorailShowing)
+        // The Goal panel and the revive offer cover the shop: the shift waits while the player reads them.
+        if (isHeld || Constants.isTutorailShowing || Constants.isLevelRevivePanel)
         {
             ShowTime(); // a level held from its first frame still shows its time
             return;
@@ -88,6 +88,9 @@ public sealed class CountDown : Component
         loopingStopCheck = false;
         Constants.isLevelFailedTime = false;
     }
+
+    /// <summary>The level's full time as the clock shows it, "04:40" for level 1.</summary>
+    public string FullTimeText() => ClockText((int)totalTime / 60, (int)totalTime % 60);
 
     /// <summary>Rates the time left: more than half three stars, more than a quarter two, else one.</summary>
     public void OnCompletionStars()

@@ -47,6 +47,9 @@ public sealed class UIHelper : Component
     public SceneObject? audiosourceS;
     public SceneObject? VideoBtn;
 
+    /// <summary>The revive offer's line, which says what taking it gives.</summary>
+    public TextLabel? ReviveOfferText;
+
     /// <summary>The complete panel waits for the rating prompt to be answered.</summary>
     private bool resultsWaitForRating;
 
@@ -100,6 +103,8 @@ public sealed class UIHelper : Component
     {
         ReleaseJoystick();
         ClickSound();
+        // Held before the panel shows, so what the panel's showing asks for already finds the level paused.
+        Constants.isLevelPaused = true;
         if (pausePopup is null) Log("No Pause Panel Found ");
         else
         {
@@ -107,7 +112,6 @@ public sealed class UIHelper : Component
             StopMusic();
             pausePopup.Show();
         }
-        Constants.isLevelPaused = true;
     }
 
     public void ResumeDelay()
@@ -265,9 +269,13 @@ public sealed class UIHelper : Component
         }
     }
 
-    /// <summary>Offers the revive: the time ran out, or the level ended one customer short.</summary>
+    /// <summary>
+    /// Offers the revive: the time ran out, or the level ended one customer short. The level holds while the offer
+    /// shows, and taking it needs no advertisement, so it always gives what its line says.
+    /// </summary>
     public void Revive()
     {
+        if (ReviveOfferText is not null) ReviveOfferText.Text = ReviveOfferLine();
         if (revivePopup is null) Log("No Revive Panel Found ");
         else
         {
@@ -276,6 +284,14 @@ public sealed class UIHelper : Component
             revivePopup.Show();
         }
         Constants.isLevelRevivePanel = true;
+    }
+
+    private string ReviveOfferLine()
+    {
+        var time = CountDown.Instance is { } clock ? clock.FullTimeText() : "";
+        return CounterDriver.Current is { } driver && driver.LastVisitEndsOneShort()
+            ? $"The customer who left comes back, and the clock starts again from {time}."
+            : $"The clock starts again from {time}.";
     }
 
     /// <summary>Only declining is left once the revive panel's animation has played.</summary>

@@ -72,7 +72,9 @@ public sealed class PaymentSysremCashRegister : Component
         CoinsDollars[FiveNote].SetActive(RemainingBalance >= 5);
         CoinsDollars[TwoNote].SetActive(RemainingBalance >= 2);
         CoinsDollars[OneNote].SetActive(RemainingBalance >= 1);
-        if (RemainingBalance == 0) Schedule(nameof(WalletOff), 1f);
+        if (RemainingBalance != 0) return;
+        if (CounterDriver.Current is { } driver && driver.visitNumber == payingVisit) driver.ChangeComplete();
+        Schedule(nameof(WalletOff), 1f);
     }
 
     public void PayOneDollar() => Pay(1);

@@ -60,10 +60,12 @@ public sealed class InputState
     /// <summary>
     /// The host's report before a frame: where the pointer is, whether the primary button and the keys are held.
     /// <paramref name="pressed"/> and <paramref name="released"/> report a press or release that came and went
-    /// between two frames, so a quick click is not lost.
+    /// between two frames, so a quick click is not lost; <paramref name="tapped"/> does the same for keys pressed
+    /// since the last report, held or let go again already.
     /// </summary>
-    public void Update(Vector2 pointer, bool primaryHeld, KeySet keys, bool pressed = false, bool released = false)
+    public void Update(Vector2 pointer, bool primaryHeld, KeySet keys, bool pressed = false, bool released = false, KeySet tapped = default)
     {
+        keysDown |= tapped.Bits;
         var before = pointerKnown ? PointerPosition : pointer;
         Move(pointer);
         if (pressed || (primaryHeld && !PrimaryHeld))

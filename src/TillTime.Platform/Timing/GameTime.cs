@@ -17,7 +17,7 @@ public sealed class GameTime
     /// <summary>Game seconds of the current frame (0 while the time scale is 0 or time is held).</summary>
     public float DeltaTime { get; private set; }
 
-    /// <summary>Seconds since the run started, whatever the time scale.</summary>
+    /// <summary>Seconds since the run started, whatever the time scale, including what a host cut off long frames.</summary>
     public double RealTime { get; private set; }
 
     /// <summary>Real seconds of the current frame.</summary>
@@ -39,12 +39,16 @@ public sealed class GameTime
     /// </summary>
     public bool IsHeld { get; internal set; }
 
-    internal void Advance(float realSeconds)
+    internal void Advance(float realSeconds) => Advance(realSeconds, realSeconds);
+
+    /// <summary>A frame of <paramref name="realSeconds"/> for the steps, of <paramref name="elapsedSeconds"/> on the real clock (never less).</summary>
+    internal void Advance(float realSeconds, float elapsedSeconds)
     {
         if (realSeconds < 0f || float.IsNaN(realSeconds)) realSeconds = 0f;
+        if (!(elapsedSeconds >= realSeconds)) elapsedSeconds = realSeconds;
         FrameCount++;
         RealDeltaTime = realSeconds;
-        RealTime += realSeconds;
+        RealTime += elapsedSeconds;
         DeltaTime = IsHeld ? 0f : realSeconds * timeScale;
         Now += DeltaTime;
     }

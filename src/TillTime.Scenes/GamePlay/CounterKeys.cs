@@ -83,10 +83,15 @@ internal static class CounterKeys
         LevelKeys.Build(scene);
     }
 
+    /// <summary>
+    /// Paging by its keys. With nothing ordered on the shown page (a customer still coming, or gone) the ring waits on
+    /// Next or Back, never on the bar's Goal; and the arrows stay the shelves' own, so they never move the ring instead.
+    /// </summary>
     private static void Paging(MarketScroller pager)
     {
-        ButtonOf(pager.BackBtn).OnKeys(Key.Left, Key.PageUp);
-        ButtonOf(pager.NextBtn).OnKeys(Key.Right, Key.PageDown);
+        ButtonOf(pager.BackBtn).OnKeys(Key.Left, Key.PageUp).FocusFirst(rank: -3);
+        ButtonOf(pager.NextBtn).OnKeys(Key.Right, Key.PageDown).FocusFirst(rank: -2);
+        pager.Anim.Object.Add<ShelfArrows>(a => a.Pager = pager);
     }
 
     private static void Till(CounterDriver driver, Calculator calculator, PaymentSysremCashRegister register)
@@ -96,12 +101,16 @@ internal static class CounterKeys
         ButtonOf(keypad.Child("Plus")!).OnKeys(Key.Plus);
         ButtonOf(keypad.Child("Total")!).OnKeys(Key.Enter, Key.Equals);
 
+        // The ring follows the till's steps: the good to price, then the key the calculator asks for (it offers only
+        // that one), then the drawer's notes once "=" has opened it.
+        foreach (var good in driver.ItemsInOrderListCounter) ButtonOf(good).FocusFirst();
+        for (var k = 0; k < keypad.ChildCount; k++)
+            if (keypad.Child(k).Get<Button>() is { } key) key.FocusFirst(rank: 1);
         foreach (var note in register.CoinsDollars)
         {
             var value = int.Parse(note.Name.AsSpan("Note".Length), CultureInfo.InvariantCulture);
-            ButtonOf(note).OnKeys(KeySet.Digit(value));
+            ButtonOf(note).OnKeys(KeySet.Digit(value)).FocusFirst(rank: 2);
         }
-        foreach (var good in driver.ItemsInOrderListCounter) ButtonOf(good).FocusFirst();
     }
 
     private static Button ButtonOf(SceneObject o) =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TillTime.Game.Counter;
 using TillTime.Platform.Animation;
+using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
 using TillTime.Platform.UI;
@@ -28,7 +29,8 @@ internal static class CustomerArea
         root.Scale(1f, 1.06f, 0.3f); // played backward at each arrival: every customer comes at full size
         var walkIn = root.Move(Offstage, StoreSpot, WalkInSeconds, Easing.EaseOut);
         var walkOut = root.Move(CounterSpot, Gone, WalkOutSeconds, Easing.EaseIn);
-        root.Move(StoreSpot, CounterSpot, ToCounterSeconds);
+        // Behind the counter from the first step, so the customer is seen under their patience bar all the way to the till.
+        root.Move(TillApproach, CounterSpot, ToCounterSeconds);
         walkIn.OnFinished.Add(pager.EnterInMarket);
         walkOut.OnFinished.Add(driver.ReopenStore);
 
@@ -47,6 +49,38 @@ internal static class CustomerArea
     {
         var layer = game.Layer("PatienceLayer");
         driver.health = PatienceBar(layer, kit, driver.CustomerRoot);
+    }
+
+    /// <summary>
+    /// The faces that follow the patience, and a customer's leaving unserved: the line over their head and, in the
+    /// customers pill of the bar, the count of customers missed.
+    /// </summary>
+    public static void BuildMoods(SceneObject game, SceneKit kit, CounterDriver driver, AudioSource sfx, SceneObject customersPill)
+    {
+        var mood = game.Add<CustomerMood>();
+        mood.Driver = driver;
+        for (var look = 0; look < kit.Art.Customers.Count; look++)
+        {
+            var faces = kit.Art.Customers.Moods(look);
+            foreach (var idle in faces.Idle) mood.IdleFrames.Add([.. idle]);
+            mood.WalkFrames.Add([.. kit.Art.Customers[look].Walk]);
+            mood.WalkCrossFrames.Add([.. faces.WalkCross]);
+            foreach (var idle in faces.Idle.Skip(1)) foreach (var frame in idle) game.Scene.WillShow(frame);
+            foreach (var frame in faces.WalkCross) game.Scene.WillShow(frame);
+        }
+        mood.audioSource = sfx;
+        mood.LeftSound = kit.Sounds.CustomerLeft;
+
+        // Over the patience bar and left of the head, so it stays in sight as the customer walks out to the right.
+        var line = driver.CustomerRoot.Element("LeftBubble", new Vector2(-130, -Art.Figure.Height / 2f - 64), new Vector2(230, 74));
+        line.Image(kit.Art.Counter.OrderBubble, sliced: true, hitTarget: false);
+        line.Text("Line", "Too slow! I'm off.", 0, -4, 200, 60, 24, new Colour(0.75f, 0.16f, 0.12f), bold: true);
+        mood.LeftBubble = line;
+
+        var badge = customersPill.Element("Missed", new Vector2(0, 40), new Vector2(130, 30));
+        badge.Image(kit.Art.Panels.Panel, new Colour(0.88f, 0.26f, 0.2f), sliced: true, hitTarget: false);
+        mood.MissedText = badge.Text("MissedCount", "0 missed", 0, 0, 120, 28, 20, Colour.White, bold: true);
+        mood.MissedBadge = badge;
     }
 
     private static IEnumerable<CustomerLook> Looks(SceneKit kit) => Enumerable.Range(0, kit.Art.Customers.Count).Select(i => kit.Art.Customers[i]);

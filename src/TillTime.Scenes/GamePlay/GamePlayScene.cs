@@ -4,6 +4,7 @@ using TillTime.Game.Counter;
 using TillTime.Game.Level;
 using TillTime.Game.Menus;
 using TillTime.Game.State;
+using TillTime.Platform.Ads;
 using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
@@ -79,8 +80,12 @@ public static class GamePlayScene
         driver.ItemsToSetActiveFalse.Add(driver.ItemsCashCounterBg);
 
         HudArea.Build(scene, kit, driver, flow, clock, wallet, level);
+        CustomerArea.BuildMoods(game, kit, driver, sfx, scene.Find("CustomersPill")!);
         var guide = GuideArea.Build(scene, kit, driver, register, clock);
-        LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer, guide.ShowMeHow);
+        // The rectangle banner keeps off the customer and the calculator: the store's free corner is the bottom left
+        // (the customer comes and goes on the right), the counter view's the bottom right, under the customer's feet.
+        LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer, guide.ShowMeHow,
+            () => driver.ItemsCashCounterFront.ActiveInHierarchy ? BannerPlace.BottomRight : BannerPlace.BottomLeft);
         driver.CoinsParticles = CoinsBurst(scene, kit);
         CounterKeys.Build(scene, kit, driver, pager, calculator, register);
     }

@@ -3,6 +3,7 @@ using TillTime.Game.Level;
 using TillTime.Game.Menus;
 using TillTime.Game.State;
 using TillTime.Scenes.Menus;
+using TillTime.Platform.Ads;
 using TillTime.Platform.Core;
 using TillTime.Scenes.Authoring;
 
@@ -17,7 +18,9 @@ namespace TillTime.Scenes.GamePlay;
 /// </summary>
 internal static class LevelFlowPanels
 {
-    public static void Build(Scene scene, SceneKit kit, UIHelper flow, CountDown clock, GamePlayAnalytics analytics, int customers, Action? showMeHow = null)
+    /// <param name="bannerPlace">Where the rectangle banner that comes with a panel hides nothing of the level; bottom right when not given.</param>
+    public static void Build(Scene scene, SceneKit kit, UIHelper flow, CountDown clock, GamePlayAnalytics analytics, int customers, Action? showMeHow = null,
+        Func<BannerPlace>? bannerPlace = null)
     {
         var canvas = scene.Canvas("PanelsCanvas", sortOrder: 20);
         var look = kit.Art.Panels;
@@ -41,15 +44,15 @@ internal static class LevelFlowPanels
         flow.TotalCash = complete.Card.Text("CashTotal", "0", 190, 90, 120, 44, 36, new(0.3f, 0.2f, 0.14f), bold: true);
         complete.Buttons(("Home", "Home", look.BlueButton, home), ("Restart", "Again", look.OrangeButton, flow.RestartDelay),
             ("Next", "Next", look.GreenButton, flow.NextDelay));
-        flow.successPopUp = Advertised(complete.Shade, analytics.LevelComplete);
+        flow.successPopUp = Advertised(complete.Shade, analytics.LevelComplete, bannerPlace);
 
         var fail = PanelCard.Open(canvas, kit, "LevelFailPanel", "Shop closed");
         fail.Line("Why", "Not every customer was served in time.", -40);
         fail.Buttons(("Home", "Home", look.BlueButton, home), ("Restart", "Try again", look.GreenButton, flow.RestartDelay));
-        flow.failPopUp = Advertised(fail.Shade, analytics.LevelFail);
+        flow.failPopUp = Advertised(fail.Shade, analytics.LevelFail, bannerPlace);
 
         var revive = PanelCard.Open(canvas, kit, "RevivePanel", "One more go?");
-        revive.Line("Offer", "Keep the shop open a little longer.", -40);
+        flow.ReviveOfferText = revive.Line("Offer", "Keep the shop open a little longer.", -40);
         var offer = revive.Buttons(("Decline", "No thanks", look.RedButton, flow.CloseVideoPressedDelay), ("Revive", "Revive", look.GreenButton, flow.ReviveGame));
         flow.VideoBtn = offer[1].Object;
         ReviveOffer.Add(flow.VideoBtn);
@@ -59,7 +62,7 @@ internal static class LevelFlowPanels
         pause.Line("Rest", "The customers will wait.", -40);
         pause.Buttons(("Home", "Home", look.BlueButton, pauseHome), ("Restart", "Restart", look.OrangeButton, flow.RestartDelay),
             ("Resume", "Resume", look.GreenButton, flow.ResumeDelay));
-        flow.pausePopup = Advertised(pause.Shade, null);
+        flow.pausePopup = Advertised(pause.Shade, null, bannerPlace);
         PauseSettings(scene, kit, pause);
 
         var objective = PanelCard.Open(canvas, kit, "ObjectivePanel", "Your shift", 440);
@@ -90,9 +93,9 @@ internal static class LevelFlowPanels
     }
 
     /// <summary>A panel that brings an advertisement when it shows, and tells the analytics if it ends the level.</summary>
-    private static SceneObject Advertised(SceneObject panel, Action? levelEnded)
+    private static SceneObject Advertised(SceneObject panel, Action? levelEnded, Func<BannerPlace>? bannerPlace)
     {
-        panel.Add<adScript>();
+        panel.Add<adScript>().Place = bannerPlace;
         if (levelEnded is not null) panel.Add<InvokeEventsOnEnable>().eventsOnEnable.Add(levelEnded);
         return panel;
     }

@@ -6,27 +6,28 @@ using TillTime.Platform.Core;
 namespace TillTime.Scenes.GamePlay;
 
 /// <summary>
-/// The revive offer does not wait for ever: its button beats like a heart for <see cref="Seconds"/> seconds from the
-/// first time the offer shows, and when that animation has played the button is taken off, leaving "No thanks".
+/// The revive offer's button beats like a heart, once a second, until the player answers. The level holds while the
+/// offer shows, so the offer waits too: a button that went away on its own after a while was taken off under the
+/// pointer of a player still reading, and the revive looked broken. The beat loops, so the animation hook that
+/// would take the button off when its animation ends (<see cref="MyStateTmer"/>) stays in place but never fires.
 /// </summary>
 internal static class ReviveOffer
 {
     public const string ClipName = "ReviveOffer";
-    public const float Seconds = 10f;
+    public const float BeatSeconds = 1f;
 
     public static void Add(SceneObject reviveButton)
     {
-        var keys = new List<Keyframe<Vector3>>();
-        for (var t = 0f; t < Seconds; t += 1f)
-        {
-            keys.Add(new(t, Vector3.One));
-            keys.Add(new(t + 0.15f, new Vector3(1.1f, 1.1f, 1f)));
-            keys.Add(new(t + 0.4f, Vector3.One));
-        }
-        keys.Add(new(Seconds, Vector3.One));
+        Keyframe<Vector3>[] beat =
+        [
+            new(0f, Vector3.One),
+            new(0.15f, new Vector3(1.1f, 1.1f, 1f)),
+            new(0.4f, Vector3.One),
+            new(BeatSeconds, Vector3.One),
+        ];
         reviveButton.Add<ClipAnimation>(a =>
         {
-            a.Clips.Add(new AnimationClip(ClipName, Seconds, loop: false, new VectorTrack("", TransformChannel.LocalScale, [.. keys])));
+            a.Clips.Add(new AnimationClip(ClipName, BeatSeconds, loop: true, new VectorTrack("", TransformChannel.LocalScale, beat)));
             a.PlayOnStart = ClipName;
         });
         reviveButton.Add<MyStateTmer>();

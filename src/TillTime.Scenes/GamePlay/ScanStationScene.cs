@@ -289,20 +289,23 @@ internal static class ScanStationScene
             b.onClick.Add(queue.Pay);
         });
 
-        // Over the scanner, so the customer taking back what they paid with stays in sight.
-        var done = canvas.Panel("PaymentSuccessFul", kit.Art.Panels, "Paid", over, OnScreen(0, 244).Y, 400, 290).Hidden();
+        // Over the scanner, so the customer taking back what they paid with stays in sight. A clear cover under the
+        // card takes every press while it shows: the sale is over, nothing behind it is to be pressed, and the focus
+        // ring finds nothing to stand on over the card.
+        var cover = canvas.Shade("PaidCover", 0f).Hidden();
+        var done = cover.Panel("PaymentSuccessFul", kit.Art.Panels, "Paid", over, OnScreen(0, 244).Y, 400, 290);
         done.Picture("Tick", kit.Art.Scan.SuccessMark, new Vector2(0f, -8f), 0.62f);
         done.Text("Thanks", "Payment successful", 0, 92, 360, 52, 32, Ink, bold: true);
         done.Scale(0.6f, 1f, 0.35f, playing: true);
 
         queue.MakePaymentBtn = pay;
         queue.PaymentText = prompt;
-        queue.PaymentSuccessFul = done;
+        queue.PaymentSuccessFul = cover;
         foreach (var visit in queue.visits)
         {
             visit.scanner.MakePaymentBtn = pay;
             visit.scanner.PaymentText = prompt;
-            visit.scanner.PaymentSuccessFul = done;
+            visit.scanner.PaymentSuccessFul = cover;
         }
     }
 

@@ -69,6 +69,12 @@ internal static class ShelvesArea
         marks.NextMark = Mark(next, kit);
         marks.BackMark = Mark(back, kit);
 
+        // A tap while the shelves slide, or while the paging buttons are away after a pick, is taken once they rest.
+        market.Add<TapAfterSlide>(t =>
+        {
+            t.Driver = driver;
+            t.Pager = pager;
+        });
         driver.Market = market;
         driver.LeftRightBtns = paging;
         driver.ImageObj = added;

@@ -26,9 +26,19 @@ internal static class ShopBackdrop
         var shadow = backdrop.Element("FloorShadow", OnScreen(ShopFittings.ScreenWidth / 2f, ShopFittings.FloorTop + ShopFittings.FloorShadowHeight / 2f),
             new Vector2(ShopFittings.ScreenWidth + 2 * ShopFittings.Overhang, ShopFittings.FloorShadowHeight));
         shadow.Image(shop.FloorShadow, sliced: true, hitTarget: false);
-        var stringWidth = ShopFittings.ScreenWidth - ShopFittings.BuntingLeft;
-        var bunting = backdrop.Element("Bunting", OnScreen(ShopFittings.BuntingLeft + stringWidth / 2f, shop.Bunting.Height / 2f), new Vector2(stringWidth, shop.Bunting.Height));
-        bunting.Image(shop.Bunting, hitTarget: false).Tiled = true;
+        // Two strings, one each side of the top centre, where the house banner stands over every scene: no flag runs under it.
+        Bunting(backdrop, "Bunting", shop, ShopFittings.BuntingLeft, BannerLeft);
+        Bunting(backdrop, "BuntingRight", shop, BannerRight + ShopFittings.BuntingLeft, ShopFittings.ScreenWidth);
         return backdrop;
+    }
+
+    /// <summary>The top centre the house banner takes, across the screen.</summary>
+    public const float BannerLeft = 480f, BannerRight = 800f;
+
+    private static void Bunting(SceneObject backdrop, string name, ShopFittings shop, float left, float right)
+    {
+        var width = right - left;
+        var bunting = backdrop.Element(name, OnScreen(left + width / 2f, shop.Bunting.Height / 2f), new Vector2(width, shop.Bunting.Height));
+        bunting.Image(shop.Bunting, hitTarget: false).Tiled = true;
     }
 }

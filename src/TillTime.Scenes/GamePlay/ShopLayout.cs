@@ -28,6 +28,9 @@ internal static class ShopLayout
     public static readonly Vector2 Offstage = OnScreen(1430, 582);
     public static readonly Vector2 StoreSpot = OnScreen(860, 582);
     public static readonly Vector2 CounterSpot = OnScreen(1080, 380);
+
+    /// <summary>Where the walk to the till starts in the counter view: behind the counter, left of the till.</summary>
+    public static readonly Vector2 TillApproach = OnScreen(640, 380);
     public static readonly Vector2 Gone = OnScreen(1430, 380);
 
     /// <summary>The page an item stands on, and where on that page, from the page's centre.</summary>

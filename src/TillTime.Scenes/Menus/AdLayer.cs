@@ -43,11 +43,14 @@ internal static class AdLayer
         return new HouseAdArt(art.Backdrops.Logo, figures, goods);
     }
 
-    // A newcomer serves a first customer before seeing any full-screen advertisement; a player who has answered
-    // the consent question before is on a later run.
+    // A newcomer plays a while, and serves a first customer, before seeing any full-screen advertisement; a player
+    // who has answered the consent question before is on a later run. A player who pauses wants the game to wait,
+    // not an advertisement: the pause's request goes unfilled.
     private static FillRule FillRuleOf(GameOptions options, bool firstRun) => new()
     {
         SpacingSeconds = options.FullScreenAdSpacingSeconds,
+        QuietUntil = firstRun ? options.FirstRunQuietSeconds : 0,
+        Holds = () => Constants.isLevelPaused,
         Released = firstRun && options.NoFullScreenAdBeforeFirstServe ? () => Constants.ServedCustomersCount > 0 : null,
     };
 }

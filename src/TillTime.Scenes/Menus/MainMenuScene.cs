@@ -1,4 +1,5 @@
 using TillTime.Game.Menus;
+using TillTime.Platform.Ads;
 using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
 using TillTime.Scenes.Authoring;
@@ -69,7 +70,8 @@ public static class MainMenuScene
         MainMenuAbout.Add(canvas, kit, menu);
 
         var exit = canvas.Shade("ExitPanel").Hidden();
-        exit.Add<adScript>();
+        // The menu's bottom row is all buttons; the sky at the top right has room for the rectangle banner.
+        exit.Add<adScript>().Place = () => BannerPlace.TopRight;
         var prompt = exit.Panel("Prompt", style, "Closing time?", 0, 0, 620, 360);
         prompt.Text("Question", "Leave the shop for today?", 0, -30, 520, 80, 32, Ink);
         prompt.ButtonElement("QuitButton", style.RedButton, -135, 90, 220, 86, () => { analytics.LevelQuit(); menu.QuitDelay(); }, "QUIT", 32);

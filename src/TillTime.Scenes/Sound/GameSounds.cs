@@ -11,7 +11,7 @@ public sealed class GameSounds
     public const string ButtonClickName = "ButtonClick", PopUpName = "PopUp", SuccessName = "Success", FailName = "Fail",
         CoinsName = "Coins", ItemDoneName = "ItemDone", ArrivalName = "Arrival", TypingName = "Typing", MusicName = "Music",
         ScanBeepName = "ScanBeep", PaymentChimeName = "PaymentChime", WrongBuzzName = "WrongBuzz",
-        FootstepName = "Footstep", DoorName = "Door", HospitalMusicName = "HospitalMusic";
+        FootstepName = "Footstep", DoorName = "Door", HospitalMusicName = "HospitalMusic", CustomerLeftName = "CustomerLeft";
 
     /// <summary>Silent clips, for headless runs and tests.</summary>
     public GameSounds() : this(Silent) { }
@@ -34,6 +34,7 @@ public sealed class GameSounds
         Footstep = make(FootstepName);
         Door = make(DoorName);
         HospitalMusic = make(HospitalMusicName);
+        CustomerLeft = make(CustomerLeftName);
     }
 
     public AudioClip ButtonClick { get; }
@@ -63,6 +64,9 @@ public sealed class GameSounds
     /// <summary>The store's door swinging open.</summary>
     public AudioClip Door { get; }
 
+    /// <summary>A customer gives up waiting and walks out unserved.</summary>
+    public AudioClip CustomerLeft { get; }
+
     /// <summary>The hospital's own looping music, calmer than the shop's.</summary>
     public AudioClip HospitalMusic { get; }
 
@@ -74,7 +78,7 @@ public sealed class GameSounds
         FootstepName => 0.12f,
         SuccessName or FailName => 1.2f,
         PaymentChimeName => 0.9f,
-        WrongBuzzName => 0.4f,
+        WrongBuzzName or CustomerLeftName => 0.4f,
         CoinsName or ArrivalName => 0.6f,
         _ => 0.2f,
     });

@@ -86,6 +86,21 @@ public sealed class AdLayerTests : IDisposable
     }
 
     [Fact]
+    public void The_close_button_keeps_to_the_player_s_clock_when_the_host_shortens_long_frames()
+    {
+        Start();
+        ads.ShowInterstitial();
+        run.Frames(1);
+        var close = run.Find("HouseFullScreen").FindInChildren("Close")!;
+        // A slow machine: each frame takes 0.4 s, of which the host hands the game's steps 0.1 s.
+        for (var frame = 0; frame < 4; frame++) run.Engine.Frame(0.1f, 0.4f);
+        Assert.False(close.ActiveSelf);
+        run.Engine.Frame(0.1f, 0.4f);
+        run.Engine.Frame(0.1f, 0.4f);
+        Assert.True(close.ActiveSelf, "2 s have passed for the player");
+    }
+
+    [Fact]
     public void An_interstitial_closes_after_two_seconds_at_the_earliest_and_the_next_one_is_loaded_meanwhile()
     {
         Start();

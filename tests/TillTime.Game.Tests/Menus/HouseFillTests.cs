@@ -14,17 +14,29 @@ public sealed class HouseFillTests
     private bool released;
 
     // A script of requests: "seconds of play:what the player gets", each second counted from the service's start.
+    // Quiet: seconds from the start with nothing filled; held: the seconds of the script at which the game holds (a pause).
     [Theory]
-    [InlineData(120, -1, "0:shown 60:none 118:none 121:shown 200:none 245:shown")]
-    [InlineData(120, 40, "0:none 30:none 41:shown 100:none 165:shown")]
-    [InlineData(0, -1, "0:shown 5:shown 10:shown")]
-    [InlineData(0, 20, "10:none 25:shown 30:shown")]
-    public void A_full_screen_advertisement_is_given_at_most_once_in_any_spacing_and_only_once_released(
-        double spacing, double releasedAt, string script)
+    [InlineData(120, -1, 0, "", "0:shown 60:none 118:none 121:shown 200:none 245:shown")]
+    [InlineData(120, 40, 0, "", "0:none 30:none 41:shown 100:none 165:shown")]
+    [InlineData(0, -1, 0, "", "0:shown 5:shown 10:shown")]
+    [InlineData(0, 20, 0, "", "10:none 25:shown 30:shown")]
+    [InlineData(300, -1, 600, "", "0:none 300:none 598:none 602:shown 700:none 905:shown")]
+    [InlineData(0, -1, 0, "5 6", "0:shown 5:none 6:none 7:shown")]
+    public void A_full_screen_advertisement_is_given_at_most_once_in_any_spacing_and_only_once_released_and_never_in_the_quiet_or_held(
+        double spacing, double releasedAt, double quiet, string heldAt, string script)
     {
         var holder = run.Create("AdsManager");
         var house = HouseAdvertising.Create(holder);
-        house.Fill = new FillRule { SpacingSeconds = spacing, Released = releasedAt < 0 ? null : () => released };
+        var holds = false;
+        house.Fill = new FillRule
+        {
+            SpacingSeconds = spacing,
+            Released = releasedAt < 0 ? null : () => released,
+            // The service starts a moment into the run: the quiet counts from the run's start.
+            QuietUntil = quiet,
+            Holds = () => holds,
+        };
+        var held = heldAt.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(h => double.Parse(h, CultureInfo.InvariantCulture)).ToHashSet();
         house.NoFill += (format, unit) => unfilled.Add($"{format} {unit}");
         var ads = holder.Add<AdsManagerWrapper>(a =>
         {
@@ -43,6 +55,7 @@ public sealed class HouseFillTests
             var at = double.Parse(step[..step.IndexOf(':')], CultureInfo.InvariantCulture);
             var expected = step[(step.IndexOf(':') + 1)..];
             if (releasedAt >= 0 && at >= releasedAt) released = true;
+            holds = held.Contains(at);
             run.Seconds((float)(start + at - run.Engine.Time.RealTime));
             unfilled.Clear();
 

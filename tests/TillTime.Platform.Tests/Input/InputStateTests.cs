@@ -24,6 +24,21 @@ public class InputStateTests
     }
 
     [Fact]
+    public void A_key_pressed_and_let_go_between_two_reports_goes_down_in_the_next_frame_and_each_press_counts()
+    {
+        for (var press = 0; press < 3; press++)
+        {
+            Input.Update(Vector2.Zero, false, KeySet.None, tapped: KeySet.None.With(Key.Tab));
+            Assert.True(Input.KeyDown(Key.Tab), $"press {press + 1} is seen");
+            Assert.False(Input.KeyHeld(Key.Tab));
+            engine.Frame(1 / 60f);
+            Input.Update(Vector2.Zero, false, KeySet.None);
+            Assert.False(Input.KeyDown(Key.Tab));
+            engine.Frame(1 / 60f);
+        }
+    }
+
+    [Fact]
     public void The_mouse_axes_give_this_frames_movement_with_y_up_and_other_names_give_0()
     {
         Input.Move(new Vector2(100, 100));

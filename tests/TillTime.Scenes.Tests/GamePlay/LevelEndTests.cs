@@ -54,8 +54,38 @@ public class LevelEndTests
         for (var i = 1; i < Customers(game); i++) game.Play(player.ServeCustomer());
         Assert.True(game.Until(() => game.Shows("RevivePanel"), 5f));
 
+        Assert.Equal("The customer who left comes back, and the clock starts again from 04:40.", game.Label("Offer"));
+        // The player reads the offer: the shift waits for the answer.
+        var clock = game.Label("Clock");
+        game.Seconds(6f);
+        Assert.Equal(clock, game.Label("Clock"));
+
         game.Play(player.Tap("Revive"));
         Assert.False(game.Shows("RevivePanel"));
+        Assert.StartsWith("04:", game.Label("Clock"));
+        game.Play(player.ServeCustomer());
+
+        Assert.True(game.Until(() => game.Shows("LevelCompletePanel"), 5f));
+        Assert.Equal("5", game.Label("Served"));
+    }
+
+    [Fact]
+    public void A_revive_taken_as_the_last_customer_walks_out_unserved_brings_that_customer_back()
+    {
+        var game = GamePlayRun.Level(1);
+        var player = game.Player();
+        for (var i = 1; i < Customers(game); i++) game.Play(player.ServeCustomer());
+        Assert.True(game.Until(() => game.PatienceFill == 0f, 90f), "the last customer should give up");
+        game.Clock.timer = 1.5f;
+        Assert.True(game.Until(() => game.Shows("RevivePanel"), 2f));
+        Assert.Equal("The customer who left comes back, and the clock starts again from 04:40.", game.Label("Offer"));
+        game.Seconds(5f);
+        Assert.False(game.Shows("LevelFailPanel"));
+
+        game.Play(player.Tap("Revive"));
+        game.Seconds(4f);
+        Assert.False(game.Shows("LevelFailPanel"), "the revive gave what it said");
+        Assert.True(game.PatienceFill > 0.9f, "the customer came back with a full bar");
         game.Play(player.ServeCustomer());
 
         Assert.True(game.Until(() => game.Shows("LevelCompletePanel"), 5f));
@@ -70,6 +100,11 @@ public class LevelEndTests
 
         Assert.True(game.Until(() => game.Shows("RevivePanel"), 5f));
         Assert.Equal("00:00", game.Label("Clock"));
+        Assert.Equal("The clock starts again from 04:40.", game.Label("Offer"));
+        // The customer waiting behind the offer keeps their patience until it is answered.
+        var fill = game.PatienceFill;
+        game.Seconds(5f);
+        Assert.Equal(fill, game.PatienceFill);
 
         game.Play(game.Player().Tap("Revive"));
 
@@ -91,7 +126,7 @@ public class LevelEndTests
     }
 
     [Fact]
-    public void The_revive_offer_beats_for_ten_seconds_and_then_only_declining_is_left()
+    public void The_revive_offer_beats_and_waits_for_the_answer_however_long_the_player_reads()
     {
         var game = GamePlayRun.Level(1);
         game.Clock.timer = 3f;
@@ -100,12 +135,12 @@ public class LevelEndTests
         game.Seconds(0.15f);
         Assert.True(revive.LocalScale.X > 1.02f, "the button beats");
 
-        game.Seconds(9.6f);
-        Assert.True(game.Shows("Revive"));
-        game.Seconds(0.4f);
-        Assert.False(game.Shows("Revive"));
-        Assert.True(game.Shows("Decline"));
-        Assert.True(game.Shows("RevivePanel"));
+        game.Seconds(30f);
+        Assert.True(game.Shows("Revive"), "the offer still stands");
+        Assert.Equal("00:00", game.Label("Clock"));
+        game.Play(game.Player().Tap("Revive"));
+        Assert.False(game.Shows("RevivePanel"));
+        Assert.StartsWith("04:", game.Label("Clock"));
     }
 
     private static int Customers(GamePlayRun game) => game.Driver.levelsArray[Constants.LevelNumber - 1].totalCustomer;

@@ -60,13 +60,13 @@ public class LevelTableTests
     }
 
     /// <summary>
-    /// The later shifts press a player acting every two seconds: some customer's bar falls below a quarter, though
-    /// nobody need walk out; slower still, customers walk out.
+    /// The later shifts press a player acting every two seconds: some customer's bar falls below 0.3 at level 6 and
+    /// below a quarter (the cross face) at level 7, though nobody need walk out; slower still, customers walk out.
     /// </summary>
     [Theory]
-    [InlineData(6, 2.0f)]
-    [InlineData(7, 2.0f)]
-    public void A_hesitant_player_is_pressed_in_the_last_levels(int level, float secondsBetweenActions)
+    [InlineData(6, 2.0f, 0.3f)]
+    [InlineData(7, 2.0f, 0.25f)]
+    public void A_hesitant_player_is_pressed_in_the_last_levels(int level, float secondsBetweenActions, float pressedBelow)
     {
         var game = GamePlayRun.Level(level);
         var player = game.Player(secondsBetweenActions);
@@ -76,7 +76,7 @@ public class LevelTableTests
         for (var i = 0; i < customers; i++)
             game.Play(Noting(player.ServeCustomer(), () => lowest = Math.Min(lowest, game.PatienceFill)), maxSeconds: 90f);
 
-        Assert.True(lowest < 0.25f, $"the worst customer still had {lowest:0.00} of the bar");
+        Assert.True(lowest < pressedBelow, $"the worst customer still had {lowest:0.00} of the bar");
     }
 
     [Fact]

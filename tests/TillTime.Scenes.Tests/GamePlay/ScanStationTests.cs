@@ -4,6 +4,7 @@ using TillTime.Game.State;
 using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
 using TillTime.Platform.Physics;
+using TillTime.Platform.UI;
 using TillTime.Platform.World;
 using TillTime.Scenes.Tests.GamePlay.Support;
 
@@ -65,8 +66,14 @@ public sealed class ScanStationTests
         // What paid went back to the customer; it did not vanish.
         Assert.True(payment.ActiveInHierarchy);
         Assert.True(Vector3.Distance(payment.WorldPosition, shift.Visit.figure.WorldPosition) < 1.5f, "the payment did not go back to the customer");
+        // Paid: nothing is left to press behind the panel, so the ring a key shows stands nowhere over it.
+        game.Run.Engine.Input.Tap(TillTime.Platform.Input.Key.Tab);
+        game.Run.Frames(2);
+        var card = game.Find("PaymentSuccessFul").Get<UiRect>()!.ScreenRect;
+        if (game.Run.Engine.Focus.TryRing(out var ring))
+            Assert.False(ring.Left < card.Right && ring.Right > card.Left && ring.Top < card.Bottom && ring.Bottom > card.Top, $"the ring at {ring} is over the Paid panel");
 
-        game.Seconds(3.8f);
+        game.Seconds(3.8f - 2f / 60f);
         Assert.Equal(index, shift.Queue.CurrentIndex);
         game.Seconds(0.2f);
         Assert.Equal(index + 1, shift.Queue.CurrentIndex);

@@ -11,7 +11,7 @@ internal sealed class MenuRun
     // the service fills every request; its fill rule is tried with the game's options of its own.
     private static readonly Lazy<SceneKit> Kit = new(() => new SceneKit(options: EveryRequestFilled));
 
-    public static readonly GameOptions EveryRequestFilled = new() { FullScreenAdSpacingSeconds = 0, NoFullScreenAdBeforeFirstServe = false };
+    public static readonly GameOptions EveryRequestFilled = new() { FullScreenAdSpacingSeconds = 0, FirstRunQuietSeconds = 0, NoFullScreenAdBeforeFirstServe = false };
 
     public MenuRun(SceneKit? kit = null)
     {

@@ -13,7 +13,7 @@ internal static class Figure
     private const float Ground = 246, Thigh = 38, Shin = 38, UpperArm = 32, Forearm = 30, Limb = 18;
     private const float CentreX = 80;
 
-    public static void Front(SpriteSketch s, Look look, float bob, bool blink)
+    public static void Front(SpriteSketch s, Look look, float bob, bool blink, Mood mood = Mood.Content)
     {
         var hip = Ground - Thigh - Shin + bob;
         foreach (var x in new[] { CentreX - 11, CentreX + 11 })
@@ -32,7 +32,7 @@ internal static class Figure
             s.Circle(hand.X, hand.Y + 6, 9, Brush.Soft(look.Skin));
         }
         Neck(s, look, CentreX, hip);
-        Heads.Front(s, look, CentreX, hip - 108, blink);
+        Heads.Front(s, look, CentreX, hip - 108, blink, mood);
         if (look.Stethoscope)
             Stethoscope(s, hip);
     }
@@ -45,7 +45,7 @@ internal static class Figure
         s.Circle(CentreX + 2, hip - 30, 7, Brush.Soft(Palette.Grey, 2.5f));
     }
 
-    public static void Side(SpriteSketch s, Look look, Stride pose)
+    public static void Side(SpriteSketch s, Look look, Stride pose, Mood mood = Mood.Content)
     {
         var (nearKnee, nearAnkle) = Leg(pose.NearThigh, pose.NearKnee);
         var (farKnee, farAnkle) = Leg(pose.FarThigh, pose.FarKnee);
@@ -60,7 +60,7 @@ internal static class Figure
             s.Poly(Brush.Soft(skirt), (CentreX - 20, hip.Y - 8), (CentreX + 22, hip.Y - 8), (CentreX + 32, hip.Y + 30), (CentreX - 28, hip.Y + 30));
         s.Rect(CentreX - 21, hip.Y - 74, 44, 82, 20, Brush.Soft(look.Top));
         Neck(s, look, CentreX + 4, hip.Y);
-        Heads.Side(s, look, CentreX + 6, hip.Y - 108);
+        Heads.Side(s, look, CentreX + 6, hip.Y - 108, mood);
         Arm(s, shoulder, pose.NearArm, look.Top, look.Skin);
     }
 

@@ -9,9 +9,10 @@ internal static class Heads
 {
     public const float Radius = 32;
     private static readonly Paint Blush = new(Pink.WithAlpha(0.45f));
+    private static readonly Paint Flush = new(Red.WithAlpha(0.55f));
     private static readonly Paint Lens = new(Colour.Clear, Outline: Ink, OutlineWidth: 2.5f);
 
-    public static void Front(SpriteSketch s, Look look, float cx, float cy, bool blink)
+    public static void Front(SpriteSketch s, Look look, float cx, float cy, bool blink, Mood mood = Mood.Content)
     {
         var hair = Brush.Soft(look.Hair);
         if (look.Style == HairStyle.Ponytail)
@@ -41,18 +42,41 @@ internal static class Heads
                 break;
         }
         Eyes(s, cx, cy + 2, blink);
-        s.Oval(cx - 19, cy + 13, 6, 4, Blush).Oval(cx + 19, cy + 13, 6, 4, Blush);
+        var cheeks = mood == Mood.Cross ? Flush : Blush;
+        s.Oval(cx - 19, cy + 13, 6, 4, cheeks).Oval(cx + 19, cy + 13, 6, 4, cheeks);
         s.Oval(cx, cy + 9, 3.5f, 2.5f, Shade(look.Skin, 0.2f));
-        if (look.Style == HairStyle.Balding)
+        Brows(s, cx, cy, mood);
+        var balding = look.Style == HairStyle.Balding;
+        if (balding)
         {
             s.Poly(Brush.Soft(look.Hair, 2), (cx - 12, cy + 17), (cx, cy + 12), (cx + 12, cy + 17), (cx, cy + 19));
             s.Circle(cx - 11, cy + 2, 9, Lens).Circle(cx + 11, cy + 2, 9, Lens).Line(cx - 3, cy + 1, cx + 3, cy + 1, 2.5f, Ink);
         }
-        else
-            s.Strokes(3, Ink, Figures.Arc(cx, cy + 12, 9, 7, 20, 160, 8));
+        // The mouth follows the mood; under a moustache only the frown shows.
+        var mouthY = balding ? cy + 24 : cy + 15;
+        switch (mood)
+        {
+            case Mood.Content when !balding:
+                s.Strokes(3, Ink, Figures.Arc(cx, cy + 12, 9, 7, 20, 160, 8));
+                break;
+            case Mood.Waiting when !balding:
+                s.Line(cx - 7, mouthY + 2, cx + 7, mouthY + 2, 3, Ink);
+                break;
+            case Mood.Cross:
+                s.Strokes(3, Ink, Figures.Arc(cx, mouthY + 6, 9, 6, 200, 340, 8));
+                break;
+        }
     }
 
-    public static void Side(SpriteSketch s, Look look, float cx, float cy)
+    /// <summary>Brows show only when the customer is no longer content: level while waiting, knitted when cross.</summary>
+    private static void Brows(SpriteSketch s, float cx, float cy, Mood mood)
+    {
+        if (mood == Mood.Content) return;
+        var inner = mood == Mood.Cross ? 4f : 0f;
+        s.Line(cx - 17, cy - 11, cx - 5, cy - 11 + inner, 3, Ink).Line(cx + 5, cy - 11 + inner, cx + 17, cy - 11, 3, Ink);
+    }
+
+    public static void Side(SpriteSketch s, Look look, float cx, float cy, Mood mood = Mood.Content)
     {
         var hair = Brush.Soft(look.Hair);
         if (look.Style == HairStyle.Ponytail)
@@ -80,13 +104,18 @@ internal static class Heads
         }
         s.Circle(cx - 7, cy + 5, 7, Brush.Soft(look.Skin));
         s.Oval(cx + 17, cy, 3.5f, 4.5f, Ink);
-        s.Oval(cx + 12, cy + 13, 5, 3.5f, Blush);
-        if (look.Style == HairStyle.Balding)
+        var cross = mood == Mood.Cross;
+        s.Oval(cx + 12, cy + 13, 5, 3.5f, cross ? Flush : Blush);
+        if (cross) s.Line(cx + 11, cy - 12, cx + 23, cy - 7, 3, Ink);
+        var balding = look.Style == HairStyle.Balding;
+        if (balding)
         {
             s.Oval(cx + 26, cy + 15, 7, 3.5f, Brush.Soft(look.Hair, 2));
             s.Circle(cx + 17, cy, 8, Lens).Line(cx + 9, cy - 1, cx - 2, cy + 1, 2.5f, Ink);
         }
-        else
+        if (cross)
+            s.Strokes(3, Ink, Figures.Arc(cx + 21, cy + (balding ? 25 : 19), 6, 4, 220, 320, 6));
+        else if (!balding)
             s.Strokes(3, Ink, Figures.Arc(cx + 20, cy + 12, 6, 5, 40, 120, 6));
     }
 

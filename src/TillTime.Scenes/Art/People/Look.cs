@@ -10,6 +10,14 @@ internal enum HairStyle
     Curly,
 }
 
+/// <summary>How a waiting customer feels, by the patience left: content, waiting, then cross.</summary>
+public enum Mood
+{
+    Content,
+    Waiting,
+    Cross,
+}
+
 /// <summary>What sets one customer apart from the others: skin, hair and clothes.</summary>
 internal sealed record Look(
     string Name, Colour Skin, Colour Hair, HairStyle Style, Colour Top, Colour Legs, Colour Shoes, Colour? Skirt = null, bool Stethoscope = false)
