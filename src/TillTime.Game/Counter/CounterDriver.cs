@@ -278,13 +278,7 @@ public abstract partial class CounterDriver : Component
         image.SetNativeSize();
     }
 
-    private void ResetCalculator()
-    {
-        miniCalculator.TotalAmount = 0;
-        miniCalculator.ItemCounter = 0;
-        miniCalculator.ScreenText.Text = "";
-        miniCalculator.CalculatorScreen.Text = "";
-    }
+    private void ResetCalculator() => miniCalculator.ClearForNextCustomer();
 
     private void ResetStepCounters() => counter1 = counter2 = counter3 = counter4 = counter5 = counter6 = 0;
 }

@@ -71,11 +71,15 @@ public sealed class FirstCustomerGuide : Component
     /// <summary>The caption of the line's own button: "OK" on a line that only tells, "Skip" on one that waits for a tap.</summary>
     public TextLabel SkipLineCaption = null!;
 
+    /// <summary>The line's own button, which a line that passes by itself does not show.</summary>
+    public SceneObject SkipLineButton = null!;
+
     private bool playing;
     private bool waitingForNextCustomer;
     private Step step;
     private bool lineSkipped;
     private bool paymentAmountsShown;
+    private bool priceShown;
     private int arrival = -1;
     private int servedAtArrival;
 
@@ -114,6 +118,7 @@ public sealed class FirstCustomerGuide : Component
         }
         if (step != before) ShowLine();
         else if (step == Step.Payment && !paymentAmountsShown && PaymentKnown) ShowLine();
+        else if (step is Step.Keys or Step.Equals && priceShown != Priced) ShowLine();
         var target = Target();
         // The first line speaks of the bubble: it comes up with the bubble, not while the customer walks in.
         var shown = step != Step.Bubble || target is not null;
@@ -238,11 +243,16 @@ public sealed class FirstCustomerGuide : Component
 
     private void ShowLine()
     {
-        var informs = step is Step.Bubble or Step.Walk or Step.Payment;
+        var informs = step is Step.Bubble or Step.Payment;
         SkipLineCaption.Text = informs ? OkCaption : SkipCaption;
+        // The walk passes by itself when the goods are down; a tap on it would land on the next line's Skip.
+        SkipLineButton.SetActive(step != Step.Walk);
         paymentAmountsShown = false;
+        priceShown = Priced;
+        // A price line skipped before the good was tapped: the keys wait for a price, so the line still asks for it.
         Line.Text = step switch
         {
+            Step.Keys or Step.Equals when !priceShown => PriceLine,
             Step.Bubble => BubbleLine,
             Step.Page => GoodPage < Pager.counter ? BackPageLine : NextPageLine,
             Step.Good => GoodLine,
@@ -279,6 +289,9 @@ public sealed class FirstCustomerGuide : Component
                 return null; // nothing to tap while the customer walks
             case Step.Price:
                 return AtCounter ? Driver.orderTypeCounter[Driver.currentOrder].Child(0) : null;
+            case Step.Keys when !Priced:
+            case Step.Equals when !Priced:
+                return AtCounter ? Driver.orderTypeCounter[Driver.currentOrder].Child(0) : null;
             case Step.Keys:
                 return EnabledKeyWithoutHint(digits: true);
             case Step.Equals:
@@ -309,8 +322,9 @@ public sealed class FirstCustomerGuide : Component
     }
 
     /// <summary>
-    /// The fingertip on the target's lower half, the hand below it; in the lower third of the screen, the hand
-    /// turned over above it, so it never hangs off the bottom edge. It bobs towards the target.
+    /// The hand lies beside the target, its finger pointing at the target's middle: on its right, or on its left
+    /// where the screen has no room on the right, so it covers neither the target nor its name below it. The shelf
+    /// buttons, at the screen's edges with the goods beside them, get it from below. It bobs towards the target.
     /// </summary>
     private void PointAt(SceneObject? target)
     {
@@ -321,22 +335,27 @@ public sealed class FirstCustomerGuide : Component
         }
         Hand.Show();
         var at = rect.ScreenRect;
-        var handHeight = Hand.Get<UiRect>()!.Size.Y * Hand.LocalScale.Y;
+        var length = Hand.Get<UiRect>()!.Size.Y * Hand.LocalScale.Y;
         var bob = BobPixels * (0.5f + 0.5f * float.Sin(Engine.Time.Time * BobPerSecond * 2f * float.Pi));
-        var down = at.Centre.Y > ReferenceScreen.Height * 2f / 3f;
         Vector2 centre;
-        if (down)
+        float turn;
+        if (target == Pager.NextBtn || target == Pager.BackBtn)
         {
-            var tip = at.Top + at.Height * 0.3f - bob;
-            centre = new Vector2(at.Centre.X, tip - handHeight / 2f);
+            centre = new Vector2(at.Centre.X, at.Top + at.Height * 0.7f + bob + length / 2f);
+            turn = 0f;
+        }
+        else if (at.Right - at.Width * 0.15f + BobPixels + length <= ReferenceScreen.Width)
+        {
+            centre = new Vector2(at.Right - at.Width * 0.15f + bob + length / 2f, at.Centre.Y);
+            turn = 90f; // anticlockwise: the finger points left
         }
         else
         {
-            var tip = at.Top + at.Height * 0.7f + bob;
-            centre = new Vector2(at.Centre.X, tip + handHeight / 2f);
+            centre = new Vector2(at.Left + at.Width * 0.15f - bob - length / 2f, at.Centre.Y);
+            turn = -90f;
         }
         Hand.LocalPosition = new Vector3(centre - ReferenceScreen.Centre, 0f);
-        Hand.LocalEulerAngles = new Vector3(0f, 0f, down ? 180f : 0f);
+        Hand.LocalEulerAngles = new Vector3(0f, 0f, turn);
     }
 
     private SceneObject Key(string name) => Driver.miniCalculator.Object.Child(name)!;
