@@ -3,6 +3,8 @@ using TillTime.AutoPlay.Tests.Support;
 using TillTime.Game.State;
 using Xunit.Abstractions;
 
+using TillTime.Scenes;
+
 namespace TillTime.AutoPlay.Tests;
 
 /// <summary>The whole game, played by the built-in player from a first start on a fresh data folder.</summary>
@@ -15,7 +17,11 @@ public sealed partial class WholeGameTests(ITestOutputHelper output)
     /// only by the counter's driver as it sees a customer out, and the station has no driver (its one shopper is
     /// counted as served by the payment, with no coins).
     /// </summary>
+    /// <summary>What each customer of a level pays into the till, by the level's order size.</summary>
     private static readonly int[] Reward = [15, 30, 30, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 0, 0, 0];
+
+    /// <summary>The cash of the first <paramref name="levels"/> levels, each of their customers served.</summary>
+    private static int Takings(int levels) => Enumerable.Range(1, levels).Sum(level => Reward[level - 1] * Ladder.At(level).Customers);
 
     [Fact]
     public void From_the_splash_every_level_of_the_shop_counter_the_hospital_and_the_scan_station_is_won_in_order()
@@ -36,7 +42,7 @@ public sealed partial class WholeGameTests(ITestOutputHelper output)
 
         var settings = run.Run.Engine.Settings;
         Assert.Equal(levels + 1, settings.Get(Constants.LevelsUnLockedPref));
-        Assert.Equal(Reward.Sum(), settings.Get(Constants.Cash));
+        Assert.Equal(Takings(levels), settings.Get(Constants.Cash));
         for (var level = 1; level <= levels; level++) Assert.InRange(settings.Get("Stars" + level), 1, 3);
         // The first level 1 showed the guide of the first customer, and the player followed it to its end.
         Assert.True(run.Run.Logged("Guide Shown"));

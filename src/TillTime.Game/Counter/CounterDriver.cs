@@ -64,6 +64,9 @@ public abstract partial class CounterDriver : Component
     /// <summary>The item on the counter has been priced; keeps it from being priced twice.</summary>
     public bool isOneTimePressed;
     public ParticleEffect CoinsParticles = null!;
+
+    /// <summary>The cash display that each served customer pays into; without one the cash goes straight to the wallet.</summary>
+    public TakingsCounter? Till;
     internal bool oneTimeCheck;
     internal bool oneTimeCheck1;
     public SceneObject? Hand;

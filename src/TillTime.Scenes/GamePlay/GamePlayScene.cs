@@ -95,6 +95,7 @@ public static class GamePlayScene
         driver.ItemsToSetActiveFalse.Add(driver.ItemsCashCounterBg);
 
         HudArea.Build(scene, kit, driver, flow, clock, wallet, level);
+        driver.Till = HudArea.Till(scene, kit, wallet, flow);
         var guide = GuideArea.Build(scene, kit, driver, register, clock);
         LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer, guide.ShowMeHow);
         driver.CoinsParticles = CoinsBurst(scene, kit);

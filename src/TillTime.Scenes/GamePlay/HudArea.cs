@@ -3,6 +3,7 @@ using System.Numerics;
 using TillTime.Game.Counter;
 using TillTime.Game.Level;
 using TillTime.Game.State;
+using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
 using TillTime.Platform.UI;
@@ -62,6 +63,30 @@ internal static class HudArea
         cash.Picture("Coin", kit.Art.Cash.Coin, new Vector2(-60, 0), 0.6f);
         wallet.m_Cash = cash.Text("Cash", "0", 20, 0, 110, 44, 30, Ink, bold: true);
         return new Counts(served, visiting, total);
+    }
+
+    /// <summary>
+    /// The cash display's takings: coins that fly to it and the "+15" that rises by it, on a layer over the bar, and
+    /// the till's ring. Any level's place can pay into it; the results panel reads this shift's takings from it.
+    /// </summary>
+    public static TakingsCounter Till(Scene scene, SceneKit kit, GameWallet wallet, UIHelper flow)
+    {
+        var layer = scene.Canvas("TillCanvas", sortOrder: 12).Layer("Till");
+        var till = layer.Add<TakingsCounter>();
+        till.Figure = wallet.m_Cash!;
+        till.Target = CashAt;
+        for (var i = 0; i < 6; i++)
+        {
+            var coin = layer.Picture("FlyingCoin" + (i + 1).ToString(CultureInfo.InvariantCulture), kit.Art.Cash.Coin, Vector2.Zero, 0.55f).Hidden();
+            coin.Get<UiImage>()!.HitTarget = false;
+            till.Coins.Add(coin);
+        }
+        till.Gain = layer.Text("Gain", "", 0, 0, 110, 44, 32, new Colour(0.16f, 0.55f, 0.22f), bold: true);
+        till.Gain.Object.Hide();
+        till.Sound = layer.Add<AudioSource>();
+        till.TillSound = kit.Sounds.PaymentChime;
+        flow.Takings = till;
+        return till;
     }
 
     internal static SceneObject Pill(SceneObject hud, SceneKit kit, string name, float x, float width)

@@ -4,6 +4,7 @@ using TillTime.Game.Menus;
 using TillTime.Game.State;
 using TillTime.Scenes.Menus;
 using TillTime.Platform.Core;
+using TillTime.Platform.Drawing;
 using TillTime.Scenes.Authoring;
 
 namespace TillTime.Scenes.GamePlay;
@@ -32,13 +33,17 @@ internal static class LevelFlowPanels
             flow.PauseHomeDelay();
         };
 
-        var complete = PanelCard.Open(canvas, kit, "LevelCompletePanel", "Shift done!", 470);
-        clock.Stars = complete.Stars(-80);
+        var complete = PanelCard.Open(canvas, kit, "LevelCompletePanel", "Shift done!", 540);
+        clock.Stars = complete.Stars(-140);
         flow.Stars = clock.Stars;
-        complete.Line("ServedCaption", "Customers served", 40, 26);
-        flow.TotalCustomersServed = complete.Card.Text("Served", "0", 190, 40, 120, 44, 36, new(0.3f, 0.2f, 0.14f), bold: true);
-        complete.Line("CashCaption", "Cash in the till", 90, 26);
-        flow.TotalCash = complete.Card.Text("CashTotal", "0", 190, 90, 120, 44, 36, new(0.3f, 0.2f, 0.14f), bold: true);
+        var ink = new Colour(0.3f, 0.2f, 0.14f);
+        complete.Line("ServedCaption", "Customers served", 0, 26);
+        flow.TotalCustomersServed = complete.Card.Text("Served", "0", 190, 0, 120, 44, 36, ink, bold: true);
+        // This shift's takings apart from what the till holds from every shift.
+        complete.Line("TakingsCaption", "Takings this shift", 44, 26);
+        flow.CashEarned = complete.Card.Text("Takings", "0", 190, 44, 120, 44, 36, ink, bold: true);
+        complete.Line("CashCaption", "Cash in the till", 88, 26);
+        flow.TotalCash = complete.Card.Text("CashTotal", "0", 190, 88, 120, 44, 36, ink, bold: true);
         complete.Buttons(("Home", "Home", look.BlueButton, home), ("Restart", "Again", look.OrangeButton, flow.RestartDelay),
             ("Next", "Next", look.GreenButton, flow.NextDelay));
         flow.successPopUp = Advertised(complete.Shade, analytics.LevelComplete);

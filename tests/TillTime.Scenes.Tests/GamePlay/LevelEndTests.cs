@@ -7,9 +7,13 @@ namespace TillTime.Scenes.Tests.GamePlay;
 public class LevelEndTests
 {
     [Fact]
-    public void Serving_every_customer_completes_the_level_with_three_stars_the_next_level_and_the_reward_once()
+    public void Serving_every_customer_completes_the_level_with_three_stars_the_next_level_and_the_takings_apart_from_the_total()
     {
-        var game = GamePlayRun.Level(1, run => run.Engine.Settings.Set(Constants.LevelsUnLockedPref, 1));
+        var game = GamePlayRun.Level(1, run =>
+        {
+            run.Engine.Settings.Set(Constants.LevelsUnLockedPref, 1);
+            run.Engine.Settings.Set(Constants.Cash, 40);
+        });
         var player = game.Player();
 
         for (var i = 0; i < Customers(game); i++) game.Play(player.ServeCustomer());
@@ -18,9 +22,11 @@ public class LevelEndTests
         Assert.True(game.Run.Logged("Level Complete"));
         Assert.True(game.Run.Logged("LevelComplete Analytics 1"));
         Assert.Equal("5", game.Label("Served"));
-        Assert.Equal("15", game.Label("CashTotal"));
-        Assert.Equal("15", game.Label("Cash"));
-        Assert.Equal(15, game.Stored(Constants.Cash));
+        // Five customers of one good each paid 15 into the till.
+        Assert.Equal("75", game.Label("Takings"));
+        Assert.Equal("115", game.Label("CashTotal"));
+        Assert.Equal("115", game.Label("Cash"));
+        Assert.Equal(115, game.Stored(Constants.Cash));
         Assert.Equal(2, game.Stored(Constants.LevelsUnLockedPref));
         game.Seconds(2f);
         Assert.Equal(3, game.Stored("Stars1"));
