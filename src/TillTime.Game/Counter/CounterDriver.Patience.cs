@@ -23,6 +23,12 @@ public abstract partial class CounterDriver
         var fill = Math.Max(0f, bar.FillAmount - 0.05f / patienceDivider);
         bar.FillAmount = fill;
 
+        if (fill < 0.5f && !waitedTooLongCounted)
+        {
+            waitedTooLong++;
+            waitedTooLongCounted = true;
+        }
+
         if (fill < 0.5f && !oneTimeCheck)
         {
             Constants.StarCount--;

@@ -67,6 +67,10 @@ public abstract partial class CounterDriver : Component
 
     /// <summary>The cash display that each served customer pays into; without one the cash goes straight to the wallet.</summary>
     public TakingsCounter? Till;
+    /// <summary>Customers of this level whose patience fell below half before they were served or left; the results tell it.</summary>
+    public int waitedTooLong;
+    private bool waitedTooLongCounted;
+
     internal bool oneTimeCheck;
     internal bool oneTimeCheck1;
     public SceneObject? Hand;
@@ -113,6 +117,7 @@ public abstract partial class CounterDriver : Component
         Constants.StarCount = 3;
         Constants.customerCount = 0;
         Constants.ServedCustomersCount = 0;
+        waitedTooLong = 0;
         totalCustomersText.SetNumber(Level.totalCustomer);
         ShowServed();
         BringCustomer();
@@ -123,6 +128,7 @@ public abstract partial class CounterDriver : Component
     {
         visitNumber++;
         customerGaveUp = false;
+        waitedTooLongCounted = false;
         ShowObjective();
         foreach (var label in CalculatorValuesReset) label.Get<TextLabel>()!.Text = BlankCalculatorLabel;
         StartErrand();

@@ -36,6 +36,7 @@ internal static class LevelFlowPanels
         var complete = PanelCard.Open(canvas, kit, "LevelCompletePanel", "Shift done!", 540);
         clock.Stars = complete.Stars(-140);
         flow.Stars = clock.Stars;
+        clock.StarsWhy = complete.Line("StarsWhy", "", -62, 22);
         var ink = new Colour(0.3f, 0.2f, 0.14f);
         complete.Line("ServedCaption", "Customers served", 0, 26);
         flow.TotalCustomersServed = complete.Card.Text("Served", "0", 190, 0, 120, 44, 36, ink, bold: true);
@@ -67,9 +68,10 @@ internal static class LevelFlowPanels
         flow.pausePopup = Advertised(pause.Shade, null);
         PauseSettings(scene, kit, pause);
 
-        var objective = PanelCard.Open(canvas, kit, "ObjectivePanel", "Your shift", 440);
-        objective.Line("Goal", $"Serve all {customers.ToString(CultureInfo.InvariantCulture)} customers before the clock runs out.", -70, 30, bold: true);
-        objective.Line("How", "Pick each order from the shelves, price the goods on the calculator and hand back the change.", 30, 26);
+        var objective = PanelCard.Open(canvas, kit, "ObjectivePanel", "Your shift", 530);
+        objective.Line("Goal", $"Serve all {customers.ToString(CultureInfo.InvariantCulture)} customers before the clock runs out.", -130, 30, bold: true);
+        objective.Line("How", "Pick each order from the shelves, price the goods on the calculator and hand back the change.", -40, 26);
+        objective.Line("Stars", "Stars come from the time left: over half for 3, over a quarter for 2. Serve each customer before their bar is half empty.", 50, 24);
         // Where the level has a guide, the Goal panel offers to play it again.
         if (showMeHow is null) objective.Buttons(("Close", "Got it", look.GreenButton, flow.CloseObjectivePressedTimeDelay));
         else

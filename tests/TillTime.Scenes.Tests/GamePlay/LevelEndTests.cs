@@ -28,9 +28,28 @@ public class LevelEndTests
         Assert.Equal("115", game.Label("Cash"));
         Assert.Equal(115, game.Stored(Constants.Cash));
         Assert.Equal(2, game.Stored(Constants.LevelsUnLockedPref));
+        Assert.Matches(@"^Time left 0\d:\d\d of 04:40, over half: 3 stars\.\nNo customer waited too long\.$", game.Label("StarsWhy"));
         game.Seconds(2f);
         Assert.Equal(3, game.Stored("Stars1"));
         Assert.All(game.Clock.Stars, star => Assert.True(star.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void The_results_say_why_the_stars_are_as_many_and_the_Goal_panel_how_they_are_won()
+    {
+        var game = GamePlayRun.Level(1);
+        var player = game.Player();
+        game.Play(player.Tap("Objective"));
+        Assert.Contains("time left", game.Label("Stars"));
+        Assert.Contains("half empty", game.Label("Stars"));
+        game.Play(player.Tap("Close"));
+
+        // The first customer is kept waiting past half their patience, the others are served at once.
+        Assert.True(game.Until(() => game.PatienceFill < 0.45f, 60f));
+        for (var i = 0; i < Customers(game); i++) game.Play(player.ServeCustomer());
+        Assert.True(game.Until(() => game.Shows("LevelCompletePanel"), 5f));
+
+        Assert.EndsWith("\n1 customer waited too long.", game.Label("StarsWhy"));
     }
 
     [Fact]
