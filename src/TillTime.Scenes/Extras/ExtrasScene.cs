@@ -211,7 +211,10 @@ public static class ExtrasScene
             var sticker = canvas.Picture($"Sticker {word}", art.Decor.Sunburst, x, y, scale);
             sticker.Get<UiImage>()!.HitTarget = false;
             sticker.Add<RotateUI>();
-            sticker.Text("Word", word, 0, 0, 140 * scale, 60 * scale, 32 * scale, Colour.White, bold: true).Object.Add<CompensateRotation>();
+            // The word keeps inside the sunburst's white ring: a longer word takes a smaller size (a bold capital
+            // is about three quarters of its size wide).
+            var size = Math.Min(32f, 80f / (0.75f * word.Length));
+            sticker.Text("Word", word, 0, 0, 140 * scale, 60 * scale, size * scale, Colour.White, bold: true).Object.Add<CompensateRotation>();
         }
         var stand = canvas.Picture("FanStand", art.Extras.FanStand, 540, 150);
         stand.Get<UiImage>()!.HitTarget = false;
