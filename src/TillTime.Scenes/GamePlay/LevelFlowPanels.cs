@@ -87,6 +87,7 @@ internal static class LevelFlowPanels
         rate.Buttons(("Later", "Later", look.BlueButton, flow.RateLaterPressedDelay), ("Rate", "Rate", look.GreenButton, flow.RatePressedDelay));
         flow.rateUsPopup = rate.Shade;
         flow.RateUsLink = kit.Options.RatePage;
+        BrowserNoticeArea.Build(scene, kit); // the rating page
     }
 
     /// <summary>The settings panel, opened from the pause panel; a reset of the progress goes through the level's wallet.</summary>
