@@ -82,8 +82,9 @@ public sealed class FramesHoldTheirTextsTests(DisplayFixture display, ITestOutpu
         });
         InScene(GameScenes.Extras, 1, (scene, measure) =>
         {
-            foreach (var word in new[] { "WOW!", "FUN!", "ZOOM!" }) Sticker(scene, measure, word, faults);
+            foreach (var word in new[] { "WOW!", "FUN!", "ZOOM!" }) Sticker(scene.Find("Sticker " + word)!, measure, faults);
         });
+        InScene(GameScenes.MainMenu, 1, (scene, measure) => Sticker(scene.Find("Sticker")!, measure, faults));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -147,10 +148,10 @@ public sealed class FramesHoldTheirTextsTests(DisplayFixture display, ITestOutpu
     }
 
     /// <summary>A sticker's word keeps inside the ring of its sunburst: the chord of the ring at the word's top and bottom.</summary>
-    private static void Sticker(Scene scene, ITextMeasurer measure, string word, List<string> faults)
+    private static void Sticker(SceneObject sticker, ITextMeasurer measure, List<string> faults)
     {
-        var sticker = scene.Find("Sticker " + word)!;
         var label = sticker.Child("Word")!.Get<TextLabel>()!;
+        var word = label.Text;
         var ring = TillTime.Scenes.Art.DecorArt.SunburstRingRadius * sticker.Get<UiRect>()!.Size.X / TillTime.Scenes.Art.DecorArt.SunburstSize;
         var half = measure.LineHeight(label.FontSize) * 0.36f; // a capital's half height
         var chord = 2f * MathF.Sqrt(ring * ring - half * half);
