@@ -1,4 +1,5 @@
 using TillTime.Game.Menus;
+using TillTime.Game.Tests.Menus.Support;
 
 namespace TillTime.Scenes.Tests.Menus;
 
@@ -44,6 +45,25 @@ public sealed class SplashSceneTests
         game.Seconds(0.4f);
         Assert.Equal(GameScenes.MainMenu, game.Scene);
         Assert.Equal(stored == 1, game.House.UserConsent);
+    }
+
+    [Fact]
+    public void The_wait_after_the_answer_shows_as_a_bar_that_fills_until_the_menu()
+    {
+        game.Load(GameScenes.Splash);
+        game.Seconds(2f);
+        Assert.False(game.Shows("ProgressBar"), "the bar shows round the consent question");
+        var fill = game.Run.Find("ProgressBar").Child("Fill")!.Get<Platform.UI.UiImage>()!;
+        Assert.Equal(0f, fill.FillAmount);
+
+        game.Tap("YesButton");
+        game.Run.Frames(1);
+        Assert.True(game.Shows("ProgressBar"));
+        var total = SplashManage.WaitBeforeAd + SplashManage.WaitAfterAd;
+        game.Seconds(total / 2f);
+        Assert.InRange(fill.FillAmount, 0.45f, 0.55f);
+        game.Seconds(SplashManage.WaitBeforeAd - total / 2f - 0.5f);
+        Assert.InRange(fill.FillAmount, 0.75f, 0.85f);
     }
 
     [Fact]
