@@ -29,8 +29,9 @@ public static class SplashScene
         background.Text("Opening", "Opening the shop...", 0, 240, 600, 40, 26, Ink);
         // The wait before the menu, as a bar that fills: the splash is not stuck.
         var style = art.Panels;
-        var bar = background.Picture("ProgressBar", style.LoadingFrame, 0, 290, 0.8f);
-        var fill = bar.Element("Fill", 0, 0, style.LoadingFill.Width, style.LoadingFill.Height).Fill(style.LoadingFill, Colour.White);
+        const float BarScale = 0.8f; // a picture's size takes the scale, its children are placed in pixels
+        var bar = background.Picture("ProgressBar", style.LoadingFrame, 0, 290, BarScale);
+        var fill = bar.Element("Fill", 0, 0, style.LoadingFill.Width * BarScale, style.LoadingFill.Height * BarScale).Fill(style.LoadingFill, Colour.White);
         fill.FillAmount = 0f;
         splash.ProgressBar = fill;
 

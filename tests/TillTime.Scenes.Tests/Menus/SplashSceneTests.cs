@@ -59,6 +59,9 @@ public sealed class SplashSceneTests
         game.Tap("YesButton");
         game.Run.Frames(1);
         Assert.True(game.Shows("ProgressBar"));
+        var frame = game.Run.Find("ProgressBar").Get<Platform.UI.UiRect>()!.ScreenRect;
+        var whole = fill.Get<Platform.UI.UiRect>()!.ScreenRect;
+        Assert.True(whole.Left > frame.Left && whole.Right < frame.Right, $"the fill at {whole} reaches out of its frame at {frame}");
         var total = SplashManage.WaitBeforeAd + SplashManage.WaitAfterAd;
         game.Seconds(total / 2f);
         Assert.InRange(fill.FillAmount, 0.45f, 0.55f);
