@@ -51,6 +51,10 @@ public sealed class FirstCustomerGuide : Component
     private const string KeysLine = "Key in the price: first the tens, then the units.";
     private const string EqualsLine = "Now press = for the total.";
     private const string ChangeLine = "Tap the notes until the change is 0.";
+    // The same lines for a player on the keyboard, who presses keys rather than taps.
+    private const string PriceKeysLine = "Press Enter to see the good's price.";
+    private const string KeysKeysLine = "Type the price: first the tens, then the units.";
+    private const string ChangeKeysLine = "Press the notes' keys, 5, 2 or 1, until the change is 0.";
     private const string OkCaption = "OK";
     private const string SkipCaption = "Skip";
 
@@ -80,6 +84,7 @@ public sealed class FirstCustomerGuide : Component
     private bool lineSkipped;
     private bool paymentAmountsShown;
     private bool priceShown;
+    private bool keysShown;
     private int arrival = -1;
     private int servedAtArrival;
 
@@ -119,6 +124,7 @@ public sealed class FirstCustomerGuide : Component
         if (step != before) ShowLine();
         else if (step == Step.Payment && !paymentAmountsShown && PaymentKnown) ShowLine();
         else if (step is Step.Keys or Step.Equals && priceShown != Priced) ShowLine();
+        else if (keysShown != OnKeyboard) ShowLine();
         var target = Target();
         // The first line speaks of the bubble: it comes up with the bubble, not while the customer walks in.
         var shown = step != Step.Bubble || target is not null;
@@ -249,6 +255,12 @@ public sealed class FirstCustomerGuide : Component
         SkipLineButton.SetActive(step != Step.Walk);
         paymentAmountsShown = false;
         priceShown = Priced;
+        keysShown = OnKeyboard;
+        if (keysShown && KeysLineFor(step) is { } keysLine)
+        {
+            Line.Text = keysLine;
+            return;
+        }
         // A price line skipped before the good was tapped: the keys wait for a price, so the line still asks for it.
         Line.Text = step switch
         {
@@ -264,6 +276,40 @@ public sealed class FirstCustomerGuide : Component
             _ => ChangeLine,
         };
     }
+
+    /// <summary>The player pressed a key since the mouse last went down: the lines name keys, not taps.</summary>
+    private bool OnKeyboard => Engine.Focus.KeysInUse;
+
+    /// <summary>A line's wording for the keyboard: the key of what the hand points at, as the scene binds it; null where the line reads the same.</summary>
+    private string? KeysLineFor(Step line)
+    {
+        switch (line)
+        {
+            case Step.Page:
+                return "It is on another shelf: press " + KeyOf(GoodPage < Pager.counter ? Pager.BackBtn : Pager.NextBtn, "the arrow") + ".";
+            case Step.Good:
+                return "There it is! Press " + KeyOf(Driver.itemsArray[Good].itemsOnWall, "its key") + " to put it in the trolley.";
+            case Step.Price or Step.Keys or Step.Equals when !Priced:
+                return PriceKeysLine;
+            case Step.Keys:
+                return KeysKeysLine;
+            case Step.Change:
+                return ChangeKeysLine;
+            default:
+                return null;
+        }
+    }
+
+    private static string KeyOf(SceneObject control, string otherwise) =>
+        control.Get<KeyShortcut>() is { Keys.Count: > 0 } shortcut ? KeyName(shortcut.Keys[0]) : otherwise;
+
+    private static string KeyName(Platform.Input.Key key) => key switch
+    {
+        >= Platform.Input.Key.D0 and <= Platform.Input.Key.D9 => ((char)('0' + (key - Platform.Input.Key.D0))).ToString(),
+        Platform.Input.Key.Plus => "+",
+        Platform.Input.Key.Equals => "=",
+        _ => key.ToString(),
+    };
 
     private string PaymentLine()
     {

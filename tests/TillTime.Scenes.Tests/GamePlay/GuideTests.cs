@@ -2,6 +2,7 @@ using TillTime.Game.Counter;
 using TillTime.Game.State;
 using TillTime.Platform.Core;
 using TillTime.Platform.UI;
+using TillTime.Scenes.GamePlay;
 using TillTime.Scenes.Tests.GamePlay.Support;
 using Step = TillTime.Game.Counter.FirstCustomerGuide.Step;
 
@@ -109,6 +110,42 @@ public class GuideTests
         // Beside the good, level with it: not down over the name label under it.
         Assert.True(hand.Centre.X > picture.Right, $"hand at {hand}, good at {picture}");
         Assert.True(hand.Bottom < picture.Bottom + 10f, $"hand at {hand} reaches under the good at {picture}");
+    }
+
+    [Fact]
+    public void On_the_keyboard_the_guide_names_the_keys_to_press_and_with_the_mouse_again_the_taps()
+    {
+        var game = GamePlayRun.Level(1, firstTime: true);
+        var player = game.Player(pause: 0.5f);
+        void Press(Platform.Input.Key key)
+        {
+            game.Run.Engine.Input.Tap(key);
+            game.Seconds(0.4f);
+        }
+        Assert.True(game.Until(() => game.Driver.OrderBox.ActiveInHierarchy, 5f));
+        var good = Constants.randomNumber0;
+        var page = good / 14;
+
+        // The first key shows the ring on "OK", the first line's button; Enter then presses it.
+        Press(Platform.Input.Key.Enter);
+        if (game.Guide.CurrentStep == Step.Bubble) Press(Platform.Input.Key.Enter);
+        Assert.Equal(page == 0 ? Step.Good : Step.Page, game.Guide.CurrentStep);
+        if (page > 0)
+        {
+            Assert.Equal("It is on another shelf: press Right.", game.Label("GuideLine"));
+            game.Play(player.Tap("Next"));
+            Assert.True(game.Until(() => game.Guide.CurrentStep == Step.Good, 3f));
+            Assert.Equal("There it is! Tap it to put it in the trolley.", game.Label("GuideLine"));
+            Press(Platform.Input.Key.Tab); // back on the keyboard
+        }
+        var letter = CounterKeys.ShelfKey(good).ToString();
+        Assert.Equal($"There it is! Press {letter} to put it in the trolley.", game.Label("GuideLine"));
+
+        // A tap with the mouse brings the words of the taps back.
+        game.Play(player.Tap(game.Find("Objective")));
+        game.Play(player.Tap("Close"));
+        Assert.True(game.Until(() => !game.Shows("ObjectivePanel"), 2f));
+        Assert.Equal("There it is! Tap it to put it in the trolley.", game.Label("GuideLine"));
     }
 
     [Fact]
