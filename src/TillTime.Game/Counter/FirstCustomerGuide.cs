@@ -61,6 +61,9 @@ public sealed class FirstCustomerGuide : Component
     /// <summary>How far the hand bobs towards what it points at, and how fast.</summary>
     private const float BobPixels = 8f, BobPerSecond = 1.5f;
 
+    /// <summary>How far into its target, as a share of the target's width, the finger reaches from the side.</summary>
+    private const float TipInside = 0.25f;
+
     public CounterDriver Driver = null!;
     public PaymentSysremCashRegister Register = null!;
     public CountDown Clock = null!;
@@ -390,14 +393,14 @@ public sealed class FirstCustomerGuide : Component
             centre = new Vector2(at.Centre.X, at.Top + at.Height * 0.7f + bob + length / 2f);
             turn = 0f;
         }
-        else if (at.Right - at.Width * 0.15f + BobPixels + length <= ReferenceScreen.Width)
+        else if (at.Right - at.Width * TipInside + BobPixels + length <= ReferenceScreen.Width)
         {
-            centre = new Vector2(at.Right - at.Width * 0.15f + bob + length / 2f, at.Centre.Y);
+            centre = new Vector2(at.Right - at.Width * TipInside + bob + length / 2f, at.Centre.Y);
             turn = 90f; // anticlockwise: the finger points left
         }
         else
         {
-            centre = new Vector2(at.Left + at.Width * 0.15f - bob - length / 2f, at.Centre.Y);
+            centre = new Vector2(at.Left + at.Width * TipInside - bob - length / 2f, at.Centre.Y);
             turn = -90f;
         }
         Hand.LocalPosition = new Vector3(centre - ReferenceScreen.Centre, 0f);
