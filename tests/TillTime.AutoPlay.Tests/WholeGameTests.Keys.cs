@@ -18,7 +18,7 @@ public sealed partial class WholeGameTests
         AssertWonByKeys(run, hands, finished, [1, 2, 3, 4, 5, 6, 7]);
         var settings = run.Run.Engine.Settings;
         Assert.Equal(8, settings.Get(Constants.LevelsUnLockedPref));
-        Assert.Equal(Reward.Take(7).Sum(), settings.Get(Constants.Cash));
+        Assert.Equal(Takings(7), settings.Get(Constants.Cash));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using TillTime.AutoPlay.Tests.Support;
+using TillTime.Game.Level;
 using TillTime.Game.State;
 using Xunit.Abstractions;
 
@@ -10,9 +11,10 @@ namespace TillTime.AutoPlay.Tests;
 public sealed partial class WholeGameTests(ITestOutputHelper output)
 {
     /// <summary>
-    /// Cash for a completed level: one item in level 1, two in levels 2 and 3, three in levels 4 to 7 at the shop
-    /// counter and in every level of the hospital. At the scan station's levels 18 to 20 the reward goes by the last
-    /// customer's goods and every bill goes into the till besides (<see cref="ScanStationCash"/>).
+    /// What each customer of a level pays into the till, by the level's order size: one item in level 1, two in
+    /// levels 2 and 3, three in levels 4 to 7 at the shop counter and in every level of the hospital. At the scan
+    /// station's levels 18 to 20 every bill goes into the till and each shift's reward goes by the last customer's
+    /// goods (<see cref="ScanStationCash"/>).
     /// </summary>
     private static readonly int[] Reward = [15, 30, 30, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 45, 0, 0, 0];
 
@@ -30,6 +32,9 @@ public sealed partial class WholeGameTests(ITestOutputHelper output)
         Assert.All(rewards, reward => Assert.Contains(reward, new[] { 15, 30, 45 }));
         return paid.Sum() + rewards.Sum();
     }
+
+    /// <summary>The cash of the first <paramref name="levels"/> levels, each of their customers served.</summary>
+    private static int Takings(int levels) => Enumerable.Range(1, levels).Sum(level => Reward[level - 1] * Ladder.At(level).Customers);
 
     [Fact]
     public void From_the_splash_every_level_of_the_shop_counter_the_hospital_and_the_scan_station_is_won_in_order()
@@ -50,7 +55,7 @@ public sealed partial class WholeGameTests(ITestOutputHelper output)
 
         var settings = run.Run.Engine.Settings;
         Assert.Equal(levels + 1, settings.Get(Constants.LevelsUnLockedPref));
-        Assert.Equal(Reward.Sum() + ScanStationCash(run, 3), settings.Get(Constants.Cash));
+        Assert.Equal(Takings(levels) + ScanStationCash(run, 3), settings.Get(Constants.Cash));
         for (var level = 1; level <= levels; level++) Assert.InRange(settings.Get("Stars" + level), 1, 3);
         // The first level 1 showed the guide of the first customer, and the player followed it to its end.
         Assert.True(run.Run.Logged("Guide Shown"));

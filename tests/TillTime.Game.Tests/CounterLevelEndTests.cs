@@ -26,15 +26,18 @@ public sealed class CounterLevelEndTests
     [InlineData(2, 30)]
     [InlineData(5, 45)]
     [InlineData(9, 45)]
-    public void Serving_every_customer_completes_the_level_and_pays_its_cash_reward_once(int level, int reward)
+    public void Serving_every_customer_completes_the_level_and_each_customer_pays_the_orders_reward(int level, int reward)
     {
         var s = CounterScene.Second(level, customers: 3);
         s.Run.Engine.Settings.Set("Cash", 100);
 
-        for (var i = 0; i < 3; i++) Serve(s);
+        for (var i = 0; i < 3; i++)
+        {
+            Serve(s);
+            Assert.Equal(100 + (i + 1) * reward, s.Run.Engine.Settings.Get("Cash"));
+        }
 
-        Assert.Equal(100 + reward, s.Run.Engine.Settings.Get("Cash"));
-        Assert.Equal((100 + reward).ToString(System.Globalization.CultureInfo.InvariantCulture), s.Wallet.m_Cash!.Text);
+        Assert.Equal((100 + 3 * reward).ToString(System.Globalization.CultureInfo.InvariantCulture), s.Wallet.m_Cash!.Text);
         Assert.True(Constants.isLevelCompleted);
         Assert.True(s.Panels.successPopUp!.ActiveSelf);
         Assert.Equal(1, s.Run.CountLogged("Level Complete"));
@@ -73,7 +76,7 @@ public sealed class CounterLevelEndTests
         Serve(s);
 
         Assert.True(Constants.isLevelCompleted);
-        Assert.Equal(15, s.Run.Engine.Settings.Get("Cash"));
+        Assert.Equal(2 * 15, s.Run.Engine.Settings.Get("Cash"));
         Assert.Equal(2, Constants.ServedCustomersCount);
         Assert.Equal("2", s.Driver.totalVisitingCustomersText.Text);
     }
@@ -90,7 +93,7 @@ public sealed class CounterLevelEndTests
 
         Assert.True(Constants.isLevelFailed);
         Assert.True(s.Panels.failPopUp!.ActiveSelf);
-        Assert.Equal(0, s.Run.Engine.Settings.Get("Cash"));
+        Assert.Equal(15, s.Run.Engine.Settings.Get("Cash")); // the one customer served paid, shift failed or not
     }
 
     [Fact]

@@ -59,13 +59,27 @@ public abstract partial class CounterDriver
     /// <summary>The customer has paid and had the change.</summary>
     public abstract void CustomerSuccessfullyServed();
 
-    /// <summary>Credits the level's cash reward for its order size.</summary>
+    /// <summary>
+    /// The level is complete: the coins pour out of the cash display. Its cash was paid customer by customer
+    /// (<see cref="PayForOrder"/>), so a player sees each reward as it is earned; nothing more is added here.
+    /// </summary>
     public void CoinsPaid()
     {
-        var wallet = GameWallet.Instance!;
-        wallet.AddCash(CashReward[currentOrder]);
-        wallet.ShowCash();
+        GameWallet.Instance!.ShowCash();
         CoinsParticles.Play();
+    }
+
+    /// <summary>A served customer pays the order's reward by its size (15, 30, 45) into the till, from where they stand.</summary>
+    private void PayForOrder()
+    {
+        var amount = CashReward[currentOrder];
+        if (Till is null)
+        {
+            GameWallet.Instance?.AddCash(amount);
+            return;
+        }
+        var at = currentCustomer.Get<Platform.UI.UiRect>() is { } rect ? rect.ScreenRect.Centre : Till.Target;
+        Till.Pay(amount, at);
     }
 
     /// <summary>The first steps of a service, the same in both variants: the figure leaves and the count rises.</summary>
@@ -83,6 +97,7 @@ public abstract partial class CounterDriver
         pager.counter = 0;
         OnBtns();
         pager.ShowNextButton();
+        PayForOrder();
         Constants.ServedCustomersCount++;
         Log($"{Constants.ServedCustomersCount}");
         ShowServed();

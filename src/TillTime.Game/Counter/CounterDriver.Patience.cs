@@ -25,6 +25,12 @@ public abstract partial class CounterDriver
         var fill = PatienceDrain.Drained(bar.FillAmount, patienceDivider);
         bar.FillAmount = fill;
 
+        if (fill < 0.5f && !waitedTooLongCounted)
+        {
+            waitedTooLong++;
+            waitedTooLongCounted = true;
+        }
+
         if (PatienceDrain.CostsStar(fill, ref oneTimeCheck, ref oneTimeCheck1))
         {
             Constants.StarCount--;

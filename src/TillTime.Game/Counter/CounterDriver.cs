@@ -64,6 +64,13 @@ public abstract partial class CounterDriver : Component
     /// <summary>The item on the counter has been priced; keeps it from being priced twice.</summary>
     public bool isOneTimePressed;
     public ParticleEffect CoinsParticles = null!;
+
+    /// <summary>The cash display that each served customer pays into; without one the cash goes straight to the wallet.</summary>
+    public TakingsCounter? Till;
+    /// <summary>Customers of this level whose patience fell below half before they were served or left; the results tell it.</summary>
+    public int waitedTooLong;
+    private bool waitedTooLongCounted;
+
     internal bool oneTimeCheck;
     internal bool oneTimeCheck1;
     public SceneObject? Hand;
@@ -122,6 +129,7 @@ public abstract partial class CounterDriver : Component
         Constants.StarCount = 3;
         Constants.customerCount = 0;
         Constants.ServedCustomersCount = 0;
+        waitedTooLong = 0;
         totalCustomersText.SetNumber(Level.totalCustomer);
         ShowServed();
         BringCustomer();
@@ -134,6 +142,7 @@ public abstract partial class CounterDriver : Component
         customerGaveUp = false;
         customerServed = false;
         changeComplete = false;
+        waitedTooLongCounted = false;
         ShowObjective();
         foreach (var label in CalculatorValuesReset) label.Get<TextLabel>()!.Text = BlankCalculatorLabel;
         StartErrand();
@@ -309,13 +318,7 @@ public abstract partial class CounterDriver : Component
         image.SetNativeSize();
     }
 
-    private void ResetCalculator()
-    {
-        miniCalculator.TotalAmount = 0;
-        miniCalculator.ItemCounter = 0;
-        miniCalculator.ScreenText.Text = "";
-        miniCalculator.CalculatorScreen.Text = "";
-    }
+    private void ResetCalculator() => miniCalculator.ClearForNextCustomer();
 
     private void ResetStepCounters() => counter1 = counter2 = counter3 = counter4 = counter5 = counter6 = 0;
 }

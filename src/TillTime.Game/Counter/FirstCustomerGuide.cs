@@ -51,11 +51,18 @@ public sealed class FirstCustomerGuide : Component
     private const string KeysLine = "Key in the price: first the tens, then the units.";
     private const string EqualsLine = "Now press = for the total.";
     private const string ChangeLine = "Tap the notes until the change is 0.";
+    // The same lines for a player on the keyboard, who presses keys rather than taps.
+    private const string PriceKeysLine = "Press Enter to see the good's price.";
+    private const string KeysKeysLine = "Type the price: first the tens, then the units.";
+    private const string ChangeKeysLine = "Press the notes' keys, 5, 2 or 1, until the change is 0.";
     private const string OkCaption = "OK";
     private const string SkipCaption = "Skip";
 
     /// <summary>How far the hand bobs towards what it points at, and how fast.</summary>
     private const float BobPixels = 8f, BobPerSecond = 1.5f;
+
+    /// <summary>How far into its target, as a share of the target's width, the finger reaches from the side.</summary>
+    private const float TipInside = 0.25f;
 
     public CounterDriver Driver = null!;
     public PaymentSysremCashRegister Register = null!;
@@ -71,11 +78,16 @@ public sealed class FirstCustomerGuide : Component
     /// <summary>The caption of the line's own button: "OK" on a line that only tells, "Skip" on one that waits for a tap.</summary>
     public TextLabel SkipLineCaption = null!;
 
+    /// <summary>The line's own button, which a line that passes by itself does not show.</summary>
+    public SceneObject SkipLineButton = null!;
+
     private bool playing;
     private bool waitingForNextCustomer;
     private Step step;
     private bool lineSkipped;
     private bool paymentAmountsShown;
+    private bool priceShown;
+    private bool keysShown;
     private int arrival = -1;
     private int servedAtArrival;
 
@@ -114,6 +126,8 @@ public sealed class FirstCustomerGuide : Component
         }
         if (step != before) ShowLine();
         else if (step == Step.Payment && !paymentAmountsShown && PaymentKnown) ShowLine();
+        else if (step is Step.Keys or Step.Equals && priceShown != Priced) ShowLine();
+        else if (keysShown != OnKeyboard) ShowLine();
         var target = Target();
         // The first line speaks of the bubble: it comes up with the bubble, not while the customer walks in.
         var shown = step != Step.Bubble || target is not null;
@@ -238,11 +252,22 @@ public sealed class FirstCustomerGuide : Component
 
     private void ShowLine()
     {
-        var informs = step is Step.Bubble or Step.Walk or Step.Payment;
+        var informs = step is Step.Bubble or Step.Payment;
         SkipLineCaption.Text = informs ? OkCaption : SkipCaption;
+        // The walk passes by itself when the goods are down; a tap on it would land on the next line's Skip.
+        SkipLineButton.SetActive(step != Step.Walk);
         paymentAmountsShown = false;
+        priceShown = Priced;
+        keysShown = OnKeyboard;
+        if (keysShown && KeysLineFor(step) is { } keysLine)
+        {
+            Line.Text = keysLine;
+            return;
+        }
+        // A price line skipped before the good was tapped: the keys wait for a price, so the line still asks for it.
         Line.Text = step switch
         {
+            Step.Keys or Step.Equals when !priceShown => PriceLine,
             Step.Bubble => BubbleLine,
             Step.Page => GoodPage < Pager.counter ? BackPageLine : NextPageLine,
             Step.Good => GoodLine,
@@ -254,6 +279,40 @@ public sealed class FirstCustomerGuide : Component
             _ => ChangeLine,
         };
     }
+
+    /// <summary>The player pressed a key since the mouse last went down: the lines name keys, not taps.</summary>
+    private bool OnKeyboard => Engine.Focus.KeysInUse;
+
+    /// <summary>A line's wording for the keyboard: the key of what the hand points at, as the scene binds it; null where the line reads the same.</summary>
+    private string? KeysLineFor(Step line)
+    {
+        switch (line)
+        {
+            case Step.Page:
+                return "It is on another shelf: press " + KeyOf(GoodPage < Pager.counter ? Pager.BackBtn : Pager.NextBtn, "the arrow") + ".";
+            case Step.Good:
+                return "There it is! Press " + KeyOf(Driver.itemsArray[Good].itemsOnWall, "its key") + " to put it in the trolley.";
+            case Step.Price or Step.Keys or Step.Equals when !Priced:
+                return PriceKeysLine;
+            case Step.Keys:
+                return KeysKeysLine;
+            case Step.Change:
+                return ChangeKeysLine;
+            default:
+                return null;
+        }
+    }
+
+    private static string KeyOf(SceneObject control, string otherwise) =>
+        control.Get<KeyShortcut>() is { Keys.Count: > 0 } shortcut ? KeyName(shortcut.Keys[0]) : otherwise;
+
+    private static string KeyName(Platform.Input.Key key) => key switch
+    {
+        >= Platform.Input.Key.D0 and <= Platform.Input.Key.D9 => ((char)('0' + (key - Platform.Input.Key.D0))).ToString(),
+        Platform.Input.Key.Plus => "+",
+        Platform.Input.Key.Equals => "=",
+        _ => key.ToString(),
+    };
 
     private string PaymentLine()
     {
@@ -278,6 +337,9 @@ public sealed class FirstCustomerGuide : Component
             case Step.Walk:
                 return null; // nothing to tap while the customer walks
             case Step.Price:
+                return AtCounter ? Driver.orderTypeCounter[Driver.currentOrder].Child(0) : null;
+            case Step.Keys when !Priced:
+            case Step.Equals when !Priced:
                 return AtCounter ? Driver.orderTypeCounter[Driver.currentOrder].Child(0) : null;
             case Step.Keys:
                 return EnabledKeyWithoutHint(digits: true);
@@ -309,8 +371,9 @@ public sealed class FirstCustomerGuide : Component
     }
 
     /// <summary>
-    /// The fingertip on the target's lower half, the hand below it; in the lower third of the screen, the hand
-    /// turned over above it, so it never hangs off the bottom edge. It bobs towards the target.
+    /// The hand lies beside the target, its finger pointing at the target's middle: on its right, or on its left
+    /// where the screen has no room on the right, so it covers neither the target nor its name below it. The shelf
+    /// buttons, at the screen's edges with the goods beside them, get it from below. It bobs towards the target.
     /// </summary>
     private void PointAt(SceneObject? target)
     {
@@ -321,22 +384,27 @@ public sealed class FirstCustomerGuide : Component
         }
         Hand.Show();
         var at = rect.ScreenRect;
-        var handHeight = Hand.Get<UiRect>()!.Size.Y * Hand.LocalScale.Y;
+        var length = Hand.Get<UiRect>()!.Size.Y * Hand.LocalScale.Y;
         var bob = BobPixels * (0.5f + 0.5f * float.Sin(Engine.Time.Time * BobPerSecond * 2f * float.Pi));
-        var down = at.Centre.Y > ReferenceScreen.Height * 2f / 3f;
         Vector2 centre;
-        if (down)
+        float turn;
+        if (target == Pager.NextBtn || target == Pager.BackBtn)
         {
-            var tip = at.Top + at.Height * 0.3f - bob;
-            centre = new Vector2(at.Centre.X, tip - handHeight / 2f);
+            centre = new Vector2(at.Centre.X, at.Top + at.Height * 0.7f + bob + length / 2f);
+            turn = 0f;
+        }
+        else if (at.Right - at.Width * TipInside + BobPixels + length <= ReferenceScreen.Width)
+        {
+            centre = new Vector2(at.Right - at.Width * TipInside + bob + length / 2f, at.Centre.Y);
+            turn = 90f; // anticlockwise: the finger points left
         }
         else
         {
-            var tip = at.Top + at.Height * 0.7f + bob;
-            centre = new Vector2(at.Centre.X, tip + handHeight / 2f);
+            centre = new Vector2(at.Left + at.Width * TipInside - bob - length / 2f, at.Centre.Y);
+            turn = -90f;
         }
         Hand.LocalPosition = new Vector3(centre - ReferenceScreen.Centre, 0f);
-        Hand.LocalEulerAngles = new Vector3(0f, 0f, down ? 180f : 0f);
+        Hand.LocalEulerAngles = new Vector3(0f, 0f, turn);
     }
 
     private SceneObject Key(string name) => Driver.miniCalculator.Object.Child(name)!;

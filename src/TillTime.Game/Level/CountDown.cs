@@ -96,6 +96,7 @@ public sealed class CountDown : Component
     public void OnCompletionStars()
     {
         var p = timer / totalTime * 100f;
+        ExplainStars(p);
         if (p > 50f)
         {
             Log("3Stars");
@@ -121,6 +122,35 @@ public sealed class CountDown : Component
         var settings = Engine.Settings;
         var key = Ladder.StarsKey(Constants.LevelNumber);
         if (settings.Get(key, 0) < Constants.StarCount) settings.Set(key, Constants.StarCount);
+    }
+
+    /// <summary>
+    /// Optional: where the results say why the stars are as many as they are: the time left against the level's,
+    /// and the customers who waited past half their patience.
+    /// </summary>
+    public TextLabel? StarsWhy;
+
+    private void ExplainStars(float percentLeft)
+    {
+        if (StarsWhy is null) return;
+        var c = CultureInfo.InvariantCulture;
+        var left = (int)float.Max(timer, 0f);
+        var rule = percentLeft > 50f ? "over half: 3 stars" : percentLeft > 25f ? "over a quarter: 2 stars" : "a quarter or less: 1 star";
+        var rating = string.Create(c, $"Time left {ClockText(left / 60, left % 60)} of {ClockText((int)totalTime / 60, (int)totalTime % 60)}, {rule}.");
+        // A level with no customers' patience (the scan station) has only the time to tell.
+        if (Counter.CounterDriver.Current is not { } driver || driver.Object.Scene != Object.Scene)
+        {
+            StarsWhy.Text = rating;
+            return;
+        }
+        var waited = driver.waitedTooLong;
+        var waits = waited switch
+        {
+            0 => "No customer waited too long.",
+            1 => "1 customer waited too long.",
+            _ => string.Create(c, $"{waited} customers waited too long."),
+        };
+        StarsWhy.Text = rating + "\n" + waits;
     }
 
     public void StarOne() => ShowStar(0);

@@ -39,7 +39,11 @@ public sealed class UIHelper : Component
     public List<SceneObject> Stars = [];
     public TextLabel? TotalCustomers;
     public TextLabel TotalCustomersServed = null!;
+    /// <summary>This shift's takings, from <see cref="Takings"/>, shown apart from the cash total.</summary>
     public TextLabel? CashEarned;
+
+    /// <summary>The level's cash display, which keeps this shift's takings.</summary>
+    public TakingsCounter? Takings;
     public TextLabel TotalCash = null!;
 
     /// <summary>The revive was taken in this level; the one-customer-short revive is offered only before that.</summary>
@@ -204,6 +208,7 @@ public sealed class UIHelper : Component
     public void CoinsPaid()
     {
         TotalCash.SetNumber(Engine.Settings.Get(Constants.Cash, 0));
+        if (CashEarned is not null && Takings is not null) CashEarned.SetNumber(Takings.ShiftTakings);
         GameWallet.Instance!.ShowCash();
     }
 

@@ -2,6 +2,7 @@ using TillTime.Game.Level;
 using TillTime.Game.State;
 using TillTime.Platform.Ads;
 using TillTime.Platform.Audio;
+using TillTime.Platform.Animation;
 using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
 using TillTime.Platform.Sequences;
@@ -26,6 +27,9 @@ public sealed class LevelSelectionManager : Component
     public AudioClip? BtnClick;
     public AudioClip? PopUp;
     public SceneObject levels = null!;
+    /// <summary>The name of the child of a level button that marks the newest unlocked level.</summary>
+    public const string NewestMarkName = "Newest";
+
     public int levelsUnlocked;
     public int levelsUnlockedFree;
     public SceneObject? loadingImg;
@@ -51,6 +55,15 @@ public sealed class LevelSelectionManager : Component
         }
         levelsUnlocked = UnlockedLevels.Read(settings);
         for (var i = 0; i < levels.ChildCount && i < levelsUnlocked; i++) Unlock(levels.Child(i), i + 1);
+        if (levelsUnlocked >= 1 && levelsUnlocked <= levels.ChildCount) MarkNewest(levels.Child(levelsUnlocked - 1));
+    }
+
+    /// <summary>Where a button has them, the sticker of the newest open level and its pulse (a scale tween on the button).</summary>
+    private static void MarkNewest(SceneObject button)
+    {
+        if (button.Child(NewestMarkName) is not { } mark) return;
+        mark.Show();
+        if (button.Get<ScaleTween>() is { } pulse) pulse.PlayForward();
     }
 
     private void Unlock(SceneObject button, int level)
@@ -58,6 +71,9 @@ public sealed class LevelSelectionManager : Component
         var stars = button.Child(3);
         var earned = Math.Min(Engine.Settings.Get(Ladder.StarsKey(level)), Math.Min(StarSlots, stars.ChildCount));
         for (var k = 0; k < earned; k++) stars.Child(k).Child(0).Show();
+        // A slot with a second picture shows it, an empty star, where no star is earned yet.
+        for (var k = earned; k < Math.Min(StarSlots, stars.ChildCount); k++)
+            if (stars.Child(k).ChildCount > 1) stars.Child(k).Child(1).Show();
         button.Get<Button>()!.Interactable = true;
         Log(button.Child(1).Name);
         var face = button.Child(2).Get<UiImage>()!;

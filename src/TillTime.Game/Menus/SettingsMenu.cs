@@ -1,6 +1,7 @@
 using TillTime.Game.State;
 using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
+using TillTime.Platform.Drawing;
 using TillTime.Platform.UI;
 
 namespace TillTime.Game.Menus;
@@ -141,10 +142,25 @@ public sealed class SettingsMenu : Component
         var audio = Engine.Audio;
         MusicSlider?.SetValueWithoutNotify(audio.MusicVolume * PlayerSettings.FullVolume);
         SoundSlider?.SetValueWithoutNotify(audio.SoundVolume * PlayerSettings.FullVolume);
+        Grey(MusicSlider, audio.MusicMuted);
+        Grey(SoundSlider, audio.SoundMuted);
         if (MusicMuteCaption is not null) MusicMuteCaption.Text = audio.MusicMuted ? UnmuteCaption : MuteCaption;
         if (SoundMuteCaption is not null) SoundMuteCaption.Text = audio.SoundMuted ? UnmuteCaption : MuteCaption;
         if (FullscreenCaption is not null) FullscreenCaption.Text = Engine.App.Fullscreen ? OnCaption : OffCaption;
     }
+
+    /// <summary>A muted row's slider is drawn greyed, so it does not look live; it still sets the volume for when sound comes back.</summary>
+    private static void Grey(Slider? slider, bool muted)
+    {
+        if (slider is null) return;
+        var tint = muted ? MutedTint : Colour.White;
+        if (slider.Get<UiImage>() is { } track) track.Tint = tint;
+        if (slider.Fill is { } fill) fill.Tint = tint;
+        if (slider.Handle?.Get<UiImage>() is { } handle) handle.Tint = tint;
+    }
+
+    /// <summary>Grey and faded: the look of a control that is switched off.</summary>
+    public static readonly Colour MutedTint = new(0.6f, 0.6f, 0.6f, 0.45f);
 
     private void Click() => MenuSteps.PlayOnce(this, audioSource, BtnClick, "No Button Click Sound Found");
 }

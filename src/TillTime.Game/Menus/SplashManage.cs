@@ -1,5 +1,6 @@
 using TillTime.Platform.Core;
 using TillTime.Platform.Sequences;
+using TillTime.Platform.UI;
 
 namespace TillTime.Game.Menus;
 
@@ -18,6 +19,11 @@ public sealed class SplashManage : Component
     public SceneObject? PrivacyButton;
     public SceneObject? Background;
     public bool userConsent;
+
+    /// <summary>Optional: a bar that fills over the splash's wait, so the player sees the game is on its way.</summary>
+    public UiImage? ProgressBar;
+
+    private float waited = -1f;
 
     private bool IsFirstScene => Engine.Scenes.ActiveBuildIndex == 0;
 
@@ -39,6 +45,13 @@ public sealed class SplashManage : Component
         StartSequence(NextScene());
     }
 
+    public override void OnFrame()
+    {
+        if (waited < 0f || ProgressBar is null) return;
+        waited += Engine.Time.DeltaTime;
+        ProgressBar.FillAmount = float.Min(1f, waited / (WaitBeforeAd + WaitAfterAd));
+    }
+
     public void OnClickYes() => Answer(true);
 
     public void OnClickNo() => Answer(false);
@@ -55,6 +68,7 @@ public sealed class SplashManage : Component
 
     private IEnumerator<Wait> NextScene()
     {
+        waited = 0f;
         yield return Wait.Seconds(WaitBeforeAd);
         AdsManagerWrapper.Instance?.ShowAppOpen();
         yield return Wait.Seconds(WaitAfterAd);

@@ -34,6 +34,12 @@ public sealed class Calculator : Component
 
     /// <summary>The price of the current item, and after "Total" the sum.</summary>
     public TextLabel ScreenText = null!;
+
+    /// <summary>
+    /// Optional: the price to key in, as a plain hint beside the figure being typed. Where it is set, the
+    /// <see cref="ScreenText"/> figure is shown only once it holds the sum, and the typed keys are the figure.
+    /// </summary>
+    public TextLabel? PriceHint;
     public SceneObject? ItemOnTray;
 
     /// <summary>
@@ -71,6 +77,11 @@ public sealed class Calculator : Component
         TotalAmount += digit1 * 10 + digit2;
         Log($"Latest Total{TotalAmount}");
         ScreenText.SetNumber(price);
+        if (PriceHint is not null)
+        {
+            ScreenText.Object.Hide();
+            PriceHint.Text = PriceHintText(price);
+        }
         expecting = Expecting.FirstDigit;
     }
 
@@ -111,6 +122,7 @@ public sealed class Calculator : Component
             CalculatorScreen.Text = "";
             Log("Total Button is pressed");
             ScreenText.SetNumber(TotalAmount);
+            ShowSum();
             ItemCounter = 0;
             Size = 0;
         }
@@ -120,6 +132,39 @@ public sealed class Calculator : Component
             ItemCounter++;
         }
     }
+
+    /// <summary>
+    /// The next customer's start: the sums and the screen are cleared, and so is any key an unfinished entry left
+    /// enabled (a customer who gave up mid-entry), so the next customer's hint is the only key lit.
+    /// </summary>
+    public void ClearForNextCustomer()
+    {
+        TotalAmount = 0;
+        ItemCounter = 0;
+        ScreenText.Text = "";
+        CalculatorScreen.Text = "";
+        ShowSum();
+        for (var i = 0; i < Object.ChildCount; i++)
+        {
+            var key = Object.Child(i);
+            if (key.Get<Button>() is not null && key.ChildCount > 0) Withdraw(key);
+        }
+        // An entry cut short keeps the size of an order that is gone; the next price reads it anew.
+        if (expecting != Expecting.Nothing) Size = 0;
+        expecting = Expecting.Nothing;
+    }
+
+    private void ShowSum()
+    {
+        if (PriceHint is null) return;
+        PriceHint.Text = "";
+        ScreenText.Object.Show();
+    }
+
+    /// <summary>The hint's text for each price, made once: a price is handed in for every good.</summary>
+    private static readonly string[] PriceHints = Enumerable.Range(0, 100).Select(p => "Key in " + p.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    private static string PriceHintText(int price) => PriceHints[price];
 
     /// <summary>Enables a key and, while hints are still on, points the hand at it.</summary>
     private void Offer(string keyName)

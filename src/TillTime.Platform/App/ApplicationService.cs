@@ -46,6 +46,16 @@ public sealed class ApplicationService
 
     public void Quit() => QuitRequested = true;
 
+    private int openFailures;
+
+    /// <summary>
+    /// Rises each time a web page could not be opened: the address was refused, the opener could not be started, or
+    /// it ended with an error (no browser). A scene that opens pages compares it from frame to frame to tell the player.
+    /// </summary>
+    public int OpenFailures => Volatile.Read(ref openFailures);
+
+    private void OpenFailed() => Interlocked.Increment(ref openFailures);
+
     /// <summary>
     /// Opens a web page in the player's browser. Only a safe http or https address (<see cref="WebAddress.IsSafe"/>) is
     /// handed on, as the single argument of the opener, which is started directly and never through a shell.
@@ -56,18 +66,20 @@ public sealed class ApplicationService
         if (!WebAddress.IsSafe(address))
         {
             log.Write($"Refused to open the web address \"{WebAddress.Printable(address)}\"");
+            OpenFailed();
             return false;
         }
         var start = new ProcessStartInfo(Opener) { UseShellExecute = false };
         start.ArgumentList.Add(address!);
         try
         {
-            launcher.Start(start);
+            launcher.Start(start, OpenFailed);
             return true;
         }
         catch (Exception ex) when (ex is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             log.Write($"Could not open the web address \"{address}\": {ex.Message}");
+            OpenFailed();
             return false;
         }
     }

@@ -6,4 +6,10 @@ namespace TillTime.Platform.App;
 public interface IProcessLauncher
 {
     void Start(ProcessStartInfo startInfo);
+
+    /// <summary>
+    /// Starts the program and calls <paramref name="failed"/>, on any thread, if it ends reporting a failure (an opener
+    /// that found no browser). A launcher that cannot tell only starts it.
+    /// </summary>
+    void Start(ProcessStartInfo startInfo, Action failed) => Start(startInfo);
 }

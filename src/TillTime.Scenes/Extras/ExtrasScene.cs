@@ -208,10 +208,7 @@ public static class ExtrasScene
     {
         foreach (var (word, x, y, scale) in new[] { ("WOW!", -560f, -170f, 0.7f), ("FUN!", 530f, -240f, 0.65f), ("ZOOM!", -540f, 150f, 0.6f) })
         {
-            var sticker = canvas.Picture($"Sticker {word}", art.Decor.Sunburst, x, y, scale);
-            sticker.Get<UiImage>()!.HitTarget = false;
-            sticker.Add<RotateUI>();
-            sticker.Text("Word", word, 0, 0, 140 * scale, 60 * scale, 32 * scale, Colour.White, bold: true).Object.Add<CompensateRotation>();
+            Menus.MenuDecorations.Sticker(canvas, art.Decor, word, x, y, scale, $"Sticker {word}");
         }
         var stand = canvas.Picture("FanStand", art.Extras.FanStand, 540, 150);
         stand.Get<UiImage>()!.HitTarget = false;

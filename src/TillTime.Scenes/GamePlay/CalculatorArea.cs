@@ -17,9 +17,9 @@ namespace TillTime.Scenes.GamePlay;
 /// </summary>
 internal static class CalculatorArea
 {
-    private const float BodyScale = 0.72f;
+    private const float BodyScale = 0.72f, HandScale = 0.85f;
 
-    /// <summary>The keypad from the bottom row up, so a hint hand pointing up from a key lies over the row below.</summary>
+    /// <summary>The keypad by rows; each row is made from the right, so a hint hand lying on a key's right is drawn over the next key.</summary>
     private static readonly string[][] RowsBottomUp =
     [
         ["0", "Plus", "Total"],
@@ -29,6 +29,7 @@ internal static class CalculatorArea
     ];
 
     private static readonly Colour Ink = new(0.13f, 0.2f, 0.16f);
+    private static readonly Colour Hint = new(0.13f, 0.2f, 0.16f, 0.55f);
 
     public static Calculator Build(SceneObject front, SceneKit kit, CounterDriver driver, PaymentSysremCashRegister register, AudioSource sfx)
     {
@@ -61,7 +62,7 @@ internal static class CalculatorArea
         var calculator = body.Add<Calculator>();
 
         for (var row = 0; row < RowsBottomUp.Length; row++)
-            for (var column = 0; column < 3; column++)
+            for (var column = 2; column >= 0; column--)
             {
                 var name = RowsBottomUp[row][column];
                 var key = Key(body, kit, name, KeyCentre(row, column));
@@ -73,8 +74,11 @@ internal static class CalculatorArea
 
         var (x, y, w, h) = CalculatorArt.Screen;
         var screen = new Vector2(x + w / 2f - CalculatorArt.BodyWidth / 2f, y + h / 2f - CalculatorArt.BodyHeight / 2f);
-        calculator.CalculatorScreen = body.Text("InputLine", "", screen.X, screen.Y - 30, w - 28, 44, 30, Ink, TextAlign.Right);
-        calculator.ScreenText = body.Text("Display", "", screen.X, screen.Y + 22, w - 28, 64, 58, Ink, TextAlign.Right, bold: true);
+        // What is typed is the large figure, and after "=" the sum in its place; the price to key in is a faint
+        // line above it, worded as what to do.
+        calculator.PriceHint = body.Text("PriceHint", "", screen.X, screen.Y - 34, w - 28, 40, 28, Hint, TextAlign.Left);
+        calculator.CalculatorScreen = body.Text("InputLine", "", screen.X, screen.Y + 20, w - 28, 64, 58, Ink, TextAlign.Right, bold: true);
+        calculator.ScreenText = body.Text("Display", "", screen.X, screen.Y + 20, w - 28, 64, 58, Ink, TextAlign.Right, bold: true);
         return calculator;
     }
 
@@ -96,9 +100,13 @@ internal static class CalculatorArea
         var button = key.Button();
         button.Interactable = false;
         button.DisabledTint = new Colour(0.6f, 0.62f, 0.64f);
-        // The fingertip sits at the top middle of the hand sprite: it touches the key's lower half.
+        // The fingertip sits at the top middle of the hand sprite; turned to point left, the hand lies on the key's
+        // right, over the next key (disabled: only one key is pressable at a time), never down over the guide's card.
         var hand = kit.Art.Counter.HintHand;
-        key.Picture("Hand", hand, 8, 14 + hand.Height * 0.62f / 2f, 0.62f).Hidden().Get<UiImage>()!.HitTarget = false;
+        var tip = faces.Normal.Width * 0.35f;
+        var onRight = key.Picture("Hand", hand, tip + hand.Height * HandScale / 2f, 0, HandScale).Hidden();
+        onRight.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        onRight.Get<UiImage>()!.HitTarget = false;
         return key;
     }
 

@@ -81,6 +81,7 @@ public static class GamePlayScene
 
         HudArea.Build(scene, kit, driver, flow, clock, wallet, level);
         CustomerArea.BuildMoods(game, kit, driver, sfx, scene.Find("CustomersPill")!);
+        driver.Till = HudArea.Till(scene, kit, wallet, flow);
         var guide = GuideArea.Build(scene, kit, driver, register, clock);
         // The rectangle banner keeps off the customer and the calculator: the store's free corner is the bottom left
         // (the customer comes and goes on the right), the counter view's the bottom right, under the customer's feet.

@@ -26,15 +26,15 @@ internal static class GuideArea
         var guide = canvas.Add<FirstCustomerGuide>();
         var root = canvas.Layer("Guide");
 
-        var hand = root.Picture("GuideHand", kit.Art.Counter.HintHand, 0, 0, HandScale).Hidden();
-        hand.Get<UiImage>()!.HitTarget = false;
-
         var card = root.Element("GuideCard", OnScreen(222, 616), new(404, 188));
         card.Image(kit.Art.Panels.Panel, sliced: true);
         // The buttons stand on the card's cream, above its frame's bottom edge.
         var line = card.Text("GuideLine", "", 0, -34, 356, 76, 24, Ink, bold: true);
         var skipLine = card.ButtonElement("SkipLine", kit.Art.Panels.GreenButton, -92, 44, 168, 52, guide.SkipLine, "Skip", 26);
         card.ButtonElement("SkipGuide", kit.Art.Panels.BlueButton, 92, 44, 168, 52, guide.SkipGuide, "Skip guide", 26);
+        // After the card, so it is drawn over it: a hand pointing at the keys or the notes may reach the card.
+        var hand = root.Picture("GuideHand", kit.Art.Counter.HintHand, 0, 0, HandScale).Hidden();
+        hand.Get<UiImage>()!.HitTarget = false;
 
         guide.Driver = driver;
         guide.Register = register;
@@ -43,6 +43,7 @@ internal static class GuideArea
         guide.Hand = hand;
         guide.Line = line;
         guide.SkipLineCaption = skipLine.Object.Child("Caption")!.Get<TextLabel>()!;
+        guide.SkipLineButton = skipLine.Object;
         return guide;
     }
 }

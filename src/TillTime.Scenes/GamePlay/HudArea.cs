@@ -3,6 +3,7 @@ using System.Numerics;
 using TillTime.Game.Counter;
 using TillTime.Game.Level;
 using TillTime.Game.State;
+using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
 using TillTime.Platform.UI;
@@ -48,7 +49,7 @@ internal static class HudArea
         // Each text keeps to its pill's cream, inside the rim: "Level 17" and "16:35" are the widest.
         Pill(hud, kit, "LevelPill", 268, 148).Text("Level", "Level " + level.ToString(CultureInfo.InvariantCulture), 0, 0, 120, 44, 24, Ink, bold: true);
 
-        clock.textObj = Pill(hud, kit, "ClockPill", 411, 118).Text("Clock", "00:00", 0, 0, 90, 44, 30, Ink, bold: true);
+        clock.textObj = Pill(hud, kit, "ClockPill", 412, 130).Text("Clock", "00:00", 0, 0, 110, 44, 28, Ink, bold: true);
 
         var customers = Pill(hud, kit, "CustomersPill", 960, 190);
         customers.Picture("Icon", kit.Art.Customers[0].Idle[0], new Vector2(-70, 2), 0.17f);
@@ -62,6 +63,30 @@ internal static class HudArea
         cash.Picture("Coin", kit.Art.Cash.Coin, new Vector2(-60, 0), 0.6f);
         wallet.m_Cash = cash.Text("Cash", "0", 20, 0, 110, 44, 30, Ink, bold: true);
         return new Counts(served, visiting, total);
+    }
+
+    /// <summary>
+    /// The cash display's takings: coins that fly to it and the "+15" that rises by it, on a layer over the bar, and
+    /// the till's ring. Any level's place can pay into it; the results panel reads this shift's takings from it.
+    /// </summary>
+    public static TakingsCounter Till(Scene scene, SceneKit kit, GameWallet wallet, UIHelper flow)
+    {
+        var layer = scene.Canvas("TillCanvas", sortOrder: 12).Layer("Till");
+        var till = layer.Add<TakingsCounter>();
+        till.Figure = wallet.m_Cash!;
+        till.Target = CashAt;
+        for (var i = 0; i < 6; i++)
+        {
+            var coin = layer.Picture("FlyingCoin" + (i + 1).ToString(CultureInfo.InvariantCulture), kit.Art.Cash.Coin, Vector2.Zero, 0.55f).Hidden();
+            coin.Get<UiImage>()!.HitTarget = false;
+            till.Coins.Add(coin);
+        }
+        till.Gain = layer.Text("Gain", "", 0, 0, 110, 44, 32, new Colour(0.16f, 0.55f, 0.22f), bold: true);
+        till.Gain.Object.Hide();
+        till.Sound = layer.Add<AudioSource>();
+        till.TillSound = kit.Sounds.PaymentChime;
+        flow.Takings = till;
+        return till;
     }
 
     internal static SceneObject Pill(SceneObject hud, SceneKit kit, string name, float x, float width)

@@ -5,6 +5,7 @@ using TillTime.Game.State;
 using TillTime.Scenes.Menus;
 using TillTime.Platform.Ads;
 using TillTime.Platform.Core;
+using TillTime.Platform.Drawing;
 using TillTime.Scenes.Authoring;
 
 namespace TillTime.Scenes.GamePlay;
@@ -35,13 +36,18 @@ internal static class LevelFlowPanels
             flow.PauseHomeDelay();
         };
 
-        var complete = PanelCard.Open(canvas, kit, "LevelCompletePanel", "Shift done!", 470);
-        clock.Stars = complete.Stars(-80);
+        var complete = PanelCard.Open(canvas, kit, "LevelCompletePanel", "Shift done!", 540);
+        clock.Stars = complete.Stars(-140);
         flow.Stars = clock.Stars;
-        complete.Line("ServedCaption", "Customers served", 40, 26);
-        flow.TotalCustomersServed = complete.Card.Text("Served", "0", 190, 40, 120, 44, 36, new(0.3f, 0.2f, 0.14f), bold: true);
-        complete.Line("CashCaption", "Cash in the till", 90, 26);
-        flow.TotalCash = complete.Card.Text("CashTotal", "0", 190, 90, 120, 44, 36, new(0.3f, 0.2f, 0.14f), bold: true);
+        clock.StarsWhy = complete.Line("StarsWhy", "", -62, 22);
+        var ink = new Colour(0.3f, 0.2f, 0.14f);
+        complete.Line("ServedCaption", "Customers served", 0, 26);
+        flow.TotalCustomersServed = complete.Card.Text("Served", "0", 190, 0, 120, 44, 36, ink, bold: true);
+        // This shift's takings apart from what the till holds from every shift.
+        complete.Line("TakingsCaption", "Takings this shift", 44, 26);
+        flow.CashEarned = complete.Card.Text("Takings", "0", 190, 44, 120, 44, 36, ink, bold: true);
+        complete.Line("CashCaption", "Cash in the till", 88, 26);
+        flow.TotalCash = complete.Card.Text("CashTotal", "0", 190, 88, 120, 44, 36, ink, bold: true);
         complete.Buttons(("Home", "Home", look.BlueButton, home), ("Restart", "Again", look.OrangeButton, flow.RestartDelay),
             ("Next", "Next", look.GreenButton, flow.NextDelay));
         flow.successPopUp = Advertised(complete.Shade, analytics.LevelComplete, bannerPlace);
@@ -65,9 +71,10 @@ internal static class LevelFlowPanels
         flow.pausePopup = Advertised(pause.Shade, null, bannerPlace);
         PauseSettings(scene, kit, pause);
 
-        var objective = PanelCard.Open(canvas, kit, "ObjectivePanel", "Your shift", 440);
-        objective.Line("Goal", $"Serve all {customers.ToString(CultureInfo.InvariantCulture)} customers before the clock runs out.", -70, 30, bold: true);
-        objective.Line("How", "Pick each order from the shelves, price the goods on the calculator and hand back the change.", 30, 26);
+        var objective = PanelCard.Open(canvas, kit, "ObjectivePanel", "Your shift", 530);
+        objective.Line("Goal", $"Serve all {customers.ToString(CultureInfo.InvariantCulture)} customers before the clock runs out.", -130, 30, bold: true);
+        objective.Line("How", "Pick each order from the shelves, price the goods on the calculator and hand back the change.", -40, 26);
+        objective.Line("Stars", "Stars come from the time left: over half for 3, over a quarter for 2. Serve each customer before their bar is half empty.", 50, 24);
         // Where the level has a guide, the Goal panel offers to play it again.
         if (showMeHow is null) objective.Buttons(("Close", "Got it", look.GreenButton, flow.CloseObjectivePressedTimeDelay));
         else
@@ -83,6 +90,7 @@ internal static class LevelFlowPanels
         rate.Buttons(("Later", "Later", look.BlueButton, flow.RateLaterPressedDelay), ("Rate", "Rate", look.GreenButton, flow.RatePressedDelay));
         flow.rateUsPopup = rate.Shade;
         flow.RateUsLink = kit.Options.RatePage;
+        BrowserNoticeArea.Build(scene, kit); // the rating page
     }
 
     /// <summary>The settings panel, opened from the pause panel; a reset of the progress goes through the level's wallet.</summary>

@@ -31,6 +31,13 @@ internal static class RegisterArea
         for (var i = 0; i < 3; i++)
         {
             var value = Art.CashArt.NoteValues[i];
+            // Under each note its face, greyed: a note larger than the change still shows what it is, and that it
+            // is not to be given. The note itself, shown when it is offered, covers it.
+            var greyed = drawer.Picture("GreyedNote" + value, kit.Art.Cash.Notes[i], Art.CashArt.DrawerSlot(i), Art.CashArt.NoteInSlotScale);
+            greyed.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            var face = greyed.Get<UiImage>()!;
+            face.HitTarget = false;
+            face.Colour = new Colour(0.55f, 0.57f, 0.6f, 0.55f);
             // Upright in its own slot, so the notes never overlap each other or the coin tray.
             var note = drawer.Picture("Note" + value, kit.Art.Cash.Notes[i], Art.CashArt.DrawerSlot(i), Art.CashArt.NoteInSlotScale).Hidden();
             note.LocalEulerAngles = new Vector3(0f, 0f, 90f);

@@ -253,7 +253,7 @@ internal static class ScanStationScene
     {
         var over = OnScreen(ReferenceScreen.Width / 2f + At.X * UnitPixels, 0f).X;
 
-        var price = canvas.Element("PriceHint", OnScreen(700, 262), new Vector2(380, 56)).Hidden();
+        var price = canvas.Element("TapForPrice", OnScreen(700, 262), new Vector2(380, 56)).Hidden();
         price.Image(kit.Art.Panels.Panel, Cream, sliced: true, hitTarget: false);
         price.Text("PriceHintText", "Tap a good to price it", 0, 0, 360, 50, 26, Ink, bold: true);
         queue.priceHint = price;

@@ -96,6 +96,7 @@ internal static class HospitalScene
         HospitalBuilding.PublishFloor(world, scene.Create("FloorPlan"), HospitalWalk.RunnerRadius);
 
         HudArea.Build(scene, kit, driver, flow, clock, wallet, level);
+        driver.Till = HudArea.Till(scene, kit, wallet, flow);
         LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer);
         driver.CoinsParticles = GamePlayScene.CoinsBurst(scene, kit);
         CounterKeys.BuildWithoutShelfKeys(scene, driver, pager, calculator, register);

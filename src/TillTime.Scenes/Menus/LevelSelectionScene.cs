@@ -1,6 +1,7 @@
 using TillTime.Game.Level;
 using System.Numerics;
 using TillTime.Game.Menus;
+using TillTime.Platform.Animation;
 using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
@@ -18,7 +19,7 @@ namespace TillTime.Scenes.Menus;
 public static class LevelSelectionScene
 {
     public const int LevelCount = Ladder.LevelCount;
-    private const float TileScale = 0.72f, TilePitch = 118f;
+    private const float TileScale = 0.72f, TilePitch = 118f, StarSize = 40f, StarPitch = 42f;
 
     /// <summary>The places of work, each with its title and the row it stands in; their levels come from the ladder.</summary>
     private static readonly (string Title, Workplace Place, float Y)[] Rows =
@@ -102,13 +103,23 @@ public static class LevelSelectionScene
         tile.Element($"Level {level}", 0, 0, 0, 0);
         var face = tile.Element("Face", 0, 0, 0, 0).Image(null, hitTarget: false);
 
+        // The three stars in a row across the middle under the number, the ones not earned yet as empty outlines
+        // (shown with the unlocked face), so one star reads as one of three and not as a star in a corner.
         var holder = tile.Element("Stars", 0, 0, 150, 150);
         for (var k = 0; k < 3; k++)
         {
-            var slot = holder.Element($"Slot {k + 1}", (k - 1) * 40f, 44 - (k == 1 ? 6 : 0), 40, 40);
-            slot.Picture("Star", style.Star, 0, 0, 40f / style.Star.Width).Hidden().Get<UiImage>()!.HitTarget = false;
+            var slot = holder.Element($"Slot {k + 1}", (k - 1) * StarPitch, 34 - (k == 1 ? 6 : 0), StarSize, StarSize);
+            slot.Picture("Star", style.Star, 0, 0, StarSize / style.Star.Width).Hidden().Get<UiImage>()!.HitTarget = false;
+            slot.Picture("Empty", style.StarEmpty, 0, 0, StarSize / style.StarEmpty.Width).Hidden().Get<UiImage>()!.HitTarget = false;
         }
-        holder.Text("Number", level.ToString(System.Globalization.CultureInfo.InvariantCulture), 0, -30, 120, 60, 54, Colour.White, bold: true);
+        holder.Text("Number", level.ToString(System.Globalization.CultureInfo.InvariantCulture), 0, -34, 120, 60, 54, Colour.White, bold: true);
+
+        // The newest level open to play: a sticker over its corner, and the button breathing in and out.
+        var sticker = tile.Element("Newest", 48, -62, 84, 40).Hidden();
+        sticker.Image(style.OrangeButton, sliced: true, hitTarget: false);
+        sticker.Text("Caption", "NEW", 0, -2, 76, 36, 24, Colour.White, bold: true);
+        var pulse = tile.Scale(TileScale, TileScale * 1.07f, 0.6f, Easing.EaseInOut, style: TweenStyle.PingPong);
+        pulse.Enabled = false;
 
         var button = tile.Button(() =>
         {

@@ -80,6 +80,7 @@ internal static class MainMenuAbout
             a.myScrollRect = scroll;
             a.scrollTime = CreditsSeconds;
         });
+        view.Add<FadeAtEdges>(); // the lines fade in and out at the box's edges, not cut hard
 
         var links = card.Element("Links", 0, 120, 660, 60);
         links.Add<RichTextLabel>(l =>

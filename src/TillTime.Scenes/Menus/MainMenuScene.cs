@@ -34,6 +34,7 @@ public static class MainMenuScene
     {
         var art = kit.Art;
         var style = art.Panels;
+        BrowserNoticeArea.Build(scene, kit); // More games, Privacy and the credits' links open pages
 
         var music = scene.Create(MusicObjectName);
         music.Add<AudioSource>(a =>

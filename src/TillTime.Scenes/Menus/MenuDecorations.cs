@@ -97,12 +97,15 @@ internal static class MenuDecorations
     }
 
     /// <summary>A sunburst sticker that turns back and forth at random, its word kept upright.</summary>
-    public static SceneObject Sticker(SceneObject canvas, DecorArt art, string word, float x, float y, float scale)
+    public static SceneObject Sticker(SceneObject canvas, DecorArt art, string word, float x, float y, float scale, string name = "Sticker")
     {
-        var sticker = canvas.Picture("Sticker", art.Sunburst, x, y, scale);
+        var sticker = canvas.Picture(name, art.Sunburst, x, y, scale);
         sticker.Get<UiImage>()!.HitTarget = false;
         sticker.Add<RotateUI>();
-        var label = sticker.Text("Word", word, 0, 0, 140 * scale, 60 * scale, 30 * scale, Colour.White, bold: true);
+        // The word keeps inside the sunburst's white ring: a longer word takes a smaller size (a bold capital is
+        // about three quarters of its size wide).
+        var size = Math.Min(30f, 80f / (0.75f * word.Length));
+        var label = sticker.Text("Word", word, 0, 0, 140 * scale, 60 * scale, size * scale, Colour.White, bold: true);
         label.Object.Add<CompensateRotation>();
         return sticker;
     }

@@ -1,6 +1,8 @@
 using TillTime.Game.Menus;
 using TillTime.Platform.Core;
 using TillTime.Platform.Animation;
+using TillTime.Platform.Drawing;
+using TillTime.Platform.UI;
 using TillTime.Scenes.Authoring;
 using static TillTime.Scenes.Art.Palette;
 
@@ -24,7 +26,14 @@ public static class SplashScene
         var logo = background.Picture("Logo", art.Backdrops.Logo, 0, -70, 0.9f);
         logo.Scale(1f, 1.04f, 1.2f, Easing.EaseInOut, playing: true, style: TweenStyle.PingPong);
         var tagline = background.Text("Tagline", "Serve every customer before the clock runs out", 0, 90, 900, 50, 34, Ink, bold: true);
-        background.Text("Opening", "Opening the shop...", 0, 280, 600, 40, 26, Ink);
+        background.Text("Opening", "Opening the shop...", 0, 240, 600, 40, 26, Ink);
+        // The wait before the menu, as a bar that fills: the splash is not stuck.
+        var style = art.Panels;
+        const float BarScale = 0.8f; // a picture's size takes the scale, its children are placed in pixels
+        var bar = background.Picture("ProgressBar", style.LoadingFrame, 0, 290, BarScale);
+        var fill = bar.Element("Fill", 0, 0, style.LoadingFill.Width * BarScale, style.LoadingFill.Height * BarScale).Fill(style.LoadingFill, Colour.White);
+        fill.FillAmount = 0f;
+        splash.ProgressBar = fill;
 
         splash.Background = background;
         splash.TermsPanel = ConsentPanel.Add(canvas, kit, splash);
@@ -32,7 +41,7 @@ public static class SplashScene
         splash.Object.Add<HiddenUnderPanel>(h =>
         {
             h.Panel = splash.TermsPanel;
-            h.Hidden = [logo, tagline.Object];
+            h.Hidden = [logo, tagline.Object, bar];
         });
     }
 }

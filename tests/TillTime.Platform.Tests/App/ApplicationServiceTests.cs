@@ -61,6 +61,7 @@ public class ApplicationServiceTests
     {
         Assert.False(engine.App.OpenWebAddress(address));
 
+        Assert.Equal(1, engine.App.OpenFailures);
         Assert.Empty(launches.Started);
         var line = Assert.Single(log.Lines);
         Assert.StartsWith("Refused to open the web address \"", line);
@@ -77,6 +78,25 @@ public class ApplicationServiceTests
 
         Assert.False(engine.App.OpenWebAddress("https://example.com"));
         Assert.StartsWith("Could not open the web address \"https://example.com\"", Assert.Single(log.Lines));
+        Assert.Equal(1, engine.App.OpenFailures);
+    }
+
+    [Fact]
+    public void An_opener_that_ends_with_an_error_counts_as_a_failed_opening()
+    {
+        if (OperatingSystem.IsWindows()) return; // "false" and "true" are programs of a Unix system
+        engine.App.Launcher = new SystemProcessLauncher();
+        engine.App.Opener = "false"; // starts, and ends reporting a failure, as an opener with no browser does
+
+        Assert.True(engine.App.OpenWebAddress("https://example.com"));
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (engine.App.OpenFailures == 0 && waited.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(10);
+        Assert.Equal(1, engine.App.OpenFailures);
+
+        engine.App.Opener = "true";
+        Assert.True(engine.App.OpenWebAddress("https://example.com"));
+        Thread.Sleep(300);
+        Assert.Equal(1, engine.App.OpenFailures);
     }
 
     [Fact]

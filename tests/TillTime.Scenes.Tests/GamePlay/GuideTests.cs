@@ -2,6 +2,7 @@ using TillTime.Game.Counter;
 using TillTime.Game.State;
 using TillTime.Platform.Core;
 using TillTime.Platform.UI;
+using TillTime.Scenes.GamePlay;
 using TillTime.Scenes.Tests.GamePlay.Support;
 using Step = TillTime.Game.Counter.FirstCustomerGuide.Step;
 
@@ -61,6 +62,90 @@ public class GuideTests
         // Once the guide is over the level runs again.
         game.Seconds(2f);
         Assert.True(game.Clock.timer < timer);
+    }
+
+    [Fact]
+    public void At_the_till_the_guide_asks_for_the_good_to_be_tapped_before_the_price_is_keyed_in()
+    {
+        var game = GamePlayRun.Level(1, firstTime: true);
+        var player = game.Player(pause: 0.5f);
+        game.Play(player.PickOrder());
+
+        // The walk passes by itself: no button to tap that the next line would take as its Skip.
+        Assert.Equal(Step.Walk, game.Guide.CurrentStep);
+        Assert.False(game.Shows("SkipLine"));
+        Assert.True(game.Until(() => game.Guide.CurrentStep == Step.Price, 10f));
+        game.Seconds(0.5f);
+        Assert.Equal("Tap the good to see its price.", game.Label("GuideLine"));
+        var good = game.Driver.orderTypeCounter[0].Child(0);
+        Assert.True(Fingertip(game).Within(good), "the hand does not point at the good on the counter");
+        Assert.True(game.Shows("SkipLine"));
+
+        // Skipped with the tag still blank, the line still asks for the good, not for keys.
+        game.Play(player.Tap("SkipLine"));
+        Assert.Equal(Step.Keys, game.Guide.CurrentStep);
+        Assert.Equal("", game.Driver.itemPriceText.Text);
+        Assert.Equal("Tap the good to see its price.", game.Label("GuideLine"));
+        Assert.True(Fingertip(game).Within(good));
+
+        game.Play(player.Tap(good));
+        Assert.NotEqual("", game.Driver.itemPriceText.Text);
+        Assert.Equal("Key in the price: first the tens, then the units.", game.Label("GuideLine"));
+    }
+
+    [Fact]
+    public void The_hand_is_drawn_over_the_guide_card_and_beside_what_it_points_at()
+    {
+        var game = GamePlayRun.Level(1, firstTime: true);
+        var guide = game.Find("Guide");
+        Assert.True(guide.Children.ToList().IndexOf(game.Find("GuideHand")) > guide.Children.ToList().IndexOf(game.Find("GuideCard")),
+            "the hand is drawn under the card");
+
+        var player = game.Player(pause: 0.5f);
+        var good = game.Driver.itemsArray[Constants.randomNumber0].itemsOnWall;
+        game.Play(Until(player.PickOrder(), () => game.Guide.CurrentStep == Step.Good && game.Shows("GuideHand")));
+        var hand = game.Find("GuideHand").Get<UiRect>()!.ScreenRect;
+        var picture = good.Get<UiRect>()!.ScreenRect;
+        Assert.True(Fingertip(game).Within(good));
+        // Beside the good, level with it: not down over the name label under it.
+        Assert.True(hand.Centre.X > picture.Right, $"hand at {hand}, good at {picture}");
+        Assert.True(hand.Bottom < picture.Bottom + 10f, $"hand at {hand} reaches under the good at {picture}");
+    }
+
+    [Fact]
+    public void On_the_keyboard_the_guide_names_the_keys_to_press_and_with_the_mouse_again_the_taps()
+    {
+        var game = GamePlayRun.Level(1, firstTime: true);
+        var player = game.Player(pause: 0.5f);
+        void Press(Platform.Input.Key key)
+        {
+            game.Run.Engine.Input.Tap(key);
+            game.Seconds(0.4f);
+        }
+        Assert.True(game.Until(() => game.Driver.OrderBox.ActiveInHierarchy, 5f));
+        var good = Constants.randomNumber0;
+        var page = good / 14;
+
+        // The first key shows the ring on "OK", the first line's button; Enter then presses it.
+        Press(Platform.Input.Key.Enter);
+        if (game.Guide.CurrentStep == Step.Bubble) Press(Platform.Input.Key.Enter);
+        Assert.Equal(page == 0 ? Step.Good : Step.Page, game.Guide.CurrentStep);
+        if (page > 0)
+        {
+            Assert.Equal("It is on another shelf: press Right.", game.Label("GuideLine"));
+            game.Play(player.Tap("Next"));
+            Assert.True(game.Until(() => game.Guide.CurrentStep == Step.Good, 3f));
+            Assert.Equal("There it is! Tap it to put it in the trolley.", game.Label("GuideLine"));
+            Press(Platform.Input.Key.Tab); // back on the keyboard
+        }
+        var letter = CounterKeys.ShelfKey(good).ToString();
+        Assert.Equal($"There it is! Press {letter} to put it in the trolley.", game.Label("GuideLine"));
+
+        // A tap with the mouse brings the words of the taps back.
+        game.Play(player.Tap(game.Find("Objective")));
+        game.Play(player.Tap("Close"));
+        Assert.True(game.Until(() => !game.Shows("ObjectivePanel"), 2f));
+        Assert.Equal("There it is! Tap it to put it in the trolley.", game.Label("GuideLine"));
     }
 
     [Fact]
@@ -154,13 +239,24 @@ public class GuideTests
         }
     }
 
-    /// <summary>The point the hand's finger touches: the top middle of its picture, or the bottom when it is turned over.</summary>
+    /// <summary>Runs the play until <paramref name="done"/>, checked after each of its frames.</summary>
+    private static IEnumerable<bool> Until(IEnumerable<bool> play, Func<bool> done)
+    {
+        foreach (var f in play)
+        {
+            if (done()) yield break;
+            yield return f;
+        }
+    }
+
+    /// <summary>The point the hand's finger touches: the top middle of its picture, turned with it (anticlockwise in degrees).</summary>
     private static Point Fingertip(GamePlayRun game)
     {
         var hand = game.Find("GuideHand");
         var at = hand.Get<UiRect>()!.ScreenRect;
-        var down = Math.Abs(hand.LocalEulerAngles.Z - 180f) < 1f;
-        return new Point(at.Centre.X, down ? at.Bottom : at.Top);
+        var turn = hand.LocalEulerAngles.Z * MathF.PI / 180f;
+        var half = Math.Max(at.Width, at.Height) / 2f;
+        return new Point(at.Centre.X - MathF.Sin(turn) * half, at.Centre.Y - MathF.Cos(turn) * half);
     }
 
     private readonly record struct Point(float X, float Y)

@@ -7,9 +7,13 @@ namespace TillTime.Scenes.Tests.GamePlay;
 public class LevelEndTests
 {
     [Fact]
-    public void Serving_every_customer_completes_the_level_with_three_stars_the_next_level_and_the_reward_once()
+    public void Serving_every_customer_completes_the_level_with_three_stars_the_next_level_and_the_takings_apart_from_the_total()
     {
-        var game = GamePlayRun.Level(1, run => run.Engine.Settings.Set(Constants.LevelsUnLockedPref, 1));
+        var game = GamePlayRun.Level(1, run =>
+        {
+            run.Engine.Settings.Set(Constants.LevelsUnLockedPref, 1);
+            run.Engine.Settings.Set(Constants.Cash, 40);
+        });
         var player = game.Player();
 
         for (var i = 0; i < Customers(game); i++) game.Play(player.ServeCustomer());
@@ -18,13 +22,34 @@ public class LevelEndTests
         Assert.True(game.Run.Logged("Level Complete"));
         Assert.True(game.Run.Logged("LevelComplete Analytics 1"));
         Assert.Equal("5", game.Label("Served"));
-        Assert.Equal("15", game.Label("CashTotal"));
-        Assert.Equal("15", game.Label("Cash"));
-        Assert.Equal(15, game.Stored(Constants.Cash));
+        // Five customers of one good each paid 15 into the till.
+        Assert.Equal("75", game.Label("Takings"));
+        Assert.Equal("115", game.Label("CashTotal"));
+        Assert.Equal("115", game.Label("Cash"));
+        Assert.Equal(115, game.Stored(Constants.Cash));
         Assert.Equal(2, game.Stored(Constants.LevelsUnLockedPref));
+        Assert.Matches(@"^Time left 0\d:\d\d of 04:40, over half: 3 stars\.\nNo customer waited too long\.$", game.Label("StarsWhy"));
         game.Seconds(2f);
         Assert.Equal(3, game.Stored("Stars1"));
         Assert.All(game.Clock.Stars, star => Assert.True(star.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void The_results_say_why_the_stars_are_as_many_and_the_Goal_panel_how_they_are_won()
+    {
+        var game = GamePlayRun.Level(1);
+        var player = game.Player();
+        game.Play(player.Tap("Objective"));
+        Assert.Contains("time left", game.Label("Stars"));
+        Assert.Contains("half empty", game.Label("Stars"));
+        game.Play(player.Tap("Close"));
+
+        // The first customer is kept waiting past half their patience, the others are served at once.
+        Assert.True(game.Until(() => game.PatienceFill < 0.45f, 60f));
+        for (var i = 0; i < Customers(game); i++) game.Play(player.ServeCustomer());
+        Assert.True(game.Until(() => game.Shows("LevelCompletePanel"), 5f));
+
+        Assert.EndsWith("\n1 customer waited too long.", game.Label("StarsWhy"));
     }
 
     [Fact]

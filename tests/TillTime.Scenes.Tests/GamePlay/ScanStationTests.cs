@@ -260,13 +260,13 @@ public sealed class ScanStationTests
         Assert.Equal("5", shift.Queue.totalText!.Text);
         Assert.Contains("scanner", game.Label("How"));
         // The goods go down as the customer reaches the counter.
-        Assert.False(game.Shows("PriceHint") || shift.Visit.goods[0].ActiveInHierarchy);
+        Assert.False(game.Shows("TapForPrice") || shift.Visit.goods[0].ActiveInHierarchy);
         game.Seconds(1.7f);
-        Assert.True(game.Shows("PriceHint") && shift.Visit.goods.All(g => g.ActiveInHierarchy));
+        Assert.True(game.Shows("TapForPrice") && shift.Visit.goods.All(g => g.ActiveInHierarchy));
         Assert.False(game.Shows("Hint"));
 
         shift.KeyInTheGoods();
-        Assert.False(game.Shows("PriceHint"));
+        Assert.False(game.Shows("TapForPrice"));
         Assert.True(game.Shows("Hint"));
         Assert.Equal("Drag the card here", game.Label("HintText"));
     }

@@ -100,7 +100,7 @@ public sealed class HospitalCustomerTests
         Assert.False(h.Game.Find("BackToStore").ActiveSelf);
         Assert.True(h.Game.Until(() => h.Game.Shows("LevelCompletePanel"), 10f));
         Assert.Contains("Level Complete", h.Game.Run.Log);
-        Assert.Equal(45, h.Game.Stored(Constants.Cash));
+        Assert.Equal(45 * total, h.Game.Stored(Constants.Cash));
         Assert.InRange(h.Game.Stored("Stars8"), 1, 3);
     }
 

@@ -81,6 +81,36 @@ public sealed class AboutAndGlideTests
     }
 
     [Fact]
+    public void The_credits_fade_in_and_out_at_the_box_s_edges_as_they_roll()
+    {
+        game.ReachMainMenu();
+        game.Tap("AboutButton");
+        game.Seconds(4f);
+        var box = game.Run.Find("Credits").Get<UiRect>()!.ScreenRect;
+        var lines = new List<TextLabel>();
+        game.Run.Find("CreditsList").GetAllInChildren(lines);
+
+        // By where each line's middle is: at the edge or out of the box not drawn, well inside whole, between partly.
+        var seen = (Edge: false, Between: false, Inside: false);
+        foreach (var line in lines)
+        {
+            var middle = line.Get<UiRect>()!.ScreenRect.Centre.Y;
+            var fromEdge = Math.Min(middle - box.Top, box.Bottom - middle);
+            var alpha = line.DrawnColour.A;
+            if (fromEdge <= 0f) Assert.Equal(0f, alpha);
+            else if (fromEdge >= 60f) Assert.Equal(1f, alpha);
+            else
+            {
+                Assert.InRange(alpha, 0.01f, 0.99f);
+                seen.Between = true;
+            }
+            seen.Edge |= fromEdge <= 0f;
+            seen.Inside |= fromEdge >= 60f;
+        }
+        Assert.True(seen.Edge && seen.Between && seen.Inside, $"the roll at 4 s shows no line at each stage: {seen}");
+    }
+
+    [Fact]
     public void About_s_links_take_the_ring_by_tab_and_enter_follows_each_as_a_click_does()
     {
         var opened = new LaunchRecorder();

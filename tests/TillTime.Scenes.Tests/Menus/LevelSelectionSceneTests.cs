@@ -55,6 +55,38 @@ public sealed class LevelSelectionSceneTests
     }
 
     [Fact]
+    public void The_stars_lie_in_a_row_under_the_number_and_the_newest_open_level_is_marked_and_pulses()
+    {
+        game.Settings.Set("Levels", 3);
+        game.Settings.Set("Stars1", 3);
+        game.Settings.Set("Stars2", 1);
+        game.Load(GameScenes.LevelSelection);
+        game.Run.Seconds(0.3f);
+
+        var two = game.Run.Engine.Scenes.Find("Level 2")!;
+        var number = two.Child(3).Child("Number")!.Get<UiRect>()!.ScreenRect;
+        var slots = Enumerable.Range(0, 3).Select(k => two.Child(3).Child(k)).ToList();
+        // One gold star and two empty ones, centred under the number rather than one star at the left.
+        Assert.Equal([true, false, false], slots.Select(s => s.Child(0).ActiveSelf));
+        Assert.Equal([false, true, true], slots.Select(s => s.Child(1).ActiveSelf));
+        var row = slots.Select(s => s.Get<UiRect>()!.ScreenRect).ToList();
+        Assert.All(row, r => Assert.True(r.Top > number.Centre.Y, $"a star at {r} is not under the number at {number}"));
+        Assert.Equal(number.Centre.X, (row[0].Centre.X + row[2].Centre.X) / 2f, 1f);
+        Assert.False(game.Run.Engine.Scenes.Find("Level 4")!.Child(3).Child(1).Child(1).ActiveSelf, "a locked level shows empty stars");
+
+        Assert.Equal([false, false, true, false], new[] { 1, 2, 3, 4 }.Select(l => game.Run.Engine.Scenes.Find($"Level {l}")!.Child("Newest")!.ActiveInHierarchy));
+        var three = game.Run.Engine.Scenes.Find("Level 3")!;
+        var sizes = new List<float>();
+        for (var f = 0; f < 60; f++)
+        {
+            game.Run.Frames(1);
+            sizes.Add(three.LocalScale.X);
+        }
+        Assert.True(sizes.Max() - sizes.Min() > 0.03f, "the newest level's button does not pulse");
+        Assert.Equal(game.Run.Engine.Scenes.Find("Level 2")!.LocalScale.X, game.Run.Engine.Scenes.Find("Level 1")!.LocalScale.X);
+    }
+
+    [Fact]
     public void More_unlocked_levels_than_buttons_unlock_every_button()
     {
         game.Settings.Set("Levels", 25);

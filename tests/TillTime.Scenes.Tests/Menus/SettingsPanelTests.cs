@@ -77,6 +77,41 @@ public sealed class SettingsPanelTests : IDisposable
         next.Settings.Dispose();
     }
 
+    [Fact]
+    public void A_muted_rows_slider_is_greyed_and_live_again_once_unmuted()
+    {
+        var game = StartAtMainMenu();
+        game.Tap("SettingsButton");
+        UiImage[] Drawn(string slider)
+        {
+            var s = game.Run.Find(slider).Get<Slider>()!;
+            return [s.Get<UiImage>()!, s.Fill!, s.Handle!.Get<UiImage>()!];
+        }
+        Assert.All(Drawn("SoundsSlider"), i => Assert.Equal(1f, i.DrawnColour.A * i.Tint.R));
+
+        game.Tap("SoundsMuteButton");
+        Assert.All(Drawn("SoundsSlider"), i => Assert.Equal(SettingsMenu.MutedTint, i.Tint));
+        Assert.All(Drawn("MusicSlider"), i => Assert.Equal(1f, i.Tint.A));
+
+        game.Tap("SoundsMuteButton");
+        Assert.All(Drawn("SoundsSlider"), i => Assert.Equal(1f, i.Tint.A));
+        game.Settings.Dispose();
+    }
+
+    [Fact]
+    public void A_row_muted_at_the_last_start_opens_greyed()
+    {
+        var first = StartAtMainMenu();
+        first.Tap("SettingsButton");
+        first.Tap("MusicMuteButton");
+        first.Settings.Dispose();
+
+        var next = StartAtMainMenu();
+        next.Tap("SettingsButton");
+        Assert.Equal(SettingsMenu.MutedTint, next.Run.Find("MusicSlider").Get<Slider>()!.Fill!.Tint);
+        next.Settings.Dispose();
+    }
+
     [Theory]
     [InlineData("ResetButton", true)]
     [InlineData("KeepButton", false)]

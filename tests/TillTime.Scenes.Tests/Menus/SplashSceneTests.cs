@@ -47,6 +47,28 @@ public sealed class SplashSceneTests
     }
 
     [Fact]
+    public void The_wait_after_the_answer_shows_as_a_bar_that_fills_until_the_menu()
+    {
+        game.Load(GameScenes.Splash);
+        game.Seconds(2f);
+        Assert.False(game.Shows("ProgressBar"), "the bar shows round the consent question");
+        var fill = game.Run.Find("ProgressBar").Child("Fill")!.Get<Platform.UI.UiImage>()!;
+        Assert.Equal(0f, fill.FillAmount);
+
+        game.Tap("YesButton");
+        game.Run.Frames(1);
+        Assert.True(game.Shows("ProgressBar"));
+        var frame = game.Run.Find("ProgressBar").Get<Platform.UI.UiRect>()!.ScreenRect;
+        var whole = fill.Get<Platform.UI.UiRect>()!.ScreenRect;
+        Assert.True(whole.Left > frame.Left && whole.Right < frame.Right, $"the fill at {whole} reaches out of its frame at {frame}");
+        var total = SplashManage.WaitBeforeAd + SplashManage.WaitAfterAd;
+        game.Seconds(total / 2f);
+        Assert.InRange(fill.FillAmount, 0.45f, 0.55f);
+        game.Seconds(SplashManage.WaitBeforeAd - total / 2f - 0.5f);
+        Assert.InRange(fill.FillAmount, 0.75f, 0.85f);
+    }
+
+    [Fact]
     public void A_later_run_skips_the_panel_and_reports_the_stored_answer()
     {
         game.Settings.Set("TermsShown", 1);

@@ -57,9 +57,8 @@ public sealed class CashArt
             {
                 var x = SlotLeft + i * SlotPitch;
                 s.Rect(x, SlotTop, SlotWidth, SlotHeight, 8, Brush.Rimmed(Shade(body, 0.5f), 3));
-                if (i < 3)
-                    s.Rect(x + 8, SlotTop + 16, SlotWidth - 16, SlotHeight - 24, 4, Brush.Soft(NoteColours[i], 2.5f));
-                else
+                // The note slots stay empty: each note's own face, greyed while it is not to be given, lies in them.
+                if (i == 3)
                     foreach (var y in new[] { 150f, 136f, 122f })
                         s.Oval(x + 46, y, 30, 10, Brush.Soft(Gold, 2.5f));
             }

@@ -43,6 +43,10 @@ public sealed class DecorArt
     public Sprite MinuteHand { get; }
     public Sprite Sunburst { get; }
 
+    /// <summary>The sunburst's size in pixels, and the radius of the white ring a sticker's word keeps inside.</summary>
+    public const int SunburstSize = 170;
+    public const float SunburstRingRadius = 48f;
+
     private static SpriteSketch DrawBird(string name, float wing)
     {
         var s = new SpriteSketch(name, 96, 72);
@@ -134,10 +138,10 @@ public sealed class DecorArt
 
     private static SpriteSketch DrawSunburst()
     {
-        var s = new SpriteSketch("decor.sunburst", 170, 170);
+        var s = new SpriteSketch("decor.sunburst", SunburstSize, SunburstSize);
         s.Poly(Brush.Soft(Yellow, 4), Figures.Star(85, 85, 80, 62, 16));
         s.Circle(85, 85, 56, Brush.Soft(Red, 4));
-        s.Circle(85, 85, 48, new Paint(Colour.Clear, Outline: White.WithAlpha(0.8f), OutlineWidth: 3));
+        s.Circle(85, 85, SunburstRingRadius, new Paint(Colour.Clear, Outline: White.WithAlpha(0.8f), OutlineWidth: 3));
         return s;
     }
 }
