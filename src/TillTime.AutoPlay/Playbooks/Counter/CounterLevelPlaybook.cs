@@ -1,4 +1,3 @@
-using TillTime.Game.State;
 using TillTime.Platform.Core;
 
 namespace TillTime.AutoPlay.Playbooks.Counter;
@@ -30,6 +29,11 @@ public partial class CounterLevelPlaybook : Playbook
     private bool revived;
     private SceneObject? lastPanelTap;
     private double lastPanelTapAt;
+    private SettledStars stars = null!;
+    private Scene scene = null!;
+
+    /// <summary>How long no further star has come up before the player takes the panel's stars as all there are.</summary>
+    private protected virtual double StarsSettleSeconds => 1.6;
 
     public override string Name => "counter level";
 
@@ -41,12 +45,14 @@ public partial class CounterLevelPlaybook : Playbook
     public override void Begin(Scene scene, PlayRecord record)
     {
         view = CounterView.Of(scene);
+        this.scene = scene;
         this.record = record;
         record.Began();
         startedAt = scene.Engine.Time.RealTime;
         endSeenAt = 0;
         ended = leaving = revived = false;
         lastPanelTap = null;
+        stars = new SettledStars(StarsSettleSeconds);
     }
 
     public override Move Next(Sight sight)
@@ -92,8 +98,8 @@ public partial class CounterLevelPlaybook : Playbook
         if (complete && (Sight.Shows(panels.Rate) || !StarsShown())) return;
         ended = true;
         if (complete) record.Reached(Moments.Complete);
-        record.Ended(Constants.LevelNumber, complete, complete ? Constants.StarCount : 0, endSeenAt - startedAt,
-            Constants.ServedCustomersCount, view.CustomersInLevel, Measured());
+        record.Ended(ShiftBoard.Level(scene), complete, complete ? stars.Count : 0, endSeenAt - startedAt,
+            ShiftBoard.Served(scene), ShiftBoard.Customers(scene), Measured());
     }
 
     /// <summary>What this player measured of the level, for the end of its line; null: nothing more.</summary>
@@ -121,14 +127,7 @@ public partial class CounterLevelPlaybook : Playbook
     }
 
     /// <summary>The rating's stars have all come up on the complete panel: a player looks at them before going on.</summary>
-    private protected virtual bool StarsShown()
-    {
-        var stars = view.Flow.Stars;
-        var shown = 0;
-        for (var i = 0; i < stars.Count; i++)
-            if (Sight.Shows(stars[i])) shown++;
-        return shown >= Math.Min(Constants.StarCount, stars.Count);
-    }
+    private bool StarsShown() => stars.Settled(view.Flow.Stars, view.Driver.Engine.Time.RealTime);
 
     private Move PanelTap(Sight sight, SceneObject? button)
     {

@@ -1,7 +1,6 @@
 using TillTime.Game.Counter;
 using TillTime.Game.Level;
 using TillTime.Game.Payment;
-using TillTime.Game.State;
 using TillTime.Platform.Core;
 using TillTime.Platform.UI;
 
@@ -87,7 +86,6 @@ internal sealed class CounterView
     }
     public LevelPanelButtons Panels { get; }
 
-    public int CustomersInLevel => Driver.levelsArray[Constants.LevelNumber - 1].totalCustomer;
 
     public static bool IsCounterLevel(Scene scene) =>
         SceneSearch.First<MainScript1>(scene) is not null && SceneSearch.First<UIHelper>(scene) is not null;

@@ -26,7 +26,6 @@ public sealed class NewcomerCounterPlaybook : CounterLevelPlaybook
     private float lastFill;
     private int lastServed;
     private int slipsBefore;
-    private readonly SettledStars stars = new();
 
     public override string Name => "counter level, newcomer";
 
@@ -49,7 +48,6 @@ public sealed class NewcomerCounterPlaybook : CounterLevelPlaybook
         servedLabel = driver.totalServedCustomersText!;
         lastFill = -1f;
         lastServed = 0;
-        stars.Restart();
     }
 
     public override Move Next(Sight sight)
@@ -121,7 +119,7 @@ public sealed class NewcomerCounterPlaybook : CounterLevelPlaybook
         return Move.Wait;
     }
 
-    private protected override bool StarsShown() => stars.Settled(view.Flow.Stars, view.Driver.Engine.Time.RealTime);
+    private protected override double StarsSettleSeconds => AutoPlay.Newcomer.Pace;
 
     private protected override string? Measured() => clock.Line(notes.Slips - slipsBefore);
 }

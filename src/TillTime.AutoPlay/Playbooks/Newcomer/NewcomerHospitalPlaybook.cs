@@ -15,7 +15,6 @@ public sealed class NewcomerHospitalPlaybook : HospitalLevelPlaybook
 {
     private readonly ArrowWalk walk = new();
     private readonly CustomerClock clock = new();
-    private readonly SettledStars stars = new();
     private PlayRecord notes = null!;
     private SceneObject arrow = null!;
     private TextLabel servedLabel = null!;
@@ -33,7 +32,6 @@ public sealed class NewcomerHospitalPlaybook : HospitalLevelPlaybook
         servedLabel = view.Driver.totalServedCustomersText!;
         lastServed = 0;
         walk.Restart();
-        stars.Restart();
         clock.Restart();
         clock.Arrived(scene.Engine.Time.RealTime);
     }
@@ -63,7 +61,7 @@ public sealed class NewcomerHospitalPlaybook : HospitalLevelPlaybook
         return Move.Hold(keys);
     }
 
-    private protected override bool StarsShown() => stars.Settled(view.Flow.Stars, view.Driver.Engine.Time.RealTime);
+    private protected override double StarsSettleSeconds => AutoPlay.Newcomer.Pace;
 
     private protected override string? Measured() => clock.Line(notes.Slips - slipsBefore);
 }

@@ -1,7 +1,6 @@
 using TillTime.AutoPlay.Playbooks.Counter;
 using TillTime.Game.Level;
 using TillTime.Game.Payment;
-using TillTime.Game.State;
 using TillTime.Platform.Core;
 using TillTime.Platform.World;
 
@@ -41,6 +40,8 @@ public sealed class ScanStationPlaybook : Playbook
     private bool nextSeen, turnedAwaySeen;
     private int methodsSeen;
     private SceneObject? lastPanelTap;
+    private Scene scene = null!;
+    private SettledStars stars = null!;
     private double lastPanelTapAt;
 
     public override string Name => "scan station";
@@ -70,7 +71,9 @@ public sealed class ScanStationPlaybook : Playbook
         ended = leaving = revived = scanningSeen = keySeen = false;
         paidOn = null;
         lastPanelTap = null;
-        tryOtherFirst = new Random(scene.Engine.Random.Seed * 31 + Constants.LevelNumber).NextDouble() < DistractorChance;
+        tryOtherFirst = new Random(scene.Engine.Random.Seed * 31 + ShiftBoard.Level(scene)).NextDouble() < DistractorChance;
+        this.scene = scene;
+        stars = new SettledStars(1.6);
     }
 
     public override Move Next(Sight sight)
@@ -170,16 +173,11 @@ public sealed class ScanStationPlaybook : Playbook
         if (complete && (Sight.Shows(panels.Rate) || !StarsShown())) return;
         ended = true;
         if (complete) record.Reached(Moments.Complete);
-        record.Ended(Constants.LevelNumber, complete, complete ? Constants.StarCount : 0, endSeenAt - startedAt, Constants.ServedCustomersCount, queue.visits.Count);
+        record.Ended(ShiftBoard.Level(scene), complete, complete ? stars.Count : 0, endSeenAt - startedAt, ShiftBoard.Served(scene), ShiftBoard.Customers(scene));
     }
 
-    private bool StarsShown()
-    {
-        var shown = 0;
-        for (var i = 0; i < flow.Stars.Count; i++)
-            if (Sight.Shows(flow.Stars[i])) shown++;
-        return shown >= Math.Min(Constants.StarCount, flow.Stars.Count);
-    }
+    /// <summary>The rating's stars have all come up on the complete panel: a player looks at them before going on.</summary>
+    private bool StarsShown() => stars.Settled(flow.Stars, scene.Engine.Time.RealTime);
 
     private bool PanelShown() =>
         Sight.Shows(panels.Rate) || Sight.Shows(panels.Revive) || Sight.Shows(panels.Complete) || Sight.Shows(panels.Fail)
