@@ -101,12 +101,12 @@ internal static class HospitalErrands
             var orderTrigger = TriggerVolume(point, "OrderTrigger");
             var doctor = HospitalWalk.Standing(w, point, "Doctor", art.Doctor, toDoctor, walk.FollowCam);
             var deliverTrigger = TriggerVolume(point, "DeliverTrigger");
-            var orderMarker = HospitalWalk.Marker(w, point, "OrderMarker", Colour.Hex("#f7c13a"), art.ErrandMarker, walk.FollowCam);
+            var orderMarker = HospitalWalk.Marker(w, point, "OrderMarker", Colour.Hex("#f7c13a"), art.ErrandMarker);
             var taken = w.Picture(point, "OrderTaken", kit.Art.Counter.ItemDone, toDoctor + new Vector3(0f, 2.3f, 0f), -toDoctor, 0.5f);
             taken.Add<CameraFacingBillboard>(b => b.target = walk.FollowCam);
             var plate = w.RoomPlate(point, "NamePlate", art.Signs.Rooms[p], toDoctor + new Vector3(0f, 2.05f, 0f), -toDoctor, 0.45f, mirrored: true);
             plate.Add<CameraFacingBillboard>(b => b.target = walk.FollowCam);
-            var deliverMarker = HospitalWalk.Marker(w, point, "DeliverMarker", Colour.Hex("#5cbf45"), art.ArrowDown, walk.FollowCam);
+            var deliverMarker = HospitalWalk.Marker(w, point, "DeliverMarker", Colour.Hex("#5cbf45"), art.ErrandMarker);
             point.Add<ErrandPoint>();
 
             orderTrigger.Add<TakeOrder>(t =>

@@ -62,17 +62,29 @@ internal static class HospitalWalk
         return parts;
     }
 
-    /// <summary>A figure of the art book standing on the floor at <paramref name="at"/>, turned to the camera.</summary>
+    /// <summary>
+    /// A figure of the art book standing on the floor at <paramref name="at"/>, turned to lie flat in the camera's
+    /// picture: the object stands at its feet, the picture on its child "Figure", so it turns about its feet and
+    /// they stay on the floor however the camera looks down.
+    /// </summary>
     public static SceneObject Standing(WorldBuilder w, SceneObject parent, string name, CustomerLook look, Vector3 at, SceneObject camera)
     {
-        var figure = parent.Create(name);
-        figure.Layer = WorldBuilder.PictureLayer;
-        figure.LocalPosition = at + new Vector3(0f, FigureLift, 0f);
-        figure.LocalScale = new Vector3(FigureScale, FigureScale, 1f);
-        // Turned to face the camera, a picture shows its back: mirrored, it reads the right way round.
-        figure.Add<SpriteRenderer>(s => { s.Sprite = look.Idle[0]; s.FlipX = true; });
+        var stand = parent.Create(name);
+        stand.LocalPosition = at;
+        stand.Add<CameraFacingBillboard>(b => { b.target = camera; b.matchView = true; });
+        var figure = FigureOn(stand, look.Idle[0]);
         figure.Add<FrameAnimation>(a => { a.Frames = [.. look.Idle]; a.FramesPerSecond = 3f; });
-        figure.Add<CameraFacingBillboard>(b => b.target = camera);
+        return stand;
+    }
+
+    /// <summary>A figure's picture over the feet of a turning stand; mirrored, since the stand shows the camera its back.</summary>
+    private static SceneObject FigureOn(SceneObject stand, Sprite first)
+    {
+        var figure = stand.Create("Figure");
+        figure.Layer = WorldBuilder.PictureLayer;
+        figure.LocalPosition = new Vector3(0f, FigureLift, 0f);
+        figure.LocalScale = new Vector3(FigureScale, FigureScale, 1f);
+        figure.Add<SpriteRenderer>(s => { s.Sprite = first; s.FlipX = true; });
         return figure;
     }
 
@@ -87,16 +99,16 @@ internal static class HospitalWalk
         parts.Player = runner;
 
         var look = kit.Art.Hospital.Runner;
-        var figure = runner.Create("Figure");
-        figure.Layer = WorldBuilder.PictureLayer;
-        figure.LocalPosition = new Vector3(0f, FigureLift, 0f);
-        figure.LocalScale = new Vector3(FigureScale, FigureScale, 1f);
-        figure.Add<SpriteRenderer>(s => { s.Sprite = look.Idle[0]; s.FlipX = true; });
+        var stand = runner.Create("Stand");
+        var figure = FigureOn(stand, look.Idle[0]);
+        // Nothing of the world is drawn through the runner: she is drawn last, over it.
+        figure.Get<SpriteRenderer>()!.OverWorld = true;
         figure.Add<FrameAnimation>(a => { a.Frames = [.. look.Walk]; a.FramesPerSecond = 10f; a.Enabled = false; });
         figure.Add<FrameAnimation>(a => { a.Frames = [.. look.Idle]; a.FramesPerSecond = 3f; });
         parts.Figure = figure;
 
-        var basket = w.Picture(runner, "Basket", kit.Art.Hospital.Signs.Basket, new Vector3(0.38f, 0.72f, 0f), -Vector3.UnitZ, 0.4f).Hidden();
+        var basket = w.Picture(stand, "Basket", kit.Art.Hospital.Signs.Basket, new Vector3(0.38f, 0.72f, 0.01f), -Vector3.UnitZ, 0.4f).Hidden();
+        basket.Get<SpriteRenderer>()!.OverWorld = true;
         parts.Basket = basket;
 
         // The guidance arrow over the head, solid so it reads from behind as well as from above: a shaft along its
@@ -141,8 +153,11 @@ internal static class HospitalWalk
             c.CullingMask = (1 << WorldBuilder.SolidLayer) | (1 << WorldBuilder.PictureLayer);
             c.ClearColour = Colour.Hex("#cfe8f7");
         });
-        follow.Add<FollowCamera>(f => { f.Target = parts.Player; f.Heading = heading; f.Distance = 4.2f; f.Lift = 3.7f; f.HeadHeight = 1.3f; });
-        parts.Figure.Get<SpriteRenderer>()!.Object.Add<CameraFacingBillboard>(b => b.target = follow);
+        // Behind and above, looking down on the runner: from up there the walls in front of her are lowered
+        // rather than the camera flying in to her face.
+        var cutaway = follow.Add<WallCutaway>(c => { c.Walls = w.Scene.Find("Walls"); c.Hangings = w.Scene.Find("Building"); });
+        follow.Add<FollowCamera>(f => { f.Target = parts.Player; f.Heading = heading; f.Cutaway = cutaway; f.Distance = 8f; });
+        parts.Figure.Parent!.Add<CameraFacingBillboard>(b => { b.target = follow; b.matchView = true; });
 
         var map = rig.Create("MapCamera");
         map.LocalPosition = new Vector3(Start.X, 30f, Start.Z);
@@ -159,7 +174,6 @@ internal static class HospitalWalk
         map.Add<SyncCameras>(s => s.cam = parts.Player);
         parts.Rig = rig;
         parts.FollowCam = follow;
-        parts.Basket.Add<CameraFacingBillboard>(b => b.target = follow);
         parts.Basket.Get<SpriteRenderer>()!.FlipX = true;
     }
 
@@ -226,36 +240,38 @@ internal static class HospitalWalk
     /// </summary>
     private static void StoreTriggers(WorldBuilder w, SceneKit kit, WalkParts parts)
     {
-        parts.StoreTrigger = Trigger(w, kit, "StoreEntrance", Colour.Hex("#f7c13a"), parts.FollowCam);
-        parts.NextTrigger = Trigger(w, kit, "BackToStore", Colour.Hex("#5cbf45"), parts.FollowCam);
+        parts.StoreTrigger = Trigger(w, kit, "StoreEntrance", Colour.Hex("#f7c13a"));
+        parts.NextTrigger = Trigger(w, kit, "BackToStore", Colour.Hex("#5cbf45"));
         parts.MapGoal = w.MapMark(w.Group("MapGoal"), "Mark", kit.Art.Hospital.Signs.MapGoal, 1.6f, 5).Parent!;
     }
 
-    private static SceneObject Trigger(WorldBuilder w, SceneKit kit, string name, Colour ring, SceneObject camera)
+    private static SceneObject Trigger(WorldBuilder w, SceneKit kit, string name, Colour ring)
     {
         var trigger = w.Scene.Create(name).Hidden();
         trigger.LocalPosition = StoreDoor + new Vector3(0f, ArrowHeight, 0f);
         trigger.Add<BoxCollider3D>(b => { b.IsTrigger = true; b.Size = new Vector3(1.6f, 2f, 2 * CorridorHalfWidth - 0.4f); b.Center = new Vector3(0f, 1f - ArrowHeight, 0f); });
-        Marker(w, trigger, "Marker", ring, kit.Art.Hospital.ArrowDown, camera, new Vector3(0f, -ArrowHeight, 0f));
+        Marker(w, trigger, "Marker", ring, kit.Art.Hospital.ErrandMarker, new Vector3(0f, -ArrowHeight, 0f));
         return trigger;
     }
 
-    /// <summary>A glowing ring on the floor with a bouncing sign over it: the place to walk into.</summary>
-    public static SceneObject Marker(WorldBuilder w, SceneObject parent, string name, Colour ring, Sprite sign, SceneObject camera, Vector3 at = default)
+    /// <summary>
+    /// The place to walk into: a glowing ring lying on the floor over the trigger it marks, breathing a little,
+    /// and nothing standing up from it, so nothing of it comes between the camera and the runner's face.
+    /// </summary>
+    public static SceneObject Marker(WorldBuilder w, SceneObject parent, string name, Colour ring, Sprite sign, Vector3 at = default)
     {
         var marker = parent.Create(name);
         marker.LocalPosition = at;
-        var disc = w.Solid(marker, "Ring", MeshKind.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(1.5f, 0.04f, 1.5f), ring);
-        var material = new Material { Colour = ring };
-        material.SetColour(Material.EmissionColour, Colour.Lerp(ring, Colour.Black, 0.5f));
-        disc.Get<MeshShape>()!.Material = material;
-        var bob = marker.Create("Sign");
-        bob.Layer = WorldBuilder.PictureLayer;
-        bob.LocalPosition = new Vector3(0f, 2.1f, 0f);
-        bob.LocalScale = new Vector3(0.5f, 0.5f, 1f);
-        bob.Add<SpriteRenderer>(s => s.Sprite = sign);
-        bob.Add<CameraFacingBillboard>(b => b.target = camera);
-        bob.Move(new Vector3(0f, 2.0f, 0f), new Vector3(0f, 2.3f, 0f), 0.6f, Easing.EaseInOut, playing: true).Style = TweenStyle.PingPong;
+        var disc = marker.Create("Ring");
+        disc.Layer = WorldBuilder.PictureLayer;
+        disc.LocalPosition = new Vector3(0f, 0.04f, 0f);
+        disc.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        disc.LocalScale = new Vector3(RingScale, RingScale, 1f);
+        disc.Add<SpriteRenderer>(s => { s.Sprite = sign; s.Colour = ring; });
+        disc.Scale(RingScale, RingScale * 1.08f, 0.7f, Easing.EaseInOut, playing: true, TweenStyle.PingPong);
         return marker;
     }
+
+    /// <summary>The ring's picture is 2 units across: this scale makes it 1.8 m, inside the trigger it marks.</summary>
+    private const float RingScale = 0.9f;
 }

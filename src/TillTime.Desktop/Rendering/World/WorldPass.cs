@@ -301,21 +301,35 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
     private void DrawSprites(Camera camera)
     {
         spriteOrder.Sort(contents.Sprites, camera);
+        var over = false;
         for (var i = 0; i < spriteOrder.Count; i++)
         {
-            var s = spriteOrder[i];
-            var colour = RaylibColours.Premultiplied(s.Colour);
-            if (colour.A == 0) continue; // wholly see-through
-            var painted = painter.Get(s.Sprite!);
-            var half = s.Bounds * 0.5f;
-            var world = s.Object.WorldMatrix;
-            var tl = Vector3.Transform(new Vector3(-half.X, half.Y, 0f), world);
-            var bl = Vector3.Transform(new Vector3(-half.X, -half.Y, 0f), world);
-            var br = Vector3.Transform(new Vector3(half.X, -half.Y, 0f), world);
-            var tr = Vector3.Transform(new Vector3(half.X, half.Y, 0f), world);
-            var part = painted.Trim(tl, bl, br, tr, s.FlipX, s.FlipY);
-            Quads.Draw(painted.Texture.Id, part.Tl, part.Bl, part.Br, part.Tr, part.UvTl, part.UvBr, colour);
+            if (spriteOrder[i].OverWorld && !camera.Orthographic) over = true;
+            else DrawSprite(spriteOrder[i]);
         }
+        if (!over) return;
+        // What nothing may hide goes last, with the depth test off.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        for (var i = 0; i < spriteOrder.Count; i++)
+            if (spriteOrder[i].OverWorld) DrawSprite(spriteOrder[i]);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+    }
+
+    private void DrawSprite(SpriteRenderer s)
+    {
+        var colour = RaylibColours.Premultiplied(s.Colour);
+        if (colour.A == 0) return; // wholly see-through
+        var painted = painter.Get(s.Sprite!);
+        var half = s.Bounds * 0.5f;
+        var world = s.Object.WorldMatrix;
+        var tl = Vector3.Transform(new Vector3(-half.X, half.Y, 0f), world);
+        var bl = Vector3.Transform(new Vector3(-half.X, -half.Y, 0f), world);
+        var br = Vector3.Transform(new Vector3(half.X, -half.Y, 0f), world);
+        var tr = Vector3.Transform(new Vector3(half.X, half.Y, 0f), world);
+        var part = painted.Trim(tl, bl, br, tr, s.FlipX, s.FlipY);
+        Quads.Draw(painted.Texture.Id, part.Tl, part.Bl, part.Br, part.Tr, part.UvTl, part.UvBr, colour);
     }
 
     /// <summary>
