@@ -103,8 +103,15 @@ internal static class HospitalWalk
         var figure = FigureOn(stand, look.Idle[0]);
         // Nothing of the world is drawn through the runner: she is drawn last, over it.
         figure.Get<SpriteRenderer>()!.OverWorld = true;
-        figure.Add<FrameAnimation>(a => { a.Frames = [.. look.Walk]; a.FramesPerSecond = 10f; a.Enabled = false; });
-        figure.Add<FrameAnimation>(a => { a.Frames = [.. look.Idle]; a.FramesPerSecond = 3f; });
+        // Her loops by the way she faces from the camera (see FigureFacing): side, away and towards walking, then
+        // standing from the front, from behind and in profile. All wait until the first frame picks one.
+        var turns = look.Turns!;
+        foreach (var (frames, rate) in new[]
+                 {
+                     (look.Walk, 10f), (turns.WalkAway, 7f), (turns.WalkTowards, 7f),
+                     (look.Idle, 3f), (turns.BackIdle, 2f), ([look.Side], 1f),
+                 })
+            figure.Add<FrameAnimation>(a => { a.Frames = [.. frames]; a.FramesPerSecond = rate; a.Enabled = false; });
         parts.Figure = figure;
 
         var basket = w.Picture(stand, "Basket", kit.Art.Hospital.Signs.Basket, new Vector3(0.38f, 0.72f, 0.01f), -Vector3.UnitZ, 0.4f).Hidden();
@@ -192,20 +199,30 @@ internal static class HospitalWalk
         var stick = pad.Add<Joystick>(j => { j.Radius = 90f; j.Stick = knob; });
         var figure = parts.Figure;
         var steps = pad.Add<TillTime.Platform.Audio.AudioSource>(a => a.Volume = 0.5f);
-        pad.Add<WalkControls>(c =>
+        var walking = pad.Add<WalkControls>(c =>
         {
             c.StepSound = kit.Sounds.Footstep;
             c.StepSource = steps;
-            c.Figure = figure.Get<SpriteRenderer>();
-            c.FigureMirrored = true;
             c.Joystick = stick;
             c.Character = parts.Player;
             c.Camera = parts.FollowCam;
             c.Speed = RunnerSpeed;
             c.Radius = RunnerRadius;
             c.UseKeys = true;
-            c.WalkLoop = figure.Get<FrameAnimation>(0);
-            c.IdleLoop = figure.Get<FrameAnimation>(1);
+        });
+        figure.Add<FigureFacing>(f =>
+        {
+            f.Character = parts.Player;
+            f.Camera = parts.FollowCam;
+            f.Walk = walking;
+            f.Figure = figure.Get<SpriteRenderer>();
+            f.Mirrored = true;
+            f.WalkSide = figure.Get<FrameAnimation>(0);
+            f.WalkAway = figure.Get<FrameAnimation>(1);
+            f.WalkTowards = figure.Get<FrameAnimation>(2);
+            f.IdleFront = figure.Get<FrameAnimation>(3);
+            f.IdleBack = figure.Get<FrameAnimation>(4);
+            f.IdleSide = figure.Get<FrameAnimation>(5);
         });
         // Dragging anywhere else turns the view.
         parts.Rig.Child("Heading")!.Add<MouseLookCustom>(m =>

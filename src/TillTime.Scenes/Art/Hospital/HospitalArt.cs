@@ -34,7 +34,7 @@ public sealed class HospitalArt
         goods = [.. mart, .. lab];
         Names = [.. goods.Select(g => g.Name)];
         Doctor = Customers.Paint(book, Look.Doctor, "doctor");
-        Runner = Customers.Paint(book, Look.Runner, "hospital.runner");
+        Runner = Customers.Paint(book, Look.Runner, "hospital.runner", turns: true);
         Signs = new HospitalSigns(book);
         ErrandMarker = book.Keep(DrawMarker());
         Arrow = book.Keep(DrawArrow());
