@@ -18,6 +18,9 @@ internal sealed class WorldBuilder(Scene scene)
 
     private readonly Dictionary<Colour, Material> materials = [];
 
+    private const float SkirtingHeight = 0.14f, SkirtingProud = 0.02f;
+    private static readonly Colour Skirting = Colour.Hex("#8fa7b3");
+
     /// <summary>The ground footprints (min x, min z, max x, max z) of everything that blocks the walk.</summary>
     public List<(Vector2 Min, Vector2 Max)> Blocks { get; } = [];
 
@@ -60,6 +63,10 @@ internal sealed class WorldBuilder(Scene scene)
         wall.LocalPosition = new Vector3((x1 + x2) / 2f, height / 2f, (z1 + z2) / 2f);
         Block(wall, size);
         Solid(wall, "Face", MeshKind.Box, Vector3.Zero, size, colour);
+        // A skirting along its foot, standing a little proud of it all round; one colour for every wall, so where
+        // two walls meet their skirtings are one.
+        Solid(wall, "Skirting", MeshKind.Box, new Vector3(0f, SkirtingHeight / 2f - height / 2f, 0f),
+            new Vector3(size.X + 2 * SkirtingProud, SkirtingHeight, size.Z + 2 * SkirtingProud), Skirting);
         return wall;
     }
 

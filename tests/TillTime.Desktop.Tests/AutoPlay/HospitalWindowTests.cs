@@ -7,8 +7,12 @@ namespace TillTime.Desktop.Tests.AutoPlay;
 [Collection(DisplayCollection.Name)]
 public sealed class HospitalWindowTests(DisplayFixture display, ITestOutputHelper output)
 {
-    /// <summary>The walk, a doctor's conversation, the store's shelves, the counter and the level's end.</summary>
-    private static readonly string[] Moments = ["walk", "conversation", "store", "calculator", "complete"];
+    /// <summary>
+    /// The walk and its places (a corridor, the lobby ahead, a doctor's room, the store's front), a doctor's
+    /// conversation, the store's shelves, the counter and the level's end. The seed sends the first customer's doctor
+    /// to room 6, by the lobby.
+    /// </summary>
+    private static readonly string[] Moments = ["walk", "corridor", "lobby", "room", "conversation", "storefront", "store", "calculator", "complete"];
 
     // Level 8 takes about four minutes of play; unpaced frames of 1/20 s each play it in half a minute or so.
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
@@ -25,7 +29,7 @@ public sealed class HospitalWindowTests(DisplayFixture display, ITestOutputHelpe
         var shots = Path.Combine(data, "shots");
         try
         {
-            var (code, log) = GameProcess.Run(display, ["--scene", "GamePlay", "--level", "8", "--seed", "8", "--autoplay", "--autoplay-pace", "0",
+            var (code, log) = GameProcess.Run(display, ["--scene", "GamePlay", "--level", "8", "--seed", "1", "--autoplay", "--autoplay-pace", "0",
                 "--autoplay-levels", "1", "--autoplay-shots", shots, "--size", "1280x720", "--data-dir", data, "--fixed-dt", "0.05"], Limit);
             Assert.True(code == 0, log);
             Assert.Contains(log.Split('\n'), l => l.StartsWith("autoplay: level 8 complete", StringComparison.Ordinal));
