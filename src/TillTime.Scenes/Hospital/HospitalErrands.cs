@@ -58,8 +58,8 @@ internal static class HospitalErrands
         });
         // Each conversation closes in on the doctor from the wide view, and the view goes back when it ends.
         camera.Add<ConversationCloseUp>(z => { z.CloseUpAt = CloseUpOnDoctor; z.CloseUpSize = CloseUpView; });
-        var doctor = HospitalWalk.Standing(w, set, "DoctorChatting", kit.Art.Hospital.Doctor, new Vector3(-0.9f, 0f, 0.9f), camera).Hidden();
-        var runner = HospitalWalk.Standing(w, set, "PlayerChatting", kit.Art.Hospital.Runner, new Vector3(0.9f, 0f, 0.6f), camera).Hidden();
+        var doctor = HospitalWalk.Standing(w, set, "DoctorChatting", kit.Art.Hospital.Doctor, new Vector3(-0.9f, 0f, 0.9f), camera, kit.Art.Hospital.Signs.SoftPatch).Hidden();
+        var runner = HospitalWalk.Standing(w, set, "PlayerChatting", kit.Art.Hospital.Runner, new Vector3(0.9f, 0f, 0.6f), camera, kit.Art.Hospital.Signs.SoftPatch).Hidden();
 
         // The overlay: a thank-you bubble, and over it the order bubble whenever an order is being given.
         var overlay = w.Scene.Canvas("ScemeCanvas", sortOrder: 6).Hidden();
@@ -100,7 +100,7 @@ internal static class HospitalErrands
             var toDoctor = Doctor(p) - Meeting(p);
 
             var orderTrigger = TriggerVolume(point, "OrderTrigger");
-            var doctor = HospitalWalk.Standing(w, point, "Doctor", art.Doctor, toDoctor, walk.FollowCam);
+            var doctor = HospitalWalk.Standing(w, point, "Doctor", art.Doctor, toDoctor, walk.FollowCam, art.Signs.SoftPatch);
             var deliverTrigger = TriggerVolume(point, "DeliverTrigger");
             var orderMarker = HospitalWalk.Marker(w, point, "OrderMarker", Colour.Hex("#f7c13a"), art.ErrandMarker);
             var taken = w.Picture(point, "OrderTaken", kit.Art.Counter.ItemDone, toDoctor + new Vector3(0f, 2.3f, 0f), -toDoctor, 0.5f);

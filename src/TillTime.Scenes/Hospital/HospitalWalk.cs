@@ -63,18 +63,27 @@ internal static class HospitalWalk
     }
 
     /// <summary>
-    /// A figure of the art book standing on the floor at <paramref name="at"/>, turned to lie flat in the camera's
-    /// picture: the object stands at its feet, the picture on its child "Figure", so it turns about its feet and
-    /// they stay on the floor however the camera looks down.
+    /// A figure of the art book standing on the floor at <paramref name="at"/>, with a soft shadow under it, turned to
+    /// lie flat in the camera's picture: its child "Stand" turns about the feet, the picture on the stand's child
+    /// "Figure", so the feet stay on the floor however the camera looks down.
     /// </summary>
-    public static SceneObject Standing(WorldBuilder w, SceneObject parent, string name, CustomerLook look, Vector3 at, SceneObject camera)
+    public static SceneObject Standing(WorldBuilder w, SceneObject parent, string name, CustomerLook look, Vector3 at, SceneObject camera, Sprite shadow)
     {
-        var stand = parent.Create(name);
-        stand.LocalPosition = at;
+        var standing = parent.Create(name);
+        standing.LocalPosition = at;
+        Shadow(w, standing, shadow);
+        var stand = standing.Create("Stand");
         stand.Add<CameraFacingBillboard>(b => { b.target = camera; b.matchView = true; });
         var figure = FigureOn(stand, look.Idle[0]);
         figure.Add<FrameAnimation>(a => { a.Frames = [.. look.Idle]; a.FramesPerSecond = 3f; });
-        return stand;
+        return standing;
+    }
+
+    /// <summary>A soft shadow lying on the floor under a figure's feet.</summary>
+    private static void Shadow(WorldBuilder w, SceneObject feet, Sprite shadow)
+    {
+        var o = HospitalFinish.Flat(w, feet, "Shadow", shadow, new Vector3(0f, 0.025f, 0f), new Vector2(0.95f, 0.7f));
+        o.Get<SpriteRenderer>()!.Colour = new Colour(0.16f, 0.12f, 0.2f, 0.55f);
     }
 
     /// <summary>A figure's picture over the feet of a turning stand; mirrored, since the stand shows the camera its back.</summary>
@@ -99,6 +108,7 @@ internal static class HospitalWalk
         parts.Player = runner;
 
         var look = kit.Art.Hospital.Runner;
+        Shadow(w, runner, kit.Art.Hospital.Signs.SoftPatch);
         var stand = runner.Create("Stand");
         var figure = FigureOn(stand, look.Idle[0]);
         // Nothing of the world is drawn through the runner: she is drawn last, over it.
