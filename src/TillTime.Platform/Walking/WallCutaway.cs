@@ -8,13 +8,14 @@ namespace TillTime.Platform.Walking;
 /// Lowers the walls that stand between a camera and the character it follows, as building games do: a wall in the
 /// way of the sight lines to the character's feet, chest or head is cut down to <see cref="CutHeight"/> at once (a
 /// lintel above that height goes altogether), and grows back when it is out of the way. Only what is drawn changes:
-/// the walls' colliders stay whole. The walls are every solid under <see cref="Walls"/>, square to the axes and unscaled; each
+/// the walls' colliders stay whole, and when the camera is switched off every wall stands whole again (another
+/// camera may look at them). The walls are every solid under <see cref="Walls"/>, square to the axes and unscaled; each
 /// is moved and resized on its own object, so a solid that also blocks the walk keeps its drawn part on a child.
 /// </summary>
 public sealed class WallCutaway : Component
 {
-    /// <summary>The walls that may be cut: every shape under this object.</summary>
-    public SceneObject? Walls { get; set; }
+    /// <summary>The walls that may be cut: every shape under these objects.</summary>
+    public SceneObject[] Walls { get; set; } = [];
 
     /// <summary>Where to look for pictures hung on the walls (windows, plates): each goes while its wall is cut.</summary>
     public SceneObject? Hangings { get; set; }
@@ -47,7 +48,7 @@ public sealed class WallCutaway : Component
     public void Gather()
     {
         var shapes = new List<MeshShape>();
-        Walls?.GetAllInChildren(shapes);
+        foreach (var root in Walls) root.GetAllInChildren(shapes);
         var kept = new List<Face>();
         foreach (var shape in shapes)
         {
@@ -85,6 +86,18 @@ public sealed class WallCutaway : Component
 
     /// <summary>How far in front of a wall a picture still hangs on it.</summary>
     private const float HangingReach = 0.25f;
+
+    public override void OnBecameInactive()
+    {
+        foreach (ref var f in faces.AsSpan())
+        {
+            if (f.Lift >= 1f) continue;
+            f.Lift = 1f;
+            Show(ref f);
+        }
+        foreach (var (picture, _) in hung)
+            if (!picture.Enabled) picture.Enabled = true;
+    }
 
     /// <summary>True while the shape is drawn lower than it stands (or not at all).</summary>
     public bool IsCut(MeshShape shape)

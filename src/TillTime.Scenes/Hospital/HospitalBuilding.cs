@@ -131,7 +131,7 @@ internal static class HospitalBuilding
     {
         var store = w.Group("StoreFront", b);
         var signs = kit.Art.Hospital.Signs;
-        w.Solid(store, "Front", MeshKind.Box, new Vector3(StoreFront + WallThickness / 2f, WallHeight / 2f, 0f), new Vector3(WallThickness, WallHeight, 2 * CorridorHalfWidth + WallThickness), StoreWall, blocks: true);
+        w.Wall(store, "Front", StoreFront + WallThickness / 2f, -CorridorHalfWidth, StoreFront + WallThickness / 2f, CorridorHalfWidth, StoreWall);
         // Two closed doors, the mart's to the north and the lab's to the south, each under its sign.
         foreach (var (name, z, sign) in new[] { ("Mart", 1f, signs.Mart), ("Lab", -1f, signs.Lab) })
         {

@@ -6,6 +6,7 @@ using TillTime.Game.Menus;
 using TillTime.Game.State;
 using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
+using TillTime.Platform.Walking;
 using TillTime.Scenes.GamePlay;
 using TillTime.Scenes.Authoring;
 
@@ -99,6 +100,9 @@ internal static class HospitalScene
             l.CanvasGame = canvas;
         });
         walk.NextTrigger.Add<NewCustomer>();
+        // The walk's view lowers the store's rooms too, seen over the store's front.
+        var cutaway = walk.FollowCam.Get<WallCutaway>()!;
+        cutaway.Walls = [.. cutaway.Walls, scene.Find("MartRoom")!, scene.Find("LabRoom")!];
         walk.Rig.Add<StoreCameras>(s => s.Cameras = [store.MartCam, store.LabCam]);
         driver.ItemsCashCounterBg.Add<StoreCameras>(s => s.Cameras = [store.MartCam, store.LabCam]);
         scene.Create("WalkGuide").Add<WalkGuide>(g =>

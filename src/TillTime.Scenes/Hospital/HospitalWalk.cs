@@ -172,7 +172,7 @@ internal static class HospitalWalk
         });
         // Behind and above, looking down on the runner: from up there the walls in front of her are lowered
         // rather than the camera flying in to her face.
-        var cutaway = follow.Add<WallCutaway>(c => { c.Walls = w.Scene.Find("Walls"); c.Hangings = w.Scene.Find("Building"); });
+        var cutaway = follow.Add<WallCutaway>(c => { c.Walls = [w.Scene.Find("Walls")!, w.Scene.Find("StoreFront")!]; c.Hangings = w.Scene.Find("Building"); });
         follow.Add<FollowCamera>(f => { f.Target = parts.Player; f.Heading = heading; f.Cutaway = cutaway; f.Distance = 8.5f; f.Pitch = 45f; });
         parts.Figure.Parent!.Add<CameraFacingBillboard>(b => { b.target = follow; b.matchView = true; });
 

@@ -245,7 +245,7 @@ public class WallCutawayTests
         window.LocalPosition = new Vector3(1, 1.8f, -1.85f);
         var picture = window.Add<SpriteRenderer>();
         var camera = scene.Create("Camera");
-        var cutaway = camera.Add<WallCutaway>(c => { c.Walls = walls; c.Hangings = pictures; });
+        var cutaway = camera.Add<WallCutaway>(c => { c.Walls = [walls]; c.Hangings = pictures; });
         camera.Add<FollowCamera>(f => { f.Target = player; f.Cutaway = cutaway; });
         host.Run(1);
 

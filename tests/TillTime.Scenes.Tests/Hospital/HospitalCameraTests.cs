@@ -29,7 +29,8 @@ public sealed class HospitalCameraTests
         var camera = cameraObject.Get<Camera>()!;
         var follow = cameraObject.Get<FollowCamera>()!;
         var walls = new List<MeshShape>();
-        h.Game.Find("Walls").GetAllInChildren(walls);
+        foreach (var root in follow.Cutaway!.Walls) root.GetAllInChildren(walls);
+        Assert.Contains(walls, w => w.Object.Parent!.Name == "Front"); // the store's front is a wall too
         // Nothing ends the walk: the doctors and the store's triggers stay out of it.
         h.Game.Find("ErrandPoints").Hide();
         h.Game.Find("StoreEntrance").Hide();
@@ -89,6 +90,65 @@ public sealed class HospitalCameraTests
             engine.Input.Update(pointer, false, KeySet.None);
             h.Game.Run.Frames(1);
         }
+    }
+
+    /// <summary>A drag on the stick walks the runner and leaves the view alone; a drag elsewhere turns the view and leaves her standing.</summary>
+    [Fact]
+    public void Dragging_the_stick_walks_without_turning_the_view_and_dragging_elsewhere_turns_it()
+    {
+        var h = HospitalRun.Level(8);
+        var input = h.Game.Run.Engine.Input;
+        var heading = h.Game.Find("Heading");
+        var stick = h.Game.Find("Stick").Get<TillTime.Platform.UI.UiRect>()!.ScreenRect.Centre;
+        h.Game.Run.Frames(2);
+        void Drag(Vector2 from, Vector2 by)
+        {
+            input.Update(from, false, KeySet.None);
+            h.Game.Run.Frames(1);
+            input.Update(from, true, KeySet.None);
+            h.Game.Run.Frames(1);
+            for (var f = 1; f <= 30; f++)
+            {
+                input.Update(from + by * float.Min(1f, f / 5f), true, KeySet.None);
+                h.Game.Run.Frames(1);
+            }
+            input.Update(from + by, false, KeySet.None);
+            h.Game.Run.Frames(1);
+        }
+        var yaw = heading.LocalEulerAngles.Y;
+        var at = h.Runner.WorldPosition;
+        Drag(stick, new Vector2(0, -86));
+        Drag(stick, new Vector2(90, 0));
+        Assert.Equal(yaw, heading.LocalEulerAngles.Y, 3);
+        Assert.True(Vector3.Distance(at, h.Runner.WorldPosition) > 1f);
+
+        at = h.Runner.WorldPosition;
+        Drag(new Vector2(700, 400), new Vector2(90, 0));
+        Assert.NotEqual(yaw, heading.LocalEulerAngles.Y, 1);
+        Assert.Equal(at, h.Runner.WorldPosition);
+    }
+
+    /// <summary>
+    /// At the store's front the walk's view looks over the store's rooms and lowers what is in its way; the store
+    /// camera that takes over sees every wall and shelf whole again.
+    /// </summary>
+    [Fact]
+    public void Walls_cut_at_the_store_s_front_stand_whole_again_when_the_store_camera_takes_over()
+    {
+        var h = HospitalRun.Level(8);
+        var cutaway = h.Game.Find("FollowCamera").Get<WallCutaway>()!;
+        var shapes = new List<MeshShape>();
+        foreach (var root in cutaway.Walls) root.GetAllInChildren(shapes);
+        h.StepInto(h.Point.Child(TillTime.Game.Errand.ErrandPoint.OrderTrigger));
+        h.Game.Seconds(8.1f);
+        var entrance = h.Game.Find("StoreEntrance");
+        h.Runner.WorldPosition = new Vector3(entrance.WorldPosition.X - 1.5f, 0f, 0f);
+        h.Game.Run.Frames(30);
+        Assert.Contains(shapes, cutaway.IsCut); // the store's front, at least, stands between
+
+        h.StepInto(entrance);
+        Assert.True(h.StoreCamera.ActiveInHierarchy);
+        Assert.DoesNotContain(shapes, s => cutaway.IsCut(s) || !s.Enabled);
     }
 
     private static readonly Key[] Walking = [Key.W, Key.A, Key.S, Key.D];
