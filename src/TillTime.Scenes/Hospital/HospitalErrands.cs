@@ -103,7 +103,7 @@ internal static class HospitalErrands
             var doctor = HospitalWalk.Standing(w, point, "Doctor", art.Doctor, toDoctor, walk.FollowCam, art.Signs.SoftPatch);
             var deliverTrigger = TriggerVolume(point, "DeliverTrigger");
             var orderMarker = HospitalWalk.Marker(w, point, "OrderMarker", Colour.Hex("#f7c13a"), art.ErrandMarker);
-            var taken = w.Picture(point, "OrderTaken", kit.Art.Counter.ItemDone, toDoctor + new Vector3(0f, 2.3f, 0f), -toDoctor, 0.5f);
+            var taken = w.Picture(point, "OrderTaken", kit.Art.Counter.ItemDone, toDoctor + new Vector3(0f, 2.65f, 0f), -toDoctor, 0.5f); // over the name plate
             taken.Add<CameraFacingBillboard>(b => { b.target = walk.FollowCam; b.matchView = true; });
             var plate = w.RoomPlate(point, "NamePlate", art.Signs.Rooms[p], toDoctor + new Vector3(0f, 2.05f, 0f), -toDoctor, 0.45f, mirrored: true);
             plate.Add<CameraFacingBillboard>(b => { b.target = walk.FollowCam; b.matchView = true; });

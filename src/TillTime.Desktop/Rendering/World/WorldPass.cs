@@ -40,6 +40,14 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
     /// <summary>Lets go of what was kept for the solids of scenes no longer shown.</summary>
     public void Forget() => kept.Forget();
 
+    /// <summary>Makes room for the shades of every solid of a scene just loaded, shown or not yet.</summary>
+    public void Prepare(Platform.Core.Scene scene)
+    {
+        var meshes = new List<MeshShape>();
+        foreach (var root in scene.RootObjects) root.GetAllInChildren(meshes);
+        foreach (var mesh in meshes) kept.Prepare(mesh, VertexCount(mesh.Kind));
+    }
+
     public void Draw(Camera camera, Letterbox box)
     {
         Rlgl.DrawRenderBatchActive();
