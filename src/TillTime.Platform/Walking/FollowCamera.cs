@@ -35,6 +35,15 @@ public sealed class FollowCamera : Component
     /// <summary>How quickly the camera catches up, per second: after 1 / this it has made up about two thirds of the way.</summary>
     public float Sharpness { get; set; } = 8f;
 
+    /// <summary>
+    /// How far ahead of a walking character the camera looks, at full speed, so that more of the way ahead shows,
+    /// walking towards the camera as well as away; it eases in and out more slowly than the camera follows.
+    /// </summary>
+    public float Lead { get; set; } = 2f;
+
+    /// <summary>The speed, in units per second, at which the whole <see cref="Lead"/> is taken.</summary>
+    public float LeadSpeed { get; set; } = 4f;
+
     /// <summary>A share of the distance the camera moves nearer or farther at most in one frame.</summary>
     public const float MostDistanceChange = 0.05f;
 
@@ -47,7 +56,7 @@ public sealed class FollowCamera : Component
     /// <summary>The distance from the point looked at, this frame.</summary>
     public float CurrentDistance { get; private set; }
 
-    private Vector3 focus;
+    private Vector3 focus, lead, last;
     private float yaw;
     private bool placed;
 
@@ -69,6 +78,14 @@ public sealed class FollowCamera : Component
         var dt = Engine.Time.DeltaTime;
         var share = 1f - float.Exp(-Sharpness * dt);
         focus += (Goal() - focus) * share;
+        if (dt > 0f)
+        {
+            var moved = Target.WorldPosition - last;
+            var ahead = new Vector3(moved.X, 0f, moved.Z) / dt * (Lead / LeadSpeed);
+            if (ahead.Length() > Lead) ahead *= Lead / ahead.Length();
+            lead += (ahead - lead) * (1f - float.Exp(-Sharpness * 0.35f * dt));
+        }
+        last = Target.WorldPosition;
         var turn = Rotations.Wrap(HeadingYaw() - yaw);
         if (turn > 180f) turn -= 360f;
         yaw = Rotations.Wrap(yaw + turn * share);
@@ -83,6 +100,8 @@ public sealed class FollowCamera : Component
     {
         if (Target is null) return;
         focus = Goal();
+        lead = Vector3.Zero;
+        last = Target.WorldPosition;
         yaw = HeadingYaw();
         CurrentDistance = Math.Clamp(Distance, MinDistance, MaxDistance);
         placed = true;
@@ -94,8 +113,9 @@ public sealed class FollowCamera : Component
         var y = yaw * (float.Pi / 180f);
         var p = Pitch * (float.Pi / 180f);
         var look = new Vector3(float.Sin(y) * float.Cos(p), -float.Sin(p), float.Cos(y) * float.Cos(p));
-        Object.WorldPosition = focus - look * CurrentDistance;
-        Object.Face(focus, WorldAxes.Up);
+        var at = focus + lead;
+        Object.WorldPosition = at - look * CurrentDistance;
+        Object.Face(at, WorldAxes.Up);
         Cutaway?.Refresh(Object.WorldPosition, Target!.WorldPosition);
     }
 

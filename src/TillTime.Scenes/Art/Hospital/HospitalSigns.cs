@@ -32,10 +32,11 @@ public sealed class HospitalSigns
     private static SpriteSketch DrawSoftPatch()
     {
         var s = new SpriteSketch("hospital.soft-patch", 128, 128);
+        // Rings from the rim inwards, each denser than the last, whether they lay over one another or not.
         for (var ring = 0; ring < 6; ring++)
         {
             var r = 62f - ring * 10f;
-            s.Oval(64, 64, r, r, new Paint(White.WithAlpha(0.14f)));
+            s.Oval(64, 64, r, r, new Paint(White.WithAlpha(0.1f + ring * 0.1f)));
         }
         return s;
     }
