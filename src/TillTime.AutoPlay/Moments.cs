@@ -44,4 +44,16 @@ public static class Moments
 
     /// <summary>The hospital's store shows its shelves through a store camera.</summary>
     public const string Store = "store";
+
+    /// <summary>The hospital's runner is well on her way down a corridor.</summary>
+    public const string Corridor = "corridor";
+
+    /// <summary>The hospital's runner is in a doctor's room, near the lit ring.</summary>
+    public const string Room = "room";
+
+    /// <summary>The hospital's reception desk, in the lobby, comes into view ahead of the runner.</summary>
+    public const string Lobby = "lobby";
+
+    /// <summary>The hospital's runner nears the store's front and its lit ring.</summary>
+    public const string StoreFront = "storefront";
 }

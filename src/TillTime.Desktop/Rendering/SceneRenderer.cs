@@ -96,7 +96,11 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
     }
 
     /// <summary>Paints what a newly loaded scene shows, in its load's frame rather than over its first ones.</summary>
-    private void PrePaint(Scene scene) => prePainter.Paint(scene, WindowHost.CurrentLetterbox());
+    private void PrePaint(Scene scene)
+    {
+        prePainter.Paint(scene, WindowHost.CurrentLetterbox());
+        worldPass.Prepare(scene);
+    }
 
     public void Dispose()
     {

@@ -8,9 +8,16 @@ public sealed class CameraFacingBillboard : Component
 {
     public SceneObject? target;
 
+    /// <summary>
+    /// Turned as the target camera looks rather than at its position: the object lies flat in the picture, so a
+    /// figure stands upright and unstretched anywhere on the screen, even from a camera looking down.
+    /// </summary>
+    public bool matchView;
+
     public override void OnFrame()
     {
         if (target is null) return;
-        Object.Face(target.WorldPosition, WorldAxes.Up);
+        if (matchView) Object.Face(Object.WorldPosition - target.Forward, target.Up);
+        else Object.Face(target.WorldPosition, WorldAxes.Up);
     }
 }

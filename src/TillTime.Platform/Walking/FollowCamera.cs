@@ -1,53 +1,131 @@
 using System.Numerics;
 using TillTime.Platform.Core;
-using TillTime.Platform.Physics;
 
 namespace TillTime.Platform.Walking;
 
 /// <summary>
-/// Keeps its object (a camera) behind a walking character and looking at its head: <see cref="Distance"/> back
-/// along the heading of <see cref="Heading"/> (an object the pointer may turn) and <see cref="Lift"/> up. A wall
-/// between the head and that spot brings the camera closer, in front of the wall, so it never ends inside one.
+/// Keeps its object (a camera) behind and above a walking character, looking down at it at a fixed
+/// <see cref="Pitch"/> from <see cref="Distance"/> away, along the heading of <see cref="Heading"/> (an object the
+/// pointer may turn). The camera eases after the character and the heading, so it never jumps in a frame, and it
+/// turns only with the heading: a character walking sideways leaves the view as it was. Walls between the camera
+/// and the character are left to the <see cref="Cutaway"/>, which lowers them, rather than pulling the camera in.
 /// </summary>
 public sealed class FollowCamera : Component
 {
-    /// <summary>How far in front of a wall the camera stops.</summary>
-    private const float WallMargin = 0.25f;
-
     /// <summary>The character followed; its world position is its feet.</summary>
     public SceneObject? Target { get; set; }
 
     /// <summary>Whose facing, laid flat, the camera looks along; without one, the world's +z.</summary>
     public SceneObject? Heading { get; set; }
 
-    public float Distance { get; set; } = 4.5f;
-    public float Lift { get; set; } = 2.4f;
+    /// <summary>The distance wanted from the point looked at; the camera eases towards it, within the limits.</summary>
+    public float Distance { get; set; } = 9f;
+
+    /// <summary>Nearer than this the whole character and some floor around it no longer fit the view.</summary>
+    public float MinDistance { get; set; } = 6f;
+
+    public float MaxDistance { get; set; } = 12f;
+
+    /// <summary>Degrees the view looks down from level.</summary>
+    public float Pitch { get; set; } = 50f;
 
     /// <summary>Height of the point looked at, above the feet.</summary>
-    public float HeadHeight { get; set; } = 1.4f;
+    public float LookHeight { get; set; } = 1f;
 
-    /// <summary>Layers whose solid colliders keep the camera out.</summary>
-    public int WallLayers { get; set; } = PhysicsWorld.AllLayers;
+    /// <summary>How quickly the camera catches up, per second: after 1 / this it has made up about two thirds of the way.</summary>
+    public float Sharpness { get; set; } = 8f;
+
+    /// <summary>
+    /// How far ahead of a walking character the camera looks, at full speed, so that more of the way ahead shows,
+    /// walking towards the camera as well as away; it eases in and out more slowly than the camera follows.
+    /// </summary>
+    public float Lead { get; set; } = 2f;
+
+    /// <summary>The speed, in units per second, at which the whole <see cref="Lead"/> is taken.</summary>
+    public float LeadSpeed { get; set; } = 4f;
+
+    /// <summary>A share of the distance the camera moves nearer or farther at most in one frame.</summary>
+    public const float MostDistanceChange = 0.05f;
+
+    /// <summary>A character that moves farther than this in one frame was put there: the camera follows at once.</summary>
+    public float JumpDistance { get; set; } = 3f;
+
+    /// <summary>Lowers what stands between the camera and the character, after the camera has moved.</summary>
+    public WallCutaway? Cutaway { get; set; }
+
+    /// <summary>The distance from the point looked at, this frame.</summary>
+    public float CurrentDistance { get; private set; }
+
+    private Vector3 focus, lead, last;
+    private float yaw;
+    private bool placed;
 
     public override void OnStart() => Follow();
 
-    public override void OnFrame() => Follow();
+    public override void OnBecameActive()
+    {
+        if (placed) Follow();
+    }
+
+    public override void OnFrame()
+    {
+        if (Target is null) return;
+        if (!placed || Vector3.Distance(Goal(), focus) > JumpDistance)
+        {
+            Follow();
+            return;
+        }
+        var dt = Engine.Time.DeltaTime;
+        var share = 1f - float.Exp(-Sharpness * dt);
+        focus += (Goal() - focus) * share;
+        if (dt > 0f)
+        {
+            var moved = Target.WorldPosition - last;
+            var ahead = new Vector3(moved.X, 0f, moved.Z) / dt * (Lead / LeadSpeed);
+            if (ahead.Length() > Lead) ahead *= Lead / ahead.Length();
+            lead += (ahead - lead) * (1f - float.Exp(-Sharpness * 0.35f * dt));
+        }
+        last = Target.WorldPosition;
+        var turn = Rotations.Wrap(HeadingYaw() - yaw);
+        if (turn > 180f) turn -= 360f;
+        yaw = Rotations.Wrap(yaw + turn * share);
+        var wanted = Math.Clamp(Distance, MinDistance, MaxDistance);
+        var step = Math.Clamp((wanted - CurrentDistance) * share, -MostDistanceChange * CurrentDistance, MostDistanceChange * CurrentDistance);
+        CurrentDistance = Math.Clamp(CurrentDistance + step, MinDistance, MaxDistance);
+        Place();
+    }
 
     /// <summary>Puts the camera in place at once (also after the character was moved by code).</summary>
     public void Follow()
     {
         if (Target is null) return;
-        var head = Target.WorldPosition + new Vector3(0f, HeadHeight, 0f);
+        focus = Goal();
+        lead = Vector3.Zero;
+        last = Target.WorldPosition;
+        yaw = HeadingYaw();
+        CurrentDistance = Math.Clamp(Distance, MinDistance, MaxDistance);
+        placed = true;
+        Place();
+    }
+
+    private void Place()
+    {
+        var y = yaw * (float.Pi / 180f);
+        var p = Pitch * (float.Pi / 180f);
+        var look = new Vector3(float.Sin(y) * float.Cos(p), -float.Sin(p), float.Cos(y) * float.Cos(p));
+        var at = focus + lead;
+        Object.WorldPosition = at - look * CurrentDistance;
+        Object.Face(at, WorldAxes.Up);
+        Cutaway?.Refresh(Object.WorldPosition, Target!.WorldPosition);
+    }
+
+    private Vector3 Goal() => Target!.WorldPosition + new Vector3(0f, LookHeight, 0f);
+
+    /// <summary>The heading's compass angle in degrees, 0 along +z, 90 along +x.</summary>
+    private float HeadingYaw()
+    {
         var ahead = Heading is null ? Vector3.UnitZ : new Vector3(Heading.Forward.X, 0f, Heading.Forward.Z);
         if (ahead.LengthSquared() < 1e-6f) ahead = Vector3.UnitZ;
-        ahead = Vector3.Normalize(ahead);
-
-        var back = -ahead * Distance + new Vector3(0f, Lift - HeadHeight, 0f);
-        var reach = back.Length();
-        var direction = back / reach;
-        if (Engine.Physics.Raycast(new Ray(head, direction), reach + WallMargin, WallLayers, out var hit, hitTriggers: false))
-            reach = float.Max(0.3f, hit.Distance - WallMargin);
-        Object.WorldPosition = head + direction * reach;
-        Object.Face(head);
+        return Rotations.Wrap(float.Atan2(ahead.X, ahead.Z) * (180f / float.Pi));
     }
 }

@@ -16,6 +16,12 @@ public sealed class SpriteRenderer : Component, ITinted, ISpriteShower
     public Colour Colour { get; set; } = Colour.White;
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// In a 3D world, drawn after everything else its camera sees and hidden by nothing: the character the player
+    /// steers, which nothing may cut through.
+    /// </summary>
+    public bool OverWorld { get; set; }
+
     /// <summary>Mirror the sprite left to right.</summary>
     public bool FlipX { get; set; }
 

@@ -19,10 +19,26 @@ namespace TillTime.Scenes.GamePlay;
 /// </summary>
 internal static class LevelFlowPanels
 {
+    /// <summary>The panels' words that name the place: the shop's, or the hospital's own.</summary>
+    public sealed record Words(string FailTitle, string FailWhy, string ReviveOffer, string PauseRest, string HowTo, string StarsHow, string RateTitle)
+    {
+        public static readonly Words Shop = new("Shop closed", "Not every customer was served in time.", "Keep the shop open a little longer.",
+            "The customers will wait.", "Pick each order from the shelves, price the goods on the calculator and hand back the change.",
+            "Stars come from the time left: over half for 3, over a quarter for 2. Serve each customer before their bar is half empty.",
+            "Enjoying the shop?");
+
+        // The hospital's customers have no patience bar: its stars are the clock's alone.
+        public static readonly Words Hospital = new("Shift over", "Not every patient got their order in time.", "Stay on the ward a little longer.",
+            "The doctors will wait.", "Walk to the doctor's ring, fetch the order from the store, price it at the counter and bring it back.",
+            "Stars come from the time left: over half for 3, over a quarter for 2.",
+            "Enjoying the hospital?");
+    }
+
     /// <param name="bannerPlace">Where the rectangle banner that comes with a panel hides nothing of the level; bottom right when not given.</param>
     public static void Build(Scene scene, SceneKit kit, UIHelper flow, CountDown clock, GamePlayAnalytics analytics, int customers, Action? showMeHow = null,
-        Func<BannerPlace>? bannerPlace = null)
+        Func<BannerPlace>? bannerPlace = null, Words? words = null)
     {
+        words ??= Words.Shop;
         var canvas = scene.Canvas("PanelsCanvas", sortOrder: 20);
         var look = kit.Art.Panels;
         Action home = () =>
@@ -52,20 +68,20 @@ internal static class LevelFlowPanels
             ("Next", "Next", look.GreenButton, flow.NextDelay));
         flow.successPopUp = Advertised(complete.Shade, analytics.LevelComplete, bannerPlace);
 
-        var fail = PanelCard.Open(canvas, kit, "LevelFailPanel", "Shop closed");
-        fail.Line("Why", "Not every customer was served in time.", -40);
+        var fail = PanelCard.Open(canvas, kit, "LevelFailPanel", words.FailTitle);
+        fail.Line("Why", words.FailWhy, -40);
         fail.Buttons(("Home", "Home", look.BlueButton, home), ("Restart", "Try again", look.GreenButton, flow.RestartDelay));
         flow.failPopUp = Advertised(fail.Shade, analytics.LevelFail, bannerPlace);
 
         var revive = PanelCard.Open(canvas, kit, "RevivePanel", "One more go?");
-        flow.ReviveOfferText = revive.Line("Offer", "Keep the shop open a little longer.", -40);
+        flow.ReviveOfferText = revive.Line("Offer", words.ReviveOffer, -40);
         var offer = revive.Buttons(("Decline", "No thanks", look.RedButton, flow.CloseVideoPressedDelay), ("Revive", "Revive", look.GreenButton, flow.ReviveGame));
         flow.VideoBtn = offer[1].Object;
         ReviveOffer.Add(flow.VideoBtn);
         flow.revivePopup = revive.Shade;
 
         var pause = PanelCard.Open(canvas, kit, "PausePanel", "Paused");
-        pause.Line("Rest", "The customers will wait.", -40);
+        pause.Line("Rest", words.PauseRest, -40);
         pause.Buttons(("Home", "Home", look.BlueButton, pauseHome), ("Restart", "Restart", look.OrangeButton, flow.RestartDelay),
             ("Resume", "Resume", look.GreenButton, flow.ResumeDelay));
         flow.pausePopup = Advertised(pause.Shade, null, bannerPlace);
@@ -73,8 +89,8 @@ internal static class LevelFlowPanels
 
         var objective = PanelCard.Open(canvas, kit, "ObjectivePanel", "Your shift", 530);
         objective.Line("Goal", $"Serve all {customers.ToString(CultureInfo.InvariantCulture)} customers before the clock runs out.", -130, 30, bold: true);
-        objective.Line("How", "Pick each order from the shelves, price the goods on the calculator and hand back the change.", -40, 26);
-        objective.Line("Stars", "Stars come from the time left: over half for 3, over a quarter for 2. Serve each customer before their bar is half empty.", 50, 24);
+        objective.Line("How", words.HowTo, -40, 26);
+        objective.Line("Stars", words.StarsHow, 50, 24);
         // Where the level has a guide, the Goal panel offers to play it again.
         if (showMeHow is null) objective.Buttons(("Close", "Got it", look.GreenButton, flow.CloseObjectivePressedTimeDelay));
         else
@@ -85,7 +101,7 @@ internal static class LevelFlowPanels
             }), ("Close", "Got it", look.GreenButton, flow.CloseObjectivePressedTimeDelay));
         flow.objectivePopup = objective.Shade;
 
-        var rate = PanelCard.Open(canvas, kit, "RatePanel", "Enjoying the shop?");
+        var rate = PanelCard.Open(canvas, kit, "RatePanel", words.RateTitle);
         rate.Line("Ask", "Would you rate the game?", -40);
         rate.Buttons(("Later", "Later", look.BlueButton, flow.RateLaterPressedDelay), ("Rate", "Rate", look.GreenButton, flow.RatePressedDelay));
         flow.rateUsPopup = rate.Shade;

@@ -14,7 +14,10 @@ namespace TillTime.Scenes.Hospital;
 internal static class HospitalBuilding
 {
     private static readonly Colour Floor = Colour.Hex("#e9e2d0"), CorridorFloor = Colour.Hex("#cfe3e6"), LobbyFloor = Colour.Hex("#f1d9b5");
-    private static readonly Colour WallColour = Colour.Hex("#f7f3ea"), RoomWall = Colour.Hex("#dcefe9"), Trim = Colour.Hex("#7fb7b0");
+    private static readonly Colour WallColour = Colour.Hex("#f7f3ea"), Trim = Colour.Hex("#7fb7b0");
+
+    /// <summary>Each ward its own colour: the north rooms mint, the south rooms peach, on their walls to the corridor too.</summary>
+    private static readonly Colour NorthWard = Colour.Hex("#cfeadf"), SouthWard = Colour.Hex("#f6dcc8");
     private static readonly Colour DeskWood = Colour.Hex("#c98a52"), DeskTop = Colour.Hex("#f4e6c8");
     private static readonly Colour BedFrame = Colour.Hex("#9fb3c8"), Sheet = Colour.Hex("#ffffff"), Blanket = Colour.Hex("#8fc7ee");
     private static readonly Colour Pot = Colour.Hex("#d97a4a"), LeafColour = Colour.Hex("#4fae52"), Seat = Colour.Hex("#f6993a");
@@ -28,6 +31,7 @@ internal static class HospitalBuilding
         Lobby(w, building, kit);
         for (var point = 0; point < 10; point++) Furnish(w, building, kit, point);
         StoreFrontWall(w, building, kit);
+        HospitalFinish.Build(w, building, kit);
         Lights(w);
     }
 
@@ -66,12 +70,13 @@ internal static class HospitalBuilding
                 var z = side * CorridorHalfWidth;
                 var door = west + RoomWidth / 2f;
                 var tag = (side > 0 ? "N" : "S") + room;
+                var ward = side > 0 ? NorthWard : SouthWard;
                 // The corridor wall with the room's doorway, a lintel over it, and the wall to the next room.
-                w.Wall(walls, "Front" + tag + "a", west, z, door - DoorWidth / 2f, z, RoomWall);
-                w.Wall(walls, "Front" + tag + "b", door + DoorWidth / 2f, z, west + RoomWidth, z, RoomWall);
-                w.Solid(walls, "Lintel" + tag, MeshKind.Box, new Vector3(door, WallHeight - 0.35f, z), new Vector3(DoorWidth, 0.7f, WallThickness), RoomWall);
+                w.Wall(walls, "Front" + tag + "a", west, z, door - DoorWidth / 2f, z, ward);
+                w.Wall(walls, "Front" + tag + "b", door + DoorWidth / 2f, z, west + RoomWidth, z, ward);
+                w.Solid(walls, "Lintel" + tag, MeshKind.Box, new Vector3(door, WallHeight - 0.35f, z), new Vector3(DoorWidth, 0.7f, WallThickness), ward);
                 // Up to the outer wall's face, not into it (see above).
-                if (room > 0) w.Wall(walls, "Between" + tag, west, z, west, side * (HalfDepth - WallThickness), RoomWall);
+                if (room > 0) w.Wall(walls, "Between" + tag, west, z, west, side * (HalfDepth - WallThickness), ward);
             }
     }
 
@@ -126,7 +131,7 @@ internal static class HospitalBuilding
     {
         var store = w.Group("StoreFront", b);
         var signs = kit.Art.Hospital.Signs;
-        w.Solid(store, "Front", MeshKind.Box, new Vector3(StoreFront + WallThickness / 2f, WallHeight / 2f, 0f), new Vector3(WallThickness, WallHeight, 2 * CorridorHalfWidth + WallThickness), StoreWall, blocks: true);
+        w.Wall(store, "Front", StoreFront + WallThickness / 2f, -CorridorHalfWidth, StoreFront + WallThickness / 2f, CorridorHalfWidth, StoreWall);
         // Two closed doors, the mart's to the north and the lab's to the south, each under its sign.
         foreach (var (name, z, sign) in new[] { ("Mart", 1f, signs.Mart), ("Lab", -1f, signs.Lab) })
         {

@@ -58,8 +58,8 @@ internal static class HospitalErrands
         });
         // Each conversation closes in on the doctor from the wide view, and the view goes back when it ends.
         camera.Add<ConversationCloseUp>(z => { z.CloseUpAt = CloseUpOnDoctor; z.CloseUpSize = CloseUpView; });
-        var doctor = HospitalWalk.Standing(w, set, "DoctorChatting", kit.Art.Hospital.Doctor, new Vector3(-0.9f, 0f, 0.9f), camera).Hidden();
-        var runner = HospitalWalk.Standing(w, set, "PlayerChatting", kit.Art.Hospital.Runner, new Vector3(0.9f, 0f, 0.6f), camera).Hidden();
+        var doctor = HospitalWalk.Standing(w, set, "DoctorChatting", kit.Art.Hospital.Doctor, new Vector3(-0.9f, 0f, 0.9f), camera, kit.Art.Hospital.Signs.SoftPatch).Hidden();
+        var runner = HospitalWalk.Standing(w, set, "PlayerChatting", kit.Art.Hospital.Runner, new Vector3(0.9f, 0f, 0.6f), camera, kit.Art.Hospital.Signs.SoftPatch).Hidden();
 
         // The overlay: a thank-you bubble, and over it the order bubble whenever an order is being given.
         var overlay = w.Scene.Canvas("ScemeCanvas", sortOrder: 6).Hidden();
@@ -68,11 +68,12 @@ internal static class HospitalErrands
         thanks.Image(kit.Art.Panels.Panel, sliced: true, hitTarget: false);
         thanks.Text("Line", "Thank you! Just what my patient needed.", 0, 0, 390, 90, 26, new Colour(0.28f, 0.18f, 0.12f), bold: true);
 
-        var order = layer.Element("Order", OnScreen(330, 240), new Vector2(440, 180)).Hidden();
-        var bubble = order.Element("Bubble", Vector2.Zero, new Vector2(440, 180));
+        // The bubble is wide and tall enough that its line keeps clear of the rounded rim.
+        var order = layer.Element("Order", OnScreen(340, 244), new Vector2(480, 196)).Hidden();
+        var bubble = order.Element("Bubble", Vector2.Zero, new Vector2(480, 196));
         bubble.Image(kit.Art.Panels.Panel, sliced: true, hitTarget: false);
-        var goods = bubble.Element("Goods", new Vector2(0, 20), new Vector2(400, 110));
-        bubble.Text("Line", "Please fetch these for my patient:", 0, -62, 420, 40, 24, new Colour(0.28f, 0.18f, 0.12f), bold: true);
+        var goods = bubble.Element("Goods", new Vector2(0, 26), new Vector2(400, 110));
+        bubble.Text("Line", "Please fetch these for my patient:", 0, -56, 424, 40, 24, new Colour(0.28f, 0.18f, 0.12f), bold: true);
         var preview = goods.Add<OrderPreview>();
         for (var k = 0; k < 3; k++)
         {
@@ -99,14 +100,14 @@ internal static class HospitalErrands
             var toDoctor = Doctor(p) - Meeting(p);
 
             var orderTrigger = TriggerVolume(point, "OrderTrigger");
-            var doctor = HospitalWalk.Standing(w, point, "Doctor", art.Doctor, toDoctor, walk.FollowCam);
+            var doctor = HospitalWalk.Standing(w, point, "Doctor", art.Doctor, toDoctor, walk.FollowCam, art.Signs.SoftPatch);
             var deliverTrigger = TriggerVolume(point, "DeliverTrigger");
-            var orderMarker = HospitalWalk.Marker(w, point, "OrderMarker", Colour.Hex("#f7c13a"), art.ErrandMarker, walk.FollowCam);
-            var taken = w.Picture(point, "OrderTaken", kit.Art.Counter.ItemDone, toDoctor + new Vector3(0f, 2.3f, 0f), -toDoctor, 0.5f);
-            taken.Add<CameraFacingBillboard>(b => b.target = walk.FollowCam);
+            var orderMarker = HospitalWalk.Marker(w, point, "OrderMarker", Colour.Hex("#f7c13a"), art.ErrandMarker);
+            var taken = w.Picture(point, "OrderTaken", kit.Art.Counter.ItemDone, toDoctor + new Vector3(0f, 2.65f, 0f), -toDoctor, 0.5f); // over the name plate
+            taken.Add<CameraFacingBillboard>(b => { b.target = walk.FollowCam; b.matchView = true; });
             var plate = w.RoomPlate(point, "NamePlate", art.Signs.Rooms[p], toDoctor + new Vector3(0f, 2.05f, 0f), -toDoctor, 0.45f, mirrored: true);
-            plate.Add<CameraFacingBillboard>(b => b.target = walk.FollowCam);
-            var deliverMarker = HospitalWalk.Marker(w, point, "DeliverMarker", Colour.Hex("#5cbf45"), art.ArrowDown, walk.FollowCam);
+            plate.Add<CameraFacingBillboard>(b => { b.target = walk.FollowCam; b.matchView = true; });
+            var deliverMarker = HospitalWalk.Marker(w, point, "DeliverMarker", Colour.Hex("#5cbf45"), art.ErrandMarker);
             point.Add<ErrandPoint>();
 
             orderTrigger.Add<TakeOrder>(t =>

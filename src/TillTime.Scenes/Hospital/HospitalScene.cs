@@ -6,6 +6,7 @@ using TillTime.Game.Menus;
 using TillTime.Game.State;
 using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
+using TillTime.Platform.Walking;
 using TillTime.Scenes.GamePlay;
 using TillTime.Scenes.Authoring;
 
@@ -84,6 +85,9 @@ internal static class HospitalScene
             l.CanvasGame = canvas;
         });
         walk.NextTrigger.Add<NewCustomer>();
+        // The walk's view lowers the store's rooms too, seen over the store's front.
+        var cutaway = walk.FollowCam.Get<WallCutaway>()!;
+        cutaway.Walls = [.. cutaway.Walls, scene.Find("MartRoom")!, scene.Find("LabRoom")!];
         walk.Rig.Add<StoreCameras>(s => s.Cameras = [store.MartCam, store.LabCam]);
         driver.ItemsCashCounterBg.Add<StoreCameras>(s => s.Cameras = [store.MartCam, store.LabCam]);
         scene.Create("WalkGuide").Add<WalkGuide>(g =>
@@ -97,7 +101,8 @@ internal static class HospitalScene
 
         HudArea.Build(scene, kit, driver, flow, clock, wallet, level);
         driver.Till = HudArea.Till(scene, kit, wallet, flow);
-        LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer);
+        LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer,
+            words: LevelFlowPanels.Words.Hospital);
         driver.CoinsParticles = GamePlayScene.CoinsBurst(scene, kit);
         CounterKeys.BuildWithoutShelfKeys(scene, driver, pager, calculator, register);
         HospitalKeys.Build(kit, driver, store);

@@ -62,17 +62,38 @@ internal static class HospitalWalk
         return parts;
     }
 
-    /// <summary>A figure of the art book standing on the floor at <paramref name="at"/>, turned to the camera.</summary>
-    public static SceneObject Standing(WorldBuilder w, SceneObject parent, string name, CustomerLook look, Vector3 at, SceneObject camera)
+    /// <summary>
+    /// A figure of the art book standing on the floor at <paramref name="at"/>, with a soft shadow under it, turned to
+    /// lie flat in the camera's picture: its child "Stand" turns about the feet, the picture on the stand's child
+    /// "Figure", so the feet stay on the floor however the camera looks down.
+    /// </summary>
+    public static SceneObject Standing(WorldBuilder w, SceneObject parent, string name, CustomerLook look, Vector3 at, SceneObject camera, Sprite shadow)
     {
-        var figure = parent.Create(name);
-        figure.Layer = WorldBuilder.PictureLayer;
-        figure.LocalPosition = at + new Vector3(0f, FigureLift, 0f);
-        figure.LocalScale = new Vector3(FigureScale, FigureScale, 1f);
-        // Turned to face the camera, a picture shows its back: mirrored, it reads the right way round.
-        figure.Add<SpriteRenderer>(s => { s.Sprite = look.Idle[0]; s.FlipX = true; });
+        var standing = parent.Create(name);
+        standing.LocalPosition = at;
+        Shadow(w, standing, shadow);
+        var stand = standing.Create("Stand");
+        stand.Add<CameraFacingBillboard>(b => { b.target = camera; b.matchView = true; });
+        var figure = FigureOn(stand, look.Idle[0]);
         figure.Add<FrameAnimation>(a => { a.Frames = [.. look.Idle]; a.FramesPerSecond = 3f; });
-        figure.Add<CameraFacingBillboard>(b => b.target = camera);
+        return standing;
+    }
+
+    /// <summary>A soft shadow lying on the floor under a figure's feet.</summary>
+    private static void Shadow(WorldBuilder w, SceneObject feet, Sprite shadow)
+    {
+        var o = HospitalFinish.Flat(w, feet, "Shadow", shadow, new Vector3(0f, 0.025f, 0f), new Vector2(0.95f, 0.7f));
+        o.Get<SpriteRenderer>()!.Colour = new Colour(0.16f, 0.12f, 0.2f, 0.55f);
+    }
+
+    /// <summary>A figure's picture over the feet of a turning stand; mirrored, since the stand shows the camera its back.</summary>
+    private static SceneObject FigureOn(SceneObject stand, Sprite first)
+    {
+        var figure = stand.Create("Figure");
+        figure.Layer = WorldBuilder.PictureLayer;
+        figure.LocalPosition = new Vector3(0f, FigureLift, 0f);
+        figure.LocalScale = new Vector3(FigureScale, FigureScale, 1f);
+        figure.Add<SpriteRenderer>(s => { s.Sprite = first; s.FlipX = true; });
         return figure;
     }
 
@@ -87,16 +108,24 @@ internal static class HospitalWalk
         parts.Player = runner;
 
         var look = kit.Art.Hospital.Runner;
-        var figure = runner.Create("Figure");
-        figure.Layer = WorldBuilder.PictureLayer;
-        figure.LocalPosition = new Vector3(0f, FigureLift, 0f);
-        figure.LocalScale = new Vector3(FigureScale, FigureScale, 1f);
-        figure.Add<SpriteRenderer>(s => { s.Sprite = look.Idle[0]; s.FlipX = true; });
-        figure.Add<FrameAnimation>(a => { a.Frames = [.. look.Walk]; a.FramesPerSecond = 10f; a.Enabled = false; });
-        figure.Add<FrameAnimation>(a => { a.Frames = [.. look.Idle]; a.FramesPerSecond = 3f; });
+        Shadow(w, runner, kit.Art.Hospital.Signs.SoftPatch);
+        var stand = runner.Create("Stand");
+        var figure = FigureOn(stand, look.Idle[0]);
+        // Nothing of the world is drawn through the runner: she is drawn last, over it.
+        figure.Get<SpriteRenderer>()!.OverWorld = true;
+        // Her loops by the way she faces from the camera (see FigureFacing): side, away and towards walking, then
+        // standing from the front, from behind and in profile. All wait until the first frame picks one.
+        var turns = look.Turns!;
+        foreach (var (frames, rate) in new[]
+                 {
+                     (look.Walk, 10f), (turns.WalkAway, 7f), (turns.WalkTowards, 7f),
+                     (look.Idle, 3f), (turns.BackIdle, 2f), ([look.Side], 1f),
+                 })
+            figure.Add<FrameAnimation>(a => { a.Frames = [.. frames]; a.FramesPerSecond = rate; a.Enabled = false; });
         parts.Figure = figure;
 
-        var basket = w.Picture(runner, "Basket", kit.Art.Hospital.Signs.Basket, new Vector3(0.38f, 0.72f, 0f), -Vector3.UnitZ, 0.4f).Hidden();
+        var basket = w.Picture(stand, "Basket", kit.Art.Hospital.Signs.Basket, new Vector3(0.38f, 0.72f, 0.01f), -Vector3.UnitZ, 0.4f).Hidden();
+        basket.Get<SpriteRenderer>()!.OverWorld = true;
         parts.Basket = basket;
 
         // The guidance arrow over the head, solid so it reads from behind as well as from above: a shaft along its
@@ -141,8 +170,11 @@ internal static class HospitalWalk
             c.CullingMask = (1 << WorldBuilder.SolidLayer) | (1 << WorldBuilder.PictureLayer);
             c.ClearColour = Colour.Hex("#cfe8f7");
         });
-        follow.Add<FollowCamera>(f => { f.Target = parts.Player; f.Heading = heading; f.Distance = 4.2f; f.Lift = 3.7f; f.HeadHeight = 1.3f; });
-        parts.Figure.Get<SpriteRenderer>()!.Object.Add<CameraFacingBillboard>(b => b.target = follow);
+        // Behind and above, looking down on the runner: from up there the walls in front of her are lowered
+        // rather than the camera flying in to her face.
+        var cutaway = follow.Add<WallCutaway>(c => { c.Walls = [w.Scene.Find("Walls")!, w.Scene.Find("StoreFront")!]; c.Hangings = w.Scene.Find("Building"); });
+        follow.Add<FollowCamera>(f => { f.Target = parts.Player; f.Heading = heading; f.Cutaway = cutaway; f.Distance = 8.5f; f.Pitch = 45f; });
+        parts.Figure.Parent!.Add<CameraFacingBillboard>(b => { b.target = follow; b.matchView = true; });
 
         var map = rig.Create("MapCamera");
         map.LocalPosition = new Vector3(Start.X, 30f, Start.Z);
@@ -159,7 +191,6 @@ internal static class HospitalWalk
         map.Add<SyncCameras>(s => s.cam = parts.Player);
         parts.Rig = rig;
         parts.FollowCam = follow;
-        parts.Basket.Add<CameraFacingBillboard>(b => b.target = follow);
         parts.Basket.Get<SpriteRenderer>()!.FlipX = true;
     }
 
@@ -178,20 +209,30 @@ internal static class HospitalWalk
         var stick = pad.Add<Joystick>(j => { j.Radius = 90f; j.Stick = knob; });
         var figure = parts.Figure;
         var steps = pad.Add<TillTime.Platform.Audio.AudioSource>(a => a.Volume = 0.5f);
-        pad.Add<WalkControls>(c =>
+        var walking = pad.Add<WalkControls>(c =>
         {
             c.StepSound = kit.Sounds.Footstep;
             c.StepSource = steps;
-            c.Figure = figure.Get<SpriteRenderer>();
-            c.FigureMirrored = true;
             c.Joystick = stick;
             c.Character = parts.Player;
             c.Camera = parts.FollowCam;
             c.Speed = RunnerSpeed;
             c.Radius = RunnerRadius;
             c.UseKeys = true;
-            c.WalkLoop = figure.Get<FrameAnimation>(0);
-            c.IdleLoop = figure.Get<FrameAnimation>(1);
+        });
+        figure.Add<FigureFacing>(f =>
+        {
+            f.Character = parts.Player;
+            f.Camera = parts.FollowCam;
+            f.Walk = walking;
+            f.Figure = figure.Get<SpriteRenderer>();
+            f.Mirrored = true;
+            f.WalkSide = figure.Get<FrameAnimation>(0);
+            f.WalkAway = figure.Get<FrameAnimation>(1);
+            f.WalkTowards = figure.Get<FrameAnimation>(2);
+            f.IdleFront = figure.Get<FrameAnimation>(3);
+            f.IdleBack = figure.Get<FrameAnimation>(4);
+            f.IdleSide = figure.Get<FrameAnimation>(5);
         });
         // Dragging anywhere else turns the view.
         parts.Rig.Child("Heading")!.Add<MouseLookCustom>(m =>
@@ -226,36 +267,38 @@ internal static class HospitalWalk
     /// </summary>
     private static void StoreTriggers(WorldBuilder w, SceneKit kit, WalkParts parts)
     {
-        parts.StoreTrigger = Trigger(w, kit, "StoreEntrance", Colour.Hex("#f7c13a"), parts.FollowCam);
-        parts.NextTrigger = Trigger(w, kit, "BackToStore", Colour.Hex("#5cbf45"), parts.FollowCam);
+        parts.StoreTrigger = Trigger(w, kit, "StoreEntrance", Colour.Hex("#f7c13a"));
+        parts.NextTrigger = Trigger(w, kit, "BackToStore", Colour.Hex("#5cbf45"));
         parts.MapGoal = w.MapMark(w.Group("MapGoal"), "Mark", kit.Art.Hospital.Signs.MapGoal, 1.6f, 5).Parent!;
     }
 
-    private static SceneObject Trigger(WorldBuilder w, SceneKit kit, string name, Colour ring, SceneObject camera)
+    private static SceneObject Trigger(WorldBuilder w, SceneKit kit, string name, Colour ring)
     {
         var trigger = w.Scene.Create(name).Hidden();
         trigger.LocalPosition = StoreDoor + new Vector3(0f, ArrowHeight, 0f);
         trigger.Add<BoxCollider3D>(b => { b.IsTrigger = true; b.Size = new Vector3(1.6f, 2f, 2 * CorridorHalfWidth - 0.4f); b.Center = new Vector3(0f, 1f - ArrowHeight, 0f); });
-        Marker(w, trigger, "Marker", ring, kit.Art.Hospital.ArrowDown, camera, new Vector3(0f, -ArrowHeight, 0f));
+        Marker(w, trigger, "Marker", ring, kit.Art.Hospital.ErrandMarker, new Vector3(0f, -ArrowHeight, 0f));
         return trigger;
     }
 
-    /// <summary>A glowing ring on the floor with a bouncing sign over it: the place to walk into.</summary>
-    public static SceneObject Marker(WorldBuilder w, SceneObject parent, string name, Colour ring, Sprite sign, SceneObject camera, Vector3 at = default)
+    /// <summary>
+    /// The place to walk into: a glowing ring lying on the floor over the trigger it marks, breathing a little,
+    /// and nothing standing up from it, so nothing of it comes between the camera and the runner's face.
+    /// </summary>
+    public static SceneObject Marker(WorldBuilder w, SceneObject parent, string name, Colour ring, Sprite sign, Vector3 at = default)
     {
         var marker = parent.Create(name);
         marker.LocalPosition = at;
-        var disc = w.Solid(marker, "Ring", MeshKind.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(1.5f, 0.04f, 1.5f), ring);
-        var material = new Material { Colour = ring };
-        material.SetColour(Material.EmissionColour, Colour.Lerp(ring, Colour.Black, 0.5f));
-        disc.Get<MeshShape>()!.Material = material;
-        var bob = marker.Create("Sign");
-        bob.Layer = WorldBuilder.PictureLayer;
-        bob.LocalPosition = new Vector3(0f, 2.1f, 0f);
-        bob.LocalScale = new Vector3(0.5f, 0.5f, 1f);
-        bob.Add<SpriteRenderer>(s => s.Sprite = sign);
-        bob.Add<CameraFacingBillboard>(b => b.target = camera);
-        bob.Move(new Vector3(0f, 2.0f, 0f), new Vector3(0f, 2.3f, 0f), 0.6f, Easing.EaseInOut, playing: true).Style = TweenStyle.PingPong;
+        var disc = marker.Create("Ring");
+        disc.Layer = WorldBuilder.PictureLayer;
+        disc.LocalPosition = new Vector3(0f, 0.04f, 0f);
+        disc.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        disc.LocalScale = new Vector3(RingScale, RingScale, 1f);
+        disc.Add<SpriteRenderer>(s => { s.Sprite = sign; s.Colour = ring; });
+        disc.Scale(RingScale, RingScale * 1.08f, 0.7f, Easing.EaseInOut, playing: true, TweenStyle.PingPong);
         return marker;
     }
+
+    /// <summary>The ring's picture is 2 units across: this scale makes it 1.8 m, inside the trigger it marks.</summary>
+    private const float RingScale = 0.9f;
 }

@@ -18,6 +18,9 @@ internal sealed class WorldBuilder(Scene scene)
 
     private readonly Dictionary<Colour, Material> materials = [];
 
+    private const float SkirtingHeight = 0.14f, SkirtingProud = 0.02f;
+    private static readonly Colour Skirting = Colour.Hex("#8fa7b3");
+
     /// <summary>The ground footprints (min x, min z, max x, max z) of everything that blocks the walk.</summary>
     public List<(Vector2 Min, Vector2 Max)> Blocks { get; } = [];
 
@@ -36,11 +39,16 @@ internal sealed class WorldBuilder(Scene scene)
         o.Layer = SolidLayer;
         o.LocalPosition = centre;
         o.Add<MeshShape>(m => { m.Kind = kind; m.Size = size; m.Material = MaterialOf(colour); });
-        if (!blocks) return o;
-        o.Add<BoxCollider3D>(b => { b.Size = kind == MeshKind.Plane ? new Vector3(size.X, 0.05f, size.Z) : size; b.IsStatic = true; });
-        var world = parent.WorldPosition + centre;
-        Blocks.Add((new Vector2(world.X - size.X / 2f, world.Z - size.Z / 2f), new Vector2(world.X + size.X / 2f, world.Z + size.Z / 2f)));
+        if (blocks) Block(o, kind == MeshKind.Plane ? new Vector3(size.X, 0.05f, size.Z) : size);
         return o;
+    }
+
+    /// <summary>Makes an object a solid block of <paramref name="size"/> round its centre, noting its footprint.</summary>
+    private void Block(SceneObject o, Vector3 size)
+    {
+        o.Add<BoxCollider3D>(b => { b.Size = size; b.IsStatic = true; });
+        var world = o.WorldPosition;
+        Blocks.Add((new Vector2(world.X - size.X / 2f, world.Z - size.Z / 2f), new Vector2(world.X + size.X / 2f, world.Z + size.Z / 2f)));
     }
 
     /// <summary>A wall from (x1, z1) to (x2, z2) along x or along z, standing on the floor.</summary>
@@ -50,7 +58,16 @@ internal sealed class WorldBuilder(Scene scene)
         var size = x1 == x2
             ? new Vector3(t, height, float.Abs(z2 - z1) + t)
             : new Vector3(float.Abs(x2 - x1) + t, height, t);
-        return Solid(parent, name, MeshKind.Box, new Vector3((x1 + x2) / 2f, height / 2f, (z1 + z2) / 2f), size, colour, blocks: true);
+        // The drawn box stands on a child of its own, so the view can cut it down while the collider stays whole.
+        var wall = parent.Create(name);
+        wall.LocalPosition = new Vector3((x1 + x2) / 2f, height / 2f, (z1 + z2) / 2f);
+        Block(wall, size);
+        Solid(wall, "Face", MeshKind.Box, Vector3.Zero, size, colour);
+        // A skirting along its foot, standing a little proud of it all round; one colour for every wall, so where
+        // two walls meet their skirtings are one.
+        Solid(wall, "Skirting", MeshKind.Box, new Vector3(0f, SkirtingHeight / 2f - height / 2f, 0f),
+            new Vector3(size.X + 2 * SkirtingProud, SkirtingHeight, size.Z + 2 * SkirtingProud), Skirting);
+        return wall;
     }
 
     /// <summary>

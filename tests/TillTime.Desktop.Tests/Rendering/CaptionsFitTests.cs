@@ -64,4 +64,63 @@ public sealed class CaptionsFitTests(DisplayFixture display, ITestOutputHelper o
             Constants.LevelNumber = before;
         }
     }
+
+    /// <summary>
+    /// A panel bubble's rim, from its rectangle inwards: its rounded corners at the sides, its border above and below
+    /// (a thin pill's border is drawn thinner).
+    /// </summary>
+    private const float BubbleRimX = 24f, BubbleRimY = 18f, PillRimY = 6f;
+
+    /// <summary>
+    /// The hospital's words on their bubbles and pills (the conversation's lines, the objective): each laid out as
+    /// the window lays it, every line within its box, the lines' height within the box's, and the box within its
+    /// bubble's rim, so no text runs over a frame.
+    /// </summary>
+    [Fact]
+    public void The_hospital_s_conversation_and_walk_texts_keep_inside_their_bubbles()
+    {
+        if (!display.Ready)
+        {
+            output.WriteLine("Skipped: " + display.Why);
+            return;
+        }
+        var before = Constants.LevelNumber;
+        var engine = new Engine { Settings = new MemorySettings() };
+        GameScenes.Register(engine, new SceneKit());
+        Constants.LevelNumber = 8;
+        using var renderer = new SceneRenderer(engine);
+        try
+        {
+            engine.LoadNow(GameScenes.GamePlay);
+            engine.Frame(1f / 60f);
+            var labels = new List<TextLabel>();
+            foreach (var name in new[] { "ScemeCanvas", "WalkCanvas" }) engine.Scenes.Active.Find(name)!.GetAllInChildren(labels);
+            var measurer = engine.Views.Text;
+            var lines = new List<TillTime.Platform.Drawing.TextLine>();
+            var faults = new List<string>();
+            var checkedLabels = 0;
+            foreach (var label in labels)
+            {
+                if (label.Text.Length == 0 || label.Object.Parent?.Get<UiRect>() is not { } frame || label.Object.Parent.Get<UiImage>() is null) continue;
+                checkedLabels++;
+                var box = label.Object.Get<UiRect>()!.Size;
+                TillTime.Platform.Drawing.TextLayout.Lay(label.Text, box.X, label.FontSize, label.Bold, label.Wrap, measurer, lines);
+                var height = lines.Count * measurer.LineHeight(label.FontSize);
+                if (lines.Any(l => l.Width > box.X) || height > box.Y)
+                    faults.Add($"\"{label.Text}\" needs {lines.Max(l => l.Width):0} x {height:0} pixels, its box is {box.X:0} x {box.Y:0}");
+                // The words themselves, centred in their box, keep inside the bubble's rim.
+                var inner = frame.Size - 2 * new System.Numerics.Vector2(BubbleRimX, frame.Size.Y >= 100 ? BubbleRimY : PillRimY);
+                var inked = new System.Numerics.Vector2(lines.Max(l => l.Width), height - (measurer.LineHeight(label.FontSize) - label.FontSize));
+                var at = label.Object.LocalPosition;
+                if (float.Abs(at.X) + inked.X / 2 > inner.X / 2 || float.Abs(at.Y) + inked.Y / 2 > inner.Y / 2)
+                    faults.Add($"\"{label.Text}\" reaches over the rim of {frame.Object.Name}");
+            }
+            Assert.True(checkedLabels >= 4, $"only {checkedLabels} texts on bubbles");
+            Assert.True(faults.Count == 0, string.Join("; ", faults));
+        }
+        finally
+        {
+            Constants.LevelNumber = before;
+        }
+    }
 }

@@ -5,6 +5,7 @@ using TillTime.Platform.Input;
 using TillTime.Platform.Physics;
 using TillTime.Platform.Tests.Physics;
 using TillTime.Platform.Walking;
+using TillTime.Platform.World;
 
 namespace TillTime.Platform.Tests.Walking;
 
@@ -167,6 +168,7 @@ public class FollowCameraTests
     private readonly HeadlessHost host;
     private readonly SceneObject player;
     private readonly SceneObject camera;
+    private readonly FollowCamera follow;
 
     public FollowCameraTests()
     {
@@ -174,28 +176,101 @@ public class FollowCameraTests
         var scene = engine.Scenes.Active;
         player = scene.Create("Player");
         camera = scene.Create("Camera");
-        camera.Add<FollowCamera>(f => { f.Target = player; f.Distance = 4; f.Lift = 1.4f; f.HeadHeight = 1.4f; });
+        follow = camera.Add<FollowCamera>(f => { f.Target = player; f.Distance = 8; f.Pitch = 45; f.LookHeight = 1; });
         host.Run(1);
     }
 
     [Fact]
-    public void It_stands_behind_the_character_looking_at_its_head_and_comes_closer_in_front_of_a_wall()
+    public void It_stands_behind_and_above_looking_down_and_eases_after_a_step_but_follows_a_jump_at_once()
     {
-        Assert.Equal(new Vector3(0, 1.4f, -4), camera.WorldPosition, new Vector3Tolerance(1e-3f));
-        Assert.Equal(Vector3.UnitZ, camera.Forward, new Vector3Tolerance(1e-3f));
+        var back = 8f * float.Cos(float.Pi / 4f);
+        Assert.Equal(new Vector3(0, 1 + back, -back), camera.WorldPosition, new Vector3Tolerance(1e-3f));
+        Assert.Equal(Vector3.Normalize(new Vector3(0, -1, 1)), camera.Forward, new Vector3Tolerance(1e-3f));
 
-        // A wall 2 units behind: the camera stops short of it, on the character's side.
-        var wall = engine.Scenes.Active.Create("Wall");
-        wall.LocalPosition = new Vector3(0, 1.5f, -2.1f);
-        wall.Add<BoxCollider3D>(b => b.Size = new Vector3(6, 3, 0.2f));
+        // A step aside: the camera catches up over frames, without turning.
+        player.WorldPosition = new Vector3(1, 0, 0);
         host.Run(1);
-        Assert.InRange(camera.WorldPosition.Z, -1.99f, -1.5f);
+        Assert.InRange(camera.WorldPosition.X, 0.05f, 0.5f);
+        host.Run(120);
+        Assert.Equal(1f, camera.WorldPosition.X, 2);
+        Assert.Equal(Vector3.Normalize(new Vector3(0, -1, 1)), camera.Forward, new Vector3Tolerance(1e-3f));
 
-        // A trigger volume is no wall.
-        wall.Get<BoxCollider3D>()!.IsTrigger = true;
+        // Set down far away: there at once.
+        player.WorldPosition = new Vector3(20, 0, 0);
         host.Run(1);
-        Assert.Equal(-4f, camera.WorldPosition.Z, 3);
+        Assert.Equal(20f, camera.WorldPosition.X, 3);
     }
+
+    [Fact]
+    public void A_turned_heading_swings_the_view_round_over_frames_and_a_wanted_distance_is_kept_within_limits()
+    {
+        var heading = engine.Scenes.Active.Create("Heading");
+        follow.Heading = heading;
+        heading.LocalEulerAngles = new Vector3(0, 90, 0); // now looking along +x
+        host.Run(1);
+        Assert.True(camera.Forward.X is > 0.01f and < 0.6f, $"the view jumped to {camera.Forward}");
+        host.Run(120);
+        Assert.Equal(Vector3.Normalize(new Vector3(1, -1, 0)), camera.Forward, new Vector3Tolerance(1e-3f));
+
+        follow.Distance = 1; // nearer than the least the view allows
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var before = follow.CurrentDistance;
+            host.Run(1);
+            Assert.True(before - follow.CurrentDistance <= before * FollowCamera.MostDistanceChange + 1e-4f);
+        }
+        Assert.Equal(follow.MinDistance, follow.CurrentDistance, 3);
+    }
+}
+
+public class WallCutawayTests
+{
+    [Fact]
+    public void A_wall_in_the_way_is_cut_down_at_once_with_its_picture_and_grows_back_whole_once_out_of_the_way()
+    {
+        var engine = new Engine { RethrowStepErrors = true };
+        var host = new HeadlessHost(engine);
+        var scene = engine.Scenes.Active;
+        var player = scene.Create("Player");
+        var walls = scene.Create("Walls");
+        var wall = walls.Create("Wall");
+        wall.LocalPosition = new Vector3(0, 1.5f, -2);
+        var collider = wall.Add<BoxCollider3D>(b => b.Size = new Vector3(6, 3, 0.2f));
+        var face = wall.Create("Face").Add<MeshShape>(m => m.Size = new Vector3(6, 3, 0.2f));
+        var lintel = walls.Create("Lintel");
+        lintel.LocalPosition = new Vector3(0, 2.7f, -1.5f);
+        var high = lintel.Add<MeshShape>(m => m.Size = new Vector3(2, 0.6f, 0.2f));
+        var pictures = scene.Create("Pictures");
+        var window = pictures.Create("Window");
+        window.LocalPosition = new Vector3(1, 1.8f, -1.85f);
+        var picture = window.Add<SpriteRenderer>();
+        var camera = scene.Create("Camera");
+        var cutaway = camera.Add<WallCutaway>(c => { c.Walls = [walls]; c.Hangings = pictures; });
+        camera.Add<FollowCamera>(f => { f.Target = player; f.Cutaway = cutaway; });
+        host.Run(1);
+
+        Assert.True(cutaway.IsCut(face) && cutaway.IsCut(high));
+        Assert.Equal(cutaway.CutHeight, face.Size.Y, 3);
+        Assert.Equal(cutaway.CutHeight / 2f, face.Object.WorldPosition.Y, 3);
+        Assert.False(high.Enabled); // above the cut: gone altogether
+        Assert.False(picture.Enabled);
+        Assert.Equal(new Vector3(6, 3, 0.2f), collider.Size); // the walk still meets the whole wall
+
+        player.WorldPosition = new Vector3(0, 0, -12); // the wall now stands behind her
+        host.Run(60);
+        Assert.False(cutaway.IsCut(face) || cutaway.IsCut(high));
+        Assert.Equal(3f, face.Size.Y, 3);
+        Assert.Equal(1.5f, face.Object.WorldPosition.Y, 3);
+        Assert.True(high.Enabled && picture.Enabled);
+    }
+
+    [Theory]
+    [InlineData(0, 0, -5, 0, 0, 5, true)]
+    [InlineData(0, 2, -5, 0, 2, 5, false)]
+    [InlineData(0, 0, -5, 0, 0, -2, false)]
+    [InlineData(-5, 3, -5, 5, -3, 5, true)]
+    public void A_segment_crosses_a_box_only_where_it_passes_through_it(float ax, float ay, float az, float bx, float by, float bz, bool crosses) =>
+        Assert.Equal(crosses, WallCutaway.Crosses(new Vector3(ax, ay, az), new Vector3(bx, by, bz), new Vector3(-1), new Vector3(1)));
 }
 
 public class WalkControlsKeysTests

@@ -19,7 +19,7 @@ public sealed class HospitalCloseUpTests
         var lens = camera.Get<Camera>()!;
         var wide = lens.OrthographicSize;
         var rest = camera.WorldPosition;
-        var doctor = game.Find("DoctorChatting");
+        var doctor = game.Find("DoctorChatting").FindInChildren("Figure")!; // the picture; its object stands at the feet
         Assert.True(lens.Orthographic);
         game.Run.Frames(3);
         Assert.Equal(wide, lens.OrthographicSize); // nothing moves while the walk is on

@@ -104,4 +104,14 @@ public sealed class HospitalCustomerTests
         Assert.InRange(h.Game.Stored("Stars8"), 1, 3);
     }
 
+    /// <summary>The level's panels speak of the hospital: none of its texts is the shop's.</summary>
+    [Fact]
+    public void No_text_of_the_hospital_speaks_of_the_shop()
+    {
+        var h = HospitalRun.Level(8);
+        var labels = new List<TextLabel>();
+        foreach (var root in h.Game.Scene.RootObjects) root.GetAllInChildren(labels);
+        Assert.DoesNotContain(labels, l => l.Text.Contains("shop", StringComparison.OrdinalIgnoreCase));
+        Assert.Equal("Shift over", h.Game.Find("LevelFailPanel").FindInChildren("Title")!.Get<TextLabel>()!.Text);
+    }
 }

@@ -97,4 +97,31 @@ public sealed class HospitalWalkKeysTests
             if (p.Name == name) return true;
         return false;
     }
+
+    /// <summary>
+    /// She faces where she walks, as the camera sees her: from behind walking away (the view looks down the corridor
+    /// to the west as a level begins), from the front walking towards the camera, from the side crossing it, mirrored
+    /// for the camera's left; and she stands the way she stopped.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.W, "walk-away", "back", null)]
+    [InlineData(Key.S, "walk-towards", "idle", null)]
+    [InlineData(Key.D, "walk.", "side", true)]
+    [InlineData(Key.A, "walk.", "side", false)]
+    public void The_runner_is_seen_from_the_way_she_walks_and_stands(Key key, string walking, string standing, bool? mirrored)
+    {
+        var h = HospitalRun.Level(8);
+        h.Game.Run.Frames(2);
+        var figure = h.Runner.FindInChildren("Figure")!.Get<TillTime.Platform.World.SpriteRenderer>()!;
+        var input = h.Game.Run.Engine.Input;
+        for (var f = 0; f < 20; f++)
+        {
+            input.Update(input.PointerPosition, false, KeySet.None.With(key));
+            h.Game.Run.Frames(1);
+        }
+        Assert.Contains("runner." + walking, figure.Sprite!.Name);
+        if (mirrored is { } m) Assert.Equal(m, figure.FlipX);
+        Hold(h, Key.F12, 2);
+        Assert.Contains("runner." + standing, figure.Sprite!.Name);
+    }
 }

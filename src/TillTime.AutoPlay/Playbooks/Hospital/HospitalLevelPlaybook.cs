@@ -32,6 +32,9 @@ public class HospitalLevelPlaybook : CounterLevelPlaybook
     private bool shopped;
     private protected SceneObject controls = null!;
     private protected SceneObject followCamera = null!;
+    private SceneObject reception = null!, storeMarker = null!;
+    private Vector3 walkFrom;
+    private bool inCorridor, inRoom, inLobby, atStore;
     private protected readonly List<SceneObject> markers = [];
     private readonly List<SceneObject> storeCameras = [];
     private FloorPath path = null!;
@@ -55,6 +58,9 @@ public class HospitalLevelPlaybook : CounterLevelPlaybook
         fade = Find(scene, "FadeImage").Get<AlphaTween>()!;
         notes = record;
         walked = talked = shopped = false;
+        inCorridor = inRoom = inLobby = atStore = false;
+        reception = Find(scene, "ReceptionDesk");
+        storeMarker = SceneSearch.Named(Find(scene, "StoreEntrance"), "Marker");
         controls = Find(scene, "Controls");
         followCamera = Find(scene, "FollowCamera");
         path = new FloorPath(SceneSearch.First<WalkableFloor>(scene)!);
@@ -100,8 +106,27 @@ public class HospitalLevelPlaybook : CounterLevelPlaybook
         }
         var d = new Vector3(aim.X - from.X, 0f, aim.Z - from.Z);
         if (d.LengthSquared() < 0.01f) d = new Vector3(to.X - from.X, 0f, to.Z - from.Z);
-        if (!walked) Note(ref walked, Moments.Walk);
+        if (!walked)
+        {
+            Note(ref walked, Moments.Walk);
+            walkFrom = from;
+        }
+        NotePlaces(from, goal, to);
         return Move.Hold(KeysToward(d));
+    }
+
+    /// <summary>The places of the first customer's walk, each named once, as the runner reaches it or sees it.</summary>
+    private void NotePlaces(Vector3 from, SceneObject goal, Vector3 to)
+    {
+        var toGoal = new Vector3(to.X - from.X, 0f, to.Z - from.Z).Length();
+        if (!inCorridor && Vector3.Distance(from, walkFrom) > 8f) Note(ref inCorridor, Moments.Corridor);
+        if (!inRoom && goal.Name == "OrderMarker" && toGoal < 3f) Note(ref inRoom, Moments.Room);
+        if (!atStore && goal == storeMarker && toGoal < 4f) Note(ref atStore, Moments.StoreFront);
+        if (!inLobby && followCamera.Get<Camera>() is { } lens)
+        {
+            var seen = lens.WorldToScreenPoint(reception.WorldPosition);
+            if (seen.Z > 0f && seen.X is > 100f and < 1180f && seen.Y is > 0f and < 360f) Note(ref inLobby, Moments.Lobby);
+        }
     }
 
     private KeySet KeysToward(Vector3 d)

@@ -24,6 +24,12 @@ internal sealed class KeptShades
 
     public void Forget() => kept.Clear();
 
+    /// <summary>
+    /// Makes the shades of a solid not drawn yet, with room for <paramref name="vertices"/> colours: done as a scene
+    /// loads, so a solid that first comes into view later (the view turns, a wall grows back) allocates nothing.
+    /// </summary>
+    public void Prepare(MeshShape mesh, int vertices) => Of(mesh).Reserve(vertices);
+
     internal sealed class Shades
     {
         private Matrix4x4 world;
@@ -38,6 +44,11 @@ internal sealed class KeptShades
 
         /// <summary>The parts left out for being squashed flat to nothing, a bit each.</summary>
         public int Skipped { get; set; }
+
+        public void Reserve(int vertices)
+        {
+            if (Colours.Length < vertices) Colours = new Color[vertices];
+        }
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public bool Hold(Matrix4x4 world, MeshShape mesh, Colour emission, int farVersion, UnitMesh? sphere) =>

@@ -40,6 +40,14 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
     /// <summary>Lets go of what was kept for the solids of scenes no longer shown.</summary>
     public void Forget() => kept.Forget();
 
+    /// <summary>Makes room for the shades of every solid of a scene just loaded, shown or not yet.</summary>
+    public void Prepare(Platform.Core.Scene scene)
+    {
+        var meshes = new List<MeshShape>();
+        foreach (var root in scene.RootObjects) root.GetAllInChildren(meshes);
+        foreach (var mesh in meshes) kept.Prepare(mesh, VertexCount(mesh.Kind));
+    }
+
     public void Draw(Camera camera, Letterbox box)
     {
         Rlgl.DrawRenderBatchActive();
@@ -301,21 +309,35 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
     private void DrawSprites(Camera camera)
     {
         spriteOrder.Sort(contents.Sprites, camera);
+        var over = false;
         for (var i = 0; i < spriteOrder.Count; i++)
         {
-            var s = spriteOrder[i];
-            var colour = RaylibColours.Premultiplied(s.Colour);
-            if (colour.A == 0) continue; // wholly see-through
-            var painted = painter.Get(s.Sprite!);
-            var half = s.Bounds * 0.5f;
-            var world = s.Object.WorldMatrix;
-            var tl = Vector3.Transform(new Vector3(-half.X, half.Y, 0f), world);
-            var bl = Vector3.Transform(new Vector3(-half.X, -half.Y, 0f), world);
-            var br = Vector3.Transform(new Vector3(half.X, -half.Y, 0f), world);
-            var tr = Vector3.Transform(new Vector3(half.X, half.Y, 0f), world);
-            var part = painted.Trim(tl, bl, br, tr, s.FlipX, s.FlipY);
-            Quads.Draw(painted.Texture.Id, part.Tl, part.Bl, part.Br, part.Tr, part.UvTl, part.UvBr, colour);
+            if (spriteOrder[i].OverWorld && !camera.Orthographic) over = true;
+            else DrawSprite(spriteOrder[i]);
         }
+        if (!over) return;
+        // What nothing may hide goes last, with the depth test off.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        for (var i = 0; i < spriteOrder.Count; i++)
+            if (spriteOrder[i].OverWorld) DrawSprite(spriteOrder[i]);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+    }
+
+    private void DrawSprite(SpriteRenderer s)
+    {
+        var colour = RaylibColours.Premultiplied(s.Colour);
+        if (colour.A == 0) return; // wholly see-through
+        var painted = painter.Get(s.Sprite!);
+        var half = s.Bounds * 0.5f;
+        var world = s.Object.WorldMatrix;
+        var tl = Vector3.Transform(new Vector3(-half.X, half.Y, 0f), world);
+        var bl = Vector3.Transform(new Vector3(-half.X, -half.Y, 0f), world);
+        var br = Vector3.Transform(new Vector3(half.X, -half.Y, 0f), world);
+        var tr = Vector3.Transform(new Vector3(half.X, half.Y, 0f), world);
+        var part = painted.Trim(tl, bl, br, tr, s.FlipX, s.FlipY);
+        Quads.Draw(painted.Texture.Id, part.Tl, part.Bl, part.Br, part.Tr, part.UvTl, part.UvBr, colour);
     }
 
     /// <summary>

@@ -34,11 +34,10 @@ public sealed class HospitalArt
         goods = [.. mart, .. lab];
         Names = [.. goods.Select(g => g.Name)];
         Doctor = Customers.Paint(book, Look.Doctor, "doctor");
-        Runner = Customers.Paint(book, Look.Runner, "hospital.runner");
+        Runner = Customers.Paint(book, Look.Runner, "hospital.runner", turns: true);
         Signs = new HospitalSigns(book);
         ErrandMarker = book.Keep(DrawMarker());
         Arrow = book.Keep(DrawArrow());
-        ArrowDown = book.Keep(DrawArrowDown());
     }
 
     public int Count => goods.Length;
@@ -55,14 +54,11 @@ public sealed class HospitalArt
 
     public HospitalSigns Signs { get; }
 
-    /// <summary>A glowing ring with a pin, standing where the doctor waits.</summary>
+    /// <summary>A glowing ring, white to be tinted, lying on the floor where the runner must stand.</summary>
     public Sprite ErrandMarker { get; }
 
     /// <summary>A chunky arrow pointing right, to be turned towards the next destination.</summary>
     public Sprite Arrow { get; }
-
-    /// <summary>A bouncing arrow pointing down at something to walk to.</summary>
-    public Sprite ArrowDown { get; }
 
     private static string Slug(string name) => name.Replace(' ', '-').ToLowerInvariant();
 
@@ -76,14 +72,11 @@ public sealed class HospitalArt
 
     private static SpriteSketch DrawMarker()
     {
+        // White, to be tinted: a soft glow inside a bright double rim, seen from above lying on the floor.
         var s = new SpriteSketch("hospital.errand-marker", 200, 200);
-        s.Oval(100, 168, 90, 28, new Paint(Gold.WithAlpha(0.35f), Outline: Gold, OutlineWidth: 6));
-        s.Oval(100, 168, 60, 18, new Paint(Gold.WithAlpha(0.35f)));
-        var pin = Path.From(100, 156).Curve(88, 130, 62, 108, 62, 78).Curve(62, 56, 80, 40, 100, 40)
-            .Curve(120, 40, 138, 56, 138, 78).Curve(138, 108, 112, 130, 100, 156);
-        s.Poly(Brush.Soft(Red, 5), pin.Points);
-        s.Circle(100, 78, 18, Brush.Rimmed(White, 4));
-        s.Oval(80, 64, 7, 11, Brush.Gleam);
+        s.Oval(100, 100, 94, 94, new Paint(White.WithAlpha(0.22f), Outline: White.WithAlpha(0.95f), OutlineWidth: 11));
+        s.Oval(100, 100, 70, 70, new Paint(White.WithAlpha(0.28f), Outline: White.WithAlpha(0.6f), OutlineWidth: 5));
+        s.Oval(100, 100, 34, 34, new Paint(White.WithAlpha(0.3f)));
         return s;
     }
 
@@ -91,13 +84,6 @@ public sealed class HospitalArt
     {
         var s = new SpriteSketch("hospital.arrow", 160, 120);
         s.Poly(Brush.Soft(Green, 5), (6, 40), (84, 40), (84, 8), (154, 60), (84, 112), (84, 80), (6, 80));
-        return s;
-    }
-
-    private static SpriteSketch DrawArrowDown()
-    {
-        var s = new SpriteSketch("hospital.arrow-down", 120, 160);
-        s.Poly(Brush.Soft(Yellow, 5), (40, 6), (80, 6), (80, 84), (112, 84), (60, 154), (8, 84), (40, 84));
         return s;
     }
 }

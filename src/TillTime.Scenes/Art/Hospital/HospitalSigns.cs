@@ -23,6 +23,22 @@ public sealed class HospitalSigns
         MapOrb = book.Keep(DrawMapOrb());
         Basket = book.Keep(DrawBasket());
         Cross = book.Keep(DrawCross());
+        SoftPatch = book.Keep(DrawSoftPatch());
+    }
+
+    /// <summary>A round patch, white to be tinted, dense in the middle and fading to nothing: a shadow or a pool of light on the floor.</summary>
+    public Sprite SoftPatch { get; }
+
+    private static SpriteSketch DrawSoftPatch()
+    {
+        var s = new SpriteSketch("hospital.soft-patch", 128, 128);
+        // Rings from the rim inwards, each denser than the last, whether they lay over one another or not.
+        for (var ring = 0; ring < 6; ring++)
+        {
+            var r = 62f - ring * 10f;
+            s.Oval(64, 64, r, r, new Paint(White.WithAlpha(0.1f + ring * 0.1f)));
+        }
+        return s;
     }
 
     public Sprite Mart { get; }

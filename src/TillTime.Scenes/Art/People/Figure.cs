@@ -4,7 +4,7 @@ using TillTime.Platform.Drawing;
 namespace TillTime.Scenes.Art;
 
 /// <summary>
-/// A customer's whole body on a 160 x 260 canvas, standing on the bottom edge: seen from the front, or from the
+/// A customer's whole body on a 160 x 260 canvas, standing on the bottom edge: seen from the front, from behind, or from the
 /// side walking right. Bodies hang from the hip, so the pose decides how high the hip rides.
 /// </summary>
 internal static class Figure
@@ -13,13 +13,37 @@ internal static class Figure
     private const float Ground = 246, Thigh = 38, Shin = 38, UpperArm = 32, Forearm = 30, Limb = 18;
     private const float CentreX = 80;
 
-    public static void Front(SpriteSketch s, Look look, float bob, bool blink, Mood mood = Mood.Content)
+    /// <summary>
+    /// Seen from the front; <paramref name="stride"/> from −1 to 1 lifts the left foot (positive) or the right one
+    /// and swings the arms the other way, for a walk towards the player.
+    /// </summary>
+    public static void Front(SpriteSketch s, Look look, float bob, bool blink, float stride = 0f, Mood mood = Mood.Content)
+    {
+        var hip = Body(s, look, bob, stride, look.Skin);
+        Neck(s, look, CentreX, hip);
+        Heads.Front(s, look, CentreX, hip - 108, blink, mood);
+        if (look.Stethoscope)
+            Stethoscope(s, hip);
+    }
+
+    /// <summary>Seen from behind, walking away from the player when <paramref name="stride"/> is not 0 (as in <see cref="Front"/>).</summary>
+    public static void Back(SpriteSketch s, Look look, float bob, float stride = 0f)
+    {
+        var hip = Body(s, look, bob, -stride, look.Skin);
+        Neck(s, look, CentreX, hip);
+        Heads.Back(s, look, CentreX, hip - 108);
+    }
+
+    /// <summary>Legs, skirt, top and arms of the front and back views; returns the hip's height.</summary>
+    private static float Body(SpriteSketch s, Look look, float bob, float stride, Colour skin)
     {
         var hip = Ground - Thigh - Shin + bob;
         foreach (var x in new[] { CentreX - 11, CentreX + 11 })
         {
-            s.Outline(x, hip, x + (x - CentreX) * 0.15f, Ground, Limb, look.Legs);
-            s.Oval(x + (x - CentreX) * 0.5f, Ground + 4, 13, 8, Brush.Soft(look.Shoes));
+            // The lifted foot comes up a little and in under the body.
+            var lift = float.Max(0f, x < CentreX ? stride : -stride) * 12f;
+            s.Outline(x, hip, x + (x - CentreX) * 0.15f, Ground - lift, Limb, look.Legs);
+            s.Oval(x + (x - CentreX) * 0.5f, Ground + 4 - lift, 13, 8, Brush.Soft(look.Shoes));
         }
         if (look.Skirt is { } skirt)
             s.Poly(Brush.Soft(skirt), (CentreX - 28, hip - 8), (CentreX + 28, hip - 8), (CentreX + 36, hip + 34), (CentreX - 36, hip + 34));
@@ -27,14 +51,11 @@ internal static class Figure
         foreach (var side in new[] { -1f, 1f })
         {
             var shoulder = new Vector2(CentreX + side * 24, hip - 62);
-            var hand = shoulder + new Vector2(side * 10, 60);
+            var hand = shoulder + new Vector2(side * 10, 60 - (side * stride > 0f ? 8f * stride * side : 0f));
             s.Outline(Limb - 2, look.Top, [shoulder, hand]);
-            s.Circle(hand.X, hand.Y + 6, 9, Brush.Soft(look.Skin));
+            s.Circle(hand.X, hand.Y + 6, 9, Brush.Soft(skin));
         }
-        Neck(s, look, CentreX, hip);
-        Heads.Front(s, look, CentreX, hip - 108, blink, mood);
-        if (look.Stethoscope)
-            Stethoscope(s, hip);
+        return hip;
     }
 
     private static void Stethoscope(SpriteSketch s, float hip)

@@ -4,7 +4,7 @@ using static TillTime.Scenes.Art.Palette;
 
 namespace TillTime.Scenes.Art;
 
-/// <summary>A customer's head, facing the player or facing right, with the hair of their look.</summary>
+/// <summary>A customer's head, facing the player, facing right or from behind, with the hair of their look.</summary>
 internal static class Heads
 {
     public const float Radius = 32;
@@ -117,6 +117,33 @@ internal static class Heads
             s.Strokes(3, Ink, Figures.Arc(cx + 21, cy + (balding ? 25 : 19), 6, 4, 220, 320, 6));
         else if (!balding)
             s.Strokes(3, Ink, Figures.Arc(cx + 20, cy + 12, 6, 5, 40, 120, 6));
+    }
+
+    /// <summary>The back of the head: the ears, and the hair over nearly all of it.</summary>
+    public static void Back(SpriteSketch s, Look look, float cx, float cy)
+    {
+        var hair = Brush.Soft(look.Hair);
+        s.Circle(cx - Radius, cy + 4, 7, Brush.Soft(look.Skin)).Circle(cx + Radius, cy + 4, 7, Brush.Soft(look.Skin));
+        s.Circle(cx, cy, Radius, Brush.Soft(look.Skin));
+        switch (look.Style)
+        {
+            case HairStyle.Ponytail:
+                s.Circle(cx, cy - 2, 34, hair);
+                s.Oval(cx, cy + 30, 11, 24, hair);
+                s.Circle(cx, cy + 6, 6, Brush.Soft(Pink));
+                break;
+            case HairStyle.Short:
+                s.Poly(hair, Figures.Arc(cx, cy, 35, 35, 160, 380).Concat(Fringe(cx, cy + 20, 30)));
+                break;
+            case HairStyle.Balding:
+                s.Poly(hair, Figures.Arc(cx, cy, 34, 34, 0, 180, 10).Concat(Figures.Arc(cx, cy, 20, 20, 180, 0, 10)));
+                break;
+            case HairStyle.Curly:
+                for (var a = 0f; a < 360; a += 36)
+                    s.Circle(cx + 22 * Cos(a), cy - 2 + 22 * Sin(a), 16, hair);
+                s.Circle(cx, cy - 2, 18, hair);
+                break;
+        }
     }
 
     private static void Eyes(SpriteSketch s, float cx, float cy, bool blink)

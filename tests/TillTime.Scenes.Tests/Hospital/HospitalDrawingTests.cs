@@ -1,0 +1,80 @@
+using System.Numerics;
+using TillTime.Game.Errand;
+using TillTime.Platform.Core;
+using TillTime.Platform.Physics;
+using TillTime.Platform.World;
+
+namespace TillTime.Scenes.Tests.Hospital;
+
+/// <summary>What the walk's camera shows of the errand points and the figures, on the real scene.</summary>
+[Collection("Game statics")]
+public sealed class HospitalDrawingTests
+{
+    /// <summary>
+    /// Each place to walk into has one marker, and it is the trigger's own: a single ring lying on the floor over
+    /// the volume, so that wherever the runner stands on it she is in the trigger, and nothing of it stands up into
+    /// the picture over her head.
+    /// </summary>
+    [Fact]
+    public void Every_marker_is_one_ring_on_the_floor_over_the_trigger_it_marks()
+    {
+        var h = HospitalRun.Level(8);
+        var pairs = new List<(SceneObject Marker, SceneObject Trigger)>();
+        foreach (var point in h.Driver.LevelPoints)
+        {
+            pairs.Add((point.Child(ErrandPoint.OrderMarker), point.Child(ErrandPoint.OrderTrigger)));
+            pairs.Add((point.Child(ErrandPoint.DeliverMarker), point.Child(ErrandPoint.DeliverTrigger)));
+        }
+        foreach (var name in new[] { "StoreEntrance", "BackToStore" })
+            pairs.Add((h.Game.Find(name).Child("Marker")!, h.Game.Find(name)));
+        var radius = h.Game.Find("Runner").Get<SphereCollider3D>()!.Radius;
+
+        foreach (var (marker, trigger) in pairs)
+        {
+            var sprites = new List<SpriteRenderer>();
+            var meshes = new List<MeshShape>();
+            marker.GetAllInChildren(sprites);
+            marker.GetAllInChildren(meshes);
+            Assert.Empty(meshes);
+            var ring = Assert.Single(sprites);
+            var at = ring.Object.WorldPosition;
+            Assert.InRange(at.Y, 0f, 0.1f);
+            Assert.Equal(1f, float.Abs(ring.Object.Forward.Y), 3); // lying flat
+            var box = trigger.Get<BoxCollider3D>()!;
+            var centre = trigger.WorldPosition + box.Center;
+            var reach = ring.Bounds.X * ring.Object.LocalScale.X / 2f;
+            Assert.True(float.Abs(at.X - centre.X) + reach <= box.Size.X / 2f + radius, $"{marker.Name} of {trigger.Name} reaches past its trigger across");
+            Assert.True(float.Abs(at.Z - centre.Z) + reach <= box.Size.Z / 2f + radius, $"{marker.Name} of {trigger.Name} reaches past its trigger along");
+        }
+    }
+
+    /// <summary>
+    /// Figures lie flat in the picture: the doctor's head stands straight over his feet on the screen wherever he is
+    /// seen and however the view is turned, and the runner is drawn over the world.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(60f)]
+    [InlineData(135f)]
+    [InlineData(250f)]
+    public void The_doctor_stands_upright_on_screen_and_the_runner_is_drawn_over_everything(float heading)
+    {
+        var h = HospitalRun.Level(8);
+        h.Game.Find("Heading").LocalEulerAngles = new Vector3(0f, heading, 0f);
+        var camera = h.Game.Find("FollowCamera").Get<Camera>()!;
+        var doctor = h.Point.Child(ErrandPoint.Doctor).FindInChildren("Figure")!;
+        // From across the room and from its door: the doctor at the side and in the middle of the picture.
+        foreach (var offset in new[] { new Vector3(-2.5f, 0, 0), new Vector3(2.5f, 0, 0), Vector3.Zero })
+        {
+            h.Runner.WorldPosition = h.Point.WorldPosition + offset;
+            h.Game.Run.Frames(90);
+            var sprite = doctor.Get<SpriteRenderer>()!;
+            var head = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(0, sprite.Bounds.Y / 2, 0), doctor.WorldMatrix));
+            var feet = camera.WorldToScreenPoint(Vector3.Transform(new Vector3(0, -sprite.Bounds.Y / 2, 0), doctor.WorldMatrix));
+            Assert.True(head.Z > 0 && feet.Z > 0);
+            Assert.True(float.Abs(head.X - feet.X) < 1f, $"the doctor leans: head at {head}, feet at {feet}");
+            Assert.True(head.Y < feet.Y);
+        }
+        Assert.True(h.Runner.FindInChildren("Figure")!.Get<SpriteRenderer>()!.OverWorld);
+    }
+}
