@@ -120,6 +120,27 @@ internal static class HospitalBuilding
         // The door plate faces the corridor, over the doorway.
         var door = Door(point);
         w.RoomPlate(room, "DoorPlate", kit.Art.Hospital.Signs.Rooms[point], new Vector3(door.X, WallHeight - 0.35f, door.Z - side * 0.14f), into, 0.5f);
+        // The room's number on the map, over the walls' tops, in the middle of the room.
+        var number = w.MapMark(room, "MapNumber", kit.Art.Hospital.Signs.MapRooms[point], 2f, 6);
+        number.LocalPosition = new Vector3(west + RoomWidth / 2f, HospitalWalk.MapMarkHeight - 0.2f, side * (CorridorHalfWidth + RoomDepth / 2f));
+        Doorway(w, room, kit, door, side);
+    }
+
+    /// <summary>
+    /// What makes a doorway read from inside the room as well as from the corridor: a frame round the opening, a mat
+    /// on the floor before it, and a sign over it on the inside. The frame stands in the wall's thickness, so the
+    /// opening stays as wide as it was.
+    /// </summary>
+    private static void Doorway(WorldBuilder w, SceneObject room, SceneKit kit, Vector3 door, float side)
+    {
+        var frame = Colour.Hex("#4f8f89");
+        const float post = 0.12f, depth = WallThickness + 0.1f;
+        for (var end = -1; end <= 1; end += 2)
+            w.Solid(room, end < 0 ? "FrameWest" : "FrameEast", MeshKind.Box,
+                new Vector3(door.X + end * (DoorWidth / 2f + post / 2f), (WallHeight - 0.7f) / 2f, door.Z), new Vector3(post, WallHeight - 0.7f, depth), frame);
+        w.Solid(room, "FrameTop", MeshKind.Box, new Vector3(door.X, WallHeight - 0.7f - post / 2f, door.Z), new Vector3(DoorWidth + 2 * post, post, depth), frame);
+        w.Solid(room, "Mat", MeshKind.Plane, new Vector3(door.X, 0.015f, door.Z + side * 0.75f), new Vector3(DoorWidth - 0.3f, 1f, 1.1f), Colour.Hex("#5f7fa8"));
+        w.Picture(room, "ExitSign", kit.Art.Hospital.Signs.Exit, new Vector3(door.X, WallHeight - 0.35f, door.Z + side * 0.13f), new Vector3(0f, 0f, side), 0.45f);
     }
 
     private static void StoreFrontWall(WorldBuilder w, SceneObject b, SceneKit kit)
@@ -133,7 +154,12 @@ internal static class HospitalBuilding
             w.Solid(store, name + "Door", MeshKind.Box, new Vector3(StoreFront - 0.02f, 1.05f, z), new Vector3(0.06f, 2.1f, 1.5f), DoorColour);
             w.Solid(store, name + "DoorWindow", MeshKind.Box, new Vector3(StoreFront - 0.06f, 1.5f, z), new Vector3(0.04f, 0.6f, 1f), Colour.Hex("#bfe6f5"));
             w.Picture(store, name + "Sign", sign, new Vector3(StoreFront - 0.1f, 2.55f, z), -Vector3.UnitX, 0.6f);
+            // On the map the store's two signs stand past its front, where the map has no floor to show.
+            var onMap = w.MapMark(store, name + "MapSign", sign, 1.3f, 6);
+            onMap.LocalPosition = new Vector3(StoreFront + 1.9f, HospitalWalk.MapMarkHeight - 0.2f, z * 1.4f);
         }
+        w.Solid(store, "MapFront", MeshKind.Plane, new Vector3(StoreFront + 1.9f, 0.01f, 0f), new Vector3(3.6f, 1f, 2 * CorridorHalfWidth + 1f), Colour.Hex("#f7c13a"))
+            .Layer = WorldBuilder.MapLayer;
     }
 
     private static void Chair(WorldBuilder w, SceneObject parent, string name, Vector3 at)
@@ -165,7 +191,7 @@ internal static class HospitalBuilding
     }
 
     /// <summary>The walkable grid: a cell is walkable when a runner of <paramref name="radius"/> on its centre touches no block.</summary>
-    public static void PublishFloor(WorldBuilder w, SceneObject on, float radius)
+    public static WalkableFloor PublishFloor(WorldBuilder w, SceneObject on, float radius)
     {
         var floor = on.Add<WalkableFloor>();
         floor.Define(GridOrigin, Cell, Columns, Rows);
@@ -183,5 +209,31 @@ internal static class HospitalBuilding
                 }
                 floor.Set(c, r, free);
             }
+        KeepReachable(floor);
+        return floor;
+    }
+
+    /// <summary>
+    /// Only the floor the runner can reach from where she starts is walkable: the grid also covers ground outside the
+    /// building, past the rooms' east walls, where no wall stands over the cells but no door leads either.
+    /// </summary>
+    private static void KeepReachable(WalkableFloor floor)
+    {
+        var reached = new bool[floor.Columns * floor.Rows];
+        var queue = new Queue<(int C, int R)>();
+        var start = floor.CellOf(Start);
+        reached[start.Row * floor.Columns + start.Column] = true;
+        queue.Enqueue(start);
+        while (queue.TryDequeue(out var at))
+            foreach (var (dc, dr) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
+            {
+                int c = at.C + dc, r = at.R + dr;
+                if (!floor.IsWalkable(c, r) || reached[r * floor.Columns + c]) continue;
+                reached[r * floor.Columns + c] = true;
+                queue.Enqueue((c, r));
+            }
+        for (var r = 0; r < floor.Rows; r++)
+            for (var c = 0; c < floor.Columns; c++)
+                if (!reached[r * floor.Columns + c]) floor.Set(c, r, false);
     }
 }

@@ -50,8 +50,16 @@ internal sealed class WorldBuilder(Scene scene)
         var size = x1 == x2
             ? new Vector3(t, height, float.Abs(z2 - z1) + t)
             : new Vector3(float.Abs(x2 - x1) + t, height, t);
-        return Solid(parent, name, MeshKind.Box, new Vector3((x1 + x2) / 2f, height / 2f, (z1 + z2) / 2f), size, colour, blocks: true);
+        var wall = Solid(parent, name, MeshKind.Box, new Vector3((x1 + x2) / 2f, height / 2f, (z1 + z2) / 2f), size, colour, blocks: true);
+        // On the map a wall is a dark line a little wider than the wall, so it reads at a few pixels a metre.
+        const float line = 0.4f;
+        var top = Solid(wall, "MapLine", MeshKind.Plane, new Vector3(0f, height / 2f + 0.05f, 0f),
+            new Vector3(float.Max(size.X, line), 1f, float.Max(size.Z, line)), MapWallColour);
+        top.Layer = MapLayer;
+        return wall;
     }
+
+    private static readonly Colour MapWallColour = Colour.Hex("#3b2a3a");
 
     /// <summary>
     /// A flat picture standing in the world, centred on <paramref name="at"/>, its face turned towards

@@ -33,7 +33,7 @@ public sealed class HospitalLevelPlaybook : CounterLevelPlaybook
     private SceneObject followCamera = null!;
     private readonly List<SceneObject> markers = [];
     private readonly List<SceneObject> storeCameras = [];
-    private FloorPath path = null!;
+    private FloorWay path = null!;
     private Vector3 lastCameraAt = Nowhere;
 
     /// <summary>The way is found again this often, or at once when the goal changes: a player glances, then walks.</summary>
@@ -56,7 +56,7 @@ public sealed class HospitalLevelPlaybook : CounterLevelPlaybook
         walked = talked = shopped = false;
         controls = Find(scene, "Controls");
         followCamera = Find(scene, "FollowCamera");
-        path = new FloorPath(SceneSearch.First<WalkableFloor>(scene)!);
+        path = new FloorWay(SceneSearch.First<WalkableFloor>(scene)!);
         markers.Clear();
         foreach (var point in view.Driver is MainScript m ? m.LevelPoints : [])
         {
@@ -88,12 +88,12 @@ public sealed class HospitalLevelPlaybook : CounterLevelPlaybook
         var near = new Vector3(aim.X - from.X, 0f, aim.Z - from.Z).LengthSquared() < 0.25f;
         if (goal != aimedFor || near || frame - aimedInFrame >= ReplanFrames)
         {
-            if (path.NextAim(from, to) is not { } next)
+            if (!path.Find(from, to))
             {
                 aimedFor = null;
                 return Move.Hold(KeySet.None);
             }
-            aim = next;
+            aim = path.NextTurn;
             aimedFor = goal;
             aimedInFrame = frame;
         }
