@@ -185,15 +185,11 @@ public sealed class ClickToWalk : Component
         var c = Vector2.Dot(o, o) - radius * radius;
         var disc = b * b - a * c;
         if (disc < 0f) return null;
-        var root = float.Sqrt(disc);
-        for (var k = 0; k < 2; k++)
-        {
-            var t = (-b + (k == 0 ? -root : root)) / a;
-            if (t < 0f) continue;
-            var y = ray.Origin.Y + ray.Direction.Y * t - foot.Y;
-            if (y >= 0f && y <= height) return t;
-        }
-        return null;
+        // Only where the ray enters it: a view from inside the shape (a camera backed up to a shop front) sees past it.
+        var t = (-b - float.Sqrt(disc)) / a;
+        if (t < 0f) return null;
+        var y = ray.Origin.Y + ray.Direction.Y * t - foot.Y;
+        return y >= 0f && y <= height ? t : null;
     }
 
     /// <summary>How far along the ray it meets the floor (y = 0), or infinity when it never does.</summary>
