@@ -60,9 +60,17 @@ public sealed class ClickToWalk : Component
         var input = Engine.Input;
         if (input.PrimaryDown)
         {
+            // A press and release within one frame is a click where the pointer is: a host reports the press where the
+            // pointer was before the frame's movement, which a quick move and click would put elsewhere.
+            var at = input.PrimaryUp ? input.PointerPosition : input.PressPosition;
             pressed = true;
             travelled = 0f;
-            offOverlay = Engine.Pointer.HitTest(input.PressPosition) is null;
+            offOverlay = Engine.Pointer.HitTest(at) is null;
+            if (input.PrimaryUp)
+            {
+                pressed = false;
+                if (offOverlay) ClickAt(at);
+            }
         }
         else if (pressed && input.PrimaryHeld) travelled += input.PointerDelta.Length();
         if (pressed && input.PrimaryUp)

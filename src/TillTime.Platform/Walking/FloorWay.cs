@@ -159,9 +159,11 @@ public sealed class FloorWay
         var eachR = dy == 0f ? float.PositiveInfinity : stepR / dy;
         // The start's own cell may be off the floor (a runner pressed to a wall): the line only has to leave it.
         var steps = Math.Abs(endC - c) + Math.Abs(endR - r);
+        // A line that passes within a fiftieth of a cell of a corner counts as passing through it.
+        var nearCorner = 0.02f / float.Max(float.Max(float.Abs(dx), float.Abs(dy)), 1e-6f);
         for (var i = 0; i < steps; i++)
         {
-            if (float.Abs(nextC - nextR) < 1e-6f && !floor.IsWalkable(c, r + stepR)) return false; // grazing a corner
+            if (float.Abs(nextC - nextR) < nearCorner && (!floor.IsWalkable(c, r + stepR) || !floor.IsWalkable(c + stepC, r))) return false; // grazing a corner
             if (nextC <= nextR)
             {
                 c += stepC;
