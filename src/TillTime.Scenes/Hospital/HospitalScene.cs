@@ -107,6 +107,8 @@ internal static class HospitalScene
 
         HudArea.Build(scene, kit, driver, flow, clock, wallet, level);
         LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer);
+        HospitalOrderCard.Build(scene, kit);
+        HospitalOrderCard.InGoalPanel(scene, kit);
         driver.CoinsParticles = GamePlayScene.CoinsBurst(scene, kit);
         CounterKeys.BuildWithoutShelfKeys(scene, driver, pager, calculator, register);
         HospitalKeys.Build(kit, driver, store);
