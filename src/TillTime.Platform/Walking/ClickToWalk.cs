@@ -188,7 +188,13 @@ public sealed class ClickToWalk : Component
         var o = new Vector2(ray.Origin.X - foot.X, ray.Origin.Z - foot.Z);
         var d = new Vector2(ray.Direction.X, ray.Direction.Z);
         var a = Vector2.Dot(d, d);
-        if (a < 1e-8f) return null;
+        if (a < 1e-8f)
+        {
+            // Straight down (the map): it meets the shape's top when it falls within its round.
+            if (Vector2.Dot(o, o) > radius * radius || ray.Direction.Y >= 0f) return null;
+            var top = (foot.Y + height - ray.Origin.Y) / ray.Direction.Y;
+            return top >= 0f ? top : null;
+        }
         var b = Vector2.Dot(o, d);
         var c = Vector2.Dot(o, o) - radius * radius;
         var disc = b * b - a * c;

@@ -34,9 +34,10 @@ internal static class HospitalOrderCard
     {
         var panel = scene.Find("ObjectivePanel")!;
         var card = panel.Child("Card")!;
-        var row = card.Element("Order", new Vector2(0, 105), new Vector2(420, 90));
-        row.Text("Title", "The doctor's order:", -130, 0, 170, 40, 22, Ink, bold: true);
-        Row(card, row, kit, new Vector2(90, 0), 72f);
+        // Between the ribbon and the goal's line, where the card has room.
+        var row = card.Element("Order", new Vector2(0, -136), new Vector2(480, 60));
+        row.Text("Title", "The doctor's order:", -125, 0, 230, 40, 24, Ink, bold: true);
+        Row(card, row, kit, new Vector2(110, 0), 54f);
     }
 
     private static void Row(SceneObject keeper, SceneObject card, SceneKit kit, Vector2 at, float size)

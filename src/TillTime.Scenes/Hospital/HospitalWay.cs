@@ -39,6 +39,9 @@ internal static class HospitalWay
             spots.Add(new ClickSpot { Shape = point.Child(ErrandPoint.Doctor), Radius = 0.55f, Height = 1.9f, WalkTo = point });
         var front = w.Scene.Find("StoreFront")!.Child("Front")!;
         spots.Add(new ClickSpot { Shape = front, Radius = CorridorHalfWidth + 0.3f, Height = WallHeight, WalkTo = walk.StoreTrigger });
+        // On the map the store is the block past its front, signs and all.
+        var onMap = w.Scene.Find("StoreFront")!.Child("MapFront")!;
+        spots.Add(new ClickSpot { Shape = onMap, Radius = CorridorHalfWidth + 0.5f, Height = 0.1f, WalkTo = walk.StoreTrigger });
         var mark = ClickMark(w);
         walk.Controls.Add<ClickToWalk>(c =>
         {

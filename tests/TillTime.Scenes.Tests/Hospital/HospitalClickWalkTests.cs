@@ -42,6 +42,12 @@ public sealed class HospitalClickWalkTests
         var doctor = map.WorldToScreenPoint(h.Point.WorldPosition);
         h.TapAt(new Vector2(doctor.X, doctor.Y));
         Assert.True(h.Game.Until(() => h.Objective == "To The Item Store  ", 20f), $"the runner stopped at {h.Runner.WorldPosition}");
+
+        // After the talk, a click on the store's sign past the map's east wall walks her back to the store.
+        Assert.True(h.Game.Until(() => h.Game.Shows("StoreEntrance") && h.Runner.ActiveInHierarchy, 10f));
+        var store = map.WorldToScreenPoint(h.Game.Find("MapFront").WorldPosition + new Vector3(1f, 0f, -2f));
+        h.TapAt(new Vector2(store.X, store.Y));
+        Assert.True(h.Game.Until(() => h.Game.Shows("GameCanvas"), 20f), $"the runner stopped at {h.Runner.WorldPosition}");
     }
 
     [Fact]
