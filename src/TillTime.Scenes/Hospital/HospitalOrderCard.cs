@@ -19,7 +19,8 @@ internal static class HospitalOrderCard
     /// <summary>Under the map, as wide as it.</summary>
     public static readonly PixelRect CardRect = new(HospitalWalk.MapRect.X, HospitalWalk.MapRect.Y + HospitalWalk.MapRect.Height + 10, HospitalWalk.MapRect.Width, 104);
 
-    public static void Build(Scene scene, SceneKit kit)
+    /// <summary>The card, shown while an order is in hand.</summary>
+    public static SceneObject Build(Scene scene, SceneKit kit)
     {
         // Over the store's screen and the walk's overlay, under the talk's overlay and the fade.
         var layer = scene.Canvas("OrderCardCanvas", sortOrder: 5).Layer("OrderCard");
@@ -27,6 +28,7 @@ internal static class HospitalOrderCard
         card.Image(kit.Art.Panels.Panel, new Colour(1f, 0.97f, 0.9f), sliced: true, hitTarget: false);
         card.Text("Title", "The doctor's order", 0, -34, CardRect.Width - 30, 30, 20, Ink, bold: true);
         Row(layer, card, kit, new Vector2(0, 14), 62f);
+        return card;
     }
 
     /// <summary>Adds the order's row to the Goal panel, under its lines, shown while an order is in hand.</summary>

@@ -103,11 +103,13 @@ internal static class HospitalScene
         walk.Rig.Add<StoreCameras>(s => s.Cameras = [store.MartCam, store.LabCam]);
         driver.ItemsCashCounterBg.Add<StoreCameras>(s => s.Cameras = [store.MartCam, store.LabCam]);
         var floor = HospitalBuilding.PublishFloor(world, scene.Create("FloorPlan"), HospitalWalk.RunnerRadius);
-        HospitalWay.Build(world, walk, points, floor);
+        var way = HospitalWay.Build(world, walk, points, floor);
 
         HudArea.Build(scene, kit, driver, flow, clock, wallet, level);
-        LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer);
-        HospitalOrderCard.Build(scene, kit);
+        var card = HospitalOrderCard.Build(scene, kit);
+        var guide = HospitalGuideArea.Build(scene, kit, clock, way, walk, card, canvas);
+        LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer,
+            level == FirstErrandGuide.GuidedLevel ? guide.ShowMeHow : null);
         HospitalOrderCard.InGoalPanel(scene, kit);
         driver.CoinsParticles = GamePlayScene.CoinsBurst(scene, kit);
         CounterKeys.BuildWithoutShelfKeys(scene, driver, pager, calculator, register);

@@ -18,11 +18,11 @@ internal static class HospitalWay
     public const int TrailMarks = 48;
     private static readonly Colour TrailColour = Colour.Hex("#5cbf45"), ClickColour = Colour.Hex("#f9d04a");
 
-    public static void Build(WorldBuilder w, WalkParts walk, List<SceneObject> points, WalkableFloor floor)
+    public static WalkGuide Build(WorldBuilder w, WalkParts walk, List<SceneObject> points, WalkableFloor floor)
     {
         var trail = Trail(w);
         var turn = w.Group("ArrowTurn");
-        w.Scene.Create("WalkGuide").Add<WalkGuide>(g =>
+        var guide = w.Scene.Create("WalkGuide").Add<WalkGuide>(g =>
         {
             g.Arrow = walk.Arrow;
             g.StoreTrigger = walk.StoreTrigger;
@@ -51,6 +51,7 @@ internal static class HospitalWay
             c.Spots = spots;
             c.GoalMark = mark;
         });
+        return guide;
     }
 
     /// <summary>Chevrons on the floor pointing along the way, each with a larger dot for the map.</summary>

@@ -31,7 +31,11 @@ internal sealed class GamePlayRun
         var run = FreshRun.Begin();
         GameScenes.Register(run.Engine, Kit);
         if (!run.Engine.Scenes.Contains(GameScenes.LevelSelection)) run.Engine.Scenes.Add(GameScenes.LevelSelection, _ => { });
-        if (!firstTime) run.Engine.Settings.Set(FirstCustomerGuide.GuideSeenKey, 1);
+        if (!firstTime)
+        {
+            run.Engine.Settings.Set(FirstCustomerGuide.GuideSeenKey, 1);
+            run.Engine.Settings.Set(TillTime.Game.Errand.FirstErrandGuide.SeenKey, 1);
+        }
         Constants.LevelNumber = level;
         before?.Invoke(run);
         run.Engine.LoadNow(GameScenes.GamePlay);
