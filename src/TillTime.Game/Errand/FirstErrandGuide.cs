@@ -190,7 +190,7 @@ public sealed class FirstErrandGuide : Component
         {
             case Step.Trail:
             case Step.Store:
-                if (Trail.Shown > 0) PointAtWorld(Trail.Marks[Math.Min(2, Trail.Shown - 1)].WorldPosition);
+                if (Trail.Shown > 0) PointAtWorld(Trail.Marks[Math.Min(6, Trail.Shown - 1)].WorldPosition);
                 else Hand.Hide();
                 break;
             case Step.Walk:

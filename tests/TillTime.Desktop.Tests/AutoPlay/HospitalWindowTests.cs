@@ -7,8 +7,11 @@ namespace TillTime.Desktop.Tests.AutoPlay;
 [Collection(DisplayCollection.Name)]
 public sealed class HospitalWindowTests(DisplayFixture display, ITestOutputHelper output)
 {
-    /// <summary>The walk, a doctor's conversation, the store's shelves, the counter and the level's end.</summary>
-    private static readonly string[] Moments = ["walk", "conversation", "store", "calculator", "complete"];
+    /// <summary>
+    /// The walk (the trail, the arrow on its next turn, the map), a doctor's conversation, the walk on with the order
+    /// card, the store's shelves, the counter and the level's end.
+    /// </summary>
+    private static readonly string[] Moments = ["walk", "conversation", "order-card", "store", "calculator", "complete"];
 
     // Level 8 takes about four minutes of play; unpaced frames of 1/20 s each play it in half a minute or so.
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);

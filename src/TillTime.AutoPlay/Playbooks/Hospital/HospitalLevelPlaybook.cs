@@ -28,7 +28,8 @@ public sealed class HospitalLevelPlaybook : CounterLevelPlaybook
     private SceneObject conversation = null!;
     private AlphaTween fade = null!;
     private PlayRecord notes = null!;
-    private bool walked, talked, shopped;
+    private bool walked, talked, shopped, carded;
+    private SceneObject orderCard = null!;
     private SceneObject controls = null!;
     private SceneObject followCamera = null!;
     private readonly List<SceneObject> markers = [];
@@ -53,7 +54,8 @@ public sealed class HospitalLevelPlaybook : CounterLevelPlaybook
         conversation = Find(scene, "ScemeCanvas");
         fade = Find(scene, "FadeImage").Get<AlphaTween>()!;
         notes = record;
-        walked = talked = shopped = false;
+        walked = talked = shopped = carded = false;
+        orderCard = SceneSearch.Named(Find(scene, "OrderCard"), "Card");
         controls = Find(scene, "Controls");
         followCamera = Find(scene, "FollowCamera");
         path = new FloorWay(SceneSearch.First<WalkableFloor>(scene)!);
@@ -100,6 +102,7 @@ public sealed class HospitalLevelPlaybook : CounterLevelPlaybook
         var d = new Vector3(aim.X - from.X, 0f, aim.Z - from.Z);
         if (d.LengthSquared() < 0.01f) d = new Vector3(to.X - from.X, 0f, to.Z - from.Z);
         if (!walked) Note(ref walked, Moments.Walk);
+        if (!carded && Sight.Shows(orderCard)) Note(ref carded, Moments.OrderCard);
         return Move.Hold(KeysToward(d));
     }
 
