@@ -49,8 +49,10 @@ public sealed class ClickToWalk : Component
     /// <summary>Where the walk goes, while it goes.</summary>
     public Vector3? Goal { get; private set; }
 
-    /// <summary>The way of the walk, found in the latest frame.</summary>
+    /// <summary>The way of the walk, found in the latest frame; made once, with the first walk.</summary>
     public FloorWay? Way { get; private set; }
+
+    public bool IsWalking => Goal is not null;
 
     private bool pressed, offOverlay;
     private float travelled, nearest, stalled;
@@ -96,7 +98,6 @@ public sealed class ClickToWalk : Component
     public void Stop()
     {
         Goal = null;
-        Way = null;
         if (GoalMark is not null && GoalMark.ActiveSelf) GoalMark.Hide();
     }
 

@@ -178,6 +178,7 @@ internal static class HospitalBuilding
         w.Solid(chair, "Seat", MeshKind.Box, new Vector3(0f, 0.45f, 0f), new Vector3(0.6f, 0.12f, 0.6f), Seat, blocks: true);
         w.Solid(chair, "Back", MeshKind.Box, new Vector3(0f, 0.8f, 0f), new Vector3(0.6f, 0.6f, 0.1f), Seat);
         w.Solid(chair, "Legs", MeshKind.Box, new Vector3(0f, 0.2f, 0f), new Vector3(0.5f, 0.4f, 0.5f), Colour.Hex("#8e97a8"));
+        WorldBuilder.OnLayer(chair, WorldBuilder.FurnitureLayer);
     }
 
     private static void Plant(WorldBuilder w, SceneObject parent, string name, Vector3 at)
@@ -186,6 +187,7 @@ internal static class HospitalBuilding
         plant.LocalPosition = at;
         w.Solid(plant, "Pot", MeshKind.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(0.55f, 0.6f, 0.55f), Pot, blocks: true);
         w.Solid(plant, "Leaves", MeshKind.Sphere, new Vector3(0f, 0.95f, 0f), new Vector3(0.8f, 0.8f, 0.8f), LeafColour);
+        WorldBuilder.OnLayer(plant, WorldBuilder.FurnitureLayer);
     }
 
     private static void Lights(WorldBuilder w)

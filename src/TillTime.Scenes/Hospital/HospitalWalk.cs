@@ -147,7 +147,7 @@ internal static class HospitalWalk
             c.IsMain = true;
             c.FieldOfView = 55f;
             c.Near = 0.1f;
-            c.CullingMask = (1 << WorldBuilder.SolidLayer) | (1 << WorldBuilder.PictureLayer);
+            c.CullingMask = (1 << WorldBuilder.SolidLayer) | (1 << WorldBuilder.PictureLayer) | (1 << WorldBuilder.FurnitureLayer);
             c.ClearColour = Colour.Hex("#cfe8f7");
         });
         follow.Add<FollowCamera>(f => { f.Target = parts.Player; f.Heading = heading; f.Distance = 4.2f; f.Lift = 3.7f; f.HeadHeight = 1.3f; });

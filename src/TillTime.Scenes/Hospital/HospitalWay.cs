@@ -71,7 +71,8 @@ internal static class HospitalWay
                 bar.LocalEulerAngles = new Vector3(0f, yaw, 0f);
                 bar.Get<MeshShape>()!.Material = glow;
             }
-            var dot = w.Solid(mark, "MapDot", MeshKind.Cylinder, new Vector3(0f, 0.1f, 0f), new Vector3(0.55f, 0.02f, 0.55f), TrailColour);
+            // A square of two triangles: at three pixels across on the map it reads as a dot.
+            var dot = w.Solid(mark, "MapDot", MeshKind.Plane, new Vector3(0f, 0.1f, 0f), new Vector3(0.5f, 1f, 0.5f), TrailColour);
             dot.Layer = WorldBuilder.MapLayer;
             dot.Get<MeshShape>()!.Material = glow;
             mark.Hide();

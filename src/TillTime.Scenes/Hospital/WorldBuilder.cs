@@ -13,8 +13,18 @@ namespace TillTime.Scenes.Hospital;
 /// </summary>
 internal sealed class WorldBuilder(Scene scene)
 {
-    /// <summary>Solids and the floor; pictures standing in the world; marks only the overhead map shows.</summary>
-    public const int SolidLayer = 0, PictureLayer = 1, MapLayer = 2;
+    /// <summary>
+    /// Solids and the floor; pictures standing in the world; marks only the overhead map shows; small furniture that
+    /// the walk's camera shows and the map leaves out (it would only clutter the map, and costs triangles there).
+    /// </summary>
+    public const int SolidLayer = 0, PictureLayer = 1, MapLayer = 2, FurnitureLayer = 3;
+
+    /// <summary>Puts an object and all below it on <paramref name="layer"/>.</summary>
+    public static void OnLayer(SceneObject o, int layer)
+    {
+        o.Layer = layer;
+        foreach (var child in o.Children) OnLayer(child, layer);
+    }
 
     private readonly Dictionary<Colour, Material> materials = [];
 
