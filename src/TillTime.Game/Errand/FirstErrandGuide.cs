@@ -52,7 +52,6 @@ public sealed class FirstErrandGuide : Component
     private const float BobPixels = 8f, BobPerSecond = 1.5f;
 
     public CountDown Clock = null!;
-    public WalkGuide Way = null!;
     public WayTrail Trail = null!;
     public SceneObject Runner = null!;
     public Camera View = null!;

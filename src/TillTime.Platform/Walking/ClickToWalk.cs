@@ -52,8 +52,6 @@ public sealed class ClickToWalk : Component
     /// <summary>The way of the walk, found in the latest frame; made once, with the first walk.</summary>
     public FloorWay? Way { get; private set; }
 
-    public bool IsWalking => Goal is not null;
-
     private bool pressed, offOverlay;
     private float travelled, nearest, stalled;
 

@@ -36,7 +36,6 @@ internal static class HospitalGuideArea
         card.ButtonElement("SkipGuide", kit.Art.Panels.BlueButton, 92, 44, 168, 52, guide.SkipGuide, "Skip guide", 26);
 
         guide.Clock = clock;
-        guide.Way = way;
         guide.Trail = way.Trail!;
         guide.Runner = walk.Player;
         guide.View = walk.FollowCam.Get<Camera>()!;

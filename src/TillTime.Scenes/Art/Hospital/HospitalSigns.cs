@@ -20,7 +20,6 @@ public sealed class HospitalSigns
         StickKnob = book.Keep(DrawStickKnob());
         MapPlayer = book.Keep(DrawMapPlayer());
         MapGoal = book.Keep(DrawMapGoal());
-        MapOrb = book.Keep(DrawMapOrb());
         Basket = book.Keep(DrawBasket());
         Cross = book.Keep(DrawCross());
         Exit = book.Keep(Plate("hospital.sign.exit", "EXIT", Green));
@@ -51,9 +50,6 @@ public sealed class HospitalSigns
 
     /// <summary>Where to go, on the overhead map: a red pin, its point at the middle of the picture.</summary>
     public Sprite MapGoal { get; }
-
-    /// <summary>A glowing orb on the overhead map: a solid core in a soft halo, painted white for the orb to tint in its colour.</summary>
-    public Sprite MapOrb { get; }
 
     public Sprite Basket { get; }
 
@@ -156,15 +152,6 @@ public sealed class HospitalSigns
         s.Poly(Brush.Soft(Red, 5), (50, 100), (20, 50), (80, 50));
         s.Circle(50, 38, 32, Brush.Soft(Red, 5));
         s.Circle(50, 38, 13, new Paint(White));
-        return s;
-    }
-
-    private static SpriteSketch DrawMapOrb()
-    {
-        var s = new SpriteSketch("hospital.map-orb", 64, 64);
-        s.Circle(32, 32, 31, new Paint(White.WithAlpha(0.22f)));
-        s.Circle(32, 32, 23, new Paint(White.WithAlpha(0.4f)));
-        s.Circle(32, 32, 15, new Paint(White));
         return s;
     }
 
