@@ -42,6 +42,9 @@ public static class Moments
     /// <summary>A doctor's conversation is on the screen.</summary>
     public const string Conversation = "conversation";
 
+    /// <summary>The walk goes on after the doctor's order, which the card in the corner keeps on the screen.</summary>
+    public const string OrderCard = "order-card";
+
     /// <summary>The hospital's store shows its shelves through a store camera.</summary>
     public const string Store = "store";
 

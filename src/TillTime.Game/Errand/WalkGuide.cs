@@ -1,12 +1,15 @@
+using System.Numerics;
 using TillTime.Game.Counter;
 using TillTime.Platform.Core;
+using TillTime.Platform.Walking;
 
 namespace TillTime.Game.Errand;
 
 /// <summary>
-/// Turns the guidance arrow to the step of the walk the player is on: the doctor for the order, the store entrance,
-/// the doctor again with the basket, then the store for the next customer. The step is told by which trigger is
-/// shown, so the arrow follows the triggers and never points at one that cannot fire.
+/// Guides the walk to the step the player is on: the doctor for the order, the store entrance, the doctor again with
+/// the basket, then the store for the next customer. The step is told by which trigger is shown, so the guide never
+/// leads to one that cannot fire. The way there is found over the walkable floor and laid as a trail; the arrow looks
+/// at the way's next turn (<see cref="Turn"/>), so following it walks through doorways rather than into walls.
 /// </summary>
 public sealed class WalkGuide : Component
 {
@@ -21,15 +24,47 @@ public sealed class WalkGuide : Component
     /// <summary>The destination's mark on the overhead map, put where the destination is.</summary>
     public SceneObject? GoalMark;
 
+    /// <summary>The walker, and the floor the way is found over; without them the arrow looks straight at the destination.</summary>
+    public SceneObject? Runner;
+    public WalkableFloor? Floor;
+
+    /// <summary>What the arrow looks at: put on the way's next turn, at the arrow's own height so it points level.</summary>
+    public SceneObject? Turn;
+
+    /// <summary>The trail laid along the way.</summary>
+    public WayTrail? Trail;
+
     /// <summary>Where the player should walk now, or null while no trigger waits (in a conversation, in the store).</summary>
     public SceneObject? Destination { get; private set; }
+
+    /// <summary>The way found in the latest frame, or null when none was (no destination, or no floor under the walker).</summary>
+    public FloorWay? Way { get; private set; }
+
+    private FloorWay? finder;
 
     public override void OnFrame()
     {
         Destination = Find();
+        Way = Destination is null ? null : Route(Destination);
+        if (Trail is not null)
+        {
+            if (Way is null) Trail.Clear();
+            else Trail.Lay(Way);
+        }
         if (Destination is null) return;
-        if (Arrow.target != Destination) Arrow.ChangeTarget(Destination);
+        var aim = Way is not null && Turn is not null ? Turn : Destination;
+        if (Arrow.target != aim) Arrow.ChangeTarget(aim);
         if (GoalMark is not null) GoalMark.WorldPosition = Destination.WorldPosition;
+    }
+
+    private FloorWay? Route(SceneObject destination)
+    {
+        if (Floor is null || Runner is null || Turn is null || !Runner.ActiveInHierarchy) return null;
+        finder ??= new FloorWay(Floor);
+        if (!finder.Find(Runner.WorldPosition, destination.WorldPosition)) return null;
+        var next = finder.NextTurn;
+        Turn.WorldPosition = new Vector3(next.X, Arrow.Object.WorldPosition.Y, next.Z);
+        return finder;
     }
 
     private SceneObject? Find()

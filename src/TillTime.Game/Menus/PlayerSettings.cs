@@ -12,7 +12,7 @@ public static class PlayerSettings
 {
     public const string MusicVolumeKey = "MusicVolume", SoundVolumeKey = "SoundVolume";
     public const string MusicMutedKey = "MusicMuted", SoundMutedKey = "SoundMuted";
-    public const string FullscreenKey = "Fullscreen", GuideSeenKey = "GuideSeen", ScanGuideSeenKey = "ScanGuideSeen";
+    public const string FullscreenKey = "Fullscreen", GuideSeenKey = "GuideSeen", ScanGuideSeenKey = "ScanGuideSeen", HospitalGuideSeenKey = "HospitalGuideSeen";
     public const string WindowXKey = "WindowX", WindowYKey = "WindowY", WindowWKey = "WindowW", WindowHKey = "WindowH";
     public const int FullVolume = 100;
 

@@ -89,6 +89,7 @@ public sealed class SettingsMenu : Component
         Click();
         Engine.Settings.Set(PlayerSettings.GuideSeenKey, 0);
         Engine.Settings.Set(PlayerSettings.ScanGuideSeenKey, 0);
+        Engine.Settings.Set(PlayerSettings.HospitalGuideSeenKey, 0);
         Engine.Settings.Save();
         if (Note is not null) Note.Text = GuideNoteText;
     }

@@ -61,6 +61,16 @@ public sealed class WalkControls : Component
     public bool FigureMirrored { get; set; }
 
     private float sinceStep;
+    private Vector3 steerTo;
+
+    /// <summary>The stick or the keys steered in the latest frame: a walk by <see cref="Steer"/> gives way to them.</summary>
+    public bool PlayerSteered { get; private set; }
+
+    /// <summary>
+    /// Walks the character along <paramref name="worldDirection"/> (on the ground, at full speed) in the next frame
+    /// in which neither the stick nor the keys steer, as though the stick were pushed that way.
+    /// </summary>
+    public void Steer(Vector3 worldDirection) => steerTo = new Vector3(worldDirection.X, 0f, worldDirection.Z);
 
     // Keys that walk are not keys that move the keyboard's focus: the arrows are the walk's while it is live.
     public override void OnBecameActive()
@@ -74,6 +84,9 @@ public sealed class WalkControls : Component
         if (Character is not null)
         {
             var stick = Steering();
+            PlayerSteered = stick.LengthSquared() >= 1e-6f;
+            if (!PlayerSteered && steerTo.LengthSquared() > 1e-8f) stick = StickToward(steerTo);
+            steerTo = Vector3.Zero;
             var dt = Engine.Time.DeltaTime;
             if (stick.LengthSquared() >= 1e-6f && dt > 0f)
             {
@@ -162,6 +175,15 @@ public sealed class WalkControls : Component
         ahead = Vector3.Normalize(ahead);
         var right = Vector3.Cross(WorldAxes.Up, ahead);
         return right * stick.X + ahead * stick.Y;
+    }
+
+    /// <summary>The stick's deflection that walks along a ground direction, at full speed.</summary>
+    private Vector2 StickToward(Vector3 direction)
+    {
+        var ahead = GroundDirection(Vector2.UnitY);
+        var right = GroundDirection(Vector2.UnitX);
+        var stick = new Vector2(Vector3.Dot(direction, right), Vector3.Dot(direction, ahead));
+        return stick.LengthSquared() < 1e-8f ? Vector2.Zero : Vector2.Normalize(stick);
     }
 
     private void TurnTowards(Vector3 goal, float maxDegrees)

@@ -89,17 +89,18 @@ internal static class HospitalBuilding
         w.Picture(lobby, "ReceptionSign", kit.Art.Hospital.Signs.Reception, new Vector3(LobbyWest + 0.15f, 2.3f, 0f), Vector3.UnitX, 0.9f);
         w.Picture(lobby, "Cross", kit.Art.Hospital.Signs.Cross, new Vector3(LobbyWest + 0.15f, 2.3f, 3.6f), Vector3.UnitX, 0.8f);
         w.Picture(lobby, "Cross2", kit.Art.Hospital.Signs.Cross, new Vector3(LobbyWest + 0.15f, 2.3f, -3.6f), Vector3.UnitX, 0.8f);
-        // Waiting chairs along the north and south walls, plants in the corners.
+        // Waiting chairs in a row along the north and south walls, plants in the corners. Furniture stands against
+        // the walls and against each other: a gap narrower than the runner is one she walks into and wedges in.
         for (var i = 0; i < 4; i++)
         {
-            var x = LobbyWest + 4.5f + i * 1.1f;
-            Chair(w, lobby, "ChairN" + i, new Vector3(x, 0f, HalfDepth - 0.7f));
-            Chair(w, lobby, "ChairS" + i, new Vector3(x, 0f, -HalfDepth + 0.7f));
+            var x = LobbyWest + 4.5f + i * ChairSize;
+            Chair(w, lobby, "ChairN" + i, new Vector3(x, 0f, AgainstWall(HalfDepth, ChairSize / 2f)));
+            Chair(w, lobby, "ChairS" + i, new Vector3(x, 0f, -AgainstWall(HalfDepth, ChairSize / 2f)));
         }
-        Plant(w, lobby, "PlantNW", new Vector3(LobbyWest + 0.8f, 0f, HalfDepth - 0.8f));
-        Plant(w, lobby, "PlantSW", new Vector3(LobbyWest + 0.8f, 0f, -HalfDepth + 0.8f));
-        Plant(w, lobby, "PlantNE", new Vector3(CorridorWest - 0.8f, 0f, CorridorHalfWidth + 0.9f));
-        Plant(w, lobby, "PlantSE", new Vector3(CorridorWest - 0.8f, 0f, -CorridorHalfWidth - 0.9f));
+        Plant(w, lobby, "PlantNW", new Vector3(-AgainstWall(-LobbyWest, PotRadius), 0f, AgainstWall(HalfDepth, PotRadius)));
+        Plant(w, lobby, "PlantSW", new Vector3(-AgainstWall(-LobbyWest, PotRadius), 0f, -AgainstWall(HalfDepth, PotRadius)));
+        Plant(w, lobby, "PlantNE", new Vector3(AgainstWall(CorridorWest, PotRadius), 0f, CorridorHalfWidth + 0.9f));
+        Plant(w, lobby, "PlantSE", new Vector3(AgainstWall(CorridorWest, PotRadius), 0f, -CorridorHalfWidth - 0.9f));
         for (var i = 0; i < 2; i++)
         {
             w.Picture(lobby, "WindowN" + i, kit.Art.Hospital.Signs.Window, new Vector3(LobbyWest + 3f + i * 4f, 1.8f, HalfDepth - 0.12f), -Vector3.UnitZ, 0.9f);
@@ -114,17 +115,23 @@ internal static class HospitalBuilding
         var back = side * (HalfDepth - 0.12f);
         var into = new Vector3(0f, 0f, -side); // from the far wall back towards the corridor
         // The bed along the west wall, a chair and a plant by the east wall, a window over the bed.
-        var bedZ = side * (CorridorHalfWidth + RoomDepth - 1.5f);
-        w.Solid(room, "Bed", MeshKind.Box, new Vector3(west + 0.9f, 0.3f, bedZ), new Vector3(1.1f, 0.6f, 2.2f), BedFrame, blocks: true);
-        w.Solid(room, "Sheet", MeshKind.Box, new Vector3(west + 0.9f, 0.65f, bedZ), new Vector3(1.0f, 0.12f, 2.1f), Sheet);
-        w.Solid(room, "Blanket", MeshKind.Box, new Vector3(west + 0.9f, 0.73f, bedZ - side * 0.3f), new Vector3(1.04f, 0.06f, 1.3f), Blanket);
-        w.Solid(room, "Pillow", MeshKind.Box, new Vector3(west + 0.9f, 0.78f, bedZ + side * 0.8f), new Vector3(0.7f, 0.14f, 0.35f), Sheet);
-        Chair(w, room, "Chair", new Vector3(west + RoomWidth - 0.8f, 0f, side * (CorridorHalfWidth + 3.2f)));
-        Plant(w, room, "Plant", new Vector3(west + RoomWidth - 0.7f, 0f, side * (HalfDepth - 0.7f)));
+        // All of it against the walls, so no gap narrower than the runner is left beside it.
+        var bedZ = side * AgainstWall(HalfDepth, 1.1f);
+        var bedX = west + WallThickness / 2f + 0.55f;
+        w.Solid(room, "Bed", MeshKind.Box, new Vector3(bedX, 0.3f, bedZ), new Vector3(1.1f, 0.6f, 2.2f), BedFrame, blocks: true);
+        w.Solid(room, "Sheet", MeshKind.Box, new Vector3(bedX, 0.65f, bedZ), new Vector3(1.0f, 0.12f, 2.1f), Sheet);
+        w.Solid(room, "Blanket", MeshKind.Box, new Vector3(bedX, 0.73f, bedZ - side * 0.3f), new Vector3(1.04f, 0.06f, 1.3f), Blanket);
+        w.Solid(room, "Pillow", MeshKind.Box, new Vector3(bedX, 0.78f, bedZ + side * 0.8f), new Vector3(0.7f, 0.14f, 0.35f), Sheet);
+        var eastFace = west + RoomWidth - WallThickness / 2f;
+        Chair(w, room, "Chair", new Vector3(eastFace - ChairSize / 2f, 0f, side * (CorridorHalfWidth + 3.2f)));
+        Plant(w, room, "Plant", new Vector3(eastFace - PotRadius, 0f, side * AgainstWall(HalfDepth, PotRadius)));
         w.Picture(room, "Window", kit.Art.Hospital.Signs.Window, new Vector3(west + 1.6f, 1.9f, back), into, 0.9f);
         // The door plate faces the corridor, over the doorway.
         var door = Door(point);
         w.RoomPlate(room, "DoorPlate", kit.Art.Hospital.Signs.Rooms[point], new Vector3(door.X, WallHeight - 0.35f, door.Z - side * 0.14f), into, 0.5f);
+        // The room's number on the map, over the walls' tops, in the middle of the room.
+        var number = w.MapMark(room, "MapNumber", kit.Art.Hospital.Signs.MapRooms[point], 2f, 6);
+        number.LocalPosition = new Vector3(west + RoomWidth / 2f, HospitalWalk.MapMarkHeight - 0.2f, side * (CorridorHalfWidth + RoomDepth / 2f));
     }
 
     private static void StoreFrontWall(WorldBuilder w, SceneObject b, SceneKit kit)
@@ -138,8 +145,18 @@ internal static class HospitalBuilding
             w.Solid(store, name + "Door", MeshKind.Box, new Vector3(StoreFront - 0.02f, 1.05f, z), new Vector3(0.06f, 2.1f, 1.5f), DoorColour);
             w.Solid(store, name + "DoorWindow", MeshKind.Box, new Vector3(StoreFront - 0.06f, 1.5f, z), new Vector3(0.04f, 0.6f, 1f), Colour.Hex("#bfe6f5"));
             w.Picture(store, name + "Sign", sign, new Vector3(StoreFront - 0.1f, 2.55f, z), -Vector3.UnitX, 0.6f);
+            // On the map the store's two signs stand past its front, where the map has no floor to show.
+            var onMap = w.MapMark(store, name + "MapSign", sign, 1.3f, 6);
+            onMap.LocalPosition = new Vector3(StoreFront + 1.9f, HospitalWalk.MapMarkHeight - 0.2f, z * 1.4f);
         }
+        w.Solid(store, "MapFront", MeshKind.Plane, new Vector3(StoreFront + 1.9f, 0.01f, 0f), new Vector3(3.6f, 1f, 2 * CorridorHalfWidth + 1f), Colour.Hex("#f7c13a"))
+            .Layer = WorldBuilder.MapLayer;
     }
+
+    private const float ChairSize = 0.6f, PotRadius = 0.28f;
+
+    /// <summary>Where the middle of something this far across from its middle stands against a wall at <paramref name="wall"/>.</summary>
+    private static float AgainstWall(float wall, float half) => wall - WallThickness / 2f - half;
 
     private static void Chair(WorldBuilder w, SceneObject parent, string name, Vector3 at)
     {
@@ -148,6 +165,7 @@ internal static class HospitalBuilding
         w.Solid(chair, "Seat", MeshKind.Box, new Vector3(0f, 0.45f, 0f), new Vector3(0.6f, 0.12f, 0.6f), Seat, blocks: true);
         w.Solid(chair, "Back", MeshKind.Box, new Vector3(0f, 0.8f, 0f), new Vector3(0.6f, 0.6f, 0.1f), Seat);
         w.Solid(chair, "Legs", MeshKind.Box, new Vector3(0f, 0.2f, 0f), new Vector3(0.5f, 0.4f, 0.5f), Colour.Hex("#8e97a8"));
+        WorldBuilder.OnLayer(chair, WorldBuilder.FurnitureLayer);
     }
 
     private static void Plant(WorldBuilder w, SceneObject parent, string name, Vector3 at)
@@ -156,6 +174,7 @@ internal static class HospitalBuilding
         plant.LocalPosition = at;
         w.Solid(plant, "Pot", MeshKind.Cylinder, new Vector3(0f, 0.3f, 0f), new Vector3(0.55f, 0.6f, 0.55f), Pot, blocks: true);
         w.Solid(plant, "Leaves", MeshKind.Sphere, new Vector3(0f, 0.95f, 0f), new Vector3(0.8f, 0.8f, 0.8f), LeafColour);
+        WorldBuilder.OnLayer(plant, WorldBuilder.FurnitureLayer);
     }
 
     private static void Lights(WorldBuilder w)
@@ -170,7 +189,7 @@ internal static class HospitalBuilding
     }
 
     /// <summary>The walkable grid: a cell is walkable when a runner of <paramref name="radius"/> on its centre touches no block.</summary>
-    public static void PublishFloor(WorldBuilder w, SceneObject on, float radius)
+    public static WalkableFloor PublishFloor(WorldBuilder w, SceneObject on, float radius)
     {
         var floor = on.Add<WalkableFloor>();
         floor.Define(GridOrigin, Cell, Columns, Rows);
@@ -188,5 +207,31 @@ internal static class HospitalBuilding
                 }
                 floor.Set(c, r, free);
             }
+        KeepReachable(floor);
+        return floor;
+    }
+
+    /// <summary>
+    /// Only the floor the runner can reach from where she starts is walkable: the grid also covers ground outside the
+    /// building, past the rooms' east walls, where no wall stands over the cells but no door leads either.
+    /// </summary>
+    private static void KeepReachable(WalkableFloor floor)
+    {
+        var reached = new bool[floor.Columns * floor.Rows];
+        var queue = new Queue<(int C, int R)>();
+        var start = floor.CellOf(Start);
+        reached[start.Row * floor.Columns + start.Column] = true;
+        queue.Enqueue(start);
+        while (queue.TryDequeue(out var at))
+            foreach (var (dc, dr) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
+            {
+                int c = at.C + dc, r = at.R + dr;
+                if (!floor.IsWalkable(c, r) || reached[r * floor.Columns + c]) continue;
+                reached[r * floor.Columns + c] = true;
+                queue.Enqueue((c, r));
+            }
+        for (var r = 0; r < floor.Rows; r++)
+            for (var c = 0; c < floor.Columns; c++)
+                if (!reached[r * floor.Columns + c]) floor.Set(c, r, false);
     }
 }

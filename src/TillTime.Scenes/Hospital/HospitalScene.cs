@@ -24,7 +24,8 @@ namespace TillTime.Scenes.Hospital;
 /// <item>A tap on a good on the shelves: the store camera's tap ray, which picks the good by its name.</item>
 /// <item>The runner walking into a trigger: the trigger's own step (the doctor's, the store entrance, the store's front).</item>
 /// <item>The counter view or the walk's camera coming back: the store cameras go off and back to the first page.</item>
-/// <item>Each frame: the guide turns the arrow and the map's mark to the trigger the walk waits for.</item>
+/// <item>Each frame: the guide finds the way to the trigger the walk waits for, lays the trail, turns the arrow to the way's next turn and puts the map's pin on the trigger.</item>
+/// <item>A click in the walk's view or on the map: the runner walks there along the way over the floor.</item>
 /// </list>
 /// </summary>
 internal static class HospitalScene
@@ -90,19 +91,16 @@ internal static class HospitalScene
         cutaway.Walls = [.. cutaway.Walls, scene.Find("MartRoom")!, scene.Find("LabRoom")!];
         walk.Rig.Add<StoreCameras>(s => s.Cameras = [store.MartCam, store.LabCam]);
         driver.ItemsCashCounterBg.Add<StoreCameras>(s => s.Cameras = [store.MartCam, store.LabCam]);
-        scene.Create("WalkGuide").Add<WalkGuide>(g =>
-        {
-            g.Arrow = walk.Arrow;
-            g.StoreTrigger = walk.StoreTrigger;
-            g.NextCustomerTrigger = walk.NextTrigger;
-            g.GoalMark = walk.MapGoal;
-        });
-        HospitalBuilding.PublishFloor(world, scene.Create("FloorPlan"), HospitalWalk.RunnerRadius);
+        var floor = HospitalBuilding.PublishFloor(world, scene.Create("FloorPlan"), HospitalWalk.RunnerRadius);
+        var way = HospitalWay.Build(world, walk, points, floor);
 
         HudArea.Build(scene, kit, driver, flow, clock, wallet, level);
         driver.Till = HudArea.Till(scene, kit, wallet, flow);
+        var card = HospitalOrderCard.Build(scene, kit);
+        var guide = HospitalGuideArea.Build(scene, kit, clock, way, walk, card, canvas);
         LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer,
-            words: LevelFlowPanels.Words.Hospital);
+            level == FirstErrandGuide.GuidedLevel ? guide.ShowMeHow : null, words: LevelFlowPanels.Words.Hospital);
+        HospitalOrderCard.InGoalPanel(scene, kit);
         driver.CoinsParticles = GamePlayScene.CoinsBurst(scene, kit);
         CounterKeys.BuildWithoutShelfKeys(scene, driver, pager, calculator, register);
         HospitalKeys.Build(kit, driver, store);

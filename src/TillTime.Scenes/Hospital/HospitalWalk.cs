@@ -22,6 +22,7 @@ internal sealed class WalkParts
     public SceneObject Basket = null!;
     public SceneObject Rig = null!;
     public SceneObject FollowCam = null!;
+    public SceneObject MapCam = null!;
     public SceneObject Overlay = null!;
     public SceneObject Controls = null!;
     public SceneObject ObjText = null!;
@@ -41,8 +42,12 @@ internal static class HospitalWalk
     public const float RunnerRadius = 0.35f, RunnerSpeed = 4.5f, ArrowHeight = 2.05f;
     public const string PlayerTag = "MyPlayer";
 
-    /// <summary>The map in the top right corner, under the bar.</summary>
-    public static readonly PixelRect MapRect = new(1046, 76, 222, 166);
+    /// <summary>The map in the top right corner, under the bar: the whole hospital, north up, the store to the east.</summary>
+    public static readonly PixelRect MapRect = new(956, 76, 314, 130);
+
+    /// <summary>The ground the map shows: the lobby's west wall to just past the store's signs, wall to wall.</summary>
+    public const float MapHalfHeight = HalfDepth + 0.5f;
+    public static readonly float MapCentreX = (LobbyWest - 0.5f + StoreFront + 3.5f) / 2f;
 
     /// <summary>The figures are painted 260 px tall with their feet 116 px below the middle.</summary>
     private const float FigureScale = 0.68f;
@@ -149,11 +154,15 @@ internal static class HospitalWalk
 
         // The runner's mark on the map is sized in the map's own pixels, whatever the size its picture was painted at.
         var mark = w.MapMark(runner, "MapMark", kit.Art.Hospital.Signs.MapPlayer, 1f, 10);
+        mark.LocalPosition = new Vector3(0f, MapMarkHeight, 0f);
         var pixels = mark.Add<CustomSprite>(c => c.customPixelVector = new Vector2(MapMarkPixels, MapMarkPixels));
         mark.Add<AfterFirstFrame>(a => a.Call = pixels.CustomPixel);
     }
 
-    public const float MapMarkPixels = 140f;
+    public const float MapMarkPixels = 200f;
+
+    /// <summary>The map's marks lie over the walls' tops, so no wall line hides the runner or the pin.</summary>
+    public const float MapMarkHeight = WallHeight + 0.4f;
 
     private static void Cameras(WorldBuilder w, WalkParts parts)
     {
@@ -167,7 +176,7 @@ internal static class HospitalWalk
             c.IsMain = true;
             c.FieldOfView = 55f;
             c.Near = 0.1f;
-            c.CullingMask = (1 << WorldBuilder.SolidLayer) | (1 << WorldBuilder.PictureLayer);
+            c.CullingMask = (1 << WorldBuilder.SolidLayer) | (1 << WorldBuilder.PictureLayer) | (1 << WorldBuilder.FurnitureLayer);
             c.ClearColour = Colour.Hex("#cfe8f7");
         });
         // Behind and above, looking down on the runner: from up there the walls in front of her are lowered
@@ -177,19 +186,20 @@ internal static class HospitalWalk
         parts.Figure.Parent!.Add<CameraFacingBillboard>(b => { b.target = follow; b.matchView = true; });
 
         var map = rig.Create("MapCamera");
-        map.LocalPosition = new Vector3(Start.X, 30f, Start.Z);
+        // It stands still over the middle of the hospital: north stays up, and the whole floor is always in sight.
+        map.LocalPosition = new Vector3(MapCentreX, 30f, 0f);
         map.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         map.Add<Camera>(c =>
         {
             c.Orthographic = true;
-            c.OrthographicSize = 8f;
+            c.OrthographicSize = MapHalfHeight;
             c.Depth = 5;
             c.Viewport = MapRect;
             c.CullingMask = (1 << WorldBuilder.SolidLayer) | (1 << WorldBuilder.MapLayer);
             c.ClearColour = Colour.Hex("#5a6b7d");
         });
-        map.Add<SyncCameras>(s => s.cam = parts.Player);
         parts.Rig = rig;
+        parts.MapCam = map;
         parts.FollowCam = follow;
         parts.Basket.Get<SpriteRenderer>()!.FlipX = true;
     }
@@ -269,7 +279,10 @@ internal static class HospitalWalk
     {
         parts.StoreTrigger = Trigger(w, kit, "StoreEntrance", Colour.Hex("#f7c13a"));
         parts.NextTrigger = Trigger(w, kit, "BackToStore", Colour.Hex("#5cbf45"));
-        parts.MapGoal = w.MapMark(w.Group("MapGoal"), "Mark", kit.Art.Hospital.Signs.MapGoal, 1.6f, 5).Parent!;
+        // The group is put on the destination's trigger, which stands at the arrow's height.
+        var pin = w.MapMark(w.Group("MapGoal"), "Mark", kit.Art.Hospital.Signs.MapGoal, 1.3f, 11);
+        pin.LocalPosition = new Vector3(0f, MapMarkHeight - ArrowHeight, 0.65f);
+        parts.MapGoal = pin.Parent!;
     }
 
     private static SceneObject Trigger(WorldBuilder w, SceneKit kit, string name, Colour ring)

@@ -13,8 +13,18 @@ namespace TillTime.Scenes.Hospital;
 /// </summary>
 internal sealed class WorldBuilder(Scene scene)
 {
-    /// <summary>Solids and the floor; pictures standing in the world; marks only the overhead map shows.</summary>
-    public const int SolidLayer = 0, PictureLayer = 1, MapLayer = 2;
+    /// <summary>
+    /// Solids and the floor; pictures standing in the world; marks only the overhead map shows; small furniture that
+    /// the walk's camera shows and the map leaves out (it would only clutter the map, and costs triangles there).
+    /// </summary>
+    public const int SolidLayer = 0, PictureLayer = 1, MapLayer = 2, FurnitureLayer = 3;
+
+    /// <summary>Puts an object and all below it on <paramref name="layer"/>.</summary>
+    public static void OnLayer(SceneObject o, int layer)
+    {
+        o.Layer = layer;
+        foreach (var child in o.Children) OnLayer(child, layer);
+    }
 
     private readonly Dictionary<Colour, Material> materials = [];
 
@@ -67,8 +77,15 @@ internal sealed class WorldBuilder(Scene scene)
         // two walls meet their skirtings are one.
         Solid(wall, "Skirting", MeshKind.Box, new Vector3(0f, SkirtingHeight / 2f - height / 2f, 0f),
             new Vector3(size.X + 2 * SkirtingProud, SkirtingHeight, size.Z + 2 * SkirtingProud), Skirting);
+        // On the map a wall is a dark line a little wider than the wall, so it reads at a few pixels a metre.
+        const float line = 0.4f;
+        var top = Solid(wall, "MapLine", MeshKind.Plane, new Vector3(0f, height / 2f + 0.05f, 0f),
+            new Vector3(float.Max(size.X, line), 1f, float.Max(size.Z, line)), MapWallColour);
+        top.Layer = MapLayer;
         return wall;
     }
+
+    private static readonly Colour MapWallColour = Colour.Hex("#3b2a3a");
 
     /// <summary>
     /// A flat picture standing in the world, centred on <paramref name="at"/>, its face turned towards

@@ -20,7 +20,7 @@ internal sealed class HospitalRun
     private HospitalRun(GamePlayRun run) => Game = run;
 
     public GamePlayRun Game { get; }
-    public static HospitalRun Level(int level) => new(GamePlayRun.Level(level));
+    public static HospitalRun Level(int level, bool firstTime = false) => new(GamePlayRun.Level(level, firstTime: firstTime));
 
     public MainScript Driver => MainScript.Instance!;
     public SceneObject Runner => Game.Find("Runner");

@@ -26,7 +26,7 @@ public sealed class LobbyOrbsTests
             Assert.Equal(values.colour, orb.Get<Light>()!.Colour);
         }
         Assert.Equal(3, orbs.Select(o => o.Get<RandomValues>()!.colour).Distinct().Count());
-        OnTheMapAsThemselves(h, orbs);
+        OffTheMap(h, orbs);
 
         for (var second = 0; second < 30; second++)
         {
@@ -39,24 +39,16 @@ public sealed class LobbyOrbsTests
             }
         }
     }
-    /// <summary>
-    /// On the overhead map each orb is its own glowing mark in its colour, about as big as the runner's mark, where
-    /// the orb itself would be a speck of a pixel or two; the walk's camera never shows the marks.
-    /// </summary>
-    private static void OnTheMapAsThemselves(HospitalRun h, List<SceneObject> orbs)
+    /// <summary>The map shows only what leads the walk: no orb, nor any of its sparks, is drawn on it; the walk's camera draws them.</summary>
+    private static void OffTheMap(HospitalRun h, List<SceneObject> orbs)
     {
         var map = h.Game.Find("MapCamera").Get<Camera>()!;
         var follow = h.Game.Find("FollowCamera").Get<Camera>()!;
-        var pixelsPerMetre = map.Viewport.Height / (2f * map.OrthographicSize);
         foreach (var orb in orbs)
-        {
-            var mark = orb.Child("MapMark")!;
-            var sprite = mark.Get<SpriteRenderer>()!;
-            Assert.Equal(orb.Get<RandomValues>()!.colour, sprite.Colour);
-            Assert.True((map.CullingMask & (1 << mark.Layer)) != 0 && (follow.CullingMask & (1 << mark.Layer)) == 0);
-            var across = sprite.Bounds.X * mark.LocalScale.X * orb.Parent!.LocalScale.X * pixelsPerMetre;
-            Assert.InRange(across, 10f, 20f);
-            Assert.True(mark.WorldPosition.Y > orb.WorldPosition.Y, "the mark lies under the orb, which would cover it on the map");
-        }
+            foreach (var part in orb.Children.Prepend(orb))
+            {
+                Assert.False(map.Sees(part), $"{part.Name} of {orb.Name} is on the map");
+                Assert.True(follow.Sees(part));
+            }
     }
 }

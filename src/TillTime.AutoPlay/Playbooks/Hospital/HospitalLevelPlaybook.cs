@@ -29,7 +29,8 @@ public class HospitalLevelPlaybook : CounterLevelPlaybook
     private AlphaTween fade = null!;
     private PlayRecord notes = null!;
     private protected bool walked, talked;
-    private bool shopped;
+    private bool shopped, carded;
+    private SceneObject orderCard = null!;
     private protected SceneObject controls = null!;
     private protected SceneObject followCamera = null!;
     private SceneObject reception = null!, storeMarker = null!;
@@ -37,7 +38,7 @@ public class HospitalLevelPlaybook : CounterLevelPlaybook
     private bool inCorridor, inRoom, inLobby, atStore;
     private protected readonly List<SceneObject> markers = [];
     private readonly List<SceneObject> storeCameras = [];
-    private FloorPath path = null!;
+    private FloorWay path = null!;
     private Vector3 lastCameraAt = Nowhere;
 
     /// <summary>The way is found again this often, or at once when the goal changes: a player glances, then walks.</summary>
@@ -57,13 +58,14 @@ public class HospitalLevelPlaybook : CounterLevelPlaybook
         conversation = Find(scene, "ScemeCanvas");
         fade = Find(scene, "FadeImage").Get<AlphaTween>()!;
         notes = record;
-        walked = talked = shopped = false;
+        walked = talked = shopped = carded = false;
         inCorridor = inRoom = inLobby = atStore = false;
         reception = Find(scene, "ReceptionDesk");
         storeMarker = SceneSearch.Named(Find(scene, "StoreEntrance"), "Marker");
+        orderCard = SceneSearch.Named(Find(scene, "OrderCard"), "Card");
         controls = Find(scene, "Controls");
         followCamera = Find(scene, "FollowCamera");
-        path = new FloorPath(SceneSearch.First<WalkableFloor>(scene)!);
+        path = new FloorWay(SceneSearch.First<WalkableFloor>(scene)!);
         markers.Clear();
         foreach (var point in view.Driver is MainScript m ? m.LevelPoints : [])
         {
@@ -95,12 +97,12 @@ public class HospitalLevelPlaybook : CounterLevelPlaybook
         var near = new Vector3(aim.X - from.X, 0f, aim.Z - from.Z).LengthSquared() < 0.25f;
         if (goal != aimedFor || near || frame - aimedInFrame >= ReplanFrames)
         {
-            if (path.NextAim(from, to) is not { } next)
+            if (!path.Find(from, to))
             {
                 aimedFor = null;
                 return Move.Hold(KeySet.None);
             }
-            aim = next;
+            aim = path.NextTurn;
             aimedFor = goal;
             aimedInFrame = frame;
         }
@@ -111,6 +113,7 @@ public class HospitalLevelPlaybook : CounterLevelPlaybook
             Note(ref walked, Moments.Walk);
             walkFrom = from;
         }
+        if (!carded && Sight.Shows(orderCard)) Note(ref carded, Moments.OrderCard);
         NotePlaces(from, goal, to);
         return Move.Hold(KeysToward(d));
     }

@@ -20,9 +20,9 @@ public sealed class HospitalSigns
         StickKnob = book.Keep(DrawStickKnob());
         MapPlayer = book.Keep(DrawMapPlayer());
         MapGoal = book.Keep(DrawMapGoal());
-        MapOrb = book.Keep(DrawMapOrb());
         Basket = book.Keep(DrawBasket());
         Cross = book.Keep(DrawCross());
+        MapRooms = [.. Enumerable.Range(1, 10).Select(n => book.Keep(DrawMapRoom(n)))];
         SoftPatch = book.Keep(DrawSoftPatch());
     }
 
@@ -41,6 +41,9 @@ public sealed class HospitalSigns
         return s;
     }
 
+    /// <summary>The rooms' numbers on the overhead map, 1 to 10 by errand point: white on a navy disc.</summary>
+    public IReadOnlyList<Sprite> MapRooms { get; }
+
     public Sprite Mart { get; }
     public Sprite Lab { get; }
     public Sprite Reception { get; }
@@ -57,11 +60,8 @@ public sealed class HospitalSigns
     /// <summary>The player on the overhead map: a dot with a wedge pointing ahead (up).</summary>
     public Sprite MapPlayer { get; }
 
-    /// <summary>Where to go, on the overhead map.</summary>
+    /// <summary>Where to go, on the overhead map: a red pin, its point at the middle of the picture.</summary>
     public Sprite MapGoal { get; }
-
-    /// <summary>A glowing orb on the overhead map: a solid core in a soft halo, painted white for the orb to tint in its colour.</summary>
-    public Sprite MapOrb { get; }
 
     public Sprite Basket { get; }
 
@@ -159,18 +159,11 @@ public sealed class HospitalSigns
 
     private static SpriteSketch DrawMapGoal()
     {
-        var s = new SpriteSketch("hospital.map-goal", 100, 100);
-        s.Circle(50, 50, 44, new Paint(Red.WithAlpha(0.35f), Outline: Red, OutlineWidth: 6));
-        s.Circle(50, 50, 20, Brush.Soft(Red, 4));
-        return s;
-    }
-
-    private static SpriteSketch DrawMapOrb()
-    {
-        var s = new SpriteSketch("hospital.map-orb", 64, 64);
-        s.Circle(32, 32, 31, new Paint(White.WithAlpha(0.22f)));
-        s.Circle(32, 32, 23, new Paint(White.WithAlpha(0.4f)));
-        s.Circle(32, 32, 15, new Paint(White));
+        var s = new SpriteSketch("hospital.map-goal", 100, 200);
+        s.Oval(50, 100, 16, 7, new Paint(Ink.WithAlpha(0.3f)));
+        s.Poly(Brush.Soft(Red, 5), (50, 100), (20, 50), (80, 50));
+        s.Circle(50, 38, 32, Brush.Soft(Red, 5));
+        s.Circle(50, 38, 13, new Paint(White));
         return s;
     }
 
@@ -181,6 +174,14 @@ public sealed class HospitalSigns
         s.Poly(Brush.Side(Wood), (8, 40), (112, 40), (98, 94), (22, 94));
         s.Oval(34, 38, 14, 10, Red).Oval(60, 34, 14, 12, Yellow).Oval(84, 38, 12, 10, Green);
         s.Rect(8, 36, 104, 10, 4, Brush.Rimmed(WoodDark, 3));
+        return s;
+    }
+
+    private static SpriteSketch DrawMapRoom(int n)
+    {
+        var s = new SpriteSketch("hospital.map-room-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture), 100, 100);
+        s.Circle(50, 50, 46, Brush.Soft(Navy, 4));
+        StrokeFont.Write(s, n.ToString(System.Globalization.CultureInfo.InvariantCulture), 50, 52, 50, 8, White);
         return s;
     }
 

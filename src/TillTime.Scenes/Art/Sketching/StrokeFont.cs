@@ -31,6 +31,7 @@ internal static class StrokeFont
         ['='] = new(4, [Points((0.3f, 2), (3.7f, 2)), Points((0.3f, 4), (3.7f, 4))]),
         ['T'] = new(4, [Points((0, 0), (4, 0)), Points((2, 0), (2, 6))]),
         ['I'] = new(0, [Points((0, 0), (0, 6))]),
+        ['X'] = new(4, [Points((0, 0), (4, 6)), Points((4, 0), (0, 6))]),
         ['L'] = new(3.6f, [Points((0, 0), (0, 6), (3.6f, 6))]),
         ['M'] = new(5, [Points((0, 6), (0, 0), (2.5f, 3.5f), (5, 0), (5, 6))]),
         ['E'] = new(3.6f, [Points((3.6f, 0), (0, 0), (0, 6), (3.6f, 6)), Points((0, 3), (3, 3))]),

@@ -35,6 +35,7 @@ internal sealed class GamePlayRun
         {
             run.Engine.Settings.Set(FirstCustomerGuide.GuideSeenKey, 1);
             run.Engine.Settings.Set(ScanGuide.SeenKey, 1);
+            run.Engine.Settings.Set(TillTime.Game.Errand.FirstErrandGuide.SeenKey, 1);
         }
         Constants.LevelNumber = level;
         before?.Invoke(run);

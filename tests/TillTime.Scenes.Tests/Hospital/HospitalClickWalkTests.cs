@@ -1,0 +1,97 @@
+using System.Numerics;
+using TillTime.Game.Counter;
+using TillTime.Game.Errand;
+using TillTime.Platform.Input;
+using TillTime.Platform.Walking;
+using TillTime.Platform.World;
+using TillTime.Scenes.Hospital;
+
+namespace TillTime.Scenes.Tests.Hospital;
+
+/// <summary>Walking by click in the hospital: on the floor, on the map, on a doctor; a drag or the stick does not.</summary>
+[Collection("Game statics")]
+public sealed class HospitalClickWalkTests
+{
+    [Fact]
+    public void A_click_on_the_floor_ahead_walks_the_runner_there_and_a_drag_walks_nowhere()
+    {
+        var h = HospitalRun.Level(8);
+        var view = h.Game.Find("FollowCamera").Get<Camera>()!;
+        var spot = HospitalLayout.Start + new Vector3(-5f, 0f, 1f);
+        var at = view.WorldToScreenPoint(spot);
+        var screen = new Vector2(at.X, at.Y);
+
+        Drag(h, screen, screen + new Vector2(60f, 0f));
+        h.Game.Seconds(1f);
+        Assert.True(Vector3.Distance(h.Runner.WorldPosition, HospitalLayout.Start) < 0.01f, "a drag turns the view; it walks nowhere");
+
+        at = view.WorldToScreenPoint(spot); // the drag turned the view
+        h.TapAt(new Vector2(at.X, at.Y));
+        var walk = h.Game.Find("Controls").Get<ClickToWalk>()!;
+        Assert.True(h.Game.Until(() => walk.Goal is null, 4f));
+        Assert.True(Vector3.Distance(h.Runner.WorldPosition, spot) < 0.35f, $"the runner stopped at {h.Runner.WorldPosition}");
+        h.Game.Seconds(0.5f);
+        Assert.True(Vector3.Distance(h.Runner.WorldPosition, spot) < 0.35f, "she stands where she arrived");
+    }
+
+    [Fact]
+    public void A_click_on_the_map_walks_the_runner_through_the_corridor_and_the_door_to_the_doctor_who_gives_the_order()
+    {
+        var h = HospitalRun.Level(8);
+        var map = h.Game.Find("MapCamera").Get<Camera>()!;
+        var doctor = map.WorldToScreenPoint(h.Point.WorldPosition);
+        h.TapAt(new Vector2(doctor.X, doctor.Y));
+        Assert.True(h.Game.Until(() => h.Objective == "To The Item Store  ", 20f), $"the runner stopped at {h.Runner.WorldPosition}");
+
+        // After the talk, a click on the store's sign past the map's east wall walks her back to the store.
+        Assert.True(h.Game.Until(() => h.Game.Shows("StoreEntrance") && h.Runner.ActiveInHierarchy, 10f));
+        var store = map.WorldToScreenPoint(h.Game.Find("MapFront").WorldPosition + new Vector3(1f, 0f, -2f));
+        h.TapAt(new Vector2(store.X, store.Y));
+        Assert.True(h.Game.Until(() => h.Game.Shows("GameCanvas"), 20f), $"the runner stopped at {h.Runner.WorldPosition}");
+    }
+
+    [Fact]
+    public void A_click_on_the_doctor_walks_to_the_spot_before_the_doctor_and_the_stick_takes_over_at_once()
+    {
+        var h = HospitalRun.Level(8);
+        var point = h.Point;
+        var (_, side) = HospitalLayout.Room(h.Driver.LevelPoints.IndexOf(point));
+        h.Runner.WorldPosition = HospitalLayout.Door(h.Driver.LevelPoints.IndexOf(point)) - new Vector3(0f, 0f, side * 1f);
+        h.Game.Find("Heading").LocalEulerAngles = new Vector3(0f, side > 0 ? 0f : 180f, 0f);
+        h.Game.Run.Frames(2);
+        var view = h.Game.Find("FollowCamera").Get<Camera>()!;
+        var figure = view.WorldToScreenPoint(point.Child(ErrandPoint.Doctor).WorldPosition);
+        Assert.True(view.ViewportContains(new Vector2(figure.X, figure.Y)));
+
+        h.TapAt(new Vector2(figure.X, figure.Y));
+        h.Game.Seconds(0.3f);
+        var walking = h.Runner.WorldPosition;
+        Assert.NotNull(h.Game.Find("Controls").Get<ClickToWalk>()!.Goal);
+        Assert.True(h.Game.Shows("ClickMark"));
+
+        // The keys take over: the click's walk is dropped, and the runner goes the keys' way.
+        h.Game.Run.Engine.Input.Update(h.Game.Run.Engine.Input.PointerPosition, false, KeySet.None.With(Key.S));
+        h.Game.Run.Frames(2);
+        h.Game.Run.Engine.Input.Update(h.Game.Run.Engine.Input.PointerPosition, false, KeySet.None);
+        h.Game.Run.Frames(1);
+        Assert.Null(h.Game.Find("Controls").Get<ClickToWalk>()!.Goal);
+        Assert.False(h.Game.Shows("ClickMark"));
+
+        h.TapAt(new Vector2(figure.X, figure.Y));
+        Assert.True(h.Game.Until(() => h.Objective == "To The Item Store  ", 6f), $"the runner stopped at {h.Runner.WorldPosition}, from {walking}");
+    }
+
+    private static void Drag(HospitalRun h, Vector2 from, Vector2 to)
+    {
+        var input = h.Game.Run.Engine.Input;
+        input.Press(from);
+        h.Game.Run.Frames(1);
+        for (var i = 1; i <= 6; i++)
+        {
+            input.Move(Vector2.Lerp(from, to, i / 6f));
+            h.Game.Run.Frames(1);
+        }
+        input.Release();
+        h.Game.Run.Frames(1);
+    }
+}
