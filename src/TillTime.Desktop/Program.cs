@@ -2,8 +2,8 @@ using TillTime.Desktop;
 using TillTime.Desktop.Hosting;
 using TillTime.Desktop.Tools;
 using TillTime.Game.State;
-using TillTime.Scenes.Sound;
 using TillTime.Scenes.Art;
+using TillTime.Scenes.Sound;
 
 return GameCommandLine.Run(args, Launch);
 

@@ -1,8 +1,8 @@
 using TillTime.Platform;
 using TillTime.Platform.Core;
+using TillTime.Scenes.Extras;
 using TillTime.Scenes.GamePlay;
 using TillTime.Scenes.Menus;
-using TillTime.Scenes.Extras;
 using TillTime.Scenes.Story;
 
 namespace TillTime.Scenes;

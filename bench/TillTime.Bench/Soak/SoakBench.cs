@@ -1,4 +1,3 @@
-using TillTime.Game.Level;
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
@@ -8,9 +7,10 @@ using TillTime.Desktop.Audio;
 using TillTime.Desktop.Hosting;
 using TillTime.Desktop.Rendering;
 using TillTime.Desktop.Windowing;
+using TillTime.Game.Level;
 using TillTime.Game.State;
-using TillTime.Platform.Core;
 using TillTime.Platform;
+using TillTime.Platform.Core;
 using TillTime.Platform.Hosting;
 using TillTime.Scenes;
 using TillTime.Scenes.Art;

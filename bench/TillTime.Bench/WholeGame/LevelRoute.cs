@@ -1,5 +1,5 @@
-using TillTime.Game.Level;
 using TillTime.AutoPlay;
+using TillTime.Game.Level;
 using TillTime.Game.State;
 using TillTime.Platform;
 using TillTime.Scenes;

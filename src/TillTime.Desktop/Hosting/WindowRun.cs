@@ -1,7 +1,7 @@
-using TillTime.Platform.App;
 using TillTime.Desktop.Audio;
 using TillTime.Desktop.Rendering;
 using TillTime.Desktop.Windowing;
+using TillTime.Platform.App;
 using TillTime.Platform.Core;
 using TillTime.Scenes.Art;
 using TillTime.Scenes.Sound;

@@ -1,9 +1,9 @@
+using TillTime.Desktop.Rendering.Ui;
 using TillTime.Desktop.Windowing;
 using TillTime.Platform.Animation;
 using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
 using TillTime.Platform.UI;
-using TillTime.Desktop.Rendering.Ui;
 using TillTime.Platform.World;
 
 namespace TillTime.Desktop.Rendering;

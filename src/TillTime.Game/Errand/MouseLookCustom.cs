@@ -48,12 +48,12 @@ public sealed class MouseLookCustom : Component
         switch (axes)
         {
             case RotationAxes.MouseXAndY:
-            {
-                var yaw = Object.LocalEulerAngles.Y + input.Axis("Mouse X") * sensitivityX;
-                rotationY = Math.Clamp(rotationY + input.Axis("Mouse Y") * sensitivityY, minimumY, maximumY);
-                Object.LocalEulerAngles = new Vector3(-rotationY, yaw, 0f);
-                break;
-            }
+                {
+                    var yaw = Object.LocalEulerAngles.Y + input.Axis("Mouse X") * sensitivityX;
+                    rotationY = Math.Clamp(rotationY + input.Axis("Mouse Y") * sensitivityY, minimumY, maximumY);
+                    Object.LocalEulerAngles = new Vector3(-rotationY, yaw, 0f);
+                    break;
+                }
             case RotationAxes.MouseX:
                 Object.Rotate(new Vector3(0f, input.Axis("Mouse X") * sensitivityX, 0f));
                 break;

@@ -1,8 +1,8 @@
 using TillTime.Game.Level;
 using TillTime.Game.State;
 using TillTime.Platform.Ads;
-using TillTime.Platform.Audio;
 using TillTime.Platform.Animation;
+using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
 using TillTime.Platform.Sequences;

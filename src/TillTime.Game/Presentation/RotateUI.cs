@@ -1,6 +1,6 @@
+using System.Numerics;
 using TillTime.Platform.Core;
 using TillTime.Platform.Sequences;
-using System.Numerics;
 
 namespace TillTime.Game.Presentation;
 

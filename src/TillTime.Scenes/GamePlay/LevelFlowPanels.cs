@@ -2,11 +2,11 @@ using System.Globalization;
 using TillTime.Game.Level;
 using TillTime.Game.Menus;
 using TillTime.Game.State;
-using TillTime.Scenes.Menus;
 using TillTime.Platform.Ads;
 using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
 using TillTime.Scenes.Authoring;
+using TillTime.Scenes.Menus;
 
 namespace TillTime.Scenes.GamePlay;
 
@@ -98,7 +98,8 @@ internal static class LevelFlowPanels
             {
                 flow.CloseObjectivePressedTimeDelay();
                 showMeHow();
-            }), ("Close", "Got it", look.GreenButton, flow.CloseObjectivePressedTimeDelay));
+            }
+            ), ("Close", "Got it", look.GreenButton, flow.CloseObjectivePressedTimeDelay));
         flow.objectivePopup = objective.Shade;
 
         var rate = PanelCard.Open(canvas, kit, "RatePanel", words.RateTitle);

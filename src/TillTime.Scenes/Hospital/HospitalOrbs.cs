@@ -1,7 +1,7 @@
 using System.Numerics;
 using TillTime.Game.Presentation;
-using TillTime.Platform.Randomness;
 using TillTime.Platform.Core;
+using TillTime.Platform.Randomness;
 using TillTime.Scenes.Extras;
 using static TillTime.Scenes.Hospital.HospitalLayout;
 

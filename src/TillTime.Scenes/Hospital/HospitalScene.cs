@@ -7,8 +7,8 @@ using TillTime.Game.State;
 using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
 using TillTime.Platform.Walking;
-using TillTime.Scenes.GamePlay;
 using TillTime.Scenes.Authoring;
+using TillTime.Scenes.GamePlay;
 
 namespace TillTime.Scenes.Hospital;
 

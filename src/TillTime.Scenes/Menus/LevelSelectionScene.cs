@@ -1,5 +1,5 @@
-using TillTime.Game.Level;
 using System.Numerics;
+using TillTime.Game.Level;
 using TillTime.Game.Menus;
 using TillTime.Platform.Animation;
 using TillTime.Platform.Audio;

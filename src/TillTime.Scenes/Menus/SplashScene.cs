@@ -1,6 +1,6 @@
 using TillTime.Game.Menus;
-using TillTime.Platform.Core;
 using TillTime.Platform.Animation;
+using TillTime.Platform.Core;
 using TillTime.Platform.Drawing;
 using TillTime.Platform.UI;
 using TillTime.Scenes.Authoring;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using TillTime.Platform.Core;
 using TillTime.Platform.Input;
-using K = TillTime.Platform.Input.Key;
 using TillTime.Platform.UI;
+using K = TillTime.Platform.Input.Key;
 
 namespace TillTime.Platform.Tests.UI;
 

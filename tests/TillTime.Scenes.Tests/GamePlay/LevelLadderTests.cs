@@ -1,5 +1,5 @@
-using TillTime.Game.Level;
 using TillTime.Game.Counter;
+using TillTime.Game.Level;
 using TillTime.Scenes.Tests.GamePlay.Support;
 
 namespace TillTime.Scenes.Tests.GamePlay;

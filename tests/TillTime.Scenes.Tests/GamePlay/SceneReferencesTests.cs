@@ -1,4 +1,3 @@
-using TillTime.Scenes;
 using System.Collections;
 using System.Reflection;
 using TillTime.Game.Counter;
@@ -8,6 +7,7 @@ using TillTime.Game.State;
 using TillTime.Platform.Animation;
 using TillTime.Platform.Core;
 using TillTime.Platform.UI;
+using TillTime.Scenes;
 using TillTime.Scenes.Tests.GamePlay.Support;
 
 namespace TillTime.Scenes.Tests.GamePlay;

@@ -1,6 +1,6 @@
-using TillTime.Game.Level;
 using TillTime.Game.Counter;
 using TillTime.Game.Errand;
+using TillTime.Game.Level;
 using TillTime.Game.State;
 using TillTime.Platform.Animation;
 using TillTime.Platform.UI;

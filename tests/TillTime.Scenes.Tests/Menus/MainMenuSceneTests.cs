@@ -1,7 +1,7 @@
 using TillTime.Game.Menus;
-using TillTime.Scenes.Menus;
 using TillTime.Platform.Audio;
 using TillTime.Platform.UI;
+using TillTime.Scenes.Menus;
 
 namespace TillTime.Scenes.Tests.Menus;
 

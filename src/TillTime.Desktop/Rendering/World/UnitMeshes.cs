@@ -1,5 +1,5 @@
-using TillTime.Platform;
 using System.Numerics;
+using TillTime.Platform;
 
 namespace TillTime.Desktop.Rendering.World;
 
