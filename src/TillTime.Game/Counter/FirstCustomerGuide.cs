@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using TillTime.Game.Level;
 using TillTime.Game.Menus;
 using TillTime.Game.Payment;
@@ -11,18 +10,13 @@ using TillTime.Platform.UI;
 namespace TillTime.Game.Counter;
 
 /// <summary>
-/// Walks a new player through their first customer, one short line at a time, with a pointing hand on what to
-/// tap: the order bubble, the shelf page and Next, the good, the walk to the counter, the good's price, the
-/// calculator's keys and "=", the customer's payment and the notes of the change. Each line waits for the step it
-/// names; meanwhile the level holds (the clock and the customer's patience stand still). A line passes when its
-/// step is done, when a later step is done already, or when the player skips it; "Skip guide" ends it all.
-///
-/// <para>Lifecycle: it starts with the level and plays when level 1 is played and the stored "GuideSeen" is not 1.
-/// <see cref="ShowMeHow"/> plays it again at once, with the customer at the shop now, or with the next one when
-/// the current one is already served. When it ends, by its last step or skipped, it stores "GuideSeen" 1 and lets
-/// the level run again. Every frame it follows the arrivals, so it knows whether the current customer is served.</para>
+/// Walks a new player through their first customer, with a pointing hand on what to tap: the order bubble, the shelf
+/// page and Next, the good, the walk to the counter, the good's price, the calculator's keys and "=", the customer's
+/// payment and the notes of the change. It plays on level 1 while "GuideSeen" is not 1 (<see cref="LineGuide"/> runs
+/// it). <see cref="LineGuide.ShowMeHow"/> plays it with the customer at the shop now, or with the next one when the
+/// current one is already served. Every frame it follows the arrivals, so it knows whether that customer is served.
 /// </summary>
-public sealed class FirstCustomerGuide : Component
+public sealed class FirstCustomerGuide : LineGuide
 {
     /// <summary>The stored setting that remembers the guide, which the settings panel sets back to 0.</summary>
     public const string GuideSeenKey = PlayerSettings.GuideSeenKey;
@@ -55,130 +49,48 @@ public sealed class FirstCustomerGuide : Component
     private const string PriceKeysLine = "Press Enter to see the good's price.";
     private const string KeysKeysLine = "Type the price: first the tens, then the units.";
     private const string ChangeKeysLine = "Press the notes' keys, 5, 2 or 1, until the change is 0.";
-    private const string OkCaption = "OK";
-    private const string SkipCaption = "Skip";
-
-    /// <summary>How far the hand bobs towards what it points at, and how fast.</summary>
-    private const float BobPixels = 8f, BobPerSecond = 1.5f;
-
-    /// <summary>How far into its target, as a share of the target's width, the finger reaches from the side.</summary>
-    private const float TipInside = 0.25f;
 
     public CounterDriver Driver = null!;
     public PaymentSysremCashRegister Register = null!;
-    public CountDown Clock = null!;
 
-    /// <summary>Shown while a line is up: the hand, the line and its two buttons.</summary>
-    public SceneObject Guide = null!;
-
-    /// <summary>The pointing hand, on a full-screen layer; its fingertip is the top middle of its picture.</summary>
-    public SceneObject Hand = null!;
-    public TextLabel Line = null!;
-
-    /// <summary>The caption of the line's own button: "OK" on a line that only tells, "Skip" on one that waits for a tap.</summary>
-    public TextLabel SkipLineCaption = null!;
-
-    /// <summary>The line's own button, which a line that passes by itself does not show.</summary>
-    public SceneObject SkipLineButton = null!;
-
-    private bool playing;
-    private bool waitingForNextCustomer;
-    private Step step;
-    private bool lineSkipped;
     private bool paymentAmountsShown;
     private bool priceShown;
     private bool keysShown;
     private int arrival = -1;
     private int servedAtArrival;
 
-    /// <summary>True from the guide's start until it ends or is skipped, also while it waits for the next customer.</summary>
-    public bool IsPlaying => playing;
+    public FirstCustomerGuide() : base("Guide", GuideSeenKey, level: 1, steps: (int)Step.Done) { }
 
     /// <summary>The line up now; <see cref="Step.Done"/> when none is.</summary>
-    public Step CurrentStep => playing && !waitingForNextCustomer ? step : Step.Done;
+    public Step CurrentStep => (Step)LineUp;
+
+    private Step Now => (Step)At;
 
     public override void OnStart()
     {
-        Guide.Hide();
         FollowArrivals();
-        if (Constants.LevelNumber == 1 && Engine.Settings.Get(GuideSeenKey, 0) != 1) ShowMeHow();
+        base.OnStart();
     }
 
     public override void OnFrame()
     {
         FollowArrivals();
-        if (!playing || waitingForNextCustomer) return;
-        if (Constants.isLevelCompleted || Constants.isLevelFailed || CustomerDone)
-        {
-            End();
-            return;
-        }
-        var before = step;
-        while (step != Step.Done && Passed(step))
-        {
-            step++;
-            lineSkipped = false;
-        }
-        if (step == Step.Done)
-        {
-            End();
-            return;
-        }
-        if (step != before) ShowLine();
-        else if (step == Step.Payment && !paymentAmountsShown && PaymentKnown) ShowLine();
-        else if (step is Step.Keys or Step.Equals && priceShown != Priced) ShowLine();
-        else if (keysShown != OnKeyboard) ShowLine();
-        var target = Target();
-        // The first line speaks of the bubble: it comes up with the bubble, not while the customer walks in.
-        var shown = step != Step.Bubble || target is not null;
-        if (Guide.ActiveSelf != shown) Guide.SetActive(shown);
-        PointAt(target);
+        base.OnFrame();
     }
 
-    /// <summary>Plays the guide from its first line: "Show me how" on the Goal panel, and a first level 1.</summary>
-    public void ShowMeHow()
-    {
-        playing = true;
-        step = Step.Bubble;
-        lineSkipped = false;
-        waitingForNextCustomer = CustomerDone;
-        if (waitingForNextCustomer) Release();
-        else Begin();
-    }
+    protected override bool CustomerDone => Constants.ServedCustomersCount > servedAtArrival || Driver.customerGaveUp;
 
-    /// <summary>The line's own button: the line passes as if its step were done.</summary>
-    public void SkipLine() => lineSkipped = true;
+    protected override bool WaitsForNextCustomer => CustomerDone;
 
-    /// <summary>"Skip guide": the whole guide ends now.</summary>
-    public void SkipGuide()
-    {
-        if (playing) End();
-    }
+    protected override bool LineOutdated =>
+        (Now == Step.Payment && !paymentAmountsShown && PaymentKnown)
+        || (Now is Step.Keys or Step.Equals && priceShown != Priced)
+        || keysShown != OnKeyboard;
 
-    private void Begin()
-    {
-        Log("Guide Shown");
-        Clock.isHeld = true;
-        ShowLine();
-        var target = Target();
-        Guide.SetActive(step != Step.Bubble || target is not null);
-        PointAt(target);
-    }
+    // The first line speaks of the bubble: it comes up with the bubble, not while the customer walks in.
+    protected override bool CardShown => Now != Step.Bubble || Target() is not null;
 
-    private void End()
-    {
-        playing = false;
-        waitingForNextCustomer = false;
-        Release();
-        Engine.Settings.Set(GuideSeenKey, 1);
-        Log("Guide Seen");
-    }
-
-    private void Release()
-    {
-        Clock.isHeld = false;
-        Guide.Hide();
-    }
+    protected override void PointHand() => PointAt(Target());
 
     /// <summary>A new arrival: the served count it starts from, and the start of a guide that waited for it.</summary>
     private void FollowArrivals()
@@ -186,12 +98,8 @@ public sealed class FirstCustomerGuide : Component
         if (arrival == Constants.customerCount) return;
         arrival = Constants.customerCount;
         servedAtArrival = Constants.ServedCustomersCount;
-        if (!playing || !waitingForNextCustomer) return;
-        waitingForNextCustomer = false;
-        Begin();
+        BeginIfWaiting();
     }
-
-    private bool CustomerDone => Constants.ServedCustomersCount > servedAtArrival || Driver.customerGaveUp;
 
     // ---- what the player has done ----
 
@@ -229,11 +137,10 @@ public sealed class FirstCustomerGuide : Component
     /// <summary>The shelves stand still at the pager's page: no move is under way.</summary>
     private bool ShelvesAtRest => !Pager.Image.ActiveSelf;
 
-    private bool Passed(Step line)
+    protected override bool Passed(int line)
     {
-        if (lineSkipped) return true;
         var later = Picked || AtCounter;
-        return line switch
+        return (Step)line switch
         {
             Step.Bubble => later || Pager.counter != 0,
             Step.Page => later || (OrderShown && Pager.counter == GoodPage && ShelvesAtRest),
@@ -250,22 +157,20 @@ public sealed class FirstCustomerGuide : Component
 
     // ---- what is shown ----
 
-    private void ShowLine()
+    protected override void ShowLine()
     {
-        var informs = step is Step.Bubble or Step.Payment;
-        SkipLineCaption.Text = informs ? OkCaption : SkipCaption;
         // The walk passes by itself when the goods are down; a tap on it would land on the next line's Skip.
-        SkipLineButton.SetActive(step != Step.Walk);
+        SetLineButton(informs: Now is Step.Bubble or Step.Payment, shown: Now != Step.Walk);
         paymentAmountsShown = false;
         priceShown = Priced;
         keysShown = OnKeyboard;
-        if (keysShown && KeysLineFor(step) is { } keysLine)
+        if (keysShown && KeysLineFor(Now) is { } keysLine)
         {
             Line.Text = keysLine;
             return;
         }
         // A price line skipped before the good was tapped: the keys wait for a price, so the line still asks for it.
-        Line.Text = step switch
+        Line.Text = Now switch
         {
             Step.Keys or Step.Equals when !priceShown => PriceLine,
             Step.Bubble => BubbleLine,
@@ -325,7 +230,7 @@ public sealed class FirstCustomerGuide : Component
     /// <summary>What the hand points at for the line up now; null while it is not on the screen.</summary>
     private SceneObject? Target()
     {
-        switch (step)
+        switch (Now)
         {
             case Step.Bubble:
                 return OrderShown && Driver.OrderBox.ActiveInHierarchy ? Driver.orderType[Driver.currentOrder] : null;
@@ -371,9 +276,8 @@ public sealed class FirstCustomerGuide : Component
     }
 
     /// <summary>
-    /// The hand lies beside the target, its finger pointing at the target's middle: on its right, or on its left
-    /// where the screen has no room on the right, so it covers neither the target nor its name below it. The shelf
-    /// buttons, at the screen's edges with the goods beside them, get it from below. It bobs towards the target.
+    /// The hand beside the target, clear of it and of its name below it; the shelf buttons, at the screen's edges
+    /// with the goods beside them, get it from below.
     /// </summary>
     private void PointAt(SceneObject? target)
     {
@@ -382,29 +286,8 @@ public sealed class FirstCustomerGuide : Component
             Hand.Hide();
             return;
         }
-        Hand.Show();
-        var at = rect.ScreenRect;
-        var length = Hand.Get<UiRect>()!.Size.Y * Hand.LocalScale.Y;
-        var bob = BobPixels * (0.5f + 0.5f * float.Sin(Engine.Time.Time * BobPerSecond * 2f * float.Pi));
-        Vector2 centre;
-        float turn;
-        if (target == Pager.NextBtn || target == Pager.BackBtn)
-        {
-            centre = new Vector2(at.Centre.X, at.Top + at.Height * 0.7f + bob + length / 2f);
-            turn = 0f;
-        }
-        else if (at.Right - at.Width * TipInside + BobPixels + length <= ReferenceScreen.Width)
-        {
-            centre = new Vector2(at.Right - at.Width * TipInside + bob + length / 2f, at.Centre.Y);
-            turn = 90f; // anticlockwise: the finger points left
-        }
-        else
-        {
-            centre = new Vector2(at.Left + at.Width * TipInside - bob - length / 2f, at.Centre.Y);
-            turn = -90f;
-        }
-        Hand.LocalPosition = new Vector3(centre - ReferenceScreen.Centre, 0f);
-        Hand.LocalEulerAngles = new Vector3(0f, 0f, turn);
+        if (target == Pager.NextBtn || target == Pager.BackBtn) PointFromBelow(rect.ScreenRect);
+        else PointBeside(rect.ScreenRect);
     }
 
     private SceneObject Key(string name) => Driver.miniCalculator.Object.Child(name)!;
