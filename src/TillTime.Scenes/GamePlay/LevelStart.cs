@@ -7,8 +7,7 @@ using TillTime.Platform.Core;
 namespace TillTime.Scenes.GamePlay;
 
 /// <summary>
-/// What every level with a counter starts with: "GamePlayManager" with the level's flow panels, clock, wallet and
-/// sound, heard as the level flow wants; and the counter driver, on an object of its own with the shelf pager, given
+/// What every level with a counter starts with: the level's manager (<see cref="LevelManager"/>), and the counter driver, on an object of its own with the shelf pager, given
 /// the ladder's customers and the counter's sounds.
 /// </summary>
 internal readonly record struct LevelStart<TDriver>(SceneObject Manager, UIHelper Flow, CountDown Clock, GameWallet Wallet,
@@ -17,12 +16,7 @@ internal readonly record struct LevelStart<TDriver>(SceneObject Manager, UIHelpe
 {
     public static LevelStart<TDriver> Build(Scene scene, SceneKit kit, string driverObject)
     {
-        var manager = scene.Create("GamePlayManager");
-        var flow = manager.Add<UIHelper>();
-        var clock = manager.Add<CountDown>();
-        var wallet = manager.Add<GameWallet>(w => w.isUsingCash = true);
-        var sfx = manager.Add<AudioSource>();
-        GamePlayScene.HearLevelFlow(flow, manager, kit);
+        var (manager, flow, clock, wallet, sfx) = LevelManager.Build(scene, kit);
 
         var counter = scene.Create(driverObject);
         var driver = counter.Add<TDriver>();

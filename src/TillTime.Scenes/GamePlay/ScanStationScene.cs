@@ -69,12 +69,7 @@ internal static class ScanStationScene
         var random = scene.Engine.Random;
         var rung = Ladder.At(level);
 
-        var manager = scene.Create("GamePlayManager");
-        var flow = manager.Add<UIHelper>();
-        var clock = manager.Add<CountDown>();
-        var wallet = manager.Add<GameWallet>(w => w.isUsingCash = true);
-        var sfx = manager.Add<AudioSource>();
-        GamePlayScene.HearLevelFlow(flow, manager, kit);
+        var (manager, flow, clock, wallet, sfx) = LevelManager.Build(scene, kit);
 
         var camera = scene.Create("Main Camera");
         camera.LocalPosition = new Vector3(0f, 0f, -10f);
@@ -310,25 +305,11 @@ internal static class ScanStationScene
     }
 
     /// <summary>
-    /// The guide of the station's first customer: a card under the bar's right end, clear of the goods, the
-    /// counter top and the scanner's button, with its line and "Skip guide", and a pointing hand.
+    /// The guide of the station's first customer: its card under the bar's right end, clear of the goods, the
+    /// counter top and the scanner's button, and a pointing hand.
     /// </summary>
-    private static void Guide(Scene scene, SceneKit kit, ScanQueue queue, CountDown clock)
-    {
-        var canvas = scene.Canvas("ScanGuideCanvas", sortOrder: 15);
-        var guide = canvas.Add<ScanGuide>();
-        var root = canvas.Layer("ScanGuide");
-        var hand = root.Picture("ScanGuideHand", kit.Art.Counter.HintHand, 0, 0, 0.8f).Hidden();
-        hand.Get<UiImage>()!.HitTarget = false;
-        var card = root.Element("ScanGuideCard", OnScreen(1046, 158), new Vector2(404, 140));
-        card.Image(kit.Art.Panels.Panel, sliced: true);
-        guide.Line = card.Text("ScanGuideLine", "", 0, -22, 360, 66, 23, Ink, bold: true);
-        card.ButtonElement("SkipScanGuide", kit.Art.Panels.BlueButton, 0, 38, 168, 46, guide.SkipGuide, "Skip guide", 24);
-        guide.Queue = queue;
-        guide.Clock = clock;
-        guide.Guide = root;
-        guide.Hand = hand;
-    }
+    private static void Guide(Scene scene, SceneKit kit, ScanQueue queue, CountDown clock) =>
+        GuideCard.Build<ScanGuide>(scene, kit, clock, new(1046, 158), GuideCard.LineOnly, handOverCard: false, prefix: "Scan").Queue = queue;
 
     /// <summary>The objective panel speaks of the goods and the scanner, not of shelves and change.</summary>
     private static void Explain(Scene scene)
