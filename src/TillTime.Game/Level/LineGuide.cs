@@ -11,12 +11,18 @@ namespace TillTime.Game.Level;
 /// what the line speaks of. A guide names its steps, their lines, when each is done and where the hand points; this
 /// runs them.
 ///
-/// <para>Lifecycle: it starts with the level and plays when its own level is played and its stored seen flag is not
-/// 1. <see cref="ShowMeHow"/> plays it again from its first line (a guide may wait for its next customer first). While
-/// a line is up the level's clock is held, and with it the customer's patience. Every frame the lines whose steps are
-/// done pass, the first one's skipped with its own button ("OK" or "Skip") too; a later step done already passes the
-/// earlier lines with it. It ends after its last step, when its customer is done, when the level ends, or by "Skip
-/// guide": then it stores its seen flag 1, logs "{name} Seen" and lets the clock run.</para>
+/// <para>Lifecycle:</para>
+/// <list type="number">
+/// <item>Start: it plays when its own level is played and its stored seen flag is not 1; <see cref="ShowMeHow"/>
+/// plays it again from its first line. A guide may first wait for its next customer (<see cref="WaitsForNextCustomer"/>).</item>
+/// <item>Begin: it logs "{name} Shown", holds the level's clock (and with it the customer's patience) and puts up its
+/// first line.</item>
+/// <item>Each frame: every line whose step is done passes, so a later step done already passes the earlier lines
+/// with it; the line's own button ("OK" on a line that only tells, "Skip" on one that waits) passes it too. The card
+/// shows where the guide says it may, and the hand points at the line's target.</item>
+/// <item>End: after its last step, when its customer is done, when the level ends, or by "Skip guide". It hides, lets
+/// the clock run, stores its seen flag 1 and logs "{name} Seen".</item>
+/// </list>
 /// </summary>
 public abstract class LineGuide : Component
 {
