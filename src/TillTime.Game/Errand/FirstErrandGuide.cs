@@ -18,6 +18,7 @@ namespace TillTime.Game.Errand;
 /// </summary>
 public sealed class FirstErrandGuide : LineGuide
 {
+    /// <summary>The stored setting that remembers the guide, which the settings panel sets back to 0.</summary>
     public const string SeenKey = PlayerSettings.HospitalGuideSeenKey;
 
     /// <summary>The level whose first customer is guided: the hospital's first.</summary>

@@ -15,10 +15,11 @@ namespace TillTime.Game.Payment;
 /// </summary>
 public sealed class ScanGuide : LineGuide
 {
-    public const string SeenKey = PlayerSettings.ScanGuideSeenKey;
-
     /// <summary>The level whose first play is guided.</summary>
     public const int Level = 18;
+
+    /// <summary>The stored setting that remembers the guide, which the settings panel sets back to 0.</summary>
+    public const string SeenKey = PlayerSettings.ScanGuideSeenKey;
 
     public enum Step { Goods, Keys, Payment, Scanning, Pay, Done }
 
