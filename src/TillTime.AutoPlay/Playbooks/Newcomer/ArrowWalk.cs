@@ -69,7 +69,7 @@ internal sealed class ArrowWalk
     }
 
     /// <summary>Where the arrow points on the screen, up being negative y; null while it is not in view.</summary>
-    private static Vector2? ArrowOnScreen(Camera camera, SceneObject arrow)
+    public static Vector2? ArrowOnScreen(Camera camera, SceneObject arrow)
     {
         var forward = arrow.Forward;
         forward = new Vector3(forward.X, 0f, forward.Z);
