@@ -18,7 +18,7 @@ namespace TillTime.AutoPlay.Playbooks.Newcomer;
 /// </summary>
 internal sealed class ArrowWalk
 {
-    public const float LookEvery = 0.2f, StuckAfter = 1f, SidestepFor = 2.5f, BackFor = 2.5f;
+    public const float LookEvery = 0.2f, StuckAfter = 1f, SidestepFor = 1f, BackFor = 1f;
     private const float Moved = 0.3f;
 
     private KeySet held;

@@ -34,7 +34,7 @@ internal sealed class TrailWalk
         foreach (var mark in trail)
         {
             if (!Sight.Shows(mark)) break;
-            if (OnScreen(sight, camera, mark.WorldPosition) is not { } at)
+            if (OnScreen(sight, camera, mark.WorldPosition, clear: true) is not { } at)
             {
                 if (far is not null) break;
                 continue;
@@ -42,10 +42,11 @@ internal sealed class TrailWalk
             far = (mark, at);
         }
         if (far is not null || ring is null) return far;
-        return OnScreen(sight, camera, ring.WorldPosition) is { } seen ? (ring, seen) : null;
+        // A ring is big: seen in part over a wall, it is still seen, and a click on it (or the front it lies at) walks there.
+        return OnScreen(sight, camera, ring.WorldPosition, clear: false) is { } seen ? (ring, seen) : null;
     }
 
-    private Vector2? OnScreen(Sight sight, Camera camera, Vector3 world)
+    private Vector2? OnScreen(Sight sight, Camera camera, Vector3 world, bool clear)
     {
         var p = camera.WorldToScreenPoint(world);
         if (p.Z <= 0f) return null;
@@ -53,6 +54,7 @@ internal sealed class TrailWalk
             return null;
         var at = new Vector2(p.X, p.Y);
         if (sight.Engine.Pointer.HitTest(at) is not null) return null;
+        if (!clear) return at;
         var eye = camera.Object.WorldPosition;
         var far = Vector3.Distance(eye, world);
         var hidden = sightLine!.Raycast(sight.Engine.Physics, new Ray(eye, world - eye), far - 0.05f, camera.CullingMask, out _);
