@@ -21,6 +21,9 @@ public sealed class NewcomerHospitalPlaybook(bool byKeys = false) : HospitalLeve
     private readonly List<SceneObject> trail = [];
     private TextLabel clockLabel = null!;
     private bool revived;
+    private const double ClicksStuckAfter = 5, KeysFor = 4;
+    private Vector3 stoodAt;
+    private double stoodSince, keysUntil;
     private readonly CustomerClock clock = new();
     private PlayRecord notes = null!;
     private SceneObject arrow = null!;
@@ -41,6 +44,7 @@ public sealed class NewcomerHospitalPlaybook(bool byKeys = false) : HospitalLeve
         for (var i = 1; marks?.Child("Mark" + i) is { } mark; i++) trail.Add(mark);
         clockLabel = SceneSearch.Named(scene.Find("ClockPill")!, "Clock").Get<TextLabel>()!;
         revived = false;
+        stoodSince = keysUntil = 0;
         servedLabel = view.Driver.totalServedCustomersText!;
         lastServed = 0;
         walk.Restart();
@@ -68,7 +72,19 @@ public sealed class NewcomerHospitalPlaybook(bool byKeys = false) : HospitalLeve
         foreach (var marker in markers)
             if (Sight.Shows(marker)) lit = marker;
         if (lit is null) return Move.Hold(KeySet.None);
-        if (!byKeys)
+        var now = sight.Now;
+        if (Vector3.DistanceSquared(runner.WorldPosition, stoodAt) > 0.25f)
+        {
+            stoodAt = runner.WorldPosition;
+            stoodSince = now;
+        }
+        // Clicks that have not moved her for a while: it tries the keys by the arrow for a few seconds, as a person would.
+        if (!byKeys && now - stoodSince >= ClicksStuckAfter)
+        {
+            keysUntil = now + KeysFor;
+            stoodSince = now;
+        }
+        if (!byKeys && now >= keysUntil)
         {
             if (!walked) Note(ref walked, Moments.Walk);
             clock.Walking += sight.Engine.Time.RealDeltaTime;
