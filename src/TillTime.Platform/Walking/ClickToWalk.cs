@@ -40,9 +40,6 @@ public sealed class ClickToWalk : Component
     /// <summary>Shown on the floor where the walk goes, while it goes.</summary>
     public SceneObject? GoalMark;
 
-    /// <summary>Lowers the walls in the follow view: a click passes over what it no longer draws.</summary>
-    public WallCutaway? Cutaway;
-
     /// <summary>The walk has arrived this near its goal.</summary>
     public float ArriveWithin = 0.3f;
 
@@ -55,7 +52,6 @@ public sealed class ClickToWalk : Component
     /// <summary>The way of the walk, found in the latest frame; made once, with the first walk.</summary>
     public FloorWay? Way { get; private set; }
 
-    private DrawnRay? drawn;
     private bool pressed, offOverlay;
     private float travelled, nearest, stalled;
 
@@ -155,10 +151,8 @@ public sealed class ClickToWalk : Component
             var ray = view.ScreenPointToRay(screen);
             var ground = Ground(ray);
             if (Spot(ray, ground) is { } spot) return Flat(spot.WalkTo.WorldPosition);
-            // A wall drawn in front of the floor's point: the foot of the wall is meant. A lowered wall's collider
-            // stands whole, but the floor seen over it is what the click meant.
-            drawn ??= new DrawnRay(Cutaway);
-            if (drawn.Raycast(Engine.Physics, ray, ground, view.CullingMask, out var hit) && hit.Distance < ground)
+            // A wall in front of the floor's point: the foot of the wall is meant.
+            if (Engine.Physics.Raycast(ray, ground, view.CullingMask, out var hit, hitTriggers: false) && hit.Distance < ground)
                 return Walkable(hit.Point + Flat(-ray.Direction) * 0.3f);
             return float.IsPositiveInfinity(ground) ? null : Walkable(ray.Origin + ray.Direction * ground);
         }

@@ -7,7 +7,7 @@ namespace TillTime.Platform.Walking;
 
 /// <summary>
 /// A ray through what is drawn rather than through what collides: a wall lowered by a <see cref="WallCutaway"/> keeps
-/// its whole collider, but the eye (and a click) passes over the part that is no longer drawn. A hit above the drawn
+/// its whole collider, but the eye passes over the part that is no longer drawn. A hit above the drawn
 /// top of the cut shapes on the collider's object is passed through.
 /// </summary>
 public sealed class DrawnRay(WallCutaway? cutaway)
@@ -24,7 +24,7 @@ public sealed class DrawnRay(WallCutaway? cutaway)
         for (var i = 0; i < MostWalls; i++)
         {
             if (!physics.Raycast(new Ray(origin, direction), maxDistance - gone, layerMask, out hit, hitTriggers: false)) return false;
-            if (hit.Point.Y <= DrawnTop(hit.Object) + 0.02f)
+            if (hit.Point.Y <= DrawnTop(hit.Object, layerMask) + 0.02f)
             {
                 hit = hit with { Distance = hit.Distance + gone };
                 return true;
@@ -37,8 +37,11 @@ public sealed class DrawnRay(WallCutaway? cutaway)
         return false;
     }
 
-    /// <summary>The highest point drawn of the object's cut walls, or infinity where none of it is cut (it stands whole).</summary>
-    private float DrawnTop(SceneObject o)
+    /// <summary>
+    /// The highest point drawn, in the view's layers, of an object with a cut wall on it, or infinity where none of it
+    /// is cut (it stands whole). Its other shapes (a skirting) count as they stand.
+    /// </summary>
+    private float DrawnTop(SceneObject o, int layerMask)
     {
         if (cutaway is null) return float.PositiveInfinity;
         shapes.Clear();
@@ -47,13 +50,10 @@ public sealed class DrawnRay(WallCutaway? cutaway)
         var cut = false;
         foreach (var shape in shapes)
         {
-            if (!cutaway.IsCut(shape))
-            {
-                if (shape.Enabled) return float.PositiveInfinity;
-                continue;
-            }
-            cut = true;
-            if (shape.Enabled) top = float.Max(top, shape.Object.WorldPosition.Y + shape.Size.Y / 2f);
+            cut |= cutaway.IsCut(shape);
+            var layer = shape.Object.Layer;
+            if (!shape.Enabled || layer is < 0 or >= 32 || (layerMask & (1 << layer)) == 0) continue;
+            top = float.Max(top, shape.Object.WorldPosition.Y + shape.Size.Y / 2f);
         }
         return cut ? top : float.PositiveInfinity;
     }

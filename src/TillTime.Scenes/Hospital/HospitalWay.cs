@@ -50,7 +50,6 @@ internal static class HospitalWay
             c.Views = [walk.MapCam.Get<Camera>()!, walk.FollowCam.Get<Camera>()!];
             c.Spots = spots;
             c.GoalMark = mark;
-            c.Cutaway = walk.FollowCam.Get<WallCutaway>();
         });
         return guide;
     }
