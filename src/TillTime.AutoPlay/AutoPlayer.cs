@@ -67,7 +67,7 @@ public sealed class AutoPlayer
 
     /// <summary>A player of this game's scenes, playing from the next frame on.</summary>
     public static AutoPlayer Start(Engine engine, AutoPlayOptions options) =>
-        new(engine, options, GamePlaybooks.ForScenes(options.Player), GamePlaybooks.ForOverlays());
+        new(engine, options, GamePlaybooks.ForScenes(options.Player, options.Input), GamePlaybooks.ForOverlays());
 
     public PlayRecord Record { get; }
 

@@ -12,14 +12,14 @@ namespace TillTime.AutoPlay;
 /// <summary>The playbooks for this game's scenes; a new kind of scene brings its own.</summary>
 public static class GamePlaybooks
 {
-    /// <summary>The playbooks of this player; the newcomer plays the shop counter's and the hospital's levels its own way.</summary>
-    public static IReadOnlyList<Playbook> ForScenes(PlayerKind player = PlayerKind.Practised) =>
+    /// <summary>The playbooks of this player; the newcomer plays the shop counter's and the hospital's levels its own way, the hospital's walk by the input it plays with.</summary>
+    public static IReadOnlyList<Playbook> ForScenes(PlayerKind player = PlayerKind.Practised, PlayerInput input = PlayerInput.Mouse) =>
     [
         new SplashPlaybook(),
         new MainMenuPlaybook(),
         new LevelSelectionPlaybook(),
         player == PlayerKind.Newcomer ? new NewcomerCounterPlaybook() : new CounterLevelPlaybook(),
-        player == PlayerKind.Newcomer ? new NewcomerHospitalPlaybook() : new HospitalLevelPlaybook(),
+        player == PlayerKind.Newcomer ? new NewcomerHospitalPlaybook(byKeys: input == PlayerInput.Keys) : new HospitalLevelPlaybook(),
         new ScanStationPlaybook(),
         new StoryPlaybook(),
         new ExtrasPlaybook(),

@@ -18,7 +18,7 @@ namespace TillTime.AutoPlay.Playbooks.Newcomer;
 /// </summary>
 internal sealed class ArrowWalk
 {
-    public const float LookEvery = 0.2f, StuckAfter = 1f, SidestepFor = 2.5f, BackFor = 2.5f;
+    public const float LookEvery = 0.2f, StuckAfter = 1f, SidestepFor = 1f, BackFor = 1f;
     private const float Moved = 0.3f;
 
     private KeySet held;
@@ -69,7 +69,7 @@ internal sealed class ArrowWalk
     }
 
     /// <summary>Where the arrow points on the screen, up being negative y; null while it is not in view.</summary>
-    private static Vector2? ArrowOnScreen(Camera camera, SceneObject arrow)
+    public static Vector2? ArrowOnScreen(Camera camera, SceneObject arrow)
     {
         var forward = arrow.Forward;
         forward = new Vector3(forward.X, 0f, forward.Z);
