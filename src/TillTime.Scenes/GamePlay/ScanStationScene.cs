@@ -102,9 +102,12 @@ internal static class ScanStationScene
             var payment = payments[i];
             var scanner = ScanScanner.Build(station, kit, payment, sfx);
             scanner.customerDone.Add(queue.NextCustomer);
+            var (figure, look) = Figure(station, kit, queue, random, i);
             queue.visits.Add(new ScanQueue.Visit
             {
-                figure = Figure(station, kit, queue, random, i),
+                figure = figure,
+                contentFrames = [.. kit.Art.Customers[look].Idle],
+                crossFrames = [.. kit.Art.Customers.Moods(look).Idle[2]],
                 goods = Goods(canvas, kit, queue, random, level, i),
                 things = LayOut(top, kit.Art.Scan, payment, random, decoys == 0 ? 0 : random.Range(1, decoys + 1)),
                 scanner = scanner,
@@ -120,6 +123,7 @@ internal static class ScanStationScene
         queue.calculator = CalculatorArea.Keypad(canvas, kit, OnScreen(CalculatorAt.X, CalculatorAt.Y), CalculatorScale, sfx,
             (key, button) => button.OnClick.Add(() => queue.KeyPressed(key)));
         queue.health = PatienceBar(canvas, kit);
+        WalkOut(scene, canvas, kit, queue);
         BuildPrompt(canvas, kit, queue, sfx);
 
         Guide(scene, kit, queue, clock);
@@ -156,9 +160,11 @@ internal static class ScanStationScene
     }
 
     /// <summary>A customer behind the counter, off to the left until they walk in; they walk off to the right.</summary>
-    private static SceneObject Figure(SceneObject station, SceneKit kit, ScanQueue queue, GameRandom random, int index)
+    private static (SceneObject Figure, int Look) Figure(SceneObject station, SceneKit kit, ScanQueue queue, GameRandom random, int index)
     {
-        var look = kit.Art.Customers[random.Range(0, kit.Art.Customers.Count)];
+        var which = random.Range(0, kit.Art.Customers.Count);
+        var look = kit.Art.Customers[which];
+        foreach (var frame in kit.Art.Customers.Moods(which).Idle[2]) station.Scene.WillShow(frame);
         var figure = Sprite(station, "Shopper" + (index + 1), look.Idle[0], new Vector2(EnterFromX, StandAt.Y), -60);
         figure.LocalScale = new Vector3(1.25f, 1.25f, 1f);
         figure.Add<FrameAnimation>(a =>
@@ -169,7 +175,7 @@ internal static class ScanStationScene
         figure.Move(new Vector3(EnterFromX, StandAt.Y, 0f), new Vector3(StandAt, 0f), 1.6f).OnFinished.Add(queue.Arrived);
         var off = figure.Move(new Vector3(StandAt, 0f), new Vector3(LeaveToX, StandAt.Y, 0f), 2.2f);
         off.OnFinished.Add(figure.Hide);
-        return figure;
+        return (figure, which);
     }
 
     /// <summary>The customer's goods on the counter: one or two at level 18, one to three at 19, two or three at 20.</summary>
@@ -241,6 +247,24 @@ internal static class ScanStationScene
         var fill = frame.Element("Fill", Vector2.Zero, new Vector2(art.PatienceFill.Width, art.PatienceFill.Height) * scale);
         fill.Fill(art.PatienceFill, Colour.White);
         return frame;
+    }
+
+    /// <summary>
+    /// The counter's walk-out moment: the line of a customer who gives up, where the bar was over their head, and
+    /// the count of customers missed under the customers pill of the bar.
+    /// </summary>
+    private static void WalkOut(Scene scene, SceneObject canvas, SceneKit kit, ScanQueue queue)
+    {
+        var line = canvas.Element("LeftBubble", OnScreen(BarAt.X, BarAt.Y - 10), new Vector2(230, 74));
+        line.Image(kit.Art.Counter.OrderBubble, sliced: true, hitTarget: false);
+        line.Text("Line", "Too slow! I'm off.", 0, -4, 200, 60, 24, new Colour(0.75f, 0.16f, 0.12f), bold: true);
+        queue.leftBubble = line;
+        queue.leftSound = kit.Sounds.CustomerLeft;
+
+        var badge = scene.Find("CustomersPill")!.Element("Missed", new Vector2(0, 40), new Vector2(130, 30));
+        badge.Image(kit.Art.Panels.Panel, new Colour(0.88f, 0.26f, 0.2f), sliced: true, hitTarget: false);
+        queue.missedText = badge.Text("MissedCount", "0 missed", 0, 0, 120, 28, 20, Colour.White, bold: true);
+        queue.missedBadge = badge;
     }
 
     /// <summary>The hints, "Make Payment" with its prompt over the scanner, and the payment-successful panel, shared by the scanners.</summary>

@@ -182,6 +182,7 @@ public sealed class ScanStationTests
 
         Assert.Equal(1, game.Run.CountLogged("Level Complete"));
         Assert.True(game.Shows("LevelCompletePanel"));
+        Assert.False(game.Shows("PaidCover"));
         Assert.Equal(customers.ToString(), game.Label("Served"));
         var reward = new[] { 15, 30, 45 }[shift.Queue.visits[^1].goods.Count - 1];
         Assert.Equal(bills, shift.Queue.Takings);
@@ -198,16 +199,30 @@ public sealed class ScanStationTests
         var shift = ScanShift.Level(18, seed: 2);
         var game = shift.Game;
         var bar = shift.Queue.health.Child(0).Get<TillTime.Platform.UI.UiImage>()!;
+        var leaving = shift.Visit;
+        Assert.False(game.Shows("LeftBubble") || game.Shows("Missed"));
 
         Assert.True(game.Until(() => game.Run.Logged("Customer Gave Up"), 50f));
         Assert.Equal(0f, bar.FillAmount);
         Assert.Equal(1, Constants.StarCount);
-        Assert.False(shift.Visit.goods[0].ActiveInHierarchy);
+        Assert.False(leaving.goods[0].ActiveInHierarchy);
+        // The customer walks out cross, says so, and the bar counts them missed.
+        Assert.Contains(leaving.figure.Get<SpriteRenderer>()!.Sprite, leaving.crossFrames);
+        Assert.DoesNotContain(leaving.figure.Get<SpriteRenderer>()!.Sprite, leaving.contentFrames);
+        Assert.True(game.Shows("LeftBubble"));
+        Assert.Equal("Too slow! I'm off.", game.Label("Line"));
+        Assert.True(game.Shows("Missed"));
+        Assert.Equal("1 missed", game.Label("MissedCount"));
+        Assert.False(game.Shows("Patience"));
         game.Seconds(2.9f);
         Assert.Equal(0, shift.Queue.CurrentIndex);
         game.Seconds(0.2f);
         Assert.Equal(1, shift.Queue.CurrentIndex);
         Assert.Equal(1f, bar.FillAmount);
+        // The next customer is still walking in: no bar floats over an empty counter until they stand there.
+        Assert.False(game.Shows("Patience"));
+        game.Seconds(1.7f);
+        Assert.True(game.Shows("Patience"));
 
         // Once the payment is on the scanner the customer no longer waits on the player.
         shift.KeyInTheGoods();
