@@ -132,6 +132,13 @@ public sealed class ScanQueue : Component
         BringCustomer();
     }
 
+    /// <summary>The clock running out opens the revive or fail panel at any time: the "Paid" panel never stays behind one.</summary>
+    public override void OnFrame()
+    {
+        if (PaymentSuccessFul is { ActiveSelf: true } paid && (Constants.isLevelFailed || Constants.isLevelCompleted || Constants.isLevelRevivePanel))
+            paid.Hide();
+    }
+
     /// <summary>The next customer steps up with their goods; their scanner waits.</summary>
     public void BringCustomer()
     {

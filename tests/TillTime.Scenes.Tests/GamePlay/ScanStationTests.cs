@@ -256,8 +256,12 @@ public sealed class ScanStationTests
         var game = shift.Game;
         shift.Serve();
         game.Seconds(2f);
+        Assert.True(game.Shows("PaidCover"));
         game.Flow.levelFailFunction();
+        game.Run.Frames(1);
+        Assert.False(game.Shows("PaidCover"));
         game.Seconds(4f);
+        Assert.False(game.Shows("PaidCover"));
 
         Assert.Equal(0, shift.Queue.CurrentIndex);
         Assert.False(game.Run.Logged("Level Complete"));
