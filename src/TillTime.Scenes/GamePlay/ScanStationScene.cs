@@ -277,9 +277,9 @@ internal static class ScanStationScene
         price.Text("PriceHintText", "Tap a good to price it", 0, 0, 360, 50, 26, Ink, bold: true);
         queue.priceHint = price;
 
-        var hint = canvas.Element("Hint", over, OnScreen(0, 330).Y, 330, 56).Hidden();
+        var hint = canvas.Element("Hint", over, OnScreen(0, 330).Y, 350, 56).Hidden();
         hint.Image(kit.Art.Panels.Panel, Cream, sliced: true, hitTarget: false);
-        queue.payHintText = hint.Text("HintText", "Drag the card here", 0, 0, 310, 50, 26, Ink, bold: true);
+        queue.payHintText = hint.Text("HintText", "Drag the card here", 0, 0, 330, 50, 26, Ink, bold: true);
         queue.payHint = hint;
         foreach (var visit in queue.visits) visit.scanner.Get<MyEvents>()!.TriggerEvent.Add(hint.Hide);
 
@@ -329,11 +329,12 @@ internal static class ScanStationScene
     }
 
     /// <summary>
-    /// The guide of the station's first customer: its card under the bar's right end, clear of the goods, the
-    /// counter top and the scanner's button, and a pointing hand.
+    /// The guide of the station's first customer: its card over the shop's sign, between the patience bar and the
+    /// wall clock and above "Tap a good to price it", clear of the goods, the counter top and the scanner's hints
+    /// and button, and a pointing hand.
     /// </summary>
     private static void Guide(Scene scene, SceneKit kit, ScanQueue queue, CountDown clock) =>
-        GuideCard.Build<ScanGuide>(scene, kit, clock, new(1046, 158), GuideCard.LineOnly, handOverCard: false, prefix: "Scan").Queue = queue;
+        GuideCard.Build<ScanGuide>(scene, kit, clock, new(640, 160), GuideCard.LineOnly, handOverCard: false, prefix: "Scan").Queue = queue;
 
     /// <summary>The objective panel speaks of the goods and the scanner, not of shelves and change.</summary>
     private static void Explain(Scene scene)
