@@ -83,6 +83,8 @@ internal static class ScanStationScene
 
         var station = scene.Create("ScanStation");
         Sprite(station, "Wall", kit.Art.Scan.Wall, Vector2.Zero, -100);
+        // In front of the customers (-60), who pass under it as they walk off.
+        Sprite(station, "Sign", kit.Art.Scan.Sign, new Vector2(0f, (ReferenceScreen.Height / 2f - 165f) / UnitPixels), -55);
         Sprite(station, "Counter", kit.Art.Scan.Counter, new Vector2(0f, -2.1f), -50);
         var queue = station.Add<ScanQueue>(q =>
         {

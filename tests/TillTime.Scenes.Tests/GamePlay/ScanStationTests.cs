@@ -214,6 +214,8 @@ public sealed class ScanStationTests
         Assert.True(game.Shows("Missed"));
         Assert.Equal("1 missed", game.Label("MissedCount"));
         Assert.False(game.Shows("Patience"));
+        // Walking off, the customer passes under the shop's sign.
+        Assert.True(game.Find("Sign").Get<SpriteRenderer>()!.SortingOrder > leaving.figure.Get<SpriteRenderer>()!.SortingOrder);
         game.Seconds(2.9f);
         Assert.Equal(0, shift.Queue.CurrentIndex);
         game.Seconds(0.2f);
