@@ -53,12 +53,18 @@ internal static class ScanStationScene
     private static readonly Vector2 StandAt = new(-2.9f, 0.55f);
     private const float EnterFromX = -8.6f, LeaveToX = 8.8f;
 
-    /// <summary>The counter top that things lie on and are dragged over: its middle, and how far from it they may go.</summary>
+    /// <summary>
+    /// The counter top that things lie on and are dragged over: its middle, how far from it a thing's middle may go
+    /// sideways, and its back and front edges from the middle, which a thing stays between.
+    /// </summary>
     private static readonly Vector2 CounterTopAt = new(0f, -2.0f);
-    private static readonly Vector2 CounterTopReach = new(5.9f, 0.7f);
+    private const float CounterTopReachX = 5.9f, CounterTopBack = 1.3f, CounterTopFront = -0.84f;
 
-    /// <summary>Where the customer lays things out, on the counter top, left of the scanner.</summary>
-    private static readonly Vector2[] Slots = [new(-4.4f, 0.1f), new(-2.7f, -0.2f), new(-1.0f, 0.1f)];
+    /// <summary>
+    /// Where the customer lays things out, on the counter top, left of the scanner. A child stands at the last,
+    /// right of the goods' row, so no good is drawn over their face.
+    /// </summary>
+    private static readonly Vector2[] Slots = [new(-4.4f, 0.1f), new(-2.7f, -0.2f), new(-0.6f, 0.1f)];
 
     /// <summary>On the screen: the goods' row on the counter, the calculator standing at its left end, the bar over the customer.</summary>
     private static readonly Vector2 GoodsAt = new(270, 450), CalculatorAt = new(128, 316), BarAt = new(350, 150);
@@ -211,20 +217,31 @@ internal static class ScanStationScene
         (string Name, Sprite Sprite)[] others = [("Receipt", art.Receipt), ("Keys", art.Keys), ("Sweet", art.Sweet)];
         var things = new List<(string Name, string Tag, Sprite Sprite)> { (payment.Name, payment.Tag, payment.Sprite) };
         foreach (var (name, sprite) in others.OrderBy(_ => random.Value).Take(decoys)) things.Add((name, "Untagged", sprite));
-        var order = Enumerable.Range(0, Slots.Length).OrderBy(_ => random.Value).ToArray();
+        var child = IsChild(payment.Tag);
+        // The child's slot is the last; the other things take the rest in a shuffled order.
+        var order = Enumerable.Range(0, Slots.Length - (child ? 1 : 0)).OrderBy(_ => random.Value).ToList();
+        if (child) order.Insert(0, Slots.Length - 1);
         var laid = new List<SceneObject>();
         for (var i = 0; i < things.Count; i++)
         {
             var (name, tag, sprite) = things[i];
-            var at = Slots[order[i]];
-            if (tag is PaymentMethod.BoyTag or PaymentMethod.GirlTag or PaymentMethod.KidTag) at.Y = 0.65f;
-            laid.Add(Draggable(top, name, tag, sprite, at, sortingOrder: i));
+            laid.Add(Draggable(top, name, tag, sprite, Slots[order[i]], sortingOrder: i));
         }
         return laid;
     }
 
-    private static SceneObject Draggable(SceneObject top, string name, string tag, Sprite sprite, Vector2 at, int sortingOrder)
+    private static bool IsChild(string tag) => tag is PaymentMethod.BoyTag or PaymentMethod.GirlTag or PaymentMethod.KidTag;
+
+    /// <summary>
+    /// A thing to drag, whole on the counter top: its bottom above the front edge and, but for a child standing
+    /// there, its top below the back edge; it lies where the slot says, within that.
+    /// </summary>
+    private static SceneObject Draggable(SceneObject top, string name, string tag, Sprite sprite, Vector2 slot, int sortingOrder)
     {
+        var half = sprite.Bounds.Y / 2f;
+        var lowest = CounterTopFront + half;
+        var highest = IsChild(tag) ? lowest + 0.3f : MathF.Max(lowest, CounterTopBack - half);
+        var at = new Vector2(slot.X, Math.Clamp(IsChild(tag) ? highest : slot.Y, lowest, highest));
         var thing = Sprite(top, name, sprite, at, sortingOrder);
         thing.Tag = tag;
         thing.Add<BoxCollider2D>(b => b.Size = sprite.Bounds * 0.9f);
@@ -234,8 +251,8 @@ internal static class ScanStationScene
         {
             d.isClamped = true;
             d.clampType = ClampType.XY;
-            (d.Min_X, d.Max_X) = (-CounterTopReach.X, CounterTopReach.X);
-            (d.Min_Y, d.Max_Y) = (-CounterTopReach.Y, CounterTopReach.Y);
+            (d.Min_X, d.Max_X) = (-CounterTopReachX, CounterTopReachX);
+            (d.Min_Y, d.Max_Y) = (lowest, highest);
         });
         return thing;
     }

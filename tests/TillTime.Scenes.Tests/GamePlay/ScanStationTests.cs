@@ -305,14 +305,29 @@ public sealed class ScanStationTests
             Assert.InRange(visit.things.Count(o => o.Tag == "Untagged"), 1, 2);
             Assert.InRange(visit.goods.Count, 2, 3);
             var goodsBottom = visit.goods.Max(g => g.Get<TillTime.Platform.UI.UiRect>()!.ScreenRect.Bottom);
+            var goods = visit.goods.Select(g => g.Get<TillTime.Platform.UI.UiRect>()!.ScreenRect).ToArray();
             foreach (var thing in visit.things)
             {
                 var at = shift.OnScreen(thing.WorldPosition);
                 Assert.InRange(at.X, 0f, 1280f);
                 Assert.InRange(at.Y, goodsBottom, 720f);
+                // Whole on the counter top, from its back edge (a standing child's head may rise above it) to its front edge.
+                var size = thing.Get<SpriteRenderer>()!.Sprite!.Bounds * 100f;
+                var (top, bottom) = (at.Y - size.Y / 2f, at.Y + size.Y / 2f);
+                Assert.True(bottom <= CounterFrontY, $"{thing.Name} reaches {bottom:0}, over the counter's front edge");
+                if (IsChild(thing.Tag))
+                {
+                    // No good is drawn over the child.
+                    foreach (var good in goods)
+                        Assert.True(good.Right <= at.X - size.X / 2f || good.X >= at.X + size.X / 2f || good.Bottom <= top, $"a good covers the child at {at}");
+                }
+                else Assert.True(top >= CounterBackY, $"{thing.Name} rises to {top:0}, off the counter top");
             }
         }
     }
+
+    /// <summary>The counter top on the screen, from the back edge to the front edge, in reference pixels.</summary>
+    private const float CounterBackY = 420f, CounterFrontY = 646f;
 
     private static IEnumerable<AudioClip> Played(GamePlayRun game) =>
         ((SilentAudio)game.Run.Engine.Audio.Backend).Played.Select(p => p.Clip);
