@@ -47,6 +47,10 @@ public sealed class ScanQueue : Component
         /// <summary>The hint's words for it, for the mouse and for the keys.</summary>
         public string dragHint = "Drag the card here";
         public string keysHint = "Tab to the card, then Enter";
+
+        /// <summary>The figure's idle loop content, and cross for walking out unserved.</summary>
+        public Sprite[] contentFrames = [];
+        public Sprite[] crossFrames = [];
     }
 
     /// <summary>Cash reward of a completed level by its last order's size, as at the shop counter.</summary>
@@ -79,6 +83,16 @@ public sealed class ScanQueue : Component
 
     /// <summary>Heard as each customer steps up.</summary>
     public AudioClip? arrival;
+
+    /// <summary>A customer who gives up says a short line for <see cref="LineSeconds"/>, a sound plays, and the count of missed customers shows one more.</summary>
+    public SceneObject? leftBubble;
+    public AudioClip? leftSound;
+    public SceneObject? missedBadge;
+    public TextLabel? missedText;
+    public float LineSeconds = 2.5f;
+
+    /// <summary>Customers who walked out unserved in this level.</summary>
+    public int Missed { get; private set; }
 
     private static readonly Colour Packed = new(0.72f, 0.72f, 0.72f);
 
@@ -113,7 +127,16 @@ public sealed class ScanQueue : Component
         totalText?.SetNumber(visits.Count);
         ShowServed();
         foreach (var visit in visits) PutAway(visit);
+        leftBubble?.Hide();
+        missedBadge?.Hide();
         BringCustomer();
+    }
+
+    /// <summary>The clock running out opens the revive or fail panel at any time: the "Paid" panel never stays behind one.</summary>
+    public override void OnFrame()
+    {
+        if (PaymentSuccessFul is { ActiveSelf: true } paid && (Constants.isLevelFailed || Constants.isLevelCompleted || Constants.isLevelRevivePanel))
+            paid.Hide();
     }
 
     /// <summary>The next customer steps up with their goods; their scanner waits.</summary>
@@ -138,6 +161,7 @@ public sealed class ScanQueue : Component
         priceHint?.Hide();
 
         visit.figure.Show();
+        SetFace(visit, visit.contentFrames);
         Restart(visit.figure.Get<PositionTween>(0)!);
         for (var i = 0; i < visit.goods.Count; i++)
         {
@@ -151,7 +175,8 @@ public sealed class ScanQueue : Component
 
         ResetCalculator(visit.goods.Count);
         PatienceBar.FillAmount = 1f;
-        health.Show();
+        // The bar goes with its customer: it shows once they stand at the counter.
+        health.Hide();
         Cancel(nameof(Patience));
         ScheduleRepeating(nameof(Patience), PatienceDrain.FirstDelay, PatienceDrain.Interval);
         audioSource?.PlayOneShot(arrival);
@@ -162,6 +187,7 @@ public sealed class ScanQueue : Component
     public void Arrived()
     {
         if (Current is not { } visit || visitOver) return;
+        health.Show();
         foreach (var good in visit.goods) good.Show();
         if (nextGood == 0 && !pricing) priceHint?.Show();
     }
@@ -234,6 +260,8 @@ public sealed class ScanQueue : Component
             BringCustomer();
             return;
         }
+        // The end panels open now: the last customer's "Paid" panel must not stay behind them.
+        PaymentSuccessFul?.Hide();
         var flow = UIHelper.Instance!;
         var served = Constants.ServedCustomersCount;
         if (served == visits.Count)
@@ -289,9 +317,32 @@ public sealed class ScanQueue : Component
         visitOver = gaveUp = true;
         missed = current;
         SendOff(visit);
+        WalkOutCross(visit);
         visit.scanner.Object.Get<BoxCollider2D>()!.Enabled = false;
         ResetCalculator(0);
         Schedule(nameof(NextCustomer), 3f);
+    }
+
+    /// <summary>The walk-out moment: the cross face, the line, the sound and the missed count.</summary>
+    private void WalkOutCross(Visit visit)
+    {
+        SetFace(visit, visit.crossFrames);
+        leftBubble?.Show();
+        Cancel(nameof(EndLine));
+        Schedule(nameof(EndLine), LineSeconds);
+        audioSource?.PlayOneShot(leftSound);
+        Missed++;
+        if (missedText is not null) missedText.Text = $"{Missed} missed";
+        missedBadge?.Show();
+    }
+
+    public void EndLine() => leftBubble?.Hide();
+
+    private static void SetFace(Visit visit, Sprite[] frames)
+    {
+        if (frames.Length == 0 || visit.figure.Get<FrameAnimation>() is not { } animation || animation.Frames == frames) return;
+        animation.Frames = frames;
+        if (visit.figure.Get<SpriteRenderer>() is { } picture) picture.Sprite = frames[Math.Min(animation.CurrentFrame, frames.Length - 1)];
     }
 
     /// <summary>After "Total": what the customer pays with goes on the counter, and the hint names it.</summary>

@@ -27,7 +27,7 @@ internal static class GuideCard
     public static readonly Layout WithLineButton = new(188, -34, new(356, 76), 24, 44, 52, 26, LineButton: true);
 
     /// <summary>A lower card, for lines that pass only by their steps: the line over "Skip guide" alone.</summary>
-    public static readonly Layout LineOnly = new(140, -22, new(360, 66), 23, 38, 46, 24, LineButton: false);
+    public static readonly Layout LineOnly = new(140, -22, new(336, 62), 22, 38, 46, 24, LineButton: false);
 
     /// <summary>
     /// Builds the guide <typeparamref name="TGuide"/> with its card centred <paramref name="cardAt"/> on the screen.

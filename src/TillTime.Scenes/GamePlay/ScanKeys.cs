@@ -46,7 +46,7 @@ internal static class ScanKeys
         keys.Add<KeyHint>();
         var picture = keys.Element("Picture", 0, 0, size.X, size.Y).Hidden();
         picture.Image(kit.Art.Panels.Panel, new Colour(1f, 0.97f, 0.9f), sliced: true, hitTarget: false);
-        queue.keysHintText = picture.Text("HintText", "Tab to the card, then Enter", 0, 0, size.X - 20, size.Y - 6, 21, Ink, bold: true);
+        queue.keysHintText = picture.Text("HintText", "Tab to the card, then Enter", 0, 0, size.X - 20, size.Y - 6, 20, Ink, bold: true);
 
         LevelKeys.Build(scene);
     }

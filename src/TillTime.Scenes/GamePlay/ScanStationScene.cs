@@ -53,12 +53,18 @@ internal static class ScanStationScene
     private static readonly Vector2 StandAt = new(-2.9f, 0.55f);
     private const float EnterFromX = -8.6f, LeaveToX = 8.8f;
 
-    /// <summary>The counter top that things lie on and are dragged over: its middle, and how far from it they may go.</summary>
+    /// <summary>
+    /// The counter top that things lie on and are dragged over: its middle, how far from it a thing's middle may go
+    /// sideways, and its back and front edges from the middle, which a thing stays between.
+    /// </summary>
     private static readonly Vector2 CounterTopAt = new(0f, -2.0f);
-    private static readonly Vector2 CounterTopReach = new(5.9f, 0.7f);
+    private const float CounterTopReachX = 5.9f, CounterTopBack = 1.3f, CounterTopFront = -0.84f;
 
-    /// <summary>Where the customer lays things out, on the counter top, left of the scanner.</summary>
-    private static readonly Vector2[] Slots = [new(-4.4f, 0.1f), new(-2.7f, -0.2f), new(-1.0f, 0.1f)];
+    /// <summary>
+    /// Where the customer lays things out, on the counter top, left of the scanner. A child stands at the last,
+    /// right of the goods' row, so no good is drawn over their face.
+    /// </summary>
+    private static readonly Vector2[] Slots = [new(-4.4f, 0.1f), new(-2.7f, -0.2f), new(-0.6f, 0.1f)];
 
     /// <summary>On the screen: the goods' row on the counter, the calculator standing at its left end, the bar over the customer.</summary>
     private static readonly Vector2 GoodsAt = new(270, 450), CalculatorAt = new(128, 316), BarAt = new(350, 150);
@@ -83,6 +89,8 @@ internal static class ScanStationScene
 
         var station = scene.Create("ScanStation");
         Sprite(station, "Wall", kit.Art.Scan.Wall, Vector2.Zero, -100);
+        // In front of the customers (-60), who pass under it as they walk off.
+        Sprite(station, "Sign", kit.Art.Scan.Sign, new Vector2(0f, (ReferenceScreen.Height / 2f - 165f) / UnitPixels), -55);
         Sprite(station, "Counter", kit.Art.Scan.Counter, new Vector2(0f, -2.1f), -50);
         var queue = station.Add<ScanQueue>(q =>
         {
@@ -102,9 +110,12 @@ internal static class ScanStationScene
             var payment = payments[i];
             var scanner = ScanScanner.Build(station, kit, payment, sfx);
             scanner.customerDone.Add(queue.NextCustomer);
+            var (figure, look) = Figure(station, kit, queue, random, i);
             queue.visits.Add(new ScanQueue.Visit
             {
-                figure = Figure(station, kit, queue, random, i),
+                figure = figure,
+                contentFrames = [.. kit.Art.Customers[look].Idle],
+                crossFrames = [.. kit.Art.Customers.Moods(look).Idle[2]],
                 goods = Goods(canvas, kit, queue, random, level, i),
                 things = LayOut(top, kit.Art.Scan, payment, random, decoys == 0 ? 0 : random.Range(1, decoys + 1)),
                 scanner = scanner,
@@ -120,6 +131,7 @@ internal static class ScanStationScene
         queue.calculator = CalculatorArea.Keypad(canvas, kit, OnScreen(CalculatorAt.X, CalculatorAt.Y), CalculatorScale, sfx,
             (key, button) => button.OnClick.Add(() => queue.KeyPressed(key)));
         queue.health = PatienceBar(canvas, kit);
+        WalkOut(scene, canvas, kit, queue);
         BuildPrompt(canvas, kit, queue, sfx);
 
         Guide(scene, kit, queue, clock);
@@ -156,9 +168,11 @@ internal static class ScanStationScene
     }
 
     /// <summary>A customer behind the counter, off to the left until they walk in; they walk off to the right.</summary>
-    private static SceneObject Figure(SceneObject station, SceneKit kit, ScanQueue queue, GameRandom random, int index)
+    private static (SceneObject Figure, int Look) Figure(SceneObject station, SceneKit kit, ScanQueue queue, GameRandom random, int index)
     {
-        var look = kit.Art.Customers[random.Range(0, kit.Art.Customers.Count)];
+        var which = random.Range(0, kit.Art.Customers.Count);
+        var look = kit.Art.Customers[which];
+        foreach (var frame in kit.Art.Customers.Moods(which).Idle[2]) station.Scene.WillShow(frame);
         var figure = Sprite(station, "Shopper" + (index + 1), look.Idle[0], new Vector2(EnterFromX, StandAt.Y), -60);
         figure.LocalScale = new Vector3(1.25f, 1.25f, 1f);
         figure.Add<FrameAnimation>(a =>
@@ -169,7 +183,7 @@ internal static class ScanStationScene
         figure.Move(new Vector3(EnterFromX, StandAt.Y, 0f), new Vector3(StandAt, 0f), 1.6f).OnFinished.Add(queue.Arrived);
         var off = figure.Move(new Vector3(StandAt, 0f), new Vector3(LeaveToX, StandAt.Y, 0f), 2.2f);
         off.OnFinished.Add(figure.Hide);
-        return figure;
+        return (figure, which);
     }
 
     /// <summary>The customer's goods on the counter: one or two at level 18, one to three at 19, two or three at 20.</summary>
@@ -203,20 +217,31 @@ internal static class ScanStationScene
         (string Name, Sprite Sprite)[] others = [("Receipt", art.Receipt), ("Keys", art.Keys), ("Sweet", art.Sweet)];
         var things = new List<(string Name, string Tag, Sprite Sprite)> { (payment.Name, payment.Tag, payment.Sprite) };
         foreach (var (name, sprite) in others.OrderBy(_ => random.Value).Take(decoys)) things.Add((name, "Untagged", sprite));
-        var order = Enumerable.Range(0, Slots.Length).OrderBy(_ => random.Value).ToArray();
+        var child = IsChild(payment.Tag);
+        // The child's slot is the last; the other things take the rest in a shuffled order.
+        var order = Enumerable.Range(0, Slots.Length - (child ? 1 : 0)).OrderBy(_ => random.Value).ToList();
+        if (child) order.Insert(0, Slots.Length - 1);
         var laid = new List<SceneObject>();
         for (var i = 0; i < things.Count; i++)
         {
             var (name, tag, sprite) = things[i];
-            var at = Slots[order[i]];
-            if (tag is PaymentMethod.BoyTag or PaymentMethod.GirlTag or PaymentMethod.KidTag) at.Y = 0.65f;
-            laid.Add(Draggable(top, name, tag, sprite, at, sortingOrder: i));
+            laid.Add(Draggable(top, name, tag, sprite, Slots[order[i]], sortingOrder: i));
         }
         return laid;
     }
 
-    private static SceneObject Draggable(SceneObject top, string name, string tag, Sprite sprite, Vector2 at, int sortingOrder)
+    private static bool IsChild(string tag) => tag is PaymentMethod.BoyTag or PaymentMethod.GirlTag or PaymentMethod.KidTag;
+
+    /// <summary>
+    /// A thing to drag, whole on the counter top: its bottom above the front edge and, but for a child standing
+    /// there, its top below the back edge; it lies where the slot says, within that.
+    /// </summary>
+    private static SceneObject Draggable(SceneObject top, string name, string tag, Sprite sprite, Vector2 slot, int sortingOrder)
     {
+        var half = sprite.Bounds.Y / 2f;
+        var lowest = CounterTopFront + half;
+        var highest = IsChild(tag) ? lowest + 0.3f : MathF.Max(lowest, CounterTopBack - half);
+        var at = new Vector2(slot.X, Math.Clamp(IsChild(tag) ? highest : slot.Y, lowest, highest));
         var thing = Sprite(top, name, sprite, at, sortingOrder);
         thing.Tag = tag;
         thing.Add<BoxCollider2D>(b => b.Size = sprite.Bounds * 0.9f);
@@ -226,8 +251,8 @@ internal static class ScanStationScene
         {
             d.isClamped = true;
             d.clampType = ClampType.XY;
-            (d.Min_X, d.Max_X) = (-CounterTopReach.X, CounterTopReach.X);
-            (d.Min_Y, d.Max_Y) = (-CounterTopReach.Y, CounterTopReach.Y);
+            (d.Min_X, d.Max_X) = (-CounterTopReachX, CounterTopReachX);
+            (d.Min_Y, d.Max_Y) = (lowest, highest);
         });
         return thing;
     }
@@ -243,6 +268,24 @@ internal static class ScanStationScene
         return frame;
     }
 
+    /// <summary>
+    /// The counter's walk-out moment: the line of a customer who gives up, where the bar was over their head, and
+    /// the count of customers missed under the customers pill of the bar.
+    /// </summary>
+    private static void WalkOut(Scene scene, SceneObject canvas, SceneKit kit, ScanQueue queue)
+    {
+        var line = canvas.Element("LeftBubble", OnScreen(BarAt.X, BarAt.Y - 10), new Vector2(230, 74));
+        line.Image(kit.Art.Counter.OrderBubble, sliced: true, hitTarget: false);
+        line.Text("Line", "Too slow! I'm off.", 0, -4, 200, 60, 24, new Colour(0.75f, 0.16f, 0.12f), bold: true);
+        queue.leftBubble = line;
+        queue.leftSound = kit.Sounds.CustomerLeft;
+
+        var badge = scene.Find("CustomersPill")!.Element("Missed", new Vector2(0, 40), new Vector2(130, 30));
+        badge.Image(kit.Art.Panels.Panel, new Colour(0.88f, 0.26f, 0.2f), sliced: true, hitTarget: false);
+        queue.missedText = badge.Text("MissedCount", "0 missed", 0, 0, 120, 28, 20, Colour.White, bold: true);
+        queue.missedBadge = badge;
+    }
+
     /// <summary>The hints, "Make Payment" with its prompt over the scanner, and the payment-successful panel, shared by the scanners.</summary>
     private static void BuildPrompt(SceneObject canvas, SceneKit kit, ScanQueue queue, AudioSource sfx)
     {
@@ -253,9 +296,9 @@ internal static class ScanStationScene
         price.Text("PriceHintText", "Tap a good to price it", 0, 0, 360, 50, 26, Ink, bold: true);
         queue.priceHint = price;
 
-        var hint = canvas.Element("Hint", over, OnScreen(0, 330).Y, 330, 56).Hidden();
+        var hint = canvas.Element("Hint", over, OnScreen(0, 330).Y, 350, 56).Hidden();
         hint.Image(kit.Art.Panels.Panel, Cream, sliced: true, hitTarget: false);
-        queue.payHintText = hint.Text("HintText", "Drag the card here", 0, 0, 310, 50, 26, Ink, bold: true);
+        queue.payHintText = hint.Text("HintText", "Drag the card here", 0, 0, 330, 50, 26, Ink, bold: true);
         queue.payHint = hint;
         foreach (var visit in queue.visits) visit.scanner.Get<MyEvents>()!.TriggerEvent.Add(hint.Hide);
 
@@ -305,11 +348,12 @@ internal static class ScanStationScene
     }
 
     /// <summary>
-    /// The guide of the station's first customer: its card under the bar's right end, clear of the goods, the
-    /// counter top and the scanner's button, and a pointing hand.
+    /// The guide of the station's first customer: its card over the shop's sign, between the patience bar and the
+    /// wall clock and above "Tap a good to price it", clear of the goods, the counter top and the scanner's hints
+    /// and button, and a pointing hand.
     /// </summary>
     private static void Guide(Scene scene, SceneKit kit, ScanQueue queue, CountDown clock) =>
-        GuideCard.Build<ScanGuide>(scene, kit, clock, new(1046, 158), GuideCard.LineOnly, handOverCard: false, prefix: "Scan").Queue = queue;
+        GuideCard.Build<ScanGuide>(scene, kit, clock, new(640, 160), GuideCard.LineOnly, handOverCard: false, prefix: "Scan").Queue = queue;
 
     /// <summary>The objective panel speaks of the goods and the scanner, not of shelves and change.</summary>
     private static void Explain(Scene scene)

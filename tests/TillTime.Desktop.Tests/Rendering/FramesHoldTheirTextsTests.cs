@@ -33,6 +33,20 @@ public sealed class FramesHoldTheirTextsTests(DisplayFixture display, ITestOutpu
         "The customer pays 60. The change is 9.", "Tap the notes until the change is 0.",
     ];
 
+    private static readonly string[] ScanGuideLines =
+    [
+        "The customer's goods: tap one to see its price.", "Key in the price, then + for the next good or = for the total.",
+        "The customer pays by card: drag it onto the scanner.", "The scanner reads the card...", "Press Make Payment to take the money.",
+    ];
+
+    private static readonly string[] Nouns = ["card", "phone", "child"];
+
+    /// <summary>
+    /// A sliced panel's text keeps this clear of the panel's sides, in the panel's unshrunk pixels: the rim, and the
+    /// cream's rounded corner beside a line of text.
+    /// </summary>
+    private const float PanelSide = 32f, PanelTop = 18f, PanelEdges = 112f;
+
     private static IEnumerable<string> Numbers(int from, int to) => Enumerable.Range(from, to - from + 1).Select(n => n.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Every figure of up to five digits is as wide as one of these.</summary>
@@ -79,6 +93,15 @@ public sealed class FramesHoldTheirTextsTests(DisplayFixture display, ITestOutpu
             Box(scene, measure, "CashTotal", FiveDigits(), faults);
             Box(scene, measure, "GuideLine", GuideLines, faults);
             Box(scene, measure, "StarsWhy", ["Time left 10:40 of 10:40, a quarter or less: 1 star.\n10 customers waited too long."], faults);
+        });
+        InScene(GameScenes.GamePlay, 18, (scene, measure) =>
+        {
+            Framed(scene, measure, "ScanGuideLine", ScanGuideLines, faults);
+            Framed(scene, measure, "NotAPaymentText", ["That's not a way to pay"], faults);
+            Framed(scene, measure, "Hint/HintText", Nouns.Select(n => "Drag the " + n + " here"), faults);
+            Framed(scene, measure, "Hint/KeysHint/Picture/HintText", Nouns.Select(n => "Tab to the " + n + ", then Enter"), faults);
+            Framed(scene, measure, "PriceHintText", ["Tap a good to price it"], faults);
+            Framed(scene, measure, "PromptText", ["Scanned! Press to pay"], faults);
         });
         InScene(GameScenes.Extras, 1, (scene, measure) =>
         {
@@ -144,6 +167,38 @@ public sealed class FramesHoldTheirTextsTests(DisplayFixture display, ITestOutpu
                 faults.Add($"\"{text}\" in {name} takes {width:0} x {height:0} pixels, its box is {box.X:0} x {box.Y:0}");
                 return;
             }
+        }
+    }
+
+    /// <summary>
+    /// A text in its box (<see cref="Box"/>) whose lines also keep inside the cream of the sliced panel the label
+    /// stands on: clear of its sides and, for text of more than one line, below its top rim.
+    /// </summary>
+    private static void Framed(Scene scene, ITextMeasurer measure, string name, IEnumerable<string> texts, List<string> faults)
+    {
+        var shown = texts.ToArray();
+        Box(scene, measure, name, shown, faults);
+        var label = Label(scene, name);
+        var box = label.Get<UiRect>()!.ScreenRect;
+        var frame = label.Object.Parent!.Get<UiRect>()!.ScreenRect;
+        var fitX = MathF.Min(1f, frame.Width / PanelEdges);
+        var fitY = MathF.Min(1f, frame.Height / PanelEdges);
+        var room = frame.Width - 2f * PanelSide * fitX;
+        var middle = box.X + box.Width / 2f - frame.X;
+        var lines = new List<TextLine>();
+        foreach (var text in shown)
+        {
+            TextLayout.Lay(text, box.Width, label.FontSize, label.Bold, label.Wrap, measure, lines);
+            var width = lines.Max(l => l.Width);
+            var left = middle - width / 2f;
+            var height = lines.Count * measure.LineHeight(label.FontSize);
+            var top = box.Y + box.Height / 2f - height / 2f - frame.Y;
+            if (left < PanelSide * fitX || left + width > PanelSide * fitX + room)
+                faults.Add($"\"{text}\" in {name} is {width:0} pixels wide, its frame {label.Object.Parent!.Name} holds {room:0}");
+            else if (lines.Count > 1 && top < PanelTop * fitY)
+                faults.Add($"\"{text}\" in {name} starts {top:0} pixels below its frame's top, inside the {PanelTop * fitY:0} of its rim");
+            else continue;
+            return;
         }
     }
 

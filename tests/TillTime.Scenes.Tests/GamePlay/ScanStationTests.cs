@@ -182,6 +182,7 @@ public sealed class ScanStationTests
 
         Assert.Equal(1, game.Run.CountLogged("Level Complete"));
         Assert.True(game.Shows("LevelCompletePanel"));
+        Assert.False(game.Shows("PaidCover"));
         Assert.Equal(customers.ToString(), game.Label("Served"));
         var reward = new[] { 15, 30, 45 }[shift.Queue.visits[^1].goods.Count - 1];
         Assert.Equal(bills, shift.Queue.Takings);
@@ -198,16 +199,32 @@ public sealed class ScanStationTests
         var shift = ScanShift.Level(18, seed: 2);
         var game = shift.Game;
         var bar = shift.Queue.health.Child(0).Get<TillTime.Platform.UI.UiImage>()!;
+        var leaving = shift.Visit;
+        Assert.False(game.Shows("LeftBubble") || game.Shows("Missed"));
 
         Assert.True(game.Until(() => game.Run.Logged("Customer Gave Up"), 50f));
         Assert.Equal(0f, bar.FillAmount);
         Assert.Equal(1, Constants.StarCount);
-        Assert.False(shift.Visit.goods[0].ActiveInHierarchy);
+        Assert.False(leaving.goods[0].ActiveInHierarchy);
+        // The customer walks out cross, says so, and the bar counts them missed.
+        Assert.Contains(leaving.figure.Get<SpriteRenderer>()!.Sprite, leaving.crossFrames);
+        Assert.DoesNotContain(leaving.figure.Get<SpriteRenderer>()!.Sprite, leaving.contentFrames);
+        Assert.True(game.Shows("LeftBubble"));
+        Assert.Equal("Too slow! I'm off.", game.Label("Line"));
+        Assert.True(game.Shows("Missed"));
+        Assert.Equal("1 missed", game.Label("MissedCount"));
+        Assert.False(game.Shows("Patience"));
+        // Walking off, the customer passes under the shop's sign.
+        Assert.True(game.Find("Sign").Get<SpriteRenderer>()!.SortingOrder > leaving.figure.Get<SpriteRenderer>()!.SortingOrder);
         game.Seconds(2.9f);
         Assert.Equal(0, shift.Queue.CurrentIndex);
         game.Seconds(0.2f);
         Assert.Equal(1, shift.Queue.CurrentIndex);
         Assert.Equal(1f, bar.FillAmount);
+        // The next customer is still walking in: no bar floats over an empty counter until they stand there.
+        Assert.False(game.Shows("Patience"));
+        game.Seconds(1.7f);
+        Assert.True(game.Shows("Patience"));
 
         // Once the payment is on the scanner the customer no longer waits on the player.
         shift.KeyInTheGoods();
@@ -241,8 +258,12 @@ public sealed class ScanStationTests
         var game = shift.Game;
         shift.Serve();
         game.Seconds(2f);
+        Assert.True(game.Shows("PaidCover"));
         game.Flow.levelFailFunction();
+        game.Run.Frames(1);
+        Assert.False(game.Shows("PaidCover"));
         game.Seconds(4f);
+        Assert.False(game.Shows("PaidCover"));
 
         Assert.Equal(0, shift.Queue.CurrentIndex);
         Assert.False(game.Run.Logged("Level Complete"));
@@ -284,14 +305,29 @@ public sealed class ScanStationTests
             Assert.InRange(visit.things.Count(o => o.Tag == "Untagged"), 1, 2);
             Assert.InRange(visit.goods.Count, 2, 3);
             var goodsBottom = visit.goods.Max(g => g.Get<TillTime.Platform.UI.UiRect>()!.ScreenRect.Bottom);
+            var goods = visit.goods.Select(g => g.Get<TillTime.Platform.UI.UiRect>()!.ScreenRect).ToArray();
             foreach (var thing in visit.things)
             {
                 var at = shift.OnScreen(thing.WorldPosition);
                 Assert.InRange(at.X, 0f, 1280f);
                 Assert.InRange(at.Y, goodsBottom, 720f);
+                // Whole on the counter top, from its back edge (a standing child's head may rise above it) to its front edge.
+                var size = thing.Get<SpriteRenderer>()!.Sprite!.Bounds * 100f;
+                var (top, bottom) = (at.Y - size.Y / 2f, at.Y + size.Y / 2f);
+                Assert.True(bottom <= CounterFrontY, $"{thing.Name} reaches {bottom:0}, over the counter's front edge");
+                if (IsChild(thing.Tag))
+                {
+                    // No good is drawn over the child.
+                    foreach (var good in goods)
+                        Assert.True(good.Right <= at.X - size.X / 2f || good.X >= at.X + size.X / 2f || good.Bottom <= top, $"a good covers the child at {at}");
+                }
+                else Assert.True(top >= CounterBackY, $"{thing.Name} rises to {top:0}, off the counter top");
             }
         }
     }
+
+    /// <summary>The counter top on the screen, from the back edge to the front edge, in reference pixels.</summary>
+    private const float CounterBackY = 420f, CounterFrontY = 646f;
 
     private static IEnumerable<AudioClip> Played(GamePlayRun game) =>
         ((SilentAudio)game.Run.Engine.Audio.Backend).Played.Select(p => p.Clip);

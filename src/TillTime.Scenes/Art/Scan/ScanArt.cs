@@ -21,6 +21,7 @@ public sealed class ScanArt
     internal ScanArt(ArtBook book)
     {
         Wall = book.Keep(ScanStation.Wall());
+        Sign = book.Keep(ScanStation.Sign());
         Counter = book.Keep(ScanStation.Counter());
         Scanner = book.Keep(ScanStation.Scanner());
         SweepLine = book.Keep(ScanStation.SweepLine());
@@ -42,6 +43,9 @@ public sealed class ScanArt
 
     /// <summary>The wall behind the counter, the size of the screen.</summary>
     public Sprite Wall { get; }
+
+    /// <summary>The shop's sign on the wall, of the three ways to pay; in front of a customer walking off under it.</summary>
+    public Sprite Sign { get; }
 
     /// <summary>The counter: its top, on which things lie, and its front edge, as wide as the screen.</summary>
     public Sprite Counter { get; }

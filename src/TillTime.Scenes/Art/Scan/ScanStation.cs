@@ -15,12 +15,7 @@ internal static class ScanStation
         s.Rect(0, 0, 1280, 720, 0, Brush.Fade(Colour.Hex("#cfe9f2"), Colour.Hex("#a9d3e6")));
         for (var x = 0f; x < 1280; x += 160)
             s.Rect(x + 2, 0, 4, 720, 0, new Paint(White.WithAlpha(0.25f)));
-        // A shop sign and shelves of goods behind the customer, soft so they stay back.
-        s.Rect(420, 120, 440, 90, 20, Brush.Soft(Teal, 4));
-        // The sign's pictures: a card, a phone and an eye, the three ways to pay here.
-        s.Rect(490, 140, 80, 52, 8, Brush.Rimmed(Navy, 3)).Rect(500, 152, 18, 13, 3, new Paint(Gold));
-        s.Rect(614, 128, 48, 76, 10, Brush.Rimmed(Colour.Hex("#2d3142"), 3)).Rect(621, 138, 34, 54, 4, new Paint(White));
-        s.Oval(750, 165, 46, 24, Brush.Rimmed(White, 3)).Circle(750, 165, 14, Brush.Rimmed(Navy, 2)).Circle(754, 161, 4, new Paint(White));
+        // Shelves of goods behind the customer, soft so they stay back; the shop's sign is a sprite of its own.
         foreach (var y in new[] { 330f })
         {
             s.Rect(40, y, 300, 16, 4, Brush.Soft(Wood, 2));
@@ -35,6 +30,18 @@ internal static class ScanStation
         s.Circle(1100, 110, 46, Brush.Rimmed(Paper, 4));
         s.Line(1100, 110, 1100, 78, 5, new Paint(Ink));
         s.Line(1100, 110, 1124, 118, 5, new Paint(Ink));
+        return s;
+    }
+
+    /// <summary>The sign, centred at 640, 165 of the wall: a card, a phone and an eye, the three ways to pay here.</summary>
+    public static SpriteSketch Sign()
+    {
+        const float x = -416, y = -116; // the wall's coordinates, moved onto the sign's own canvas
+        var s = new SpriteSketch("scan.sign", 448, 98);
+        s.Rect(x + 420, y + 120, 440, 90, 20, Brush.Soft(Teal, 4));
+        s.Rect(x + 490, y + 140, 80, 52, 8, Brush.Rimmed(Navy, 3)).Rect(x + 500, y + 152, 18, 13, 3, new Paint(Gold));
+        s.Rect(x + 614, y + 128, 48, 76, 10, Brush.Rimmed(Colour.Hex("#2d3142"), 3)).Rect(x + 621, y + 138, 34, 54, 4, new Paint(White));
+        s.Oval(x + 750, y + 165, 46, 24, Brush.Rimmed(White, 3)).Circle(x + 750, y + 165, 14, Brush.Rimmed(Navy, 2)).Circle(x + 754, y + 161, 4, new Paint(White));
         return s;
     }
 
