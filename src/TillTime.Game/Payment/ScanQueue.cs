@@ -1,3 +1,4 @@
+using System.Numerics;
 using TillTime.Game.Counter;
 using TillTime.Game.Level;
 using TillTime.Game.State;
@@ -78,6 +79,10 @@ public sealed class ScanQueue : Component
     public TextLabel? payHintText;
     public TextLabel? keysHintText;
     public ParticleEffect? CoinsParticles;
+
+    /// <summary>The cash display's takings, which the results panel reads; the coins fly from <see cref="PaidAt"/> (screen pixels).</summary>
+    public TakingsCounter? TakingsDisplay;
+    public Vector2 PaidAt;
     public AudioSource? audioSource;
     public AudioClip? till;
 
@@ -232,15 +237,26 @@ public sealed class ScanQueue : Component
         Log($"Served {Constants.ServedCustomersCount} Paid {Bill}");
         ShowServed();
         Takings += Bill;
-        if (GameWallet.Instance is { } wallet)
-        {
-            wallet.AddCash(Bill);
-            wallet.ShowCash();
-        }
-        audioSource?.PlayOneShot(till);
+        PayIn(Bill);
         PaymentText?.Hide();
         GiveBack(visit);
         visit.scanner.PaymentDone();
+    }
+
+    /// <summary>Into the till: through the cash display's takings where the scene has them (coins, "+N", the till's ring), else straight into the wallet.</summary>
+    private void PayIn(int amount)
+    {
+        if (TakingsDisplay is { } display)
+        {
+            display.Pay(amount, PaidAt);
+            return;
+        }
+        if (GameWallet.Instance is { } wallet)
+        {
+            wallet.AddCash(amount);
+            wallet.ShowCash();
+        }
+        audioSource?.PlayOneShot(till);
     }
 
     /// <summary>
@@ -267,11 +283,9 @@ public sealed class ScanQueue : Component
         if (served == visits.Count)
         {
             // The last scanner completes the level right after this; the reward comes first, as at the counter.
-            var wallet = GameWallet.Instance!;
             var reward = CashReward[Math.Clamp(visit.goods.Count - 1, 0, 2)];
             Log($"Shift Reward {reward}");
-            wallet.AddCash(reward);
-            wallet.ShowCash();
+            PayIn(reward);
             CoinsParticles?.Play();
         }
         else if (visits.Count - served == 1 && !flow.isRewardedVideoShown) flow.Revive();

@@ -137,6 +137,9 @@ internal static class ScanStationScene
         Guide(scene, kit, queue, clock);
         LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), rung.Customers);
         queue.CoinsParticles = GamePlayScene.CoinsBurst(scene, kit);
+        // Each bill flies from the scanner into the cash display, as a served customer's cash does at the counter.
+        queue.TakingsDisplay = HudArea.Till(scene, kit, wallet, flow);
+        queue.PaidAt = new Vector2(1030f, 520f);
         Explain(scene);
         ScanKeys.Build(scene, kit, queue);
     }

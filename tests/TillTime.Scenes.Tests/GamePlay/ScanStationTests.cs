@@ -172,8 +172,10 @@ public sealed class ScanStationTests
             Assert.True(game.Run.Logged($"Bring Customer {i + 1} Of {customers}"));
             shift.Serve();
             bills += shift.Queue.Bill;
-            Assert.Equal((100 + bills).ToString(), game.Label("Cash"));
+            Assert.Equal(100 + bills, game.Stored(Constants.Cash));
             game.Seconds(4.9f);
+            // The coins have flown and the display has counted up.
+            Assert.Equal((100 + bills).ToString(), game.Label("Cash"));
             Assert.Equal(i, shift.Queue.CurrentIndex);
             Assert.False(game.Run.Logged("Level Complete"));
             game.Seconds(0.2f);
@@ -188,6 +190,8 @@ public sealed class ScanStationTests
         Assert.Equal(bills, shift.Queue.Takings);
         Assert.Equal(100 + bills + reward, game.Stored(Constants.Cash));
         Assert.Equal((100 + bills + reward).ToString(), game.Label("CashTotal"));
+        Assert.Equal((bills + reward).ToString(), game.Label("Takings"));
+        game.Seconds(1.5f);
         Assert.Equal((100 + bills + reward).ToString(), game.Label("Cash"));
         Assert.Equal(3, Constants.StarCount);
         Assert.Equal(19, game.Stored(Constants.LevelsUnLockedPref));
