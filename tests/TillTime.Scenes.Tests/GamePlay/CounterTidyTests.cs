@@ -148,4 +148,22 @@ public class CounterTidyTests
         Assert.Equal("16", game.Label("Price"));
         Assert.Equal("Key in 16", game.Calculator.PriceHint!.Text);
     }
+
+    [Fact]
+    public void The_order_bubble_stays_up_while_the_shelf_page_slides_either_way()
+    {
+        var game = GamePlayRun.Level(1);
+        var player = game.Player(pause: 0f);
+        Assert.True(game.Until(() => game.Driver.OrderBox.ActiveInHierarchy && game.Shows("Next"), 10f));
+
+        foreach (var button in new[] { "Next", "Back" })
+        {
+            game.Play(player.Tap(button));
+            for (var t = 0f; t < 1.2f; t += 0.1f)
+            {
+                Assert.True(game.Driver.OrderBox.ActiveInHierarchy, $"the bubble is gone {t:0.0} s into the slide after {button}");
+                game.Seconds(0.1f);
+            }
+        }
+    }
 }
