@@ -63,7 +63,7 @@ public sealed class CounterPagerTests
             Assert.Equal(move.Page, s.Pager.counter);
             Assert.Equal((false, false), Buttons);
             Assert.True(s.Pager.Image.ActiveSelf);
-            Assert.False(s.Pager.OrderBox.ActiveSelf);
+            Assert.True(s.Pager.OrderBox.ActiveSelf); // the order stays to be read while the shelves slide
             Assert.False(FigureWalks); // the customer keeps facing the counter: a step would read as leaving
             Assert.Equal(move.Forward, s.Pager.isMovingForward);
             Assert.Equal(!move.Forward, s.Pager.isMovingBack);

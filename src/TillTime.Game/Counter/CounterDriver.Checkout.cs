@@ -56,6 +56,16 @@ public abstract partial class CounterDriver
         isOneTimePressed = true;
     }
 
+    /// <summary>
+    /// The good on the tag has been added: the tag goes blank, as for the first good, so the next one shows its
+    /// price only when it is tapped (a good of the same price would otherwise seem priced already).
+    /// </summary>
+    public void ClearPriceTag()
+    {
+        isOneTimePressed = false;
+        itemPriceText.Text = BlankCalculatorLabel;
+    }
+
     /// <summary>The customer has paid and had the change.</summary>
     public abstract void CustomerSuccessfullyServed();
 

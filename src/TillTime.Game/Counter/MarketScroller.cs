@@ -57,8 +57,8 @@ public sealed class MarketScroller : Component
     {
         // No page after the last.
         if (counter >= 2) return;
+        // The order bubble stays up while the shelves slide: the player reads it to find the goods on the next page.
         counter++;
-        OrderBox.Hide();
         if (counter == 1)
         {
             Image.Show();
@@ -86,7 +86,6 @@ public sealed class MarketScroller : Component
         // No page before the first.
         if (counter <= 0) return;
         counter--;
-        OrderBox.Hide();
         if (counter == 1)
         {
             Image.Show();

@@ -53,10 +53,10 @@ public sealed class OnClickPlayTween : Component
 
     public void OnClickPlayDrawerCloseTween() => Restart(Drawer.Get<ScaleTween>(1)!);
 
-    /// <summary>The item now on the counter may be priced once more; the sequencer moves on.</summary>
+    /// <summary>The good just added moves on, its price leaving the tag with it; the next good is priced when tapped.</summary>
     private void PlayMove(int tween)
     {
-        CounterDriver.Current!.isOneTimePressed = false;
+        CounterDriver.Current!.ClearPriceTag();
         Restart(Object.Get<PositionTween>(tween)!);
     }
 

@@ -38,8 +38,15 @@ public sealed class HouseAdvertising : Component, IAdvertisingService
 
     public IReadOnlyList<string> TestDevices { get; private set; } = [];
 
-    /// <summary>When a full-screen advertisement may be given, in seconds of play (the engine's real time).</summary>
+    /// <summary>When a full-screen advertisement may be given, in seconds of play (<see cref="PlaySeconds"/>).</summary>
     public FillRule Fill { get; set; } = FillRule.Always;
+
+    /// <summary>
+    /// Seconds of play: the game's own time, which stands still while an advertisement covers it and runs slow on a
+    /// machine whose frames the host cuts short. Real time would count the seconds a slow window loses, and those of
+    /// the advertisements themselves, as play, and so fill long before a player has played that long.
+    /// </summary>
+    public double PlaySeconds => Engine.Time.Now;
 
     /// <summary>A full-screen advertisement is on the screen.</summary>
     public bool IsShowingFullScreen => screen.IsShowing;
@@ -82,7 +89,7 @@ public sealed class HouseAdvertising : Component, IAdvertisingService
         if (slot.AdUnit == adUnit && slot.Ready)
         {
             // Loaded, but held back by the fill rule: the request is answered as unfilled.
-            if (!Fill.CanFill(Engine.Time.RealTime)) slot.NoFillDue = true;
+            if (!Fill.CanFill(PlaySeconds)) slot.NoFillDue = true;
             return;
         }
         slot.AdUnit = adUnit;
@@ -91,14 +98,14 @@ public sealed class HouseAdvertising : Component, IAdvertisingService
     }
 
     public bool IsReady(AdFormat format, string adUnit) =>
-        SlotOf(format) is { Ready: true } slot && slot.AdUnit == adUnit && Fill.CanFill(Engine.Time.RealTime);
+        SlotOf(format) is { Ready: true } slot && slot.AdUnit == adUnit && Fill.CanFill(PlaySeconds);
 
     public void Show(AdFormat format, string adUnit)
     {
         // One full-screen advertisement at a time; the one asked for meanwhile stays loaded.
         if (!IsReady(format, adUnit) || screen.IsShowing) return;
         SlotOf(format)!.Ready = false;
-        Fill.Shown(Engine.Time.RealTime);
+        Fill.Shown(PlaySeconds);
         screen.Open(format, adUnit, cards.NextCard());
         Engine.CoveredByAdvertisement(true);
         PaidImpression?.Invoke(new AdImpression(adUnit, format, Network, 0d));

@@ -16,17 +16,25 @@ public sealed class HeadlessHost
     public Engine Engine { get; }
     public float FrameSeconds { get; set; }
 
+    /// <summary>
+    /// Seconds each frame truly takes, when longer than <see cref="FrameSeconds"/>: a slow machine, whose window
+    /// runs the game's steps a cut-off frame on while real time keeps every second. Null for frames on time.
+    /// </summary>
+    public float? ElapsedSeconds { get; set; }
+
+    private void Frame() => Engine.Frame(FrameSeconds, ElapsedSeconds ?? FrameSeconds);
+
     /// <summary>Runs <paramref name="frames"/> frames.</summary>
     public void Run(int frames)
     {
-        for (var i = 0; i < frames; i++) Engine.Frame(FrameSeconds);
+        for (var i = 0; i < frames; i++) Frame();
     }
 
     /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed.</summary>
     public void RunFor(float seconds)
     {
         var end = Engine.Time.RealTime + seconds - FrameSeconds * 0.5;
-        while (Engine.Time.RealTime < end) Engine.Frame(FrameSeconds);
+        while (Engine.Time.RealTime < end) Frame();
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="maxFrames"/>; true if it held.</summary>
@@ -35,7 +43,7 @@ public sealed class HeadlessHost
         for (var i = 0; i < maxFrames; i++)
         {
             if (done()) return true;
-            Engine.Frame(FrameSeconds);
+            Frame();
         }
         return done();
     }

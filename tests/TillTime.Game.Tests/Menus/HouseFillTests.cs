@@ -13,7 +13,8 @@ public sealed class HouseFillTests
     private readonly List<string> unfilled = [];
     private bool released;
 
-    // A script of requests: "seconds of play:what the player gets", each second counted from the service's start.
+    // A script of requests: "seconds of play:what the player gets", each second counted from the service's start;
+    // the seconds an advertisement covers the game are not play.
     // Quiet: seconds from the start with nothing filled; held: the seconds of the script at which the game holds (a pause).
     [Theory]
     [InlineData(120, -1, 0, "", "0:shown 60:none 118:none 121:shown 200:none 245:shown")]
@@ -48,7 +49,7 @@ public sealed class HouseFillTests
         run.Frames(1);
         ads.initialize(true);
         run.Seconds(HouseAdvertising.InitialisingSeconds + HouseAdvertising.LoadingSeconds + 0.1f);
-        var start = run.Engine.Time.RealTime;
+        var start = run.Engine.Time.Now;
 
         foreach (var step in script.Split(' '))
         {
@@ -56,7 +57,7 @@ public sealed class HouseFillTests
             var expected = step[(step.IndexOf(':') + 1)..];
             if (releasedAt >= 0 && at >= releasedAt) released = true;
             holds = held.Contains(at);
-            run.Seconds((float)(start + at - run.Engine.Time.RealTime));
+            run.Seconds((float)(start + at - run.Engine.Time.Now));
             unfilled.Clear();
 
             ads.ShowInterstitial();

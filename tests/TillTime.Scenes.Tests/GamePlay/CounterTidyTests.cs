@@ -122,4 +122,48 @@ public class CounterTidyTests
         game.Seconds(2f);
         Assert.True(game.Find("LevelCompletePanel").FindInChildren("Star1")!.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void After_plus_the_next_good_comes_up_with_a_blank_tag_and_tapping_it_prices_it_even_at_the_same_price()
+    {
+        var game = GamePlayRun.Level(2);
+        var player = game.Player(pause: 0.3f);
+        game.Play(player.PickOrder());
+        game.Run.Engine.Random.ScriptInts(16, 16);
+        Assert.True(game.Until(() => game.Driver.OrdersOnCounter.ActiveInHierarchy, 6f));
+        var row = game.Driver.orderTypeCounter.First(r => r.ActiveSelf);
+        Assert.True(row.ChildCount >= 2, "level 2 orders two goods");
+        Assert.Equal("", game.Label("Price"));
+
+        game.Play(player.Tap(row.Child(0)!));
+        Assert.Equal("16", game.Label("Price"));
+        game.Play(player.Tap(game.Calculator.Object.Child("1")!));
+        game.Play(player.Tap(game.Calculator.Object.Child("6")!));
+        game.Play(player.Tap(game.Calculator.Object.Child("Plus")!));
+        Assert.True(game.Until(() => row.Child(1)!.ActiveInHierarchy, 3f), "the second good comes up");
+        game.Seconds(1f);
+        Assert.Equal("", game.Label("Price"));
+
+        game.Play(player.Tap(row.Child(1)!));
+        Assert.Equal("16", game.Label("Price"));
+        Assert.Equal("Key in 16", game.Calculator.PriceHint!.Text);
+    }
+
+    [Fact]
+    public void The_order_bubble_stays_up_while_the_shelf_page_slides_either_way()
+    {
+        var game = GamePlayRun.Level(1);
+        var player = game.Player(pause: 0f);
+        Assert.True(game.Until(() => game.Driver.OrderBox.ActiveInHierarchy && game.Shows("Next"), 10f));
+
+        foreach (var button in new[] { "Next", "Back" })
+        {
+            game.Play(player.Tap(button));
+            for (var t = 0f; t < 1.2f; t += 0.1f)
+            {
+                Assert.True(game.Driver.OrderBox.ActiveInHierarchy, $"the bubble is gone {t:0.0} s into the slide after {button}");
+                game.Seconds(0.1f);
+            }
+        }
+    }
 }
