@@ -151,8 +151,10 @@ public sealed class ClickToWalk : Component
             var ray = view.ScreenPointToRay(screen);
             var ground = Ground(ray);
             if (Spot(ray, ground) is { } spot) return Flat(spot.WalkTo.WorldPosition);
-            // A wall in front of the floor's point: the foot of the wall is meant.
-            if (Engine.Physics.Raycast(ray, ground, view.CullingMask, out var hit, hitTriggers: false) && hit.Distance < ground)
+            // A wall in front of the floor's point, where it is drawn: the foot of the wall is meant. Over a wall the
+            // view has lowered, the click means the floor seen beyond it.
+            var sight = new DrawnRay(view.Object.Get<WallCutaway>());
+            if (sight.Raycast(Engine.Physics, ray, ground, view.CullingMask, out var hit) && hit.Distance < ground)
                 return Walkable(hit.Point + Flat(-ray.Direction) * 0.3f);
             return float.IsPositiveInfinity(ground) ? null : Walkable(ray.Origin + ray.Direction * ground);
         }
