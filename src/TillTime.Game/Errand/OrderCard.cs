@@ -17,17 +17,30 @@ public sealed class OrderCard : Component
     /// <summary>Shown while an order is in hand, hidden otherwise.</summary>
     public SceneObject Card = null!;
 
+    /// <summary>The conversation's overlay: its bubble shows the same goods, so the card keeps off the two figures.</summary>
+    public SceneObject? HiddenWhile;
+
+    /// <summary>The store's screen, and where the card stands while it shows: clear of the customer and the shelves.</summary>
+    public SceneObject? MovedWhile;
+
+    public System.Numerics.Vector3 MovedTo;
+
     /// <summary>The goods of the order in hand are picked (a card with nothing to fetch is not in hand).</summary>
     public bool AllPicked { get; private set; }
 
     private static readonly int[] FirstSlot = [0, 1, 3];
     private readonly List<UiImage?> images = [];
+    private System.Numerics.Vector3 home;
+
+    public override void OnStart() => home = Card.LocalPosition;
 
     public override void OnFrame()
     {
-        var shown = InHand(out var driver, out var size);
+        var shown = InHand(out var driver, out var size) && HiddenWhile is not { ActiveInHierarchy: true };
         if (Card.ActiveSelf != shown) Card.SetActive(shown);
         if (!shown) return;
+        var at = MovedWhile is { ActiveInHierarchy: true } ? MovedTo : home;
+        if (Card.LocalPosition != at) Card.LocalPosition = at;
         for (var k = 0; k < Slots.Count; k++)
         {
             var slot = Slots[k];

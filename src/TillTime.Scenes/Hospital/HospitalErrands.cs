@@ -31,10 +31,13 @@ internal static class HospitalErrands
 
     private const float CameraZ = -10f, CameraBack = 3.2f, CameraHeight = 1.5f, WideView = 1.5f;
 
-    /// <summary>Where the camera closes in as an order is first given: the doctor's face and the bubble's corner.</summary>
-    private static readonly Vector3 CloseUpOnDoctor = new(SetAt.X - 0.55f, 1.25f, CameraZ);
+    /// <summary>
+    /// Where the camera closes in as an order is first given: midway between the doctor and the runner and high
+    /// enough that both stand whole in the view, their heads under the bubble.
+    /// </summary>
+    private static readonly Vector3 CloseUpOnDoctor = new(SetAt.X, 1.3f, CameraZ);
 
-    private const float CloseUpView = 0.95f;
+    private const float CloseUpView = 1.3f;
 
     public static Conversation BuildConversation(WorldBuilder w, SceneKit kit, MainScript driver)
     {

@@ -19,15 +19,22 @@ internal static class HospitalOrderCard
     /// <summary>Under the map, as wide as it.</summary>
     public static readonly PixelRect CardRect = new(HospitalWalk.MapRect.X, HospitalWalk.MapRect.Y + HospitalWalk.MapRect.Height + 10, HospitalWalk.MapRect.Width, 104);
 
-    /// <summary>The card, shown while an order is in hand.</summary>
-    public static SceneObject Build(Scene scene, SceneKit kit)
+    /// <summary>In the store, low between the basket and the customer: clear of the goods, the customer and the bubble.</summary>
+    public static readonly PixelRect InStoreRect = new(448, 606, CardRect.Width, CardRect.Height);
+
+    /// <summary>The card, shown while an order is in hand, stepping aside for the talk and low in the store.</summary>
+    public static SceneObject Build(Scene scene, SceneKit kit, SceneObject talk, SceneObject storeScreen)
     {
         // Over the store's screen and the walk's overlay, under the talk's overlay and the fade.
         var layer = scene.Canvas("OrderCardCanvas", sortOrder: 5).Layer("OrderCard");
         var card = layer.Element("Card", OnScreen(CardRect.Centre.X, CardRect.Centre.Y), CardRect.Size);
         card.Image(kit.Art.Panels.Panel, new Colour(1f, 0.97f, 0.9f), sliced: true, hitTarget: false);
         card.Text("Title", "The doctor's order", 0, -34, CardRect.Width - 30, 30, 20, Ink, bold: true);
-        Row(layer, card, kit, new Vector2(0, 14), 62f);
+        var order = Row(layer, card, kit, new Vector2(0, 14), 62f);
+        order.HiddenWhile = talk;
+        order.MovedWhile = storeScreen;
+        var low = OnScreen(InStoreRect.Centre.X, InStoreRect.Centre.Y);
+        order.MovedTo = new Vector3(low.X, low.Y, 0f);
         return card;
     }
 
@@ -42,7 +49,7 @@ internal static class HospitalOrderCard
         Row(card, row, kit, new Vector2(110, 0), 54f);
     }
 
-    private static void Row(SceneObject keeper, SceneObject card, SceneKit kit, Vector2 at, float size)
+    private static OrderCard Row(SceneObject keeper, SceneObject card, SceneKit kit, Vector2 at, float size)
     {
         var order = keeper.Add<OrderCard>(o => o.Card = card);
         for (var k = 0; k < 3; k++)
@@ -54,5 +61,6 @@ internal static class HospitalOrderCard
             order.Slots.Add(slot);
         }
         card.Hide();
+        return order;
     }
 }

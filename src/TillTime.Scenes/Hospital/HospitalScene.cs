@@ -96,7 +96,7 @@ internal static class HospitalScene
 
         HudArea.Build(scene, kit, driver, flow, clock, wallet, level);
         driver.Till = HudArea.Till(scene, kit, wallet, flow);
-        var card = HospitalOrderCard.Build(scene, kit);
+        var card = HospitalOrderCard.Build(scene, kit, scene.Find("ScemeCanvas")!, canvas);
         var guide = HospitalGuideArea.Build(scene, kit, clock, way, walk, card, canvas);
         LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer,
             level == FirstErrandGuide.GuidedLevel ? guide.ShowMeHow : null, words: LevelFlowPanels.Words.Hospital);

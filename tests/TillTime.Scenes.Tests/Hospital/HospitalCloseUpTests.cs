@@ -6,7 +6,7 @@ using TillTime.Scenes.Hospital;
 
 namespace TillTime.Scenes.Tests.Hospital;
 
-/// <summary>The conversations' close-up on the doctor and the map mark's pixel size, on the real scene.</summary>
+/// <summary>The conversations' close-up on the doctor and the runner and the map mark's pixel size, on the real scene.</summary>
 [Collection("Game statics")]
 public sealed class HospitalCloseUpTests
 {
@@ -20,6 +20,7 @@ public sealed class HospitalCloseUpTests
         var wide = lens.OrthographicSize;
         var rest = camera.WorldPosition;
         var doctor = game.Find("DoctorChatting").FindInChildren("Figure")!; // the picture; its object stands at the feet
+        var runner = game.Find("PlayerChatting").FindInChildren("Figure")!;
         Assert.True(lens.Orthographic);
         game.Run.Frames(3);
         Assert.Equal(wide, lens.OrthographicSize); // nothing moves while the walk is on
@@ -40,10 +41,12 @@ public sealed class HospitalCloseUpTests
             close ??= lens.OrthographicSize;
             Assert.Equal(close.Value, lens.OrthographicSize, 4); // every conversation comes as close
             Assert.Equal(-10f, camera.WorldPosition.Z, 3);
-            // The doctor stands in the middle of the close view, across as well as up and down.
-            var seen = lens.WorldToScreenPoint(doctor.WorldPosition);
-            Assert.InRange(seen.X, 1280f / 3f, 1280f * 2f / 3f);
-            Assert.InRange(seen.Y, 720f / 4f, 720f * 3f / 4f);
+            // The doctor on the left, the runner on the right, both far enough in that neither is cut at the edge.
+            var seenDoctor = lens.WorldToScreenPoint(doctor.WorldPosition);
+            var seenRunner = lens.WorldToScreenPoint(runner.WorldPosition);
+            Assert.InRange(seenDoctor.X, 1280f / 5f, 1280f / 2f);
+            Assert.InRange(seenRunner.X, 1280f / 2f, 1280f * 4f / 5f);
+            Assert.InRange(seenDoctor.Y, 720f / 4f, 720f * 3f / 4f);
 
             // The walk again: the view is back where it rests, with no zoom left over.
             game.Seconds(7f);

@@ -20,12 +20,13 @@ public sealed class HospitalOrderCardTests
         h.StepInto(h.Point.Child(ErrandPoint.OrderTrigger));
         game.Run.Frames(1);
         var ordered = h.Order().Select(i => h.Driver.itemsArray[i].itemsOnOrderListSprites!).ToList();
-        Assert.True(card.ActiveInHierarchy, "the card shows while the doctor talks");
-        Assert.Equal(ordered, Goods(card).Select(g => g.Get<UiImage>()!.Sprite!).ToList());
-        Assert.All(Goods(card), g => Assert.False(g.Child("Tick")!.ActiveSelf));
+        Assert.False(card.ActiveInHierarchy, "the talk's bubble shows the goods; the card keeps off the two figures");
 
         game.Seconds(8.2f);
-        Assert.True(card.ActiveInHierarchy, "and on the walk to the store");
+        Assert.True(card.ActiveInHierarchy, "the card shows on the walk to the store");
+        Assert.Equal(ordered, Goods(card).Select(g => g.Get<UiImage>()!.Sprite!).ToList());
+        Assert.All(Goods(card), g => Assert.False(g.Child("Tick")!.ActiveSelf));
+        var underMap = card.Get<UiRect>()!.ScreenRect;
         game.Find("GamePlayManager").Get<TillTime.Game.Level.UIHelper>()!.Objective();
         game.Seconds(1.2f);
         var row = game.Find("ObjectivePanel").Child("Card")!.Child("Order")!;
@@ -37,6 +38,11 @@ public sealed class HospitalOrderCardTests
         h.StepInto(game.Find("StoreEntrance"));
         var picked = 0;
         Assert.True(game.Until(() => game.Pager.NextBtn.ActiveInHierarchy && h.Driver.OrderBox.ActiveInHierarchy, 10f));
+        // In the store the card sits low, clear of the customer's bubble and the shelves' goods.
+        var inStore = card.Get<UiRect>()!.ScreenRect;
+        Assert.NotEqual(underMap, inStore);
+        Assert.True(inStore.Top >= h.Driver.OrderBox.Get<UiRect>()!.ScreenRect.Bottom, "the card is under the bubble");
+        Assert.All(h.Order(), item => Assert.False(inStore.Contains(h.OnScreen(item))));
         foreach (var item in h.Order().OrderBy(HospitalRun.PageOf))
         {
             PickOne(h, item);
