@@ -25,8 +25,11 @@ internal static class HospitalLayout
     /// <summary>Where the runner stands when a level begins: at the store, facing down the corridor.</summary>
     public static readonly Vector3 Start = new(12f, 0f, 0f);
 
-    /// <summary>The store entrance and the trigger that releases the next customer stand before the store's front.</summary>
-    public static readonly Vector3 StoreDoor = new(StoreFront - 1.1f, 0f, 0f);
+    /// <summary>
+    /// The store entrance and the trigger that releases the next customer stand before the store's front, far enough
+    /// out that the front wall and its door, nearer the camera, leave the ring in sight from the corridor.
+    /// </summary>
+    public static readonly Vector3 StoreDoor = new(StoreFront - 2.5f, 0f, 0f);
 
     /// <summary>The room of errand point 0 to 9: its west edge, and +1 for the north side or −1 for the south.</summary>
     public static (float West, float Side) Room(int point) =>

@@ -81,6 +81,24 @@ public sealed class HospitalClickWalkTests
         Assert.True(h.Game.Until(() => h.Objective == "To The Item Store  ", 6f), $"the runner stopped at {h.Runner.WorldPosition}, from {walking}");
     }
 
+    [Fact]
+    public void A_click_on_the_store_ring_seen_down_the_corridor_walks_into_the_store()
+    {
+        var h = HospitalRun.Level(8);
+        h.StepInto(h.Point.Child(ErrandPoint.OrderTrigger));
+        Assert.True(h.Game.Until(() => h.Game.Shows("StoreEntrance") && h.Runner.ActiveInHierarchy, 12f));
+        h.Runner.WorldPosition = new Vector3(HospitalLayout.StoreFront - 8f, 0f, 0f);
+        h.Game.Find("Heading").LocalEulerAngles = new Vector3(0f, 90f, 0f); // facing the store
+        h.Game.Seconds(1f);
+
+        var view = h.Game.Find("FollowCamera").Get<Camera>()!;
+        var ring = view.WorldToScreenPoint(h.Game.Find("StoreEntrance").Child("Marker")!.WorldPosition);
+        var screen = new Vector2(ring.X, ring.Y);
+        Assert.True(view.ViewportContains(screen));
+        h.TapAt(screen);
+        Assert.True(h.Game.Until(() => h.Game.Shows("GameCanvas"), 10f), $"the runner stopped at {h.Runner.WorldPosition}");
+    }
+
     private static void Drag(HospitalRun h, Vector2 from, Vector2 to)
     {
         var input = h.Game.Run.Engine.Input;
