@@ -23,6 +23,9 @@ public sealed class TakingsCounter : Component
     /// <summary>How far the gain label rises, in pixels, while it fades over <see cref="GainSeconds"/>.</summary>
     public float GainRise = 26f, GainSeconds = 1.2f;
 
+    /// <summary>Where the gain label starts, from <see cref="Target"/>, in pixels: under the display unless a scene has something there.</summary>
+    public Vector2 GainFrom = new(0f, 70f);
+
     /// <summary>The display's figure; the wallet's own cash label.</summary>
     public TextLabel Figure = null!;
 
@@ -116,7 +119,7 @@ public sealed class TakingsCounter : Component
             gainTime = -1f;
             return;
         }
-        Gain.Object.LocalPosition = new Vector3(Target - ReferenceScreen.Centre + new Vector2(0f, 70f - GainRise * k), 0f);
+        Gain.Object.LocalPosition = new Vector3(Target - ReferenceScreen.Centre + GainFrom - new Vector2(0f, GainRise * k), 0f);
         Gain.Colour = gainColour with { A = gainColour.A * (k < 0.6f ? 1f : 1f - (k - 0.6f) / 0.4f) };
     }
 

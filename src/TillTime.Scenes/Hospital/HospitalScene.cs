@@ -96,6 +96,7 @@ internal static class HospitalScene
 
         HudArea.Build(scene, kit, driver, flow, clock, wallet, level);
         driver.Till = HudArea.Till(scene, kit, wallet, flow);
+        driver.Till.GainFrom = new Vector2(-270f, 70f); // the map is under the display: the gain rises between the map and the goal's line
         var card = HospitalOrderCard.Build(scene, kit, scene.Find("ScemeCanvas")!, canvas);
         var guide = HospitalGuideArea.Build(scene, kit, clock, way, walk, card, canvas);
         LevelFlowPanels.Build(scene, kit, flow, clock, manager.Add<GamePlayAnalytics>(), driver.levelsArray[level - 1].totalCustomer,

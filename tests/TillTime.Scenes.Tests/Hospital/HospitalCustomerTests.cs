@@ -79,6 +79,26 @@ public sealed class HospitalCustomerTests
     }
 
     [Fact]
+    public void The_coins_gain_label_rises_clear_of_the_map()
+    {
+        var h = HospitalRun.Level(8);
+        h.StepInto(h.Point.Child(ErrandPoint.OrderTrigger));
+        h.Game.Seconds(8.1f);
+        h.StepInto(h.Game.Find("StoreEntrance"));
+        h.PickOrder();
+        h.Checkout();
+        var gain = h.Game.Find("Gain");
+        Assert.True(h.Game.Until(() => gain.ActiveInHierarchy, 10f));
+        var map = TillTime.Scenes.Hospital.HospitalWalk.MapRect;
+        while (gain.ActiveInHierarchy)
+        {
+            var seen = gain.Get<TillTime.Platform.UI.UiRect>()!.ScreenRect;
+            Assert.True(seen.Right <= map.Left || seen.Bottom <= map.Top, $"the gain at {seen} is over the map at {map}");
+            h.Game.Run.Frames(1);
+        }
+    }
+
+    [Fact]
     public void Serving_every_customer_of_a_level_completes_it_with_its_reward()
     {
         var h = HospitalRun.Level(8);
