@@ -25,8 +25,8 @@ internal sealed class Newcomer(int seed)
     {
         if (random.Value >= SlipShare) return point;
         Slips++;
-        var angle = random.Range(0f, MathF.Tau);
+        var angle = random.Range(0f, float.Tau);
         var distance = random.Range(SlipMin, SlipMax);
-        return point + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * distance;
+        return point + new Vector2(float.Cos(angle), float.Sin(angle)) * distance;
     }
 }

@@ -126,7 +126,7 @@ public sealed class TakingsCounter : Component
     private void CountUp(float t)
     {
         if (t < 0f) return;
-        Figure.SetNumber((int)MathF.Round(Shown()));
+        Figure.SetNumber((int)float.Round(Shown()));
         if (t >= CountSeconds) counting = false;
     }
 

@@ -180,7 +180,7 @@ public sealed class WalkControls : Component
     /// <summary>The stick's deflection that walks along a ground direction, at full speed.</summary>
     private Vector2 StickToward(Vector3 direction)
     {
-        var ahead = GroundDirection(Vector2.UnitY);
+        var ahead = GroundDirection(new Vector2(0f, 1f));
         var right = GroundDirection(Vector2.UnitX);
         var stick = new Vector2(Vector3.Dot(direction, right), Vector3.Dot(direction, ahead));
         return stick.LengthSquared() < 1e-8f ? Vector2.Zero : Vector2.Normalize(stick);

@@ -243,7 +243,7 @@ internal static class ScanStationScene
     {
         var half = sprite.Bounds.Y / 2f;
         var lowest = CounterTopFront + half;
-        var highest = IsChild(tag) ? lowest + 0.3f : MathF.Max(lowest, CounterTopBack - half);
+        var highest = IsChild(tag) ? lowest + 0.3f : float.Max(lowest, CounterTopBack - half);
         var at = new Vector2(slot.X, Math.Clamp(IsChild(tag) ? highest : slot.Y, lowest, highest));
         var thing = Sprite(top, name, sprite, at, sortingOrder);
         thing.Tag = tag;

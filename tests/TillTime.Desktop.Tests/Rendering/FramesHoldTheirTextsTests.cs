@@ -181,8 +181,8 @@ public sealed class FramesHoldTheirTextsTests(DisplayFixture display, ITestOutpu
         var label = Label(scene, name);
         var box = label.Get<UiRect>()!.ScreenRect;
         var frame = label.Object.Parent!.Get<UiRect>()!.ScreenRect;
-        var fitX = MathF.Min(1f, frame.Width / PanelEdges);
-        var fitY = MathF.Min(1f, frame.Height / PanelEdges);
+        var fitX = float.Min(1f, frame.Width / PanelEdges);
+        var fitY = float.Min(1f, frame.Height / PanelEdges);
         var room = frame.Width - 2f * PanelSide * fitX;
         var middle = box.X + box.Width / 2f - frame.X;
         var lines = new List<TextLine>();
@@ -209,7 +209,7 @@ public sealed class FramesHoldTheirTextsTests(DisplayFixture display, ITestOutpu
         var word = label.Text;
         var ring = TillTime.Scenes.Art.DecorArt.SunburstRingRadius * sticker.Get<UiRect>()!.Size.X / TillTime.Scenes.Art.DecorArt.SunburstSize;
         var half = measure.LineHeight(label.FontSize) * 0.36f; // a capital's half height
-        var chord = 2f * MathF.Sqrt(ring * ring - half * half);
+        var chord = 2f * float.Sqrt(ring * ring - half * half);
         var width = measure.MeasureWidth(word, label.FontSize, label.Bold);
         if (width > chord) faults.Add($"\"{word}\" is {width:0} pixels wide, its sticker's ring holds {chord:0}");
     }

@@ -254,9 +254,9 @@ public class GuideTests
     {
         var hand = game.Find("GuideHand");
         var at = hand.Get<UiRect>()!.ScreenRect;
-        var turn = hand.LocalEulerAngles.Z * MathF.PI / 180f;
+        var turn = hand.LocalEulerAngles.Z * float.Pi / 180f;
         var half = Math.Max(at.Width, at.Height) / 2f;
-        return new Point(at.Centre.X - MathF.Sin(turn) * half, at.Centre.Y - MathF.Cos(turn) * half);
+        return new Point(at.Centre.X - float.Sin(turn) * half, at.Centre.Y - float.Cos(turn) * half);
     }
 
     private readonly record struct Point(float X, float Y)
