@@ -16,6 +16,7 @@ internal static class GameCommandLine
     {
         var scene = new Option<string?>("--scene") { Description = "Start at this scene of the build, by name or build index", HelpName = "NAME|INDEX" };
         var level = new Option<int?>("--level") { Description = "Set the current level before the first scene starts", HelpName = "N", CustomParser = r => Positive(r, "--level") };
+        var relaxed = new Option<bool>("--relaxed") { Description = "Relaxed play for this run, not stored: no clock, customers wait" };
         var seed = new Option<int?>("--seed") { Description = "Seed the game's random numbers (default: from the clock, logged)", HelpName = "N" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for stored settings, the log and analytics", HelpName = "DIR" };
         var logConsole = new Option<bool>("--log-console") { Description = "Echo the log (game.log in the data folder) on stdout as it is written" };
@@ -36,7 +37,7 @@ internal static class GameCommandLine
 
         var root = new RootCommand("Till Time: serve every customer before the clock runs out.")
         {
-            scene, level, seed, dataDir, logConsole, headless, fixedDt, frames, screenshot, size, fullscreen, sheet,
+            scene, level, relaxed, seed, dataDir, logConsole, headless, fixedDt, frames, screenshot, size, fullscreen, sheet,
             autoplay, pace, levels, input, player, shots, gizmos,
         };
         root.SetAction(parsed =>
@@ -46,6 +47,7 @@ internal static class GameCommandLine
             {
                 Scene = parsed.GetValue(scene),
                 Level = parsed.GetValue(level),
+                Relaxed = parsed.GetValue(relaxed),
                 Seed = parsed.GetValue(seed),
                 DataDir = parsed.GetValue(dataDir),
                 LogConsole = parsed.GetValue(logConsole),

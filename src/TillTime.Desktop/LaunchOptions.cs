@@ -8,6 +8,9 @@ internal sealed record LaunchOptions
     /// <summary>A scene name or build index; null: the first scene.</summary>
     public string? Scene { get; init; }
     public int? Level { get; init; }
+
+    /// <summary>Relaxed play (no clock, customers wait) for this run, whatever the stored setting says.</summary>
+    public bool Relaxed { get; init; }
     /// <summary>Null: seeded from the clock (and logged).</summary>
     public int? Seed { get; init; }
     public string? DataDir { get; init; }

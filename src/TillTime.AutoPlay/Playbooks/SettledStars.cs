@@ -16,7 +16,11 @@ internal sealed class SettledStars(double settle)
 
     public void Restart() => seen = -1;
 
-    public bool Settled(IReadOnlyList<SceneObject> stars, double now)
+    /// <summary>
+    /// The stars have stopped coming up, and some came; or, after a relaxed win, the leaf shows in their place
+    /// (<paramref name="relaxedWin"/>) and none came.
+    /// </summary>
+    public bool Settled(IReadOnlyList<SceneObject> stars, double now, SceneObject? relaxedWin = null)
     {
         var shown = 0;
         for (var i = 0; i < stars.Count; i++)
@@ -26,6 +30,6 @@ internal sealed class SettledStars(double settle)
             seen = shown;
             seenAt = now;
         }
-        return shown > 0 && now - seenAt >= settle;
+        return (shown > 0 || (relaxedWin is not null && Sight.Shows(relaxedWin))) && now - seenAt >= settle;
     }
 }

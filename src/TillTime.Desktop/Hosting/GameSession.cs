@@ -1,3 +1,4 @@
+using TillTime.Game.Level;
 using TillTime.Game.Menus;
 using TillTime.Platform;
 using TillTime.Platform.Logging;
@@ -17,8 +18,11 @@ internal sealed class GameSession : IDisposable
 {
     private readonly FileLogSink fileLog;
 
-    private GameSession(Engine engine, int startIndex, string dataDir, FileLogSink fileLog, int seed)
+    private readonly bool relaxed;
+
+    private GameSession(Engine engine, int startIndex, string dataDir, FileLogSink fileLog, int seed, bool relaxed)
     {
+        this.relaxed = relaxed;
         Engine = engine;
         Seed = seed;
         StartIndex = startIndex;
@@ -74,7 +78,7 @@ internal sealed class GameSession : IDisposable
         engine.Random.Reseed(seed);
         engine.Log.Write($"Random seed {seed}");
         if (options.Level is { } level) setLevel(level);
-        return new GameSession(engine, start, dataDir, fileLog, seed);
+        return new GameSession(engine, start, dataDir, fileLog, seed, options.Relaxed);
     }
 
     /// <summary>The data folder; one the game cannot have is a refused launch (one line, exit 2).</summary>
@@ -90,8 +94,12 @@ internal sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>Opens the stored settings of the data folder.</summary>
-    public void OpenStorage() => Engine.Settings = StoredSettings.Open(DataDir, Engine.Log);
+    /// <summary>Opens the stored settings of the data folder; with <c>--relaxed</c>, relaxed play is on for this run, not stored.</summary>
+    public void OpenStorage()
+    {
+        var stored = StoredSettings.Open(DataDir, Engine.Log);
+        Engine.Settings = relaxed ? new RunOnlySettings(stored, new Dictionary<string, int> { [RelaxedPlay.Key] = 1 }) : stored;
+    }
 
     /// <summary>Gives the engine the player's stored settings (volumes, mutes, fullscreen) and loads the first scene.</summary>
     public void Start()

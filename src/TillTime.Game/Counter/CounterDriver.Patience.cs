@@ -16,7 +16,7 @@ public abstract partial class CounterDriver
     /// </summary>
     public void Patience()
     {
-        if (Constants.isLevelFailed || Constants.isLevelCompleted || Constants.isLevelPaused) return;
+        if (relaxed || Constants.isLevelFailed || Constants.isLevelCompleted || Constants.isLevelPaused) return;
         if (CountDown.Instance is { isHeld: true } || Constants.isTutorailShowing || Constants.isLevelRevivePanel) return;
         // Paid in full: a customer who has had all the change does not walk out while the register closes.
         if (changeComplete) return;

@@ -106,6 +106,9 @@ public abstract partial class CounterDriver : Component
     /// <summary>The register has handed back the last of the change to the customer of this visit.</summary>
     public void ChangeComplete() => changeComplete = true;
 
+    /// <summary>The level is played relaxed: the customers wait as long as it takes.</summary>
+    protected bool relaxed;
+
     /// <summary>What is left of the waiting customer's patience, 0 to 1.</summary>
     public float PatienceFill => PatienceBar.FillAmount;
 
@@ -126,6 +129,9 @@ public abstract partial class CounterDriver : Component
     public override void OnStart()
     {
         Current = this;
+        // Relaxed play, as the level starts: nobody's patience runs, so no bar is shown.
+        relaxed = RelaxedPlay.IsOn(Engine.Settings);
+        if (relaxed) health.Hide();
         Constants.StarCount = 3;
         Constants.customerCount = 0;
         Constants.ServedCustomersCount = 0;
@@ -174,7 +180,7 @@ public abstract partial class CounterDriver : Component
 
         PatienceBar.FillAmount = 1f;
         patienceDivider = Level.patienceDividerValue;
-        StartPatience();
+        if (!relaxed) StartPatience();
         GenerateOrder();
         Log($"Bring Customer {customerNumber} Of Level No {Constants.LevelNumber} Out Of {Level.totalCustomer}");
     }

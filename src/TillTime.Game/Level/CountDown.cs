@@ -33,6 +33,16 @@ public sealed class CountDown : Component
     /// <summary>The level holds while a guide's line waits for the player: the clock and the patience stand still.</summary>
     public bool isHeld;
 
+    /// <summary>This level is played relaxed (the setting as the level started): the clock does not run.</summary>
+    public bool isRelaxed;
+
+    /// <summary>Optional: what the clock shows instead of the time in relaxed play.</summary>
+    public SceneObject? RelaxedSign;
+
+    /// <summary>Optional: what the results show instead of the stars after a relaxed win, and what they hide for it.</summary>
+    public SceneObject? RelaxedResult;
+    public List<SceneObject> StarSlots = [];
+
     // What the label shows now, so it is written only when a shown digit changes.
     private int shownMinutes = -1;
     private int shownSeconds = -1;
@@ -45,6 +55,15 @@ public sealed class CountDown : Component
         isZeroTimer = false;
         TimeSetting();
         Instance = this;
+        isRelaxed = RelaxedPlay.IsOn(Engine.Settings);
+        RelaxedResult?.Hide();
+        if (isRelaxed) RelaxedSign?.Show();
+        else RelaxedSign?.Hide();
+        if (isRelaxed)
+        {
+            textObj?.Object.Hide();
+            Log("Relaxed Level");
+        }
     }
 
     public override void OnFrame() => Timer();
@@ -58,7 +77,7 @@ public sealed class CountDown : Component
 
     public void Timer()
     {
-        if (isZeroTimer) return;
+        if (isZeroTimer || isRelaxed) return;
         if (Constants.isLevelFailed || Constants.isLevelPaused || Constants.isLevelCompleted) return;
         // The Goal panel and the revive offer cover the shop: the shift waits while the player reads them.
         if (isHeld || Constants.isTutorailShowing || Constants.isLevelRevivePanel)
@@ -95,6 +114,11 @@ public sealed class CountDown : Component
     /// <summary>Rates the time left: more than half three stars, more than a quarter two, else one.</summary>
     public void OnCompletionStars()
     {
+        if (isRelaxed)
+        {
+            RelaxedCompletion();
+            return;
+        }
         var p = timer / totalTime * 100f;
         ExplainStars(p);
         if (p > 50f)
@@ -151,6 +175,20 @@ public sealed class CountDown : Component
             _ => string.Create(c, $"{waited} customers waited too long."),
         };
         StarsWhy.Text = rating + "\n" + waits;
+    }
+
+    public const string RelaxedWhyText = "Played relaxed, with no clock: the next level is open.\nPlay against the clock to earn stars.";
+
+    /// <summary>
+    /// A relaxed win is not rated by time: the results show the relaxed sign in place of the stars, and what the
+    /// level keeps is the level flow's to store.
+    /// </summary>
+    private void RelaxedCompletion()
+    {
+        Log("Relaxed Complete");
+        foreach (var slot in StarSlots) slot.Hide();
+        RelaxedResult?.Show();
+        if (StarsWhy is not null) StarsWhy.Text = RelaxedWhyText;
     }
 
     public void StarOne() => ShowStar(0);

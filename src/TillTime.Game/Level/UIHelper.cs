@@ -169,8 +169,11 @@ public sealed class UIHelper : Component
         var stars = Constants.StarCount;
         Constants.isLevelCompleted = true;
         Constants.LevelCompleteCounter++;
+        // A relaxed win keeps what timed play earned, and one star where there was none.
+        var relaxed = CountDown.Instance is { isRelaxed: true };
         var starsKey = Ladder.StarsKey(Constants.LevelNumber);
-        if (settings.Get(starsKey, 0) < stars) settings.Set(starsKey, stars);
+        if (!relaxed && settings.Get(starsKey, 0) < stars) settings.Set(starsKey, stars);
+        RelaxedPlay.LevelWon(settings, Constants.LevelNumber, relaxed);
 
         // Every second completion asks for a rating first, until the player has rated; one panel at a time, so the
         // results come up once the prompt is answered.
@@ -265,6 +268,7 @@ public sealed class UIHelper : Component
     {
         Constants.isLevelFailed = true;
         Log("Level Fail");
+        RelaxedPlay.LevelFailed(Engine.Settings, Constants.LevelNumber);
         if (failPopUp is null) Log(" No Fail Panel Found ");
         else
         {

@@ -30,6 +30,13 @@ public sealed class LevelSelectionManager : Component
     /// <summary>The name of the child of a level button that marks the newest unlocked level.</summary>
     public const string NewestMarkName = "Newest";
 
+    /// <summary>The name of the child of a level button that shows, instead of stars, that only relaxed play has won it.</summary>
+    public const string RelaxedMarkName = "RelaxedWin";
+
+    /// <summary>Optional: the offer of relaxed play, with its line, shown once after a level failed twice in a row.</summary>
+    public SceneObject? RelaxedOffer;
+    public TextLabel? RelaxedOfferText;
+
     public int levelsUnlocked;
     public int levelsUnlockedFree;
     public SceneObject? loadingImg;
@@ -56,6 +63,37 @@ public sealed class LevelSelectionManager : Component
         levelsUnlocked = UnlockedLevels.Read(settings);
         for (var i = 0; i < levels.ChildCount && i < levelsUnlocked; i++) Unlock(levels.Child(i), i + 1);
         if (levelsUnlocked >= 1 && levelsUnlocked <= levels.ChildCount) MarkNewest(levels.Child(levelsUnlocked - 1));
+        OfferRelaxed(settings);
+    }
+
+    private void OfferRelaxed(Platform.Settings.IStoredSettings settings)
+    {
+        if (RelaxedOffer is null) return;
+        if (!RelaxedPlay.ShouldOffer(settings))
+        {
+            RelaxedOffer.Hide();
+            return;
+        }
+        if (RelaxedOfferText is not null)
+            RelaxedOfferText.Text = $"Level {RelaxedPlay.FailedLevel(settings)} ended early twice? Play it relaxed: no clock, customers wait.";
+        RelaxedOffer.Show();
+        RelaxedPlay.MarkOffered(settings);
+        Log("Relaxed Offered");
+    }
+
+    /// <summary>The offer taken: relaxed play is on, for every level from now.</summary>
+    public void TakeRelaxedOffer()
+    {
+        ButtonClickSound();
+        RelaxedPlay.Store(Engine.Settings, true);
+        Log("Relaxed On");
+        RelaxedOffer?.Hide();
+    }
+
+    public void DeclineRelaxedOffer()
+    {
+        ButtonClickSound();
+        RelaxedOffer?.Hide();
     }
 
     /// <summary>Where a button has them, the sticker of the newest open level and its pulse (a scale tween on the button).</summary>
@@ -69,16 +107,23 @@ public sealed class LevelSelectionManager : Component
     private void Unlock(SceneObject button, int level)
     {
         var stars = button.Child(3);
-        var earned = Math.Min(Engine.Settings.Get(Ladder.StarsKey(level)), Math.Min(StarSlots, stars.ChildCount));
-        for (var k = 0; k < earned; k++) stars.Child(k).Child(0).Show();
-        // A slot with a second picture shows it, an empty star, where no star is earned yet.
-        for (var k = earned; k < Math.Min(StarSlots, stars.ChildCount); k++)
-            if (stars.Child(k).ChildCount > 1) stars.Child(k).Child(1).Show();
+        // Won only in relaxed play: its one star is not time's, so the leaf stands for it.
+        if (RelaxedPlay.WonOnlyRelaxed(Engine.Settings, level) && button.Child(RelaxedMarkName) is { } leaf) leaf.Show();
+        else ShowStars(stars, level);
         button.Get<Button>()!.Interactable = true;
         Log(button.Child(1).Name);
         var face = button.Child(2).Get<UiImage>()!;
         face.Sprite = sp;
         face.SetNativeSize();
+    }
+
+    private void ShowStars(SceneObject stars, int level)
+    {
+        var earned = Math.Min(Engine.Settings.Get(Ladder.StarsKey(level)), Math.Min(StarSlots, stars.ChildCount));
+        for (var k = 0; k < earned; k++) stars.Child(k).Child(0).Show();
+        // A slot with a second picture shows it, an empty star, where no star is earned yet.
+        for (var k = earned; k < Math.Min(StarSlots, stars.ChildCount); k++)
+            if (stars.Child(k).ChildCount > 1) stars.Child(k).Child(1).Show();
     }
 
     public void SelectLevel(int selectedLevel) => Constants.LevelNumber = selectedLevel;

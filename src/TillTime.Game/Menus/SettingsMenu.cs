@@ -1,3 +1,4 @@
+using TillTime.Game.Level;
 using TillTime.Game.State;
 using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
@@ -8,7 +9,7 @@ namespace TillTime.Game.Menus;
 
 /// <summary>
 /// The settings panel, from the main menu and from the pause panel: the music and sound volumes with their
-/// mutes, fullscreen, the guide shown again the next time level 1 is played, and a reset of the progress behind
+/// mutes, fullscreen, relaxed play (<see cref="RelaxedPlay"/>), the guide shown again the next time level 1 is played, and a reset of the progress behind
 /// a confirmation. Every change takes effect at once and is stored (<see cref="PlayerSettings"/>).
 /// </summary>
 public sealed class SettingsMenu : Component
@@ -19,6 +20,8 @@ public sealed class SettingsMenu : Component
 
     public const string GuideNoteText = "The guide plays the next time you play level 1.";
     public const string ResetNoteText = "Progress reset: a fresh shop from level 1.";
+    public const string RelaxedOnNoteText = "Relaxed play starts with the next level you start.";
+    public const string RelaxedOffNoteText = "The clock runs again from the next level you start.";
 
     public SceneObject? Panel;
     public SceneObject? ConfirmPanel;
@@ -27,6 +30,7 @@ public sealed class SettingsMenu : Component
     public TextLabel? MusicMuteCaption;
     public TextLabel? SoundMuteCaption;
     public TextLabel? FullscreenCaption;
+    public TextLabel? RelaxedCaption;
     public TextLabel? Note;
 
     /// <summary>The wallet whose clear and starting amounts a reset of the progress uses.</summary>
@@ -80,6 +84,21 @@ public sealed class SettingsMenu : Component
     {
         Click();
         PlayerSettings.StoreFullscreen(Engine, !Engine.App.Fullscreen);
+        Refresh();
+    }
+
+    /// <summary>
+    /// Relaxed play on or off, stored. A level being played keeps the way it started, so a clock that stood still
+    /// cannot earn time stars; the note says when the change comes.
+    /// </summary>
+    public void ToggleRelaxed()
+    {
+        Click();
+        var on = !RelaxedPlay.IsOn(Engine.Settings);
+        RelaxedPlay.Store(Engine.Settings, on);
+        Log(on ? "Relaxed On" : "Relaxed Off");
+        if (Note is not null && CountDown.Instance is { } clock && clock.Object.Scene == Object.Scene)
+            Note.Text = clock.isRelaxed == on ? "" : on ? RelaxedOnNoteText : RelaxedOffNoteText;
         Refresh();
     }
 
@@ -148,6 +167,7 @@ public sealed class SettingsMenu : Component
         if (MusicMuteCaption is not null) MusicMuteCaption.Text = audio.MusicMuted ? UnmuteCaption : MuteCaption;
         if (SoundMuteCaption is not null) SoundMuteCaption.Text = audio.SoundMuted ? UnmuteCaption : MuteCaption;
         if (FullscreenCaption is not null) FullscreenCaption.Text = Engine.App.Fullscreen ? OnCaption : OffCaption;
+        if (RelaxedCaption is not null) RelaxedCaption.Text = RelaxedPlay.IsOn(Engine.Settings) ? OnCaption : OffCaption;
     }
 
     /// <summary>A muted row's slider is drawn greyed, so it does not look live; it still sets the volume for when sound comes back.</summary>

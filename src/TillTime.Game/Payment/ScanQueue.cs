@@ -105,7 +105,7 @@ public sealed class ScanQueue : Component
     private int missed = -1;
     private int nextGood;
     private bool pricing, visitOver, gaveUp;
-    private bool halfPassed, quarterPassed;
+    private bool halfPassed, quarterPassed, relaxed;
 
     /// <summary>The customer at the counter now, 0-based; -1 before the first.</summary>
     public int CurrentIndex => current;
@@ -129,6 +129,8 @@ public sealed class ScanQueue : Component
         Constants.ServedCustomersCount = 0;
         Constants.customerCount = 0;
         Constants.StarCount = 3;
+        // Relaxed play, as the level starts: the customers wait as long as it takes, with no bar.
+        relaxed = RelaxedPlay.IsOn(Engine.Settings);
         totalText?.SetNumber(visits.Count);
         ShowServed();
         foreach (var visit in visits) PutAway(visit);
@@ -183,7 +185,7 @@ public sealed class ScanQueue : Component
         // The bar goes with its customer: it shows once they stand at the counter.
         health.Hide();
         Cancel(nameof(Patience));
-        ScheduleRepeating(nameof(Patience), PatienceDrain.FirstDelay, PatienceDrain.Interval);
+        if (!relaxed) ScheduleRepeating(nameof(Patience), PatienceDrain.FirstDelay, PatienceDrain.Interval);
         audioSource?.PlayOneShot(arrival);
         Log($"Bring Customer {current + 1} Of {visits.Count}");
     }
@@ -192,7 +194,7 @@ public sealed class ScanQueue : Component
     public void Arrived()
     {
         if (Current is not { } visit || visitOver) return;
-        health.Show();
+        if (!relaxed) health.Show();
         foreach (var good in visit.goods) good.Show();
         if (nextGood == 0 && !pricing) priceHint?.Show();
     }

@@ -49,7 +49,12 @@ internal static class HudArea
         // Each text keeps to its pill's cream, inside the rim: "Level 17" and "16:35" are the widest.
         Pill(hud, kit, "LevelPill", 268, 148).Text("Level", "Level " + level.ToString(CultureInfo.InvariantCulture), 0, 0, 120, 44, 24, Ink, bold: true);
 
-        clock.textObj = Pill(hud, kit, "ClockPill", 412, 130).Text("Clock", "00:00", 0, 0, 110, 44, 28, Ink, bold: true);
+        var clockPill = Pill(hud, kit, "ClockPill", 412, 130);
+        clock.textObj = clockPill.Text("Clock", "00:00", 0, 0, 110, 44, 28, Ink, bold: true);
+        // In relaxed play the clock shows the leaf instead of the time.
+        var sign = clockPill.Picture("RelaxedSign", kit.Art.Panels.Leaf, 0, 0, 0.36f).Hidden();
+        sign.Get<UiImage>()!.HitTarget = false;
+        clock.RelaxedSign = sign;
 
         var customers = Pill(hud, kit, "CustomersPill", 960, 190);
         customers.Picture("Icon", kit.Art.Customers[0].Idle[0], new Vector2(-70, 2), 0.17f);

@@ -56,6 +56,11 @@ internal static class LevelFlowPanels
         clock.Stars = complete.Stars(-140);
         flow.Stars = clock.Stars;
         clock.StarsWhy = complete.Line("StarsWhy", "", -62, 22);
+        // A relaxed win shows the leaf where the stars stand.
+        clock.StarSlots = [.. Enumerable.Range(1, 3).Select(i => complete.Card.Child("StarSlot" + i.ToString(CultureInfo.InvariantCulture))!)];
+        var leaf = complete.Card.Picture("RelaxedWin", kit.Art.Panels.Leaf, 0, -150, 0.9f).Hidden();
+        leaf.Get<Platform.UI.UiImage>()!.HitTarget = false;
+        clock.RelaxedResult = leaf;
         var ink = new Colour(0.3f, 0.2f, 0.14f);
         complete.Line("ServedCaption", "Customers served", 0, 26);
         flow.TotalCustomersServed = complete.Card.Text("Served", "0", 190, 0, 120, 44, 36, ink, bold: true);

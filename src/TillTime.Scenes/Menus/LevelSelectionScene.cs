@@ -74,6 +74,7 @@ public static class LevelSelectionScene
             }
         selection.levels = levels;
         LevelSelectionStory.Add(managerObject, canvas, kit, selection);
+        RelaxedOffer(canvas, kit, selection);
 
         // The words and the bar on a card of their own, over no level's button.
         var loading = canvas.Shade("LoadingPanel", 0.8f).Hidden();
@@ -87,6 +88,22 @@ public static class LevelSelectionScene
         loading.Add<InvokeEventsOnEnable>().eventsOnEnable.Add(analytics.LevelQuit);
         selection.loadingImg = loading;
         MenuKeys.LevelSelection(canvas, levels);
+    }
+
+    /// <summary>
+    /// The offer of relaxed play, once, after a level failed twice in a row: a card beside the scan station's row, over
+    /// no level's button, so the levels stay to be chosen while it shows.
+    /// </summary>
+    private static void RelaxedOffer(SceneObject canvas, SceneKit kit, LevelSelectionManager selection)
+    {
+        var style = kit.Art.Panels;
+        var offer = canvas.Element("RelaxedOffer", 436, 222, 330, 180).Hidden();
+        offer.Image(style.Panel, sliced: true);
+        offer.Picture("Leaf", style.Leaf, -122, -42, 0.5f).Get<UiImage>()!.HitTarget = false;
+        selection.RelaxedOfferText = offer.Text("Line", "", 28, -36, 230, 96, 20, Ink, bold: true);
+        offer.ButtonElement("TurnOn", style.GreenButton, -70, 46, 150, 62, selection.TakeRelaxedOffer, "Turn on", 24);
+        offer.ButtonElement("NoThanks", style.BlueButton, 86, 46, 140, 62, selection.DeclineRelaxedOffer, "No thanks", 22);
+        selection.RelaxedOffer = offer;
     }
 
     /// <summary>
@@ -112,6 +129,9 @@ public static class LevelSelectionScene
             slot.Picture("Star", style.Star, 0, 0, StarSize / style.Star.Width).Hidden().Get<UiImage>()!.HitTarget = false;
             slot.Picture("Empty", style.StarEmpty, 0, 0, StarSize / style.StarEmpty.Width).Hidden().Get<UiImage>()!.HitTarget = false;
         }
+        // A level only relaxed play has won shows a leaf where its stars would be.
+        var leaf = tile.Picture(LevelSelectionManager.RelaxedMarkName, style.Leaf, 0, 34, 64f / style.Leaf.Width).Hidden();
+        leaf.Get<UiImage>()!.HitTarget = false;
         holder.Text("Number", level.ToString(System.Globalization.CultureInfo.InvariantCulture), 0, -34, 120, 60, 54, Colour.White, bold: true);
 
         // The newest level open to play: a sticker over its corner, and the button breathing in and out.

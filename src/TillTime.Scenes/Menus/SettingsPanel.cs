@@ -1,3 +1,4 @@
+using TillTime.Game.Level;
 using TillTime.Game.Menus;
 using TillTime.Game.State;
 using TillTime.Platform.Core;
@@ -10,7 +11,7 @@ namespace TillTime.Scenes.Menus;
 
 /// <summary>
 /// The settings panel over any scene, on a canvas of its own above the scene's panels: a row for the music and
-/// one for the sounds (a slider and a mute), fullscreen, "Show me how" and "Reset progress", which asks first.
+/// one for the sounds (a slider and a mute), fullscreen, relaxed play, "Show me how" and "Reset progress", which asks first.
 /// </summary>
 public static class SettingsPanel
 {
@@ -40,20 +41,25 @@ public static class SettingsPanel
 
         var shade = canvas.Shade(PanelName, 0.7f).Hidden();
         // Narrow enough to stand clear of the rectangle banner that the pause panel brings at the bottom right.
-        var panel = shade.Panel("Card", style, "Settings", 0, 20, CardWidth, 560);
-        panel.ButtonElement("CloseButton", kit.Art.Icons.Close, CardWidth / 2f - 38f, -242, 72, 72, menu.Close).OnKeys(Key.Escape).FocusFirst();
+        var panel = shade.Panel("Card", style, "Settings", 0, 20, CardWidth, 620);
+        panel.ButtonElement("CloseButton", kit.Art.Icons.Close, CardWidth / 2f - 38f, -272, 72, 72, menu.Close).OnKeys(Key.Escape).FocusFirst();
 
-        VolumeRow(panel, kit, "Music", -150, menu.MusicVolumeChanged, menu.ToggleMusicMute, out menu.MusicSlider, out menu.MusicMuteCaption);
-        VolumeRow(panel, kit, "Sounds", -60, menu.SoundVolumeChanged, menu.ToggleSoundMute, out menu.SoundSlider, out menu.SoundMuteCaption);
-        Steps(panel, kit, "Music", -150, menu.MusicSlider);
-        Steps(panel, kit, "Sounds", -60, menu.SoundSlider);
-        panel.Text("FullscreenLabel", "Fullscreen", LabelX + 45f, 30, 230, 50, 30, Ink, TextAlign.Left, bold: true);
-        menu.FullscreenCaption = panel.ButtonElement("FullscreenButton", style.OrangeButton, ToggleX, 30, 124, 62, menu.ToggleFullscreen, SettingsMenu.OffCaption, 26)
+        VolumeRow(panel, kit, "Music", -180, menu.MusicVolumeChanged, menu.ToggleMusicMute, out menu.MusicSlider, out menu.MusicMuteCaption);
+        VolumeRow(panel, kit, "Sounds", -95, menu.SoundVolumeChanged, menu.ToggleSoundMute, out menu.SoundSlider, out menu.SoundMuteCaption);
+        Steps(panel, kit, "Music", -180, menu.MusicSlider);
+        Steps(panel, kit, "Sounds", -95, menu.SoundSlider);
+        panel.Text("FullscreenLabel", "Fullscreen", LabelX + 45f, -10, 230, 50, 30, Ink, TextAlign.Left, bold: true);
+        menu.FullscreenCaption = panel.ButtonElement("FullscreenButton", style.OrangeButton, ToggleX, -10, 124, 62, menu.ToggleFullscreen, SettingsMenu.OffCaption, 26)
+            .Object.FindInChildren("Caption")!.Get<Platform.UI.TextLabel>();
+        // The longest row's words, left of its switch: the leaf says what the clock shows when it is on.
+        panel.Picture("RelaxedLeaf", kit.Art.Panels.Leaf, LabelX - 60f, 75, 0.42f).Get<Platform.UI.UiImage>()!.HitTarget = false;
+        panel.Text("RelaxedLabel", RelaxedPlay.SettingText, LabelX + 192f, 75, 410, 50, 24, Ink, TextAlign.Left, bold: true);
+        menu.RelaxedCaption = panel.ButtonElement("RelaxedButton", style.OrangeButton, ToggleX, 75, 124, 62, menu.ToggleRelaxed, SettingsMenu.OffCaption, 26)
             .Object.FindInChildren("Caption")!.Get<Platform.UI.TextLabel>();
 
-        panel.ButtonElement("ShowMeHowButton", style.BlueButton, -145, 135, 270, 78, menu.ShowMeHow, "Show me how", 28);
-        panel.ButtonElement("ResetProgressButton", style.RedButton, 145, 135, 270, 78, menu.AskResetProgress, "Reset progress", 28);
-        menu.Note = panel.Text("Note", "", 0, 212, 600, 40, 24, Ink);
+        panel.ButtonElement("ShowMeHowButton", style.BlueButton, -145, 170, 270, 78, menu.ShowMeHow, "Show me how", 28);
+        panel.ButtonElement("ResetProgressButton", style.RedButton, 145, 170, 270, 78, menu.AskResetProgress, "Reset progress", 28);
+        menu.Note = panel.Text("Note", "", 0, 245, 600, 40, 24, Ink);
 
         var confirm = shade.Shade(ConfirmName, 0.5f).Hidden();
         var ask = confirm.Panel("Card", style, "Reset progress?", 0, 20, 640, 380);

@@ -127,7 +127,7 @@ public partial class CounterLevelPlaybook : Playbook
     }
 
     /// <summary>The rating's stars have all come up on the complete panel: a player looks at them before going on.</summary>
-    private bool StarsShown() => stars.Settled(view.Flow.Stars, view.Driver.Engine.Time.RealTime);
+    private bool StarsShown() => stars.Settled(view.Flow.Stars, view.Driver.Engine.Time.RealTime, view.Panels.RelaxedWin);
 
     private Move PanelTap(Sight sight, SceneObject? button)
     {

@@ -107,6 +107,9 @@ internal sealed class LevelPanelButtons(UIHelper flow)
     public SceneObject? Objective { get; } = flow.objectivePopup;
 
     public SceneObject? CompleteNext { get; } = Button(flow.successPopUp, "Next");
+
+    /// <summary>The leaf the complete panel shows in place of the stars after a relaxed win.</summary>
+    public SceneObject? RelaxedWin { get; } = Button(flow.successPopUp, "RelaxedWin");
     public SceneObject? FailRestart { get; } = Button(flow.failPopUp, "Restart");
     public SceneObject? TakeRevive { get; } = flow.VideoBtn;
     public SceneObject? DeclineRevive { get; } = Button(flow.revivePopup, "Decline");

@@ -177,7 +177,7 @@ public sealed class ScanStationPlaybook : Playbook
     }
 
     /// <summary>The rating's stars have all come up on the complete panel: a player looks at them before going on.</summary>
-    private bool StarsShown() => stars.Settled(flow.Stars, scene.Engine.Time.RealTime);
+    private bool StarsShown() => stars.Settled(flow.Stars, scene.Engine.Time.RealTime, panels.RelaxedWin);
 
     private bool PanelShown() =>
         Sight.Shows(panels.Rate) || Sight.Shows(panels.Revive) || Sight.Shows(panels.Complete) || Sight.Shows(panels.Fail)

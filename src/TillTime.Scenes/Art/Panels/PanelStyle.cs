@@ -16,6 +16,7 @@ public sealed class PanelStyle
         RedButton = book.Keep(DrawButton("red", Red), ButtonEdges);
         Star = book.Keep(DrawStar("star", Brush.Soft(Gold, 5), gleam: true));
         StarEmpty = book.Keep(DrawStar("star.empty", new Paint(Shade(Grey, 0.35f), Shade(Grey, 0.5f), Outline: Ink, OutlineWidth: 5), gleam: false));
+        Leaf = book.Keep(DrawLeaf());
         Lock = book.Keep(DrawLock());
         LevelButton = book.Keep(DrawLevelButton("level-button", Blue));
         LevelButtonLocked = book.Keep(DrawLevelButton("level-button.locked", Steel));
@@ -39,6 +40,9 @@ public sealed class PanelStyle
     public Sprite Star { get; }
     public Sprite StarEmpty { get; }
     public Sprite Lock { get; }
+
+    /// <summary>The sign of relaxed play, on the clock and in place of stars: a green leaf on its stalk, 128 x 128.</summary>
+    public Sprite Leaf { get; }
 
     /// <summary>The tile of an unlocked level, with room for its number and its stars.</summary>
     public Sprite LevelButton { get; }
@@ -87,6 +91,19 @@ public sealed class PanelStyle
         s.Poly(paint, Figures.Star(64, 68, 60, 28));
         if (gleam)
             s.Poly(Brush.Gleam, Figures.Star(56, 58, 14, 6, 4));
+        return s;
+    }
+
+    private static SpriteSketch DrawLeaf()
+    {
+        var s = new SpriteSketch("leaf", 128, 128);
+        var vein = Shade(Palette.Leaf, 0.15f);
+        s.Outline(18, 114, 34, 98, 8, Shade(Palette.Leaf, 0.2f), 3.5f);
+        s.Poly(Brush.Soft(Green, 5), Figures.Leaf(28, 106, 114, 14, 64));
+        s.Strokes(5, vein, [new(38, 96), new(72, 60), new(104, 26)]);
+        s.Strokes(4, vein, [new(60, 73), new(50, 52)]);
+        s.Strokes(4, vein, [new(80, 52), new(98, 58)]);
+        s.Poly(Brush.Gleam, Figures.Leaf(60, 48, 94, 24, 10));
         return s;
     }
 
