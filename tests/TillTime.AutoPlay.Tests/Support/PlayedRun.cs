@@ -21,10 +21,14 @@ internal sealed class PlayedRun
     /// <summary>The game from its first scene, as a player starting it finds it.</summary>
     public static PlayedRun FromStart(AutoPlayOptions options) => Begin(options, run => run.Engine.LoadNow(0));
 
-    /// <summary>One level, entered directly; <paramref name="unlocked"/> sets the stored highest unlocked level first.</summary>
-    public static PlayedRun AtLevel(int level, AutoPlayOptions options, int? unlocked = null) => Begin(options, run =>
+    /// <summary>
+    /// One level, entered directly; <paramref name="unlocked"/> sets the stored highest unlocked level first, and
+    /// <paramref name="relaxed"/> the stored setting of relaxed play.
+    /// </summary>
+    public static PlayedRun AtLevel(int level, AutoPlayOptions options, int? unlocked = null, bool relaxed = false) => Begin(options, run =>
     {
         if (unlocked is { } highest) run.Engine.Settings.Set(Constants.LevelsUnLockedPref, highest);
+        if (relaxed) TillTime.Game.Level.RelaxedPlay.Store(run.Engine.Settings, true);
         Constants.LevelNumber = level;
         run.Engine.LoadNow(GameScenes.GamePlay);
     });
