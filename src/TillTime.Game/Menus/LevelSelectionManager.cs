@@ -75,7 +75,7 @@ public sealed class LevelSelectionManager : Component
             return;
         }
         if (RelaxedOfferText is not null)
-            RelaxedOfferText.Text = $"Level {RelaxedPlay.FailedLevel(settings)} ended early twice? Play it relaxed: no clock, customers wait.";
+            RelaxedOfferText.Text = $"Level {RelaxedPlay.FailedLevel(settings)} failed twice in a row? Play relaxed: no clock, customers wait.";
         RelaxedOffer.Show();
         RelaxedPlay.MarkOffered(settings);
         Log("Relaxed Offered");

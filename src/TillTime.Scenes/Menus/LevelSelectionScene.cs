@@ -97,12 +97,12 @@ public static class LevelSelectionScene
     private static void RelaxedOffer(SceneObject canvas, SceneKit kit, LevelSelectionManager selection)
     {
         var style = kit.Art.Panels;
-        var offer = canvas.Element("RelaxedOffer", 436, 222, 330, 180).Hidden();
+        var offer = canvas.Element("RelaxedOffer", 436, 232, 330, 176).Hidden();
         offer.Image(style.Panel, sliced: true);
-        offer.Picture("Leaf", style.Leaf, -122, -42, 0.5f).Get<UiImage>()!.HitTarget = false;
-        selection.RelaxedOfferText = offer.Text("Line", "", 28, -36, 230, 96, 20, Ink, bold: true);
-        offer.ButtonElement("TurnOn", style.GreenButton, -70, 46, 150, 62, selection.TakeRelaxedOffer, "Turn on", 24);
-        offer.ButtonElement("NoThanks", style.BlueButton, 86, 46, 140, 62, selection.DeclineRelaxedOffer, "No thanks", 22);
+        offer.Picture("Leaf", style.Leaf, -124, -40, 0.38f).Get<UiImage>()!.HitTarget = false;
+        selection.RelaxedOfferText = offer.Text("Line", "", 26, -34, 226, 76, 18, Ink, bold: true);
+        offer.ButtonElement("TurnOn", style.GreenButton, -72, 40, 140, 54, selection.TakeRelaxedOffer, "Turn on", 22);
+        offer.ButtonElement("NoThanks", style.BlueButton, 76, 40, 140, 54, selection.DeclineRelaxedOffer, "No thanks", 20);
         selection.RelaxedOffer = offer;
     }
 

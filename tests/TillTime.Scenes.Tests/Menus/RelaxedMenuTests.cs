@@ -65,7 +65,7 @@ public sealed class RelaxedMenuTests : IDisposable
         Assert.Equal(offers, game.Shows("RelaxedOffer"));
         Assert.Equal(offers || offered == 1, game.Settings.Get(RelaxedPlay.OfferedKey) == 1);
         if (!offers) return;
-        Assert.StartsWith("Level 7 ended early twice?", game.Run.Find("RelaxedOffer").FindInChildren("Line")!.Get<TextLabel>()!.Text);
+        Assert.StartsWith("Level 7 failed twice in a row?", game.Run.Find("RelaxedOffer").FindInChildren("Line")!.Get<TextLabel>()!.Text);
         // The offer covers no level: the levels stay to be chosen beside it.
         Assert.True(game.Button("Level 7").Interactable);
         game.Load(GameScenes.LevelSelection);
