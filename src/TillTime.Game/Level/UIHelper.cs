@@ -84,9 +84,14 @@ public sealed class UIHelper : Component
 
     // ---- objective ----
 
+    /// <summary>Optional: the Goal panel's line, and what it says instead when the level is played relaxed.</summary>
+    public TextLabel? GoalLine;
+    public string RelaxedGoalText = "";
+
     public void Objective()
     {
         PopUpSound();
+        if (GoalLine is not null && RelaxedGoalText.Length > 0 && CountDown.Instance is { isRelaxed: true }) GoalLine.Text = RelaxedGoalText;
         if (objectivePopup is null) Log("No Objective Panel Found ");
         else objectivePopup.Show();
         Constants.isTutorailShowing = true;

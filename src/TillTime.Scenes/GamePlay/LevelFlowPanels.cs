@@ -93,7 +93,9 @@ internal static class LevelFlowPanels
         PauseSettings(scene, kit, pause);
 
         var objective = PanelCard.Open(canvas, kit, "ObjectivePanel", "Your shift", 530);
-        objective.Line("Goal", $"Serve all {customers.ToString(CultureInfo.InvariantCulture)} customers before the clock runs out.", -130, 30, bold: true);
+        var total = customers.ToString(CultureInfo.InvariantCulture);
+        flow.GoalLine = objective.Line("Goal", $"Serve all {total} customers before the clock runs out.", -130, 30, bold: true);
+        flow.RelaxedGoalText = $"Serve all {total} customers. Relaxed: no clock, they wait.";
         objective.Line("How", words.HowTo, -40, 26);
         objective.Line("Stars", words.StarsHow, 50, 24);
         // Where the level has a guide, the Goal panel offers to play it again.

@@ -47,6 +47,9 @@ public sealed class RelaxedLevelTests
         Assert.False(game.Shows("RevivePanel"));
         Assert.False(game.Run.Logged("Level Fail"));
         Assert.False(game.Run.Logged("Customer Gave Up"));
+        game.Play(game.Player().Tap(game.Find("HudCanvas").FindInChildren("Objective")!));
+        var goal = game.Find("ObjectivePanel").FindInChildren("Goal")!.Get<Platform.UI.TextLabel>()!;
+        Assert.EndsWith("customers. Relaxed: no clock, they wait.", goal.Text);
     }
 
     [Fact]
