@@ -57,13 +57,15 @@ public sealed class CountDown : Component
         Instance = this;
         isRelaxed = RelaxedPlay.IsOn(Engine.Settings);
         RelaxedResult?.Hide();
-        if (isRelaxed) RelaxedSign?.Show();
-        else RelaxedSign?.Hide();
-        if (isRelaxed)
+        if (!isRelaxed)
         {
-            textObj?.Object.Hide();
-            Log("Relaxed Level");
+            RelaxedSign?.Hide();
+            return;
         }
+        // The leaf in place of the time.
+        textObj?.Object.Hide();
+        RelaxedSign?.Show();
+        Log("Relaxed Level");
     }
 
     public override void OnFrame() => Timer();

@@ -56,9 +56,13 @@ public static class RelaxedPlay
     /// </summary>
     public static void LevelWon(IStoredSettings settings, int level, bool relaxed)
     {
-        settings.Set(FailsInRowKey, 0);
+        // Only keys already there are cleared, so a player who never fails nor plays relaxed keeps none of them.
+        if (settings.Get(FailsInRowKey, 0) != 0) settings.Set(FailsInRowKey, 0);
         var starsKey = Ladder.StarsKey(level);
-        if (!relaxed) settings.Set(RelaxedOnlyKey(level), 0);
+        if (!relaxed)
+        {
+            if (WonOnlyRelaxed(settings, level)) settings.Set(RelaxedOnlyKey(level), 0);
+        }
         else if (settings.Get(starsKey, 0) < 1)
         {
             settings.Set(starsKey, 1);
