@@ -21,11 +21,12 @@ public sealed class ShopMenu : Component
     /// <summary>What a card shows of its good, set as the scene is authored.</summary>
     public sealed class Card
     {
+        /// <summary>The coin and the price, shown until the good is owned.</summary>
+        public SceneObject? Price;
+        /// <summary>Owned, worn or placed, once the good is owned.</summary>
         public TextLabel? Status;
         public TextLabel? Caption;
         public Button? Button;
-        /// <summary>The coin beside the price, shown until the good is owned.</summary>
-        public SceneObject? Coin;
         /// <summary>A tick over the picture while the good is worn or placed.</summary>
         public SceneObject? WornMark;
     }
@@ -113,12 +114,8 @@ public sealed class ShopMenu : Component
             var worn = Wardrobe.Wears(stored, good);
             var placed = good.Kind is ShopGoodKind.Decoration or ShopGoodKind.Sticker;
             var tooDear = !owned && !Wardrobe.CanAfford(stored, good);
-            if (card.Status is not null)
-            {
-                if (!owned) card.Status.SetNumber(good.Price);
-                else card.Status.Text = !worn ? OwnedStatus : placed ? PlacedStatus : WornStatus;
-            }
-            card.Coin?.SetActive(!owned);
+            card.Price?.SetActive(!owned);
+            if (card.Status is not null) card.Status.Text = !owned ? "" : !worn ? OwnedStatus : placed ? PlacedStatus : WornStatus;
             card.WornMark?.SetActive(worn);
             if (card.Caption is not null)
                 card.Caption.Text = !owned ? (tooDear ? TooDearCaption : BuyCaption)

@@ -77,9 +77,10 @@ public static class ShopScene
         var tick = card.Picture("Worn", kit.Art.Counter.ItemDone, 92, -88, 0.6f);
         tick.Get<UiImage>()!.HitTarget = false;
         card.Text("Name", good.Name, 0, 10, 250, 36, 24, Ink, bold: true);
-        var coin = card.Picture("Coin", kit.Art.Cash.Coin, -34, 44, 0.42f);
-        coin.Get<UiImage>()!.HitTarget = false;
-        var status = card.Text("Status", good.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 14, 44, 140, 34, 26, Shade(Orange, 0.3f), bold: true);
+        var price = card.Element("Price", 0, 44, 200, 34);
+        price.Picture("Coin", kit.Art.Cash.Coin, -34, 0, 0.42f).Get<UiImage>()!.HitTarget = false;
+        price.Text("Amount", good.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 14, 0, 140, 34, 26, Shade(Orange, 0.3f), bold: true);
+        var status = card.Text("Status", "", 0, 44, 250, 34, 26, Shade(Orange, 0.3f), bold: true);
         var button = card.ButtonElement("Button", style.GreenButton, 0, 90, 210, 56, () => shop.Tap(index), ShopMenu.BuyCaption, 24);
         if (slot == 0) button.FocusFirst();
         return new ShopMenu.Card
@@ -87,7 +88,7 @@ public static class ShopScene
             Status = status,
             Caption = button.Object.FindInChildren("Caption")!.Get<TextLabel>(),
             Button = button,
-            Coin = coin,
+            Price = price,
             WornMark = tick,
         };
     }

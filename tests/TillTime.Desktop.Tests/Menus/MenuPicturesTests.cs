@@ -187,7 +187,7 @@ public sealed class MenuPicturesTests(DisplayFixture display, ITestOutputHelper 
                 var card = game.Find("Card" + good.Id);
                 Assert.True(card.ActiveInHierarchy, good.Id + " shows on page " + page);
                 var frame = card.Get<UiRect>()!.ScreenRect;
-                foreach (var part in new[] { "Picture", "Name", "Status", "Button" })
+                foreach (var part in new[] { "Picture", "Name", "Price", "Status", "Button" })
                     Assert.True(Inside(card.FindInChildren(part)!.Get<UiRect>()!.ScreenRect, frame), $"{good.Id}'s {part} lies on its card");
                 var name = card.FindInChildren("Name")!.Get<TextLabel>()!;
                 Assert.True(game.Engine.Views.Text.MeasureWidth(name.Text, name.FontSize, name.Bold) <= name.Get<UiRect>()!.Size.X, good.Name + " fits its card");

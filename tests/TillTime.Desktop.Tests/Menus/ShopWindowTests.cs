@@ -26,7 +26,7 @@ public sealed class ShopWindowTests(ITestOutputHelper output)
         {
             3,
             [ShopCatalogue.SunnyAwning, ShopCatalogue.Bunting, ShopCatalogue.WallClock, ShopCatalogue.Plant, ShopCatalogue.Cat, ShopCatalogue.ChildSkyTop, ShopCatalogue.ChildApron],
-            [new("awning", 100, 70, 1180, 100), new("bunting", 100, 404, 700, 424), new("plant", 75, 560, 145, 690), new("cat", 1150, 610, 1230, 690), new("child's top", 265, 540, 335, 640)]
+            [new("awning", 100, 70, 1180, 100), new("bunting", 300, 404, 700, 424), new("plant", 75, 560, 145, 690), new("cat", 1150, 610, 1230, 690), new("child's top", 265, 540, 335, 640)]
         },
         { 8, [ShopCatalogue.RunnerPinkScrubs, ShopCatalogue.RunnerCap], [new("runner", 622, 320, 658, 410)] },
         { 18, [ShopCatalogue.ScannerStar], [new("sticker", 882, 592, 912, 622)] },

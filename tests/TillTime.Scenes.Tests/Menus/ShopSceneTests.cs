@@ -51,7 +51,8 @@ public sealed class ShopSceneTests : IDisposable
         Assert.Equal(left, game.Settings.Get(Constants.Cash));
         Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), CashShown(game));
         Assert.Equal(buys, Wardrobe.Owns(game.Settings, ShopCatalogue.Get(good)));
-        Assert.Equal(buys ? ShopMenu.OwnedStatus : ShopCatalogue.Get(good).Price.ToString(System.Globalization.CultureInfo.InvariantCulture), Status(game, good));
+        Assert.Equal(buys ? ShopMenu.OwnedStatus : "", Status(game, good));
+        Assert.Equal(!buys, Card(game, good).FindInChildren("Price")!.ActiveInHierarchy);
         Assert.Equal(buys ? ShopMenu.PlaceCaption : ShopMenu.TooDearCaption, Caption(game, good));
         Assert.Equal(!buys, game.Run.Logged("Too dear: " + good));
 

@@ -11,7 +11,7 @@ namespace TillTime.Scenes.Art;
 /// </summary>
 public sealed class WardrobeArt
 {
-    public const int AwningWidth = 1160, AwningHeight = 58, BuntingWidth = 1120, BuntingHeight = 44, CardPicture = 120;
+    public const int AwningWidth = 1160, AwningHeight = 58, BuntingWidth = 940, BuntingHeight = 44, CardPicture = 120;
 
     /// <summary>Each awning's stripe colour, by good.</summary>
     private static readonly (string Good, Colour Colour)[] Awnings =
@@ -43,7 +43,7 @@ public sealed class WardrobeArt
             awnings[good] = book.Keep(DrawAwning("wardrobe.awning." + good, colour, AwningWidth, AwningHeight));
             pictures[good] = book.Keep(DrawAwning("wardrobe.card.awning." + good, colour, CardPicture, 70));
         }
-        Bunting = book.Keep(DrawBunting("wardrobe.bunting", BuntingWidth, BuntingHeight, 20));
+        Bunting = book.Keep(DrawBunting("wardrobe.bunting", BuntingWidth, BuntingHeight, 17));
         pictures[ShopCatalogue.Bunting] = book.Keep(DrawBunting("wardrobe.card.bunting", CardPicture, 60, 3));
         Plant = book.Keep(DrawPlant());
         pictures[ShopCatalogue.Plant] = Plant;
@@ -57,12 +57,15 @@ public sealed class WardrobeArt
         pictures[ShopCatalogue.RunnerApron] = book.Keep(DrawApron("wardrobe.card.runner-apron", RunnerApron));
         dressed[(false, default)] = story.Child;
         dressed[(true, default)] = hospital.Runner;
-        // Each top on its own, so the cards and the sprite sheet show them; other mixes are painted when first worn.
+        // Each top on its own, and the cap with the apron, so the cards and the sprite sheet show them; other mixes
+        // are painted when first worn.
         foreach (var top in Tops.Keys)
         {
             var runner = top.StartsWith("Runner", StringComparison.Ordinal);
             pictures[top] = Dressed(runner, new Outfit(top, false, false)).Idle[0];
         }
+        Dressed(false, new Outfit(null, true, true));
+        Dressed(true, new Outfit(null, true, true));
     }
 
     /// <summary>The striped awning of this good, as wide as the counter's shelves.</summary>
