@@ -113,6 +113,30 @@ public sealed class ShopSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_keys_page_the_shop_buy_with_the_ring_and_Esc_goes_back()
+    {
+        var game = StartAtShop(200);
+        Key(game, Platform.Input.Key.PageDown);
+        Assert.True(game.Shows("Page2"));
+        Key(game, Platform.Input.Key.PageUp);
+        Assert.True(game.Shows("Page1"));
+        Key(game, Platform.Input.Key.Enter); // the first shows the ring, on the first card's button
+        Assert.False(Wardrobe.Owns(game.Settings, ShopCatalogue.All[0]));
+        Key(game, Platform.Input.Key.Enter);
+        Assert.True(Wardrobe.Owns(game.Settings, ShopCatalogue.All[0]));
+        Key(game, Platform.Input.Key.Escape);
+        game.Seconds(1.2f);
+        Assert.Equal(GameScenes.MainMenu, game.Scene);
+        game.Settings.Dispose();
+    }
+
+    private static void Key(MenuRun game, Platform.Input.Key key)
+    {
+        game.Run.Engine.Input.Tap(key);
+        game.Run.Frames((int)(KeyboardFocus.PressSeconds * 60f) + 2);
+    }
+
+    [Fact]
     public void The_main_menus_shop_button_opens_the_shop_and_its_back_button_returns()
     {
         var game = new MenuRun();
