@@ -10,7 +10,7 @@ namespace TillTime.Scenes;
 /// <summary>The game's scenes in build order: the splash first (build index 0), then the menus and the level.</summary>
 public static class GameScenes
 {
-    public const string Splash = "Splash", MainMenu = "MainMenu", LevelSelection = "LevelSelection", GamePlay = "GamePlay", Story = "Story", Extras = "Extras";
+    public const string Splash = "Splash", MainMenu = "MainMenu", LevelSelection = "LevelSelection", GamePlay = "GamePlay", Story = "Story", Extras = "Extras", Shop = "Shop";
 
     /// <summary>Each scene's name and how it is built, in build order.</summary>
     private static readonly (string Name, Action<Scene, SceneKit> Build)[] InBuildOrder =
@@ -21,6 +21,7 @@ public static class GameScenes
         (GamePlay, GamePlayScene.Build),
         (Story, StoryScene.Build),
         (Extras, ExtrasScene.Build),
+        (Shop, ShopScene.Build),
     ];
 
     public static void Register(Engine engine, SceneKit kit)

@@ -26,6 +26,7 @@ public sealed class ArtBook
         Story = new StoryArt(this);
         Decor = new DecorArt(this);
         Extras = new ExtrasArt(this);
+        Wardrobe = new WardrobeArt(this, Decor, Story, Hospital);
     }
 
     /// <summary>Every sprite of the book, for a contact sheet or a renderer's warm-up.</summary>
@@ -70,6 +71,9 @@ public sealed class ArtBook
 
     /// <summary>Targets, the fan and the twinkles of the extras playground.</summary>
     public ExtrasArt Extras { get; }
+
+    /// <summary>What the shop sells: the counter's awnings, bunting and plant, the scanner's sticker, the outfits and each good's card picture.</summary>
+    public WardrobeArt Wardrobe { get; }
 
     /// <summary>Registers a sprite as part of the book and hands it back.</summary>
     internal Sprite Keep(Sprite sprite)

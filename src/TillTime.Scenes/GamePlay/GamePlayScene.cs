@@ -67,6 +67,7 @@ public static class GamePlayScene
         ShopBackdrop.Build(game, "Background", kit.Art.Shop);
         CounterArea.BuildBack(game, kit, driver);
         ShelvesArea.Build(game, kit, driver, pager, sfx);
+        ShopDressing.Build(game, kit);
         CustomerArea.Build(game, kit, driver, pager);
         var front = CounterArea.BuildFront(game, kit, driver);
         var register = RegisterArea.Build(front, kit, driver, sfx);

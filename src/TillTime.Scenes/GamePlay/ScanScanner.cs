@@ -1,6 +1,7 @@
 using System.Numerics;
 using TillTime.Game.Payment;
 using TillTime.Game.Presentation;
+using TillTime.Game.Shop;
 using TillTime.Platform.Animation;
 using TillTime.Platform.Audio;
 using TillTime.Platform.Core;
@@ -23,7 +24,7 @@ internal static class ScanScanner
     /// <summary>Where the scanner lies, and the middle of its glass, in the world.</summary>
     public static readonly Vector2 At = new(3.9f, -1.7f);
     public static readonly Vector2 GlassOffset = new(-0.52f, 0.06f);
-    private static readonly Vector2 ScreenOffset = new(1.01f, 0.48f);
+    private static readonly Vector2 ScreenOffset = new(1.01f, 0.48f), StickerOffset = new(-1.24f, -0.72f);
 
     /// <summary>A way to pay as it lies on the counter: the thing's name and tag, its picture, and the hint's word for it.</summary>
     public readonly record struct Payment(string Name, string Tag, Sprite Sprite, string Noun);
@@ -42,6 +43,14 @@ internal static class ScanScanner
         var method = scanner.Add<PaymentMethod>();
         var body = Sprite(scanner, "ScannerBody", art.Scanner, Vector2.Zero, -20);
         Sprite(body, "SweepLine", art.SweepLine, GlassOffset, -19).Add<Radar>();
+        // The star sticker the shop sold, on the body's bottom left corner, off the glass and the screen.
+        var star = Sprite(body, "StarSticker", kit.Art.Wardrobe.Star, StickerOffset, -19).Hidden();
+        star.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        scanner.Add<ShownWhenWorn>(s =>
+        {
+            s.Good = ShopCatalogue.ScannerStar;
+            s.Shown = star;
+        });
 
         var relay = scanner.Add<MyEvents>(m =>
         {

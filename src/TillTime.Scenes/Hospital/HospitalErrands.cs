@@ -62,7 +62,7 @@ internal static class HospitalErrands
         // Each conversation closes in on the doctor from the wide view, and the view goes back when it ends.
         camera.Add<ConversationCloseUp>(z => { z.CloseUpAt = CloseUpOnDoctor; z.CloseUpSize = CloseUpView; });
         var doctor = HospitalWalk.Standing(w, set, "DoctorChatting", kit.Art.Hospital.Doctor, new Vector3(-0.9f, 0f, 0.9f), camera, kit.Art.Hospital.Signs.SoftPatch).Hidden();
-        var runner = HospitalWalk.Standing(w, set, "PlayerChatting", kit.Art.Hospital.Runner, new Vector3(0.9f, 0f, 0.6f), camera, kit.Art.Hospital.Signs.SoftPatch).Hidden();
+        var runner = HospitalWalk.Standing(w, set, "PlayerChatting", kit.Art.Wardrobe.Runner(Game.Shop.Wardrobe.RunnerOutfit(w.Scene.Engine.Settings)), new Vector3(0.9f, 0f, 0.6f), camera, kit.Art.Hospital.Signs.SoftPatch).Hidden();
 
         // The overlay: a thank-you bubble, and over it the order bubble whenever an order is being given.
         var overlay = w.Scene.Canvas("ScemeCanvas", sortOrder: 6).Hidden();

@@ -112,7 +112,7 @@ internal static class HospitalWalk
         runner.Add<SphereCollider3D>(c => { c.Radius = RunnerRadius; c.Center = new Vector3(0f, 0.9f, 0f); });
         parts.Player = runner;
 
-        var look = kit.Art.Hospital.Runner;
+        var look = kit.Art.Wardrobe.Runner(Game.Shop.Wardrobe.RunnerOutfit(w.Scene.Engine.Settings)); // in what the shop sold her
         Shadow(w, runner, kit.Art.Hospital.Signs.SoftPatch);
         var stand = runner.Create("Stand");
         var figure = FigureOn(stand, look.Idle[0]);

@@ -67,6 +67,7 @@ public static class MainMenuScene
         canvas.ButtonElement("ExitButton", style.RedButton, 0, 262, 300, 86, menu.ExitFunction, "EXIT", 30);
         var privacyButton = canvas.ButtonElement("PrivacyButton", style.OrangeButton, -530, 318, 190, 64, () => privacy.TermsPanel?.Show(), "PRIVACY", 24).Object.Hidden();
         AddSettings(scene, kit, canvas);
+        AddShop(canvas, kit, menu);
 
         MainMenuAbout.Add(canvas, kit, menu);
 
@@ -89,6 +90,18 @@ public static class MainMenuScene
         privacy.PrivacyButton = privacyButton;
         privacy.TermsPanel = ConsentPanel.Add(canvas, kit, privacy, menu.praivacyFunction);
         MenuKeys.MainMenu(canvas);
+    }
+
+    /// <summary>The way to the shop, where the cash buys decorations and outfits: in the right window, under the clock.</summary>
+    private static void AddShop(SceneObject canvas, SceneKit kit, MainMenuManager menu)
+    {
+        var door = canvas.Add<Game.Presentation.SceneDoor>(d =>
+        {
+            d.Destination = GameScenes.Shop;
+            d.BtnClick = kit.Sounds.ButtonClick;
+            d.audioSource = menu.audioSource;
+        });
+        canvas.ButtonElement("ShopButton", kit.Art.Panels.OrangeButton, 340, 232, 210, 64, door.GoDelay, "SHOP", 26);
     }
 
     /// <summary>The settings panel, and the button at the bottom right that opens it.</summary>

@@ -3,12 +3,15 @@ using TillTime.Desktop.Rendering;
 using TillTime.Desktop.Tests.Support;
 using TillTime.Desktop.Windowing;
 using TillTime.Game.Menus;
+using TillTime.Game.Shop;
+using TillTime.Game.State;
 using TillTime.Platform;
 using TillTime.Platform.Core;
 using TillTime.Platform.Hosting;
 using TillTime.Platform.Settings;
 using TillTime.Platform.UI;
 using TillTime.Scenes;
+using TillTime.Scenes.Menus;
 using Xunit.Abstractions;
 
 namespace TillTime.Desktop.Tests.Menus;
@@ -152,6 +155,52 @@ public sealed class MenuPicturesTests(DisplayFixture display, ITestOutputHelper 
         Assert.True(Inside(game.Rect("PlayButton"), game.Find("LoadingPanel").FindInChildren("Card")!.Get<UiRect>()!.ScreenRect),
             "\"Loading...\" stands on a card that covers PLAY");
         Assert.True(game.Picture("loading") >= 8);
+    }
+
+    /// <summary>
+    /// The shop's two pages, with a little cash, one good placed and one worn: every card holds its picture, name,
+    /// price or state and button, and the longest of a button's captions fits its face.
+    /// </summary>
+    [Fact]
+    public void The_shops_cards_hold_their_parts_and_every_caption_fits_its_button()
+    {
+        if (Skipped()) return;
+        using var game = new Game(s =>
+        {
+            s.Set(SplashManage.TermsShownKey, 1);
+            s.Set(Constants.Cash, 320);
+            foreach (var id in new[] { ShopCatalogue.Plant, ShopCatalogue.RunnerCap })
+            {
+                s.Set(Wardrobe.OwnedKey(ShopCatalogue.Get(id)), 1);
+                s.Set(Wardrobe.WornKey(ShopCatalogue.Get(id)), 1);
+            }
+        });
+        game.Engine.LoadNow(GameScenes.Shop);
+        game.Host.Run(2);
+
+        string[] captions = [ShopMenu.BuyCaption, ShopMenu.TooDearCaption, ShopMenu.WearCaption,
+            ShopMenu.TakeOffCaption, ShopMenu.PlaceCaption, ShopMenu.TakeDownCaption];
+        for (var page = 1; page <= 2; page++)
+        {
+            foreach (var good in ShopCatalogue.All.Skip((page - 1) * ShopScene.PerPage).Take(ShopScene.PerPage))
+            {
+                var card = game.Find("Card" + good.Id);
+                Assert.True(card.ActiveInHierarchy, good.Id + " shows on page " + page);
+                var frame = card.Get<UiRect>()!.ScreenRect;
+                foreach (var part in new[] { "Picture", "Name", "Price", "Status", "Button" })
+                    Assert.True(Inside(card.FindInChildren(part)!.Get<UiRect>()!.ScreenRect, frame), $"{good.Id}'s {part} lies on its card");
+                var name = card.FindInChildren("Name")!.Get<TextLabel>()!;
+                Assert.True(game.Engine.Views.Text.MeasureWidth(name.Text, name.FontSize, name.Bold) <= name.Get<UiRect>()!.Size.X, good.Name + " fits its card");
+                var button = card.FindInChildren("Button")!.Get<UiRect>()!.Size;
+                var caption = card.FindInChildren("Caption")!.Get<TextLabel>()!;
+                foreach (var text in captions)
+                    Assert.True(game.Engine.Views.Text.MeasureWidth(text, caption.FontSize, caption.Bold) <= button.X - button.Y * 0.5f, $"\"{text}\" fits the button");
+            }
+            Assert.True(game.Picture("shop-page-" + page) >= 16);
+            game.Tap("NextPage");
+        }
+        Assert.Equal(ShopMenu.TakeDownCaption, game.Find("CardPlant").FindInChildren("Caption")!.Get<TextLabel>()!.Text);
+        Assert.Equal(ShopMenu.TooDearCaption, game.Find("CardCat").FindInChildren("Caption")!.Get<TextLabel>()!.Text);
     }
 
     [Fact]

@@ -20,8 +20,10 @@ internal static class Figure
     public static void Front(SpriteSketch s, Look look, float bob, bool blink, float stride = 0f, Mood mood = Mood.Content)
     {
         var hip = Body(s, look, bob, stride, look.Skin);
+        if (look.Apron is { } apron) ApronFront(s, hip, apron);
         Neck(s, look, CentreX, hip);
         Heads.Front(s, look, CentreX, hip - 108, blink, mood);
+        if (look.Cap is { } cap) Cap(s, CentreX, hip - 108, cap, brim: 0f);
         if (look.Stethoscope)
             Stethoscope(s, hip);
     }
@@ -30,8 +32,33 @@ internal static class Figure
     public static void Back(SpriteSketch s, Look look, float bob, float stride = 0f)
     {
         var hip = Body(s, look, bob, -stride, look.Skin);
+        if (look.Apron is { } apron) s.Line(CentreX - 30, hip - 22, CentreX + 30, hip - 22, 5, apron).Circle(CentreX, hip - 22, 6, Brush.Soft(apron, 2));
         Neck(s, look, CentreX, hip);
         Heads.Back(s, look, CentreX, hip - 108);
+        if (look.Cap is { } cap) Cap(s, CentreX, hip - 108, cap, brim: 0f, behind: true);
+    }
+
+    /// <summary>A bib apron over the top, tied at the neck, with a pocket.</summary>
+    private static void ApronFront(SpriteSketch s, float hip, Colour apron)
+    {
+        s.Line(CentreX - 14, hip - 66, CentreX - 8, hip - 84, 4, Palette.Shade(apron, 0.2f));
+        s.Line(CentreX + 14, hip - 66, CentreX + 8, hip - 84, 4, Palette.Shade(apron, 0.2f));
+        s.Rect(CentreX - 17, hip - 66, 34, 30, 8, Brush.Soft(apron, 2.5f));
+        s.Rect(CentreX - 24, hip - 40, 48, 66, 10, Brush.Soft(apron, 2.5f));
+        s.Rect(CentreX - 11, hip - 18, 22, 16, 4, Brush.Soft(Palette.Light(apron, 0.3f), 2));
+    }
+
+    /// <summary>
+    /// A cap over the crown of a head centred at (<paramref name="cx"/>, <paramref name="cy"/>): its peak to the front,
+    /// or pointing <paramref name="brim"/> pixels to the right in profile; from behind, the crown and its strap.
+    /// </summary>
+    private static void Cap(SpriteSketch s, float cx, float cy, Colour cap, float brim, bool behind = false)
+    {
+        s.Poly(Brush.Soft(cap), Figures.Arc(cx, cy - 8, 35, 30, 180, 360, 14));
+        s.Circle(cx, cy - 37, 4, Brush.Soft(Palette.Light(cap, 0.4f), 2));
+        if (behind) s.Rect(cx - 10, cy - 12, 20, 6, 3, Brush.Soft(Palette.Shade(cap, 0.2f), 2));
+        else if (brim > 0f) s.Poly(Brush.Soft(Palette.Shade(cap, 0.15f)), (cx + 20, cy - 12), (cx + 20 + brim, cy - 8), (cx + 20 + brim, cy - 3), (cx + 16, cy - 5));
+        else s.Oval(cx, cy - 8, 40, 7, Brush.Soft(Palette.Shade(cap, 0.15f)));
     }
 
     /// <summary>Legs, skirt, top and arms of the front and back views; returns the hip's height.</summary>
@@ -80,8 +107,10 @@ internal static class Figure
         if (look.Skirt is { } skirt)
             s.Poly(Brush.Soft(skirt), (CentreX - 20, hip.Y - 8), (CentreX + 22, hip.Y - 8), (CentreX + 32, hip.Y + 30), (CentreX - 28, hip.Y + 30));
         s.Rect(CentreX - 21, hip.Y - 74, 44, 82, 20, Brush.Soft(look.Top));
+        if (look.Apron is { } apron) s.Rect(CentreX + 12, hip.Y - 62, 14, 86, 6, Brush.Soft(apron, 2.5f));
         Neck(s, look, CentreX + 4, hip.Y);
         Heads.Side(s, look, CentreX + 6, hip.Y - 108, mood);
+        if (look.Cap is { } cap) Cap(s, CentreX + 6, hip.Y - 108, cap, brim: 26f);
         Arm(s, shoulder, pose.NearArm, look.Top, look.Skin);
     }
 

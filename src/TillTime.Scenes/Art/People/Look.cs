@@ -18,9 +18,10 @@ public enum Mood
     Cross,
 }
 
-/// <summary>What sets one customer apart from the others: skin, hair and clothes.</summary>
+/// <summary>What sets one customer apart from the others: skin, hair and clothes (a cap and an apron from the shop's goods).</summary>
 internal sealed record Look(
-    string Name, Colour Skin, Colour Hair, HairStyle Style, Colour Top, Colour Legs, Colour Shoes, Colour? Skirt = null, bool Stethoscope = false)
+    string Name, Colour Skin, Colour Hair, HairStyle Style, Colour Top, Colour Legs, Colour Shoes, Colour? Skirt = null, bool Stethoscope = false,
+    Colour? Cap = null, Colour? Apron = null)
 {
     /// <summary>The four customers who take turns at the counter.</summary>
     public static readonly IReadOnlyList<Look> Cast =
