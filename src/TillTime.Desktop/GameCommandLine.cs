@@ -151,7 +151,7 @@ internal static class GameCommandLine
     private static string? ShotsFolder(ArgumentResult r, Option<bool> headless)
     {
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-        if (r.GetResult(headless) is not null)
+        if (r.GetValue(headless))
         {
             r.AddError("--autoplay-shots needs a window; it cannot be used with --headless");
             return text;

@@ -88,6 +88,26 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Screenshots_of_the_moments_in_a_window_reach_the_game_in_a_folder_made_for_them()
+    {
+        var temp = Directory.CreateTempSubdirectory("tilltime-paths-").FullName;
+        try
+        {
+            var shots = Path.Combine(temp, "shots");
+            LaunchOptions? got = null;
+
+            Assert.Equal(0, GameCommandLine.Run(["--autoplay", "--autoplay-shots", shots], o => { got = o; return 0; }));
+
+            Assert.Equal(shots, got!.AutoPlayShots);
+            Assert.True(Directory.Exists(shots));
+        }
+        finally
+        {
+            Directory.Delete(temp, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Options_reach_the_game()
     {
         LaunchOptions? got = null;
