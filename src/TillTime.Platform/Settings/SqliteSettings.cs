@@ -215,7 +215,8 @@ public sealed class SqliteSettings : IStoredSettings
         if (skipped.Count == 0) return;
         const int Named = 3;
         var more = skipped.Count > Named ? $" and {skipped.Count - Named} more" : "";
-        log.Write($"Stored settings {FilePath} hold {skipped.Count} values that are not 32-bit integers: {string.Join(", ", skipped.Take(Named))}{more}; skipped them and kept the rest");
+        var what = skipped.Count == 1 ? "a value that is not a 32-bit integer" : $"{skipped.Count} values that are not 32-bit integers";
+        log.Write($"Stored settings {FilePath} hold {what}: {string.Join(", ", skipped.Take(Named))}{more}; skipped {(skipped.Count == 1 ? "it" : "them")} and kept the rest");
     }
 
     private void CheckShape()
