@@ -18,7 +18,7 @@ internal static class GameCommandLine
         var level = new Option<int?>("--level") { Description = "Set the current level before the first scene starts", HelpName = "N", CustomParser = r => Positive(r, "--level") };
         var relaxed = new Option<bool>("--relaxed") { Description = "Relaxed play for this run, not stored: no clock, customers wait" };
         var seed = new Option<int?>("--seed") { Description = "Seed the game's random numbers (default: from the clock, logged)", HelpName = "N" };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for stored settings, the log and analytics", HelpName = "DIR" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for stored settings, the log and analytics", HelpName = "DIR", CustomParser = DataFolder };
         var logConsole = new Option<bool>("--log-console") { Description = "Echo the log (game.log in the data folder) on stdout as it is written" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, GL or audio device, as fast as the machine allows" };
         var fixedDt = new Option<float>("--fixed-dt") { Description = "Frame time of --headless, in seconds; given to a window, its frames run unpaced at this time each", HelpName = "S", DefaultValueFactory = _ => 1f / 60f, CustomParser = FrameSeconds };
@@ -31,7 +31,7 @@ internal static class GameCommandLine
         var levels = new Option<int?>("--autoplay-levels") { Description = "Stop once the player has completed N levels", HelpName = "N", CustomParser = r => Positive(r, "--autoplay-levels") };
         var input = new Option<string>("--autoplay-input") { Description = "How the built-in player acts: mouse, or keys (the keyboard alone)", HelpName = "mouse|keys", DefaultValueFactory = _ => "mouse", CustomParser = PlayerInput };
         var player = new Option<string>("--autoplay-player") { Description = "Who plays: practised, or newcomer (by the screen alone, an action every 2 s, a tenth of its clicks a little off, seeded by --seed)", HelpName = "practised|newcomer", DefaultValueFactory = _ => "practised", CustomParser = Player };
-        var shots = new Option<string?>("--autoplay-shots") { Description = "Save a screenshot of each moment the player reaches into this folder (window only)", HelpName = "DIR", CustomParser = ShotsFolder };
+        var shots = new Option<string?>("--autoplay-shots") { Description = "Save a screenshot of each moment the player reaches into this folder (window only)", HelpName = "DIR", CustomParser = r => ShotsFolder(r, headless) };
         var gizmos = new Option<bool>("--gizmos") { Description = "Draw the development view over the game: the paths of moving things (F3 toggles it in the window)" };
         var sheet = new Option<string?>("--sprite-sheet") { Description = "Paint every sprite of the art book into one labelled PNG and exit", HelpName = "FILE", CustomParser = r => Png(r, "--sprite-sheet") };
 
@@ -146,10 +146,18 @@ internal static class GameCommandLine
         return file;
     }
 
-    /// <summary>The folder of the player's screenshots, made now, so that one that cannot be is a bad option.</summary>
-    private static string? ShotsFolder(ArgumentResult r)
+    /// <summary>
+    /// The folder of the player's screenshots, made now, so that one that cannot be is a bad option. Without a window
+    /// nothing is drawn to save, so with --headless it is refused before any folder is made.
+    /// </summary>
+    private static string? ShotsFolder(ArgumentResult r, Option<bool> headless)
     {
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (r.GetValue(headless))
+        {
+            r.AddError("--autoplay-shots needs a window; it cannot be used with --headless");
+            return text;
+        }
         try
         {
             if (File.Exists(text)) r.AddError($"--autoplay-shots names a file, not a folder: \"{text}\"");
@@ -159,6 +167,14 @@ internal static class GameCommandLine
         {
             r.AddError($"--autoplay-shots names a folder that cannot be made: \"{text}\" ({e.Message})");
         }
+        return text;
+    }
+
+    /// <summary>A folder named by something other than blanks: an empty name would quietly mean the usual data folder.</summary>
+    private static string? DataFolder(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        if (string.IsNullOrWhiteSpace(text)) r.AddError($"--data-dir wants a folder, not \"{text}\"");
         return text;
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using TillTime.Platform.Logging;
 
 namespace TillTime.Scenes;
@@ -32,7 +33,7 @@ public static class GameOptionsFile
                 if (required) log.Write($"No options file at {path}; using the defaults");
                 return options;
             }
-            if (GameOptionsReader.Apply(options, ReadSmall(path)) is { } read) return read;
+            if (GameOptionsReader.Apply(options, ReadSmall(path)) is { } read) return Checked(read, options, path, log);
             log.Write($"The options file {path} holds no object; ignoring it");
         }
         catch (Exception ex) when (ex is FormatException or IOException or UnauthorizedAccessException)
@@ -40,6 +41,19 @@ public static class GameOptionsFile
             log.Write($"The options file {path} cannot be read ({ex.Message}); ignoring it");
         }
         return options;
+    }
+
+    /// <summary>
+    /// <paramref name="read"/> with the values no game should run with put back to those of <paramref name="before"/>,
+    /// each said in the log: a spacing below 0 would switch the cap on full-screen advertisements off (0 is the way
+    /// to ask for that).
+    /// </summary>
+    private static GameOptions Checked(GameOptions read, GameOptions before, string path, GameLog log)
+    {
+        if (read.FullScreenAdSpacingSeconds >= 0) return read;
+        log.Write(string.Create(CultureInfo.InvariantCulture,
+            $"The options file {path} gives fullScreenAdSpacingSeconds {read.FullScreenAdSpacingSeconds}, below 0; keeping {before.FullScreenAdSpacingSeconds}"));
+        return read with { FullScreenAdSpacingSeconds = before.FullScreenAdSpacingSeconds };
     }
 
     /// <summary>The file's text, when it is a regular file of at most <see cref="MaxBytes"/>.</summary>

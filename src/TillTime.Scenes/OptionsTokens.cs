@@ -113,31 +113,53 @@ internal ref struct OptionsTokens(string text)
         return [.. texts];
     }
 
-    /// <summary>Reads past one value of any kind.</summary>
+    /// <summary>
+    /// Reads past one value of any kind. Nesting is followed with a list of the closing marks still owed rather than
+    /// by recursion, so a file of a hundred thousand '[' is refused as unfinished instead of overflowing the stack.
+    /// </summary>
     public void SkipValue()
     {
-        SkipSpace();
-        if (at >= text.Length) throw new FormatException("a value is wanted at the end");
-        switch (text[at])
+        var owed = new Stack<char>();
+        while (true)
         {
-            case '"': Text(); break;
-            case '{' or '[':
+            SkipSpace();
+            if (at >= text.Length) throw new FormatException("a value is wanted at the end");
+            if (text[at] is '{' or '[')
+            {
                 var close = text[at++] == '{' ? '}' : ']';
-                while (!Take(close))
+                if (!Take(close))
                 {
-                    if (close == '}')
-                    {
-                        Text();
-                        Expect(':');
-                    }
-                    SkipValue();
-                    if (!Take(',') && !Next(close)) throw new FormatException($"'{close}' is wanted at {at}");
+                    owed.Push(close);
+                    if (close == '}') Member();
+                    continue;
                 }
+            }
+            else if (text[at] == '"') Text();
+            else if (!TakeWord("true") && !TakeWord("false") && !TakeNull()) Number();
+
+            // A value has ended: close what ends with it, or step past the comma to the next member or item.
+            while (true)
+            {
+                if (owed.Count == 0) return;
+                var close = owed.Peek();
+                if (Take(close))
+                {
+                    owed.Pop();
+                    continue;
+                }
+                if (!Take(',')) throw new FormatException($"'{close}' is wanted at {at}");
+                if (Next(close)) continue;
+                if (close == '}') Member();
                 break;
-            default:
-                if (!TakeWord("true") && !TakeWord("false") && !TakeNull()) Number();
-                break;
+            }
         }
+    }
+
+    /// <summary>Reads past a member's name and its ':'.</summary>
+    private void Member()
+    {
+        Text();
+        Expect(':');
     }
 
     private bool TakeWord(string word)

@@ -18,6 +18,8 @@ public class CommandLineTests
     [InlineData("--autoplay-input", "feet")]
     [InlineData("--autoplay-player", "expert")]
     [InlineData("--no-such-option")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", " \t")]
     public void A_bad_value_exits_with_2_without_playing(params string[] args)
     {
         var played = false;
@@ -54,6 +56,53 @@ public class CommandLineTests
         finally
         {
             Console.SetError(error);
+            Directory.Delete(temp, recursive: true);
+        }
+    }
+
+    // Without a window there is nothing drawn to save: refused before any folder is made, whichever comes first.
+    [Theory]
+    [InlineData("--headless", "--autoplay-shots", "DIR")]
+    [InlineData("--autoplay-shots", "DIR", "--headless")]
+    public void Screenshots_of_the_moments_without_a_window_are_refused_with_one_line_and_no_folder(params string[] args)
+    {
+        var temp = Directory.CreateTempSubdirectory("tilltime-paths-").FullName;
+        var shots = Path.Combine(temp, "shots");
+        var error = Console.Error;
+        try
+        {
+            var said = new StringWriter();
+            Console.SetError(said);
+
+            var code = GameCommandLine.Run(["--autoplay", .. args.Select(a => a == "DIR" ? shots : a)], _ => 0);
+
+            Assert.Equal(GameCommandLine.UsageExitCode, code);
+            Assert.Equal("TillTime: --autoplay-shots needs a window; it cannot be used with --headless", said.ToString().TrimEnd());
+            Assert.False(Directory.Exists(shots));
+        }
+        finally
+        {
+            Console.SetError(error);
+            Directory.Delete(temp, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Screenshots_of_the_moments_in_a_window_reach_the_game_in_a_folder_made_for_them()
+    {
+        var temp = Directory.CreateTempSubdirectory("tilltime-paths-").FullName;
+        try
+        {
+            var shots = Path.Combine(temp, "shots");
+            LaunchOptions? got = null;
+
+            Assert.Equal(0, GameCommandLine.Run(["--autoplay", "--autoplay-shots", shots], o => { got = o; return 0; }));
+
+            Assert.Equal(shots, got!.AutoPlayShots);
+            Assert.True(Directory.Exists(shots));
+        }
+        finally
+        {
             Directory.Delete(temp, recursive: true);
         }
     }

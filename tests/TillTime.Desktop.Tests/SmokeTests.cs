@@ -1,4 +1,5 @@
 using TillTime.Desktop.Tests.Support;
+using TillTime.Platform.Tests;
 using Xunit.Abstractions;
 
 namespace TillTime.Desktop.Tests;
@@ -54,30 +55,78 @@ public sealed class SmokeTests(ITestOutputHelper output)
         }
     }
 
-    [Fact]
-    public void A_screenshot_that_cannot_be_written_is_no_success()
+    /// <summary>Places no picture can be written to, each named by how it is made; raylib's own export called each a success but the first.</summary>
+    [Theory]
+    [InlineData("a folder that takes no new file")]
+    [InlineData("a link to the always-full device")]
+    [InlineData("a full file system")]
+    public void A_screenshot_that_cannot_be_written_is_no_success(string kind)
     {
         if (!Screen.Ready || !OperatingSystem.IsLinux())
         {
             output.WriteLine($"Skipped: {Screen.Why} (apt-get install xvfb), or not Linux");
             return;
         }
-        // The system's own folder of process facts takes no new file, not even from root.
-        const string Shot = "/proc/tilltime-shot.png";
+        using var disk = kind == "a full file system" ? FullDisk.TryMake() : null;
+        if (kind == "a full file system" && disk is null)
+        {
+            output.WriteLine("Skipped: only root on Linux can mount a file system to fill");
+            return;
+        }
         var data = Directory.CreateTempSubdirectory("tilltime-smoke-").FullName;
+        // The system's own folder of process facts takes no new file, not even from root.
+        var shot = kind switch
+        {
+            "a folder that takes no new file" => "/proc/tilltime-shot.png",
+            "a link to the always-full device" => Path.Combine(data, "full.png"),
+            _ => Path.Combine(disk!.Path, "shot.png"),
+        };
+        if (kind == "a link to the always-full device") File.CreateSymbolicLink(shot, "/dev/full");
+        disk?.Fill();
         try
         {
-            var (code, log) = GameProcess.Run(["--scene", "RenderTest", "--frames", "5", "--screenshot", Shot, "--data-dir", data], Limit);
+            var (code, log) = GameProcess.Run(["--scene", "RenderTest", "--frames", "5", "--fixed-dt", "0.05", "--screenshot", shot, "--data-dir", data], Limit);
             output.WriteLine(log);
-            Assert.NotEqual(0, code);
-            Assert.Single(log.Split('\n'), l => l == $"TillTime: the screenshot {Shot} could not be written");
-            // raylib's own word on it is in the log, not on the console.
-            Assert.DoesNotContain("FILEIO", log);
-            Assert.Contains($"raylib: FILEIO: [{Shot}]", File.ReadAllText(Path.Combine(data, "game.log")));
+            Assert.Equal(1, code);
+            Assert.StartsWith($"TillTime: the screenshot {shot} could not be written (", Assert.Single(log.Split('\n'), l => l.StartsWith("TillTime: ", StringComparison.Ordinal)));
+            Assert.Contains($"Could not save the screenshot {shot} (", File.ReadAllText(Path.Combine(data, "game.log")));
+            // Nothing is left that looks like a picture; the link to the device stays as it was.
+            if (disk is not null) Assert.False(File.Exists(shot));
         }
         finally
         {
             Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Screenshots_of_the_moments_that_cannot_be_written_are_said_once_and_fail_the_run()
+    {
+        if (!Screen.Ready || !OperatingSystem.IsLinux())
+        {
+            output.WriteLine($"Skipped: {Screen.Why} (apt-get install xvfb), or not Linux");
+            return;
+        }
+        var root = Directory.CreateTempSubdirectory("tilltime-smoke-").FullName;
+        var shots = Path.Combine(root, "shots");
+        var data = Path.Combine(root, "data");
+        Directory.CreateDirectory(shots);
+        // Every moment a level's play passes has its picture's name taken by a link to the always-full device.
+        foreach (var moment in new[] { "order", "calculator", "complete" }) File.CreateSymbolicLink(Path.Combine(shots, moment + ".png"), "/dev/full");
+        try
+        {
+            var (code, log) = GameProcess.Run(["--scene", "GamePlay", "--level", "1", "--autoplay", "--autoplay-pace", "0", "--autoplay-levels", "1",
+                "--autoplay-shots", shots, "--fixed-dt", "0.05", "--data-dir", data], Limit);
+            output.WriteLine(log);
+            Assert.Equal(1, code);
+            Assert.Contains("autoplay: level 1 complete", log);
+            Assert.StartsWith("TillTime: 3 screenshots could not be written to " + shots + " (", Assert.Single(log.Split('\n'), l => l.StartsWith("TillTime: ", StringComparison.Ordinal)));
+            var said = File.ReadAllLines(Path.Combine(data, "game.log")).Where(l => l.StartsWith("Could not save", StringComparison.Ordinal));
+            Assert.StartsWith($"Could not save the screenshot {Path.Combine(shots, "order.png")} (", Assert.Single(said));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
         }
     }
 }

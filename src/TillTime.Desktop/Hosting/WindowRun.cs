@@ -15,7 +15,7 @@ namespace TillTime.Desktop.Hosting;
 /// </summary>
 internal static class WindowRun
 {
-    /// <summary>The run played, but the screenshot it was asked for could not be written.</summary>
+    /// <summary>The run played, but a screenshot it was asked for could not be written.</summary>
     public const int ScreenshotFailedExitCode = 1;
 
     public static int Run(LaunchOptions options, Func<Func<ArtBook>, Func<GameSounds>, GameSession> newSession)
@@ -100,7 +100,13 @@ internal static class WindowRun
         engine.Log.Write($"First frame on screen {host.FirstFrameMilliseconds:0} ms after start");
         if (options.Screenshot is { } shot && !host.ScreenshotSaved)
         {
-            Console.Error.WriteLine($"TillTime: the screenshot {shot} could not be written");
+            var why = host.ScreenshotProblem.Length > 0 ? $" ({host.ScreenshotProblem})" : "";
+            Console.Error.WriteLine($"TillTime: the screenshot {shot} could not be written{why}");
+            return ScreenshotFailedExitCode;
+        }
+        if (drawer is MomentShots { Unsaved: > 0 } moments)
+        {
+            Console.Error.WriteLine($"TillTime: {moments.Unsaved} screenshots could not be written to {moments.Folder} ({moments.FirstProblem})");
             return ScreenshotFailedExitCode;
         }
         return AutoPlayHost.ExitCode(player);

@@ -59,10 +59,10 @@ internal static class SpriteSheet
 
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.ImageFlipVertical(ref image);
-        var written = Raylib.ExportImage(image, file);
+        var written = PngFile.TrySave(image, file, out var why);
         Raylib.UnloadImage(image);
         Raylib.UnloadRenderTexture(target);
-        problem = written ? "" : $"could not write {file}";
+        problem = written ? "" : $"could not write {file} ({why})";
         return written;
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using TillTime.Desktop.Rendering;
 using TillTime.Platform;
 
 namespace TillTime.Desktop.Windowing;
@@ -38,6 +39,9 @@ internal sealed class WindowHost
 
     /// <summary>Whether the screenshot asked for was written (false until then, and when it could not be).</summary>
     public bool ScreenshotSaved { get; private set; }
+
+    /// <summary>Why the screenshot could not be written; empty when it was, or was not asked for.</summary>
+    public string ScreenshotProblem { get; private set; } = "";
 
     /// <summary>Opens the window; false, with the reason, when there is no display to open it on.</summary>
     public static bool Open(WindowOptions options, out string problem)
@@ -111,8 +115,9 @@ internal sealed class WindowHost
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        ScreenshotSaved = Raylib.ExportImage(image, options.Screenshot!);
-        if (!ScreenshotSaved) engine.Log.Write($"Could not save the screenshot {options.Screenshot}");
+        ScreenshotSaved = PngFile.TrySave(image, options.Screenshot!, out var problem);
+        ScreenshotProblem = problem;
+        if (!ScreenshotSaved) engine.Log.Write($"Could not save the screenshot {options.Screenshot} ({problem})");
         Raylib.UnloadImage(image);
     }
 

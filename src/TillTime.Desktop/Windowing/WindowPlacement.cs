@@ -16,22 +16,26 @@ internal sealed class WindowPlacement(Engine engine)
     private bool known;
 
     /// <summary>
-    /// Before the window shows: the stored place and size, unless the command line asked for a size of its own.
-    /// A stored place off every screen is not used.
+    /// Before the window shows: the stored place and size, unless the command line asked for a size of its own,
+    /// fitted to the monitor (see <see cref="WindowFit"/>). A stored place off every screen is not used.
     /// </summary>
     public static void RestoreGeometry(IStoredSettings stored, bool sizeAsked)
     {
-        if (!sizeAsked && stored.Has(PlayerSettings.WindowWKey) && stored.Has(PlayerSettings.WindowHKey))
+        (int, int)? size = !sizeAsked && stored.Has(PlayerSettings.WindowWKey) && stored.Has(PlayerSettings.WindowHKey)
+            ? (stored.Get(PlayerSettings.WindowWKey), stored.Get(PlayerSettings.WindowHKey))
+            : null;
+        (int, int)? at = stored.Has(PlayerSettings.WindowXKey) && stored.Has(PlayerSettings.WindowYKey)
+            ? (stored.Get(PlayerSettings.WindowXKey), stored.Get(PlayerSettings.WindowYKey))
+            : null;
+        var monitors = new ScreenArea[Raylib.GetMonitorCount()];
+        for (var m = 0; m < monitors.Length; m++)
         {
-            var w = Math.Clamp(stored.Get(PlayerSettings.WindowWKey), WindowHostSize.MinWidth, WindowHostSize.MaxSide);
-            var h = Math.Clamp(stored.Get(PlayerSettings.WindowHKey), WindowHostSize.MinHeight, WindowHostSize.MaxSide);
-            Raylib.SetWindowSize(w, h);
+            var corner = Raylib.GetMonitorPosition(m);
+            monitors[m] = new ScreenArea((int)corner.X, (int)corner.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
         }
-        if (stored.Has(PlayerSettings.WindowXKey) && stored.Has(PlayerSettings.WindowYKey))
-        {
-            var (px, py) = (stored.Get(PlayerSettings.WindowXKey), stored.Get(PlayerSettings.WindowYKey));
-            if (OnSomeScreen(px, py)) Raylib.SetWindowPosition(px, py);
-        }
+        var (w, h, place) = WindowFit.Fit((Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), size, at, monitors, Raylib.GetCurrentMonitor());
+        if (size is not null) Raylib.SetWindowSize(w, h);
+        if (place is { } p) Raylib.SetWindowPosition(p.X, p.Y);
     }
 
     /// <summary>Once the player's settings are given to the game: fullscreen when stored or asked for.</summary>
@@ -70,16 +74,5 @@ internal sealed class WindowPlacement(Engine engine)
         var at = Raylib.GetWindowPosition();
         (x, y, width, height) = ((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         known = width > 0 && height > 0;
-    }
-
-    private static bool OnSomeScreen(int px, int py)
-    {
-        for (var m = 0; m < Raylib.GetMonitorCount(); m++)
-        {
-            var at = Raylib.GetMonitorPosition(m);
-            if (px >= at.X - 64 && py >= at.Y - 16 && px < at.X + Raylib.GetMonitorWidth(m) - 64 && py < at.Y + Raylib.GetMonitorHeight(m) - 64)
-                return true;
-        }
-        return false;
     }
 }

@@ -127,7 +127,8 @@ public sealed class SettingsMenu : Component
 
     /// <summary>
     /// Clears the stored progress through the wallet, which forgets every key, then gives back the player's own
-    /// settings and the consent answer (they are not progress) and stores the currencies' starting amounts.
+    /// settings and the consent answer (they are not progress) and stores the currencies' starting amounts, all in
+    /// one transaction: a game killed halfway keeps the progress, never loses the consent answer alone.
     /// </summary>
     public void ResetProgress()
     {
@@ -136,10 +137,13 @@ public sealed class SettingsMenu : Component
         var kept = new List<(string Key, int Value)>();
         foreach (var key in PlayerSettings.KeptThroughReset)
             if (stored.Has(key)) kept.Add((key, stored.Get(key)));
-        if (Wallet is not null) Wallet.ClearData();
-        else stored.DeleteAll();
-        foreach (var (key, value) in kept) stored.Set(key, value);
-        if (Wallet is not null) StartingAmounts(Wallet);
+        stored.InOneTransaction(() =>
+        {
+            if (Wallet is not null) Wallet.ClearData();
+            else stored.DeleteAll();
+            foreach (var (key, value) in kept) stored.Set(key, value);
+            if (Wallet is not null) StartingAmounts(Wallet);
+        });
         stored.Save();
         Log("Progress reset");
         ConfirmPanel?.Hide();

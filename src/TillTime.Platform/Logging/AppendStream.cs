@@ -16,15 +16,18 @@ internal abstract class AppendStream : IDisposable
     public static AppendStream Open(string path) =>
         OperatingSystem.IsLinux() ? LinuxAppend.OpenFile(path) : new SeekingAppend(path);
 
-    /// <summary>Writes <paramref name="count"/> bytes of <paramref name="bytes"/> as one piece at the end.</summary>
-    public abstract void Write(byte[] bytes, int count);
+    /// <summary>
+    /// Writes <paramref name="count"/> bytes of <paramref name="bytes"/> as one piece at the end; returns the file's
+    /// length just after, other processes' writes included.
+    /// </summary>
+    public abstract long Write(byte[] bytes, int count);
 
     public abstract void Dispose();
 
     private sealed class LinuxAppend : AppendStream
     {
         private const int WriteOnly = 0x1, Create = 0x40, Append = 0x400, NonBlocking = 0x800, CloseOnExec = 0x80000;
-        private const int SeekEnd = 2;
+        private const int SeekCurrent = 1, SeekEnd = 2;
         private const int NoSpace = 28, NoReader = 6;
         private int fd;
 
@@ -46,7 +49,7 @@ internal abstract class AppendStream : IDisposable
             throw new IOException("it is a pipe or a socket, not a regular file");
         }
 
-        public override void Write(byte[] bytes, int count)
+        public override long Write(byte[] bytes, int count)
         {
             var done = 0;
             while (done < count)
@@ -56,6 +59,9 @@ internal abstract class AppendStream : IDisposable
                 if (n == 0) throw new IOException(Marshal.GetPInvokeErrorMessage(NoSpace));
                 done += (int)n;
             }
+            // Appending leaves the offset at the end of the file as it is now.
+            var end = lseek(fd, 0, SeekCurrent);
+            return end >= 0 ? end : throw LastError();
         }
 
         public override void Dispose()
@@ -95,10 +101,11 @@ internal abstract class AppendStream : IDisposable
             LengthAtOpen = stream.Length;
         }
 
-        public override void Write(byte[] bytes, int count)
+        public override long Write(byte[] bytes, int count)
         {
             stream.Seek(0, SeekOrigin.End);
             stream.Write(bytes, 0, count);
+            return stream.Position;
         }
 
         public override void Dispose() => stream.Dispose();

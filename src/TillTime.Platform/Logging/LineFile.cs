@@ -4,8 +4,8 @@ namespace TillTime.Platform.Logging;
 
 /// <summary>
 /// A text file of whole lines (UTF-8, no byte-order mark, "\n" ends) that several running copies of the game may add
-/// to at once: each line goes to the file's end in one write. Past its size the file becomes NAME.1 (replacing the one
-/// before) and a new one begins. A file that cannot be opened or written costs one report, not an error: the line is
+/// to at once: each line goes to the file's end in one write. Past its size (the file's, whoever wrote it) the file
+/// becomes NAME.1 (replacing the one before) and a new one begins. A file that cannot be opened or written costs one report, not an error: the line is
 /// refused (the caller decides where it goes instead) and the next line tries the file again; when that works, it is
 /// reported once too. Nothing already in the file is touched.
 /// </summary>
@@ -51,8 +51,8 @@ public sealed class LineFile : IDisposable
             if (stream is null) OpenFile();
             if (length >= rotateAt) Rotate();
             var count = Encode(line);
-            stream!.Write(buffer, count);
-            length += count;
+            // The file's own length, so that copies writing it side by side rotate it at its size, not each at its share.
+            length = stream!.Write(buffer, count);
             if (failing) Recovered();
             if (!keepOpen) CloseFile();
             return true;

@@ -17,6 +17,12 @@ public interface IStoredSettings : IDisposable
     /// <summary>Removes every key.</summary>
     void DeleteAll();
 
+    /// <summary>
+    /// Runs <paramref name="changes"/> as one: a store that keeps a file takes all of them or none, so a game killed
+    /// in between finds the values of before. Stores that keep nothing need do nothing more than run them.
+    /// </summary>
+    void InOneTransaction(Action changes) => changes();
+
     /// <summary>Asks the store to make its values last. Stores that write every change at once need do nothing.</summary>
     void Save();
 }

@@ -1,3 +1,4 @@
+using SQLitePCL;
 using TillTime.Platform.Logging;
 
 namespace TillTime.Platform.Settings;
@@ -12,7 +13,9 @@ public static class StoredSettings
 
     /// <summary>
     /// The settings file of <paramref name="dataFolder"/>, created when missing. A file that is no database or has
-    /// another shape is moved aside (never deleted) and play goes on with empty settings in a fresh file. When another
+    /// another shape is moved aside (never deleted) and play goes on with empty settings in a fresh file. A file the
+    /// disk cannot open for writing (full, or read-only) is read as it is and written at the first change it takes
+    /// (see <see cref="SqliteSettings"/>). When another
     /// running copy of the game holds the file, or it cannot be used at all, the settings are kept in memory for this
     /// run. Each of these cases writes one line to <paramref name="log"/>; none of them throws.
     /// </summary>
@@ -44,6 +47,13 @@ public static class StoredSettings
         try
         {
             return SqliteSettings.Open(path, log, fileLock);
+        }
+        catch (SqliteFileException e) when (File.Exists(path) && (e.Code & 0xFF) is raw.SQLITE_IOERR or raw.SQLITE_FULL or raw.SQLITE_CANTOPEN or raw.SQLITE_READONLY)
+        {
+            // The disk cannot take the journal (full, or read-only): the progress is still in the file, to be read.
+            var store = SqliteSettings.OpenReadOnly(path, log, fileLock);
+            log.Write($"Stored settings {path} cannot be written now ({e.Message}); read them as they are, this run keeps its changes in memory and writes them all at the first change the disk takes");
+            return store;
         }
         catch (UnfitSettingsFileException e)
         {

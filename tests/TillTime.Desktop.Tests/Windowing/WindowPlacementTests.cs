@@ -48,6 +48,46 @@ public sealed class WindowPlacementTests(DisplayFixture display, ITestOutputHelp
         }
     }
 
+    // A size written by hand, or by a bad run, opened a window of gigabytes and was stored again on exit.
+    [Theory]
+    [InlineData(99999, 99999, false)]
+    [InlineData(int.MaxValue, int.MaxValue, false)]
+    [InlineData(5000, 3000, true)]
+    public void A_stored_size_no_screen_could_hold_opens_a_window_that_fits_and_is_stored_sane(int storedW, int storedH, bool fillsTheScreen)
+    {
+        if (!display.Ready)
+        {
+            output.WriteLine($"Skipped: {display.Why} (apt-get install xvfb)");
+            return;
+        }
+        var data = Directory.CreateTempSubdirectory("tilltime-window-").FullName;
+        var shot = Path.Combine(data, "shot.png");
+        try
+        {
+            Stored(data, s =>
+            {
+                s.Set(PlayerSettings.WindowWKey, storedW);
+                s.Set(PlayerSettings.WindowHKey, storedH);
+                s.Set(PlayerSettings.WindowXKey, storedW);
+                s.Set(PlayerSettings.WindowYKey, storedH);
+                return 0;
+            });
+            var monitor = Raylib.GetCurrentMonitor();
+            var (sw, sh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            // Past any screen, the usual size; within reason but larger than the screen, the screen's size.
+            var (w, h) = fillsTheScreen ? (sw, sh) : (int.Min(1280, sw), int.Min(720, sh));
+
+            Play(data, "--screenshot", shot, "--fixed-dt", "0.05");
+
+            Assert.Equal((w, h), GameProcess.Size(shot));
+            Assert.Equal((w, h), Stored(data, s => (s.Get(PlayerSettings.WindowWKey), s.Get(PlayerSettings.WindowHKey))));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     private void Play(string data, params string[] more)
     {
         var (code, log) = GameProcess.Run(["--scene", "RenderTest", "--frames", "20", "--data-dir", data, .. more], Limit);

@@ -45,6 +45,25 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
+    public void Two_copies_writing_one_log_move_it_aside_at_the_files_size_not_each_at_its_own_share()
+    {
+        const int MaxBytes = 1000;
+        var line = new string('x', 99); // 100 bytes with its line end
+        using (var first = new FileLogSink(folder.Path, MaxBytes))
+        using (var second = new FileLogSink(folder.Path, MaxBytes))
+            for (var i = 0; i < 30; i++)
+            {
+                first.Write(line + "a");
+                second.Write(line + "b");
+            }
+
+        // A copy still writing to the file the other moved aside adds at most its one line there before it follows.
+        Assert.InRange(new FileInfo(folder.File(FileLogSink.FileName + ".1")).Length, MaxBytes, MaxBytes + 201);
+        Assert.InRange(new FileInfo(LogFile).Length, 1, MaxBytes + 201);
+        Assert.EndsWith(line + "b\n", ReadShared(LogFile));
+    }
+
+    [Fact]
     public void A_large_log_from_an_earlier_run_is_moved_aside_at_start()
     {
         File.WriteAllText(LogFile, new string('y', 2000) + "\n");

@@ -48,7 +48,36 @@ public sealed class SettingsDurabilityTests : IDisposable
             Assert.Equal(value, store.Get(key, int.MinValue));
     }
 
-    private Process StartWriter()
+    [Fact]
+    public async Task A_process_killed_while_it_replaces_every_value_in_one_transaction_leaves_one_whole_round()
+    {
+        var lastRound = 0;
+        using (var writer = StartWriter("rounds"))
+        {
+            try
+            {
+                var reading = Task.Run(() =>
+                {
+                    while (lastRound < 60 && writer.StandardOutput.ReadLine() is { } line)
+                        if (line.Split(' ') is ["round", var n, ";"]) lastRound = int.Parse(n, System.Globalization.CultureInfo.InvariantCulture);
+                });
+                await reading.WaitAsync(Patience);
+                if (lastRound < 60) Assert.Fail("the writer stopped early: " + await writer.StandardError.ReadToEndAsync());
+            }
+            finally
+            {
+                writer.Kill(); // SIGKILL, most likely inside a round's transaction: each round is nearly all of its time
+                writer.WaitForExit();
+            }
+        }
+
+        using var store = StoredSettings.Open(folder.Path, new GameLog());
+        var round = store.Get("Round");
+        Assert.True(round >= lastRound, $"round {round} is older than round {lastRound}, which had returned");
+        for (var k = 0; k < 40; k++) Assert.Equal(round, store.Get("Stars" + k, -1));
+    }
+
+    private Process StartWriter(string? mode = null)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo(dotnet)
@@ -59,6 +88,7 @@ public sealed class SettingsDurabilityTests : IDisposable
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "TillTime.SettingsWriter.dll"));
         start.ArgumentList.Add(folder.Path);
+        if (mode is not null) start.ArgumentList.Add(mode);
         return Process.Start(start) ?? throw new InvalidOperationException("the settings writer did not start");
     }
 

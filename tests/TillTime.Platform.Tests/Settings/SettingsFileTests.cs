@@ -66,4 +66,76 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(3, reopened.Get("Levels"));
         for (var i = 0; i < 5; i++) Assert.Equal(i, reopened.Get(big + i, -1));
     }
+
+    /// <summary>
+    /// A disk that cannot take the journal at start (a full file system, or a journal file that cannot be made): the
+    /// progress is read as the file holds it, play goes on with it, and the first change the disk takes writes it all.
+    /// </summary>
+    [Theory]
+    [InlineData("a full file system")]
+    [InlineData("a journal that cannot be made")]
+    public void A_disk_that_cannot_take_the_journal_at_start_still_gives_the_stored_progress_and_takes_it_all_later(string kind)
+    {
+        using var disk = kind == "a full file system" ? FullDisk.TryMake() : null;
+        if (kind == "a full file system" && disk is null) return; // only root on Linux can mount a file system to fill
+        var data = disk?.Path ?? folder.Path;
+        var file = Path.Combine(data, StoredSettings.FileName);
+        using (var before = StoredSettings.Open(data, log))
+        {
+            before.Set("Levels", 5);
+            before.Set("Cash", 120);
+            before.Save();
+        }
+        if (disk is not null) disk.Fill();
+        else File.CreateSymbolicLink(file + "-shm", "/dev/full");
+
+        var store = StoredSettings.Open(data, log);
+        Assert.IsType<SqliteSettings>(store);
+        Assert.Equal(5, store.Get("Levels"));
+        Assert.Equal(120, store.Get("Cash"));
+        Assert.StartsWith($"Stored settings {file} cannot be written now (SQLite error ", Assert.Single(lines.Lines));
+        store.Set("Cash", 130);
+        Assert.Equal(130, store.Get("Cash"));
+        Assert.Single(lines.Lines);
+
+        if (disk is not null) disk.Free();
+        else File.Delete(file + "-shm");
+        store.Set("Stars1", 3);
+        store.Dispose();
+
+        Assert.Equal([$"The stored settings are written to {file} again"], lines.Lines.Skip(1));
+        using var reopened = StoredSettings.Open(data, log);
+        Assert.Equal((5, 130, 3), (reopened.Get("Levels"), reopened.Get("Cash"), reopened.Get("Stars1")));
+    }
+
+    [Fact]
+    public void Changes_made_in_one_transaction_reach_the_file_all_together_or_not_at_all()
+    {
+        using (var store = (SqliteSettings)StoredSettings.Open(folder.Path, log))
+        {
+            store.Set("Levels", 5);
+            store.Set("TermsShown", 1);
+            store.FaultAfterDelete = () => throw new InvalidOperationException("cut short after the delete");
+            Assert.Throws<InvalidOperationException>(() => store.InOneTransaction(() =>
+            {
+                store.DeleteAll();
+                store.Set("TermsShown", 1);
+                store.Set("Cash", 0);
+            }));
+        }
+        using (var store = StoredSettings.Open(folder.Path, log))
+        {
+            Assert.Equal((5, 1, false), (store.Get("Levels"), store.Get("TermsShown"), store.Has("Cash")));
+            store.InOneTransaction(() =>
+            {
+                store.DeleteAll();
+                store.Set("TermsShown", 1);
+                store.Set("Cash", 0);
+                Assert.False(store.Has("Levels")); // read inside, the changes are there at once
+            });
+        }
+        using var after = StoredSettings.Open(folder.Path, log);
+        Assert.Equal((false, 1, 0), (after.Has("Levels"), after.Get("TermsShown"), after.Get("Cash", -1)));
+        Assert.Empty(lines.Lines);
+    }
 }

@@ -61,6 +61,43 @@ public sealed class GameOptionsFileTests : IDisposable
         Assert.Single(lines.Lines);
     }
 
+    public static TheoryData<string, string> DeeplyNested => new()
+    {
+        { "'[' never closed", new string('[', 100_000) },
+        { "'[{\"a\":' never closed", string.Concat(Enumerable.Repeat("[{\"a\":", 100_000)) },
+        { "'[' each closed", new string('[', 100_000) + new string(']', 100_000) },
+        { "'{\"a\":[' each closed", string.Concat(Enumerable.Repeat("{\"a\":[", 50_000)) + "0" + string.Concat(Enumerable.Repeat("]}", 50_000)) },
+    };
+
+    // Read by recursion, each of these overflowed the stack and killed every start until the file was deleted.
+    [Theory]
+    [MemberData(nameof(DeeplyNested))]
+    public void A_file_nested_a_hundred_thousand_deep_costs_one_log_line_and_the_shipped_values_stay(string kind, string text)
+    {
+        File.WriteAllText(shipped.File("config.json"), """{ "bannerAdUnit": "b1" }""");
+        File.WriteAllText(data.File("config.json"), text);
+
+        Assert.Equal("b1", Load().BannerAdUnit);
+        Assert.Contains(data.File("config.json"), Assert.Single(lines.Lines));
+        Assert.True(text.Length < GameOptionsFile.MaxBytes, kind);
+    }
+
+    [Theory]
+    [InlineData("-120", "-120")]
+    [InlineData("-1e308", "-1E+308")]
+    [InlineData("-0.5", "-0.5")]
+    public void A_spacing_of_full_screen_advertisements_below_0_is_refused_in_the_log_and_the_value_before_kept(string value, string shown)
+    {
+        File.WriteAllText(shipped.File("config.json"), """{ "fullScreenAdSpacingSeconds": 90 }""");
+        File.WriteAllText(data.File("config.json"), $$"""{ "fullScreenAdSpacingSeconds": {{value}}, "bannerAdUnit": "b2" }""");
+
+        var options = Load();
+
+        Assert.Equal(90, options.FullScreenAdSpacingSeconds);
+        Assert.Equal("b2", options.BannerAdUnit);
+        Assert.Equal($"The options file {data.File("config.json")} gives fullScreenAdSpacingSeconds {shown}, below 0; keeping 90", Assert.Single(lines.Lines));
+    }
+
     [Fact]
     public void Comments_trailing_commas_names_in_any_case_and_nulls_are_read_as_a_player_writes_them()
     {
@@ -102,8 +139,9 @@ public sealed class GameOptionsFileTests : IDisposable
     [InlineData("4E-1", 0.4)]
     public void Numbers_are_read_in_every_form_a_file_may_write_them(string value, double expected)
     {
-        File.WriteAllText(shipped.File("config.json"), $$"""{ "fullScreenAdSpacingSeconds": {{value}} }""");
-        Assert.Equal(expected, Load().FullScreenAdSpacingSeconds);
+        // Read through an option that takes any number: the spacing refuses those below 0.
+        File.WriteAllText(shipped.File("config.json"), $$"""{ "firstRunQuietSeconds": {{value}} }""");
+        Assert.Equal(expected, Load().FirstRunQuietSeconds);
         Assert.Empty(lines.Lines);
     }
 

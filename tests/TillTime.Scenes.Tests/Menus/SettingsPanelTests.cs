@@ -142,6 +142,93 @@ public sealed class SettingsPanelTests : IDisposable
         stored.Dispose();
     }
 
+    /// <summary>
+    /// "Reset progress" cut short at each of its writes in turn, as a kill there would: the next start finds the
+    /// progress as it was or the reset as a whole, never the progress gone with the consent answer and window lost too.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(8)]
+    [InlineData(11)]
+    [InlineData(int.MaxValue)]
+    public void A_reset_cut_short_at_any_write_leaves_the_old_settings_or_the_reset_ones_never_a_mix(int cutAt)
+    {
+        var game = StartAtMainMenu();
+        var file = game.Settings;
+        foreach (var (key, value) in Progress) file.Set(key, value);
+        var cut = new CutShortSettings(file);
+        game.Run.Engine.Settings = cut;
+        game.Tap("SettingsButton");
+        game.Tap("ResetProgressButton");
+
+        cut.CutAt = cutAt;
+        try
+        {
+            game.Tap("ResetButton");
+        }
+        catch (CutShortSettings.Cut)
+        {
+            // The game is gone here; only what reached the file counts.
+        }
+        file.Dispose();
+
+        using var next = StoredSettings.Open(data.Path, new Platform.Logging.GameLog());
+        var found = Progress.ToDictionary(p => p.Key, p => next.Has(p.Key) ? next.Get(p.Key) : (int?)null);
+        var reset = Progress.ToDictionary(p => p.Key, p => PlayerSettings.KeptThroughReset.Contains(p.Key) ? p.Value : p.Key == Constants.Cash ? 0 : (int?)null);
+        Assert.Equal(cut.WasCut ? Progress.ToDictionary(p => p.Key, p => (int?)p.Value) : reset, found);
+    }
+
+    private static readonly (string Key, int Value)[] Progress =
+    [
+        (Constants.LevelsUnLockedPref, 5), ("Stars1", 3), (Constants.Cash, 120), (PlayerSettings.GuideSeenKey, 1),
+        (PlayerSettings.MusicVolumeKey, 40), (SplashManage.TermsShownKey, 1), (SplashManage.UserConsentKey, 1),
+        (PlayerSettings.WindowXKey, 10), (PlayerSettings.WindowYKey, 20), (PlayerSettings.WindowWKey, 900), (PlayerSettings.WindowHKey, 500),
+    ];
+
+    /// <summary>The real store, whose <see cref="CutAt"/>-th write from then on throws instead, as a kill there would stop it.</summary>
+    private sealed class CutShortSettings(IStoredSettings inner) : IStoredSettings
+    {
+        private int writes;
+
+        public sealed class Cut : Exception;
+
+        public int CutAt { get; set; } = int.MaxValue;
+
+        public bool WasCut { get; private set; }
+
+        public int Get(string key, int defaultValue = 0) => inner.Get(key, defaultValue);
+
+        public bool Has(string key) => inner.Has(key);
+
+        public void Set(string key, int value)
+        {
+            Write();
+            inner.Set(key, value);
+        }
+
+        public void DeleteAll()
+        {
+            Write();
+            inner.DeleteAll();
+        }
+
+        public void InOneTransaction(Action changes) => inner.InOneTransaction(changes);
+
+        public void Save() => inner.Save();
+
+        public void Dispose() => inner.Dispose();
+
+        private void Write()
+        {
+            if (++writes < CutAt) return;
+            WasCut = true;
+            throw new Cut();
+        }
+    }
+
     [Fact]
     public void The_pause_panel_opens_the_settings_over_it_and_the_level_stays_paused_beneath()
     {
