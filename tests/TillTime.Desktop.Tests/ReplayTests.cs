@@ -75,6 +75,28 @@ public sealed class ReplayTests(ITestOutputHelper output) : IDisposable
         Assert.DoesNotContain(Settings(replayed), s => s.Key == "Stars5");
     }
 
+    [Fact]
+    public void A_run_recorded_in_the_window_replays_in_the_window_to_the_same_picture()
+    {
+        if (!VirtualScreen.Shared.Ready)
+        {
+            output.WriteLine($"Skipped: {VirtualScreen.Shared.Why} (apt-get install xvfb)");
+            return;
+        }
+        var (file, recordedShot, replayedShot) = (Path.Combine(root, "run.ttr"), Path.Combine(root, "recorded.png"), Path.Combine(root, "replayed.png"));
+        var (recordCode, recordSaid) = GameProcess.Run(
+            ["--autoplay", "--autoplay-pace", "0", "--scene", "GamePlay", "--level", "8", "--seed", "1", "--frames", "400", "--fixed-dt", "0.05",
+             "--data-dir", Folder("played"), "--record", file, "--screenshot", recordedShot], Limit);
+        Assert.True(recordCode == 0, recordSaid);
+
+        var (code, said) = GameProcess.Run(["--replay", file, "--fixed-dt", "0.05", "--data-dir", Folder("replayed"), "--screenshot", replayedShot], Limit);
+
+        Assert.True(code == 0, said);
+        Assert.Contains("ended at frame 400, where its recording ended", said);
+        Assert.True(GameProcess.DistinctColours(replayedShot) >= 16, "the replay's picture is (nearly) one flat colour");
+        Assert.Equal(File.ReadAllBytes(recordedShot), File.ReadAllBytes(replayedShot));
+    }
+
     public static TheoryData<string, string> Refusals => new()
     {
         { "another build", "was recorded by another build of the game (build 0123456789abcdef; this is build " },
