@@ -114,7 +114,7 @@ internal static class ReplayHost
         public void Dispose()
         {
             recorder.Finish();
-            engine.Log.Write($"Recorded {engine.FrameCount} frames into {path} ({recorder.BytesWritten} bytes)");
+            if (!recorder.Failed) engine.Log.Write($"Recorded {engine.FrameCount} frames into {path} ({recorder.BytesWritten} bytes)");
         }
     }
 }

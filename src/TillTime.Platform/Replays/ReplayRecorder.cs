@@ -39,17 +39,23 @@ public sealed class ReplayRecorder : IFrameTape, IDisposable
     /// <summary>Bytes written to the file so far.</summary>
     public long BytesWritten { get; private set; }
 
+    /// <summary>The file could not take a block: the recording stopped there (the game played on) and was said in the log.</summary>
+    public bool Failed { get; private set; }
+
     /// <summary>Creates the file at <paramref name="path"/> with <paramref name="header"/> and records the engine's frames from the next one on.</summary>
-    public static ReplayRecorder Create(Engine engine, string path, ReplayHeader header)
+    public static ReplayRecorder Create(Engine engine, string path, ReplayHeader header) =>
+        Create(engine, new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 1), header);
+
+    /// <summary>Records into <paramref name="file"/>, which the recorder closes when it finishes.</summary>
+    internal static ReplayRecorder Create(Engine engine, Stream file, ReplayHeader header)
     {
-        var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 1);
         var recorder = new ReplayRecorder(engine, file);
+        engine.Tape = recorder;
         var head = new TapeWriter(256);
         head.Raw(ReplayFormat.Magic);
         head.Byte(ReplayFormat.Version);
         header.WriteTo(head);
         recorder.Write(head);
-        engine.Tape = recorder;
         return recorder;
     }
 
@@ -111,18 +117,50 @@ public sealed class ReplayRecorder : IFrameTape, IDisposable
         System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(sum, checksum);
         block.Raw(sum);
         block.Raw(ReplayFormat.Magic);
-        file.Write(block.Buffer, 0, block.Length);
-        BytesWritten += block.Length;
-        block.Clear();
-        file.Dispose();
+        if (!Failed) Put(block);
+        Close();
     }
 
     private void Write(TapeWriter bytes)
     {
         checksum = ReplayFormat.Checksum(checksum, bytes.Buffer.AsSpan(0, bytes.Length));
-        file.Write(bytes.Buffer, 0, bytes.Length);
-        BytesWritten += bytes.Length;
-        bytes.Clear();
+        if (Put(bytes)) return;
+        // A full disk or a vanished folder ends the recording, never the game: what reached the file reads as cut short.
+        finished = true;
+        if (ReferenceEquals(engine.Tape, this)) engine.Tape = null;
+        Close();
+    }
+
+    private bool Put(TapeWriter bytes)
+    {
+        try
+        {
+            file.Write(bytes.Buffer, 0, bytes.Length);
+            BytesWritten += bytes.Length;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Failed = true;
+            engine.Log.Write($"The recording could not be written further ({e.Message}); it stops at frame {engine.FrameCount}");
+            return false;
+        }
+        finally
+        {
+            bytes.Clear();
+        }
+    }
+
+    private void Close()
+    {
+        try
+        {
+            file.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What could not be flushed was said when it failed; a close that fails adds nothing to say.
+        }
     }
 
     public void Dispose() => Finish();

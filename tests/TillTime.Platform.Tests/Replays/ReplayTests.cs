@@ -1,6 +1,7 @@
 using System.Numerics;
 using TillTime.Platform.Core;
 using TillTime.Platform.Input;
+using TillTime.Platform.Logging;
 using TillTime.Platform.Replays;
 
 namespace TillTime.Platform.Tests.Replays;
@@ -124,6 +125,47 @@ public sealed class ReplayTests : IDisposable
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(recorder.BytesWritten > writtenBefore, "the blocks reached the file as they filled");
+    }
+
+    [Fact]
+    public void A_file_that_stops_taking_blocks_ends_the_recording_with_one_line_and_the_game_plays_on()
+    {
+        var engine = new Engine();
+        var log = new MemoryLogSink();
+        engine.Log.AddSink(log);
+        var disk = new FullAfter(200);
+        using var recorder = ReplayRecorder.Create(engine, disk, Header);
+
+        for (var f = 0; f < 3000; f++)
+        {
+            engine.Input.Update(new Vector2(f % 1280, 300), f % 20 < 10, KeySet.None);
+            engine.Frame(1 / 60f);
+        }
+        recorder.Finish();
+
+        Assert.True(recorder.Failed);
+        Assert.Null(engine.Tape);
+        Assert.Equal(3000, engine.FrameCount);
+        Assert.Single(log.Lines, l => l.StartsWith("The recording could not be written further", StringComparison.Ordinal));
+        Assert.True(disk.Closed);
+    }
+
+    /// <summary>A disk that fills after so many bytes.</summary>
+    private sealed class FullAfter(int room) : MemoryStream
+    {
+        public bool Closed { get; private set; }
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            if (Length + count > room) throw new IOException("No space left on device");
+            base.Write(buffer, offset, count);
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            Closed = true;
+            base.Dispose(disposing);
+        }
     }
 
     public static TheoryData<string, string> Faults => new()
