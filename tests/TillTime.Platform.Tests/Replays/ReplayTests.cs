@@ -107,11 +107,11 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
-    public void Recording_a_moving_pointer_allocates_nothing_per_frame_and_writes_in_blocks()
+    public void Recording_and_replaying_a_moving_pointer_allocate_nothing_per_frame_and_the_file_takes_blocks()
     {
         var path = folder.File("steady.ttr");
         var engine = new Engine();
-        using var recorder = ReplayRecorder.Create(engine, path, Header);
+        var recorder = ReplayRecorder.Create(engine, path, Header);
         void Frame(int f)
         {
             engine.Input.Update(new Vector2(f % 1280, f / 3 % 720), f % 30 < 15, f % 50 < 5 ? KeySet.None.With(Key.D) : KeySet.None);
@@ -125,6 +125,15 @@ public sealed class ReplayTests : IDisposable
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(recorder.BytesWritten > writtenBefore, "the blocks reached the file as they filled");
+        recorder.Finish();
+
+        var replay = new Engine();
+        ReplayPlayer.Start(replay, ReplayFile.Read(path));
+        for (var f = 0; f < 600; f++) replay.Frame(1 / 60f);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (var f = 600; f < 6000; f++) replay.Frame(1 / 60f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(engine.Input.Snapshot(), replay.Input.Snapshot());
     }
 
     [Fact]
