@@ -33,15 +33,19 @@ internal static class GameCommandLine
         var player = new Option<string>("--autoplay-player") { Description = "Who plays: practised, or newcomer (by the screen alone, an action every 2 s, a tenth of its clicks a little off, seeded by --seed)", HelpName = "practised|newcomer", DefaultValueFactory = _ => "practised", CustomParser = Player };
         var shots = new Option<string?>("--autoplay-shots") { Description = "Save a screenshot of each moment the player reaches into this folder (window only)", HelpName = "DIR", CustomParser = r => ShotsFolder(r, headless) };
         var gizmos = new Option<bool>("--gizmos") { Description = "Draw the development view over the game: the paths of moving things (F3 toggles it in the window)" };
+        var record = new Option<string?>("--record") { Description = "Record the run (its seed, options and every input) into FILE, to play it back with --replay", HelpName = "FILE", CustomParser = RecordFile };
+        var replay = new Option<string?>("--replay") { Description = "Play back a run recorded with --record, in the window or headless, to the frame it ended at", HelpName = "FILE" };
         var sheet = new Option<string?>("--sprite-sheet") { Description = "Paint every sprite of the art book into one labelled PNG and exit", HelpName = "FILE", CustomParser = r => Png(r, "--sprite-sheet") };
 
         var root = new RootCommand("Till Time: serve every customer before the clock runs out.")
         {
             scene, level, relaxed, seed, dataDir, logConsole, headless, fixedDt, frames, screenshot, size, fullscreen, sheet,
-            autoplay, pace, levels, input, player, shots, gizmos,
+            autoplay, pace, levels, input, player, shots, gizmos, record, replay,
         };
         root.SetAction(parsed =>
         {
+            if (parsed.GetValue(replay) is not null && parsed.GetValue(record) is not null) return UsageError("--replay plays a recording back; it cannot record one at the same time (--record)");
+            if (parsed.GetValue(replay) is not null && parsed.GetValue(autoplay)) return UsageError("--replay plays the recorded input; the built-in player (--autoplay) cannot join it");
             var (w, h) = parsed.GetValue(size);
             return play(new LaunchOptions
             {
@@ -67,6 +71,8 @@ internal static class GameCommandLine
                 AutoPlayPlayer = parsed.GetValue(player) == "newcomer" ? AutoPlay.PlayerKind.Newcomer : AutoPlay.PlayerKind.Practised,
                 AutoPlayShots = parsed.GetValue(shots),
                 Gizmos = parsed.GetValue(gizmos),
+                Record = parsed.GetValue(record),
+                Replay = parsed.GetValue(replay),
             });
         });
 
@@ -144,6 +150,16 @@ internal static class GameCommandLine
         if (Directory.Exists(full)) r.AddError($"--screenshot names a folder, not a file: \"{file}\"");
         else if (!Directory.Exists(Path.GetDirectoryName(full))) r.AddError($"--screenshot names a file in a folder that is not there: \"{file}\"");
         return file;
+    }
+
+    /// <summary>A file that can be made: in a folder that is there, and not a folder itself.</summary>
+    private static string? RecordFile(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        var full = Path.GetFullPath(text.Length == 0 ? "." : text.Replace('\0', '_'));
+        if (Directory.Exists(full)) r.AddError($"--record names a folder, not a file: \"{text}\"");
+        else if (!Directory.Exists(Path.GetDirectoryName(full))) r.AddError($"--record names a file in a folder that is not there: \"{text}\"");
+        return text;
     }
 
     /// <summary>

@@ -42,6 +42,15 @@ internal sealed record LaunchOptions
     /// <summary>A folder for the player's screenshots of the moments it reaches (window only).</summary>
     public string? AutoPlayShots { get; init; }
 
+    /// <summary>Record the run into this file (see <see cref="Hosting.ReplayHost"/>).</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Play back the recording in this file.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>The recording being played back, read and checked, once the launch has taken its options from it.</summary>
+    public TillTime.Platform.Replays.ReplayFile? Replaying { get; init; }
+
     /// <summary>Draw the development view (the paths of the spline movers) from the start.</summary>
     public bool Gizmos { get; init; }
 }

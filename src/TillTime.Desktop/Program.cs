@@ -10,6 +10,7 @@ return GameCommandLine.Run(args, Launch);
 static int Launch(LaunchOptions options)
 {
     if (options.SpriteSheet is { } sheet) return SpriteSheetCommand.Run(sheet, new ArtBook().All);
+    options = ReplayHost.Load(options);
     return options.Headless
         ? HeadlessRun.Run(options, (art, sounds) => NewSession(options, () => art, () => sounds))
         : WindowRun.Run(options, (art, sounds) => NewSession(options, art, sounds));

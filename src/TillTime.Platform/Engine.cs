@@ -87,6 +87,12 @@ public sealed partial class Engine
     /// <summary>Raised after a scene has been built and its objects went live.</summary>
     public Action<Scene>? SceneLoaded { get; set; }
 
+    /// <summary>
+    /// Sees each frame's length and input before the frame runs: a recording keeps them, a replay puts back the
+    /// recorded ones. Null for a plain run.
+    /// </summary>
+    public Replays.IFrameTape? Tape { get; set; }
+
     /// <summary>Extra steps of the frame, run in the phase they are registered for (physics, pointer, renderer data).</summary>
     public FramePhases Phases { get; } = new();
 
@@ -129,6 +135,7 @@ public sealed partial class Engine
     /// </summary>
     public void Frame(float realSeconds, float elapsedSeconds)
     {
+        Tape?.BeforeFrame(ref realSeconds, ref elapsedSeconds);
         Time.Advance(realSeconds, elapsedSeconds);
         Debug.BeginFrame();
         RunStarts();

@@ -20,6 +20,8 @@ public class CommandLineTests
     [InlineData("--no-such-option")]
     [InlineData("--data-dir", "")]
     [InlineData("--data-dir", " \t")]
+    [InlineData("--replay", "run.ttr", "--autoplay")]
+    [InlineData("--replay", "run.ttr", "--record", "again.ttr")]
     public void A_bad_value_exits_with_2_without_playing(params string[] args)
     {
         var played = false;
@@ -35,6 +37,9 @@ public class CommandLineTests
     [InlineData("--screenshot", "FOLDER.png")]
     [InlineData("--screenshot", "missing/shot.png")]
     [InlineData("--screenshot", "FILE/shot.png")]
+    [InlineData("--record", "FOLDER.png")]
+    [InlineData("--record", "missing/run.ttr")]
+    [InlineData("--record", "FILE/run.ttr")]
     public void A_path_that_cannot_be_written_gets_one_line_and_exits_with_2(string option, string path)
     {
         var temp = Directory.CreateTempSubdirectory("tilltime-paths-").FullName;

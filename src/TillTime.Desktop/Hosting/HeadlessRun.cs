@@ -17,6 +17,7 @@ internal static class HeadlessRun
         session.OpenStorage();
         var host = new HeadlessHost(session.Engine, options.FixedDt);
         var player = AutoPlayHost.Join(session, options);
+        using var tape = ReplayHost.Join(session, options, window: false);
         session.Start();
         host.RunUntil(() => session.Engine.App.QuitRequested, options.Frames ?? int.MaxValue);
         return AutoPlayHost.ExitCode(player);

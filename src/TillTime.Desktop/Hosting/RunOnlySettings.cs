@@ -23,7 +23,12 @@ internal sealed class RunOnlySettings(IStoredSettings stored, IReadOnlyDictionar
     /// <summary>Whether the key is stored: a run's value is not.</summary>
     public bool Has(string key) => stored.Has(key);
 
+    /// <summary>What is stored: a run's values are kept by the replay's options, not as settings.</summary>
+    public IReadOnlyList<KeyValuePair<string, int>> All() => stored.All();
+
     public void DeleteAll() => stored.DeleteAll();
+
+    public void InOneTransaction(Action changes) => stored.InOneTransaction(changes);
 
     public void Save() => stored.Save();
 

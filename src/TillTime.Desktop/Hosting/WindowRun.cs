@@ -86,10 +86,14 @@ internal static class WindowRun
             if (engine.Input.KeyDown(TillTime.Platform.Input.Key.F3)) engine.Debug.Shown = !engine.Debug.Shown;
         });
         var player = AutoPlayHost.Join(session, options);
-        // The built-in player owns the pointer: the mouse over the window would move it away under its taps.
+        using var tape = ReplayHost.Join(session, options, window: true);
+        // The built-in player owns the pointer: the mouse over the window would move it away under its taps. A replay
+        // owns the input and the focus: the recorded ones play.
+        var replaying = options.Replaying is not null;
         var host = new WindowHost(engine, window)
         {
-            ReadInput = player is null ? box => RaylibInput.Read(engine.Input, box) : null,
+            ReadInput = player is null && !replaying ? box => RaylibInput.Read(engine.Input, box) : null,
+            FollowsFocus = !replaying,
             FirstFrameShown = () => CodeWarmUp.Begin(),
         };
         IFrameDrawer drawer = player is not null && options.AutoPlayShots is { } shots ? new MomentShots(renderer, shots, player.Record, engine.Log) : renderer;

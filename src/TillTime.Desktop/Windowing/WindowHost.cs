@@ -31,6 +31,9 @@ internal sealed class WindowHost
     /// <summary>Called each frame before the engine's, to hand it the window's input.</summary>
     public Action<Letterbox>? ReadInput { get; set; }
 
+    /// <summary>Whether the window's focus reaches the game as pausing and resuming (a replay plays the recorded focus).</summary>
+    public bool FollowsFocus { get; init; } = true;
+
     /// <summary>Called once the first frame is on screen: work that may wait for it, and must not delay it.</summary>
     public Action? FirstFrameShown { get; set; }
 
@@ -123,6 +126,7 @@ internal sealed class WindowHost
 
     private void TrackFocus()
     {
+        if (!FollowsFocus) return;
         var now = Raylib.IsWindowFocused();
         if (now == focused) return;
         focused = now;

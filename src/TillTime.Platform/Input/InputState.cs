@@ -107,6 +107,24 @@ public sealed class InputState
     /// <summary>Presses and lets go of a key within the next frame.</summary>
     public void Tap(Key key) => keysDown |= KeySet.Bit(key);
 
+    /// <summary>Everything this frame's input holds, as a recording keeps it.</summary>
+    public InputSnapshot Snapshot() =>
+        new(PointerPosition, pointerKnown, PointerDelta, PressPosition, PrimaryDown, PrimaryHeld, PrimaryUp, keysHeld, keysDown);
+
+    /// <summary>Puts back a frame's input exactly as it was taken: a replay's input, or a recording's own rounding of it.</summary>
+    public void Restore(in InputSnapshot frame)
+    {
+        PointerPosition = frame.Pointer;
+        pointerKnown = frame.PointerKnown;
+        PointerDelta = frame.PointerDelta;
+        PressPosition = frame.PressPosition;
+        PrimaryDown = frame.PrimaryDown;
+        PrimaryHeld = frame.PrimaryHeld;
+        PrimaryUp = frame.PrimaryUp;
+        keysHeld = frame.KeysHeld;
+        keysDown = frame.KeysDown;
+    }
+
     private void EndFrame()
     {
         PointerDelta = Vector2.Zero;

@@ -14,6 +14,9 @@ public interface IStoredSettings : IDisposable
 
     bool Has(string key);
 
+    /// <summary>Every key with its value, in the ordinal order of the keys.</summary>
+    IReadOnlyList<KeyValuePair<string, int>> All();
+
     /// <summary>Removes every key.</summary>
     void DeleteAll();
 

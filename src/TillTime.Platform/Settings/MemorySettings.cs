@@ -23,6 +23,8 @@ public sealed class MemorySettings : IStoredSettings
         return values.ContainsKey(key);
     }
 
+    public IReadOnlyList<KeyValuePair<string, int>> All() => [.. values.OrderBy(v => v.Key, StringComparer.Ordinal)];
+
     public void DeleteAll() => values.Clear();
 
     public void Save() { }

@@ -114,6 +114,8 @@ public sealed class SqliteSettings : IStoredSettings
         return values.ContainsKey(key);
     }
 
+    public IReadOnlyList<KeyValuePair<string, int>> All() => [.. values.OrderBy(v => v.Key, StringComparer.Ordinal)];
+
     public void DeleteAll()
     {
         values.Clear();

@@ -203,6 +203,8 @@ public sealed class SettingsPanelTests : IDisposable
 
         public bool Has(string key) => inner.Has(key);
 
+        public IReadOnlyList<KeyValuePair<string, int>> All() => inner.All();
+
         public void Set(string key, int value)
         {
             Write();
