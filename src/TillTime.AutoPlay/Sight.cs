@@ -35,6 +35,18 @@ public sealed class Sight
     /// </summary>
     internal bool Aiming { get; set; } = true;
 
+    /// <summary>
+    /// What a label says, read off the screen as a player reads their own language: the drawn text taken back into
+    /// English through the language's table, and a figure of money without its sign.
+    /// </summary>
+    public static string Read(TextLabel? label)
+    {
+        if (label is null) return "";
+        var words = label.Engine.Words;
+        var shown = label.ShownText;
+        return label.Money ? words.Currency.Read(shown) : words.Read(shown);
+    }
+
     /// <summary>Shown on screen: active in the hierarchy and not destroyed.</summary>
     public static bool Shows(SceneObject? o) => o is { IsDestroyed: false, ActiveInHierarchy: true };
 

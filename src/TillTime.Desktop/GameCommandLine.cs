@@ -17,6 +17,7 @@ internal static class GameCommandLine
         var scene = new Option<string?>("--scene") { Description = "Start at this scene of the build, by name or build index", HelpName = "NAME|INDEX" };
         var level = new Option<int?>("--level") { Description = "Set the current level before the first scene starts", HelpName = "N", CustomParser = r => Positive(r, "--level") };
         var relaxed = new Option<bool>("--relaxed") { Description = "Relaxed play for this run, not stored: no clock, customers wait" };
+        var language = new Option<string?>("--language") { Description = "Play this run in a language, not stored: " + string.Join(", ", Scenes.GameWords.Languages.Select(l => l.Code)), HelpName = "CODE", CustomParser = Language };
         var seed = new Option<int?>("--seed") { Description = "Seed the game's random numbers (default: from the clock, logged)", HelpName = "N" };
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for stored settings, the log and analytics", HelpName = "DIR", CustomParser = DataFolder };
         var logConsole = new Option<bool>("--log-console") { Description = "Echo the log (game.log in the data folder) on stdout as it is written" };
@@ -39,7 +40,7 @@ internal static class GameCommandLine
 
         var root = new RootCommand("Till Time: serve every customer before the clock runs out.")
         {
-            scene, level, relaxed, seed, dataDir, logConsole, headless, fixedDt, frames, screenshot, size, fullscreen, sheet,
+            scene, level, relaxed, language, seed, dataDir, logConsole, headless, fixedDt, frames, screenshot, size, fullscreen, sheet,
             autoplay, pace, levels, input, player, shots, gizmos, record, replay,
         };
         root.SetAction(parsed =>
@@ -52,6 +53,7 @@ internal static class GameCommandLine
                 Scene = parsed.GetValue(scene),
                 Level = parsed.GetValue(level),
                 Relaxed = parsed.GetValue(relaxed),
+                Language = parsed.GetValue(language),
                 Seed = parsed.GetValue(seed),
                 DataDir = parsed.GetValue(dataDir),
                 LogConsole = parsed.GetValue(logConsole),
@@ -124,6 +126,16 @@ internal static class GameCommandLine
         if (text is "mouse" or "keys") return text;
         r.AddError($"--autoplay-input wants mouse or keys, not \"{text}\"");
         return "";
+    }
+
+    /// <summary>One of the game's language codes, written as the game writes it ("pt-br" is "pt-BR").</summary>
+    private static string? Language(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        foreach (var (code, _) in Scenes.GameWords.Languages)
+            if (string.Equals(code, text, StringComparison.OrdinalIgnoreCase)) return code;
+        r.AddError($"--language wants one of {string.Join(", ", Scenes.GameWords.Languages.Select(l => l.Code))}, not \"{text}\"");
+        return null;
     }
 
     private static string Player(ArgumentResult r)

@@ -11,6 +11,9 @@ internal sealed record LaunchOptions
 
     /// <summary>Relaxed play (no clock, customers wait) for this run, whatever the stored setting says.</summary>
     public bool Relaxed { get; init; }
+    /// <summary>A language code for this run alone; null: the stored language, or on a first start the system's.</summary>
+    public string? Language { get; init; }
+
     /// <summary>Null: seeded from the clock (and logged).</summary>
     public int? Seed { get; init; }
     public string? DataDir { get; init; }

@@ -63,6 +63,8 @@ public sealed partial class Engine
 
     /// <summary>The stored settings; in memory until the host gives the file-backed store.</summary>
     public IStoredSettings Settings { get; set; } = new MemorySettings();
+    /// <summary>The languages the labels show their texts in, and the money sign on figures.</summary>
+    public Words.WordBook Words { get; } = new();
     public PhysicsWorld Physics { get; }
     public AudioService Audio { get; }
     public ApplicationService App { get; }

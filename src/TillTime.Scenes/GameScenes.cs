@@ -24,8 +24,10 @@ public static class GameScenes
         (Shop, ShopScene.Build),
     ];
 
+    /// <summary>Adds the scenes, and the languages their texts are shown in.</summary>
     public static void Register(Engine engine, SceneKit kit)
     {
+        GameWords.Load(engine.Words);
         foreach (var (name, build) in InBuildOrder)
             engine.Scenes.Add(name, scene => build(scene, kit));
     }

@@ -18,7 +18,7 @@ internal static class ShiftBoard
 
     private static int Number(SceneObject? pill, string label, string prefix)
     {
-        var text = pill?.FindInChildren(label)?.Get<TextLabel>()?.Text ?? "";
+        var text = Sight.Read(pill?.FindInChildren(label)?.Get<TextLabel>());
         return text.StartsWith(prefix, StringComparison.Ordinal)
             && int.TryParse(text.AsSpan(prefix.Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
     }

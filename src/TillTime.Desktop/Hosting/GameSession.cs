@@ -19,10 +19,12 @@ internal sealed class GameSession : IDisposable
     private readonly FileLogSink fileLog;
 
     private readonly bool relaxed;
+    private readonly string? language;
 
-    private GameSession(Engine engine, int startIndex, string dataDir, FileLogSink fileLog, int seed, bool relaxed)
+    private GameSession(Engine engine, int startIndex, string dataDir, FileLogSink fileLog, int seed, bool relaxed, string? language)
     {
         this.relaxed = relaxed;
+        this.language = language;
         Engine = engine;
         Seed = seed;
         StartIndex = startIndex;
@@ -78,7 +80,7 @@ internal sealed class GameSession : IDisposable
         engine.Random.Reseed(seed);
         engine.Log.Write($"Random seed {seed}");
         if (options.Level is { } level) setLevel(level);
-        return new GameSession(engine, start, dataDir, fileLog, seed, options.Relaxed);
+        return new GameSession(engine, start, dataDir, fileLog, seed, options.Relaxed, options.Language);
     }
 
     /// <summary>The data folder; one the game cannot have is a refused launch (one line, exit 2).</summary>
@@ -101,10 +103,18 @@ internal sealed class GameSession : IDisposable
         Engine.Settings = relaxed ? new RunOnlySettings(stored, new Dictionary<string, int> { [RelaxedPlay.Key] = 1 }) : stored;
     }
 
-    /// <summary>Gives the engine the player's stored settings (volumes, mutes, fullscreen) and loads the first scene.</summary>
+    /// <summary>Where a first start finds the system's language; the environment's by default, set by tests.</summary>
+    public Func<string?> SystemLanguage { get; init; } = Hosting.SystemLanguage.FromEnvironment;
+
+    /// <summary>
+    /// Gives the engine the player's stored settings (volumes, mutes, fullscreen, language and currency; a
+    /// <c>--language</c> for this run over the stored one) and loads the first scene.
+    /// </summary>
     public void Start()
     {
         PlayerSettings.Apply(Engine);
+        GameLanguage.Apply(Engine, SystemLanguage());
+        if (language is not null && Engine.Words.Use(language)) Engine.Words.Currency = GameLanguage.CurrencyOf(Engine);
         Engine.LoadNow(StartIndex);
     }
 

@@ -20,6 +20,7 @@ internal static class ReplayHost
         ("scene", o => o.Scene, (o, v) => o with { Scene = v }),
         ("level", o => o.Level?.ToString(CultureInfo.InvariantCulture), (o, v) => o with { Level = int.Parse(v, CultureInfo.InvariantCulture) }),
         ("relaxed", o => o.Relaxed ? "1" : null, (o, v) => o with { Relaxed = v == "1" }),
+        ("language", o => o.Language, (o, v) => o with { Language = v }),
     ];
 
     /// <summary>A replay's data folder when none is given: beside the player's own, never over their progress.</summary>

@@ -21,7 +21,7 @@ public static class PlayerSettings
     [
         MusicVolumeKey, SoundVolumeKey, MusicMutedKey, SoundMutedKey, FullscreenKey,
         WindowXKey, WindowYKey, WindowWKey, WindowHKey, SplashManage.TermsShownKey, SplashManage.UserConsentKey,
-        Level.RelaxedPlay.Key,
+        Level.RelaxedPlay.Key, GameLanguage.LanguageKey, GameLanguage.CurrencyKey,
     ];
 
     /// <summary>The stored volumes, mutes and fullscreen, handed to the engine's sound and application.</summary>

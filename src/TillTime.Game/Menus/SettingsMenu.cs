@@ -9,7 +9,7 @@ namespace TillTime.Game.Menus;
 
 /// <summary>
 /// The settings panel, from the main menu and from the pause panel: the music and sound volumes with their
-/// mutes, fullscreen, relaxed play (<see cref="RelaxedPlay"/>), the guide shown again the next time level 1 is played, and a reset of the progress behind
+/// mutes, fullscreen, relaxed play (<see cref="RelaxedPlay"/>), the language and the currency (<see cref="GameLanguage"/>), the guide shown again the next time level 1 is played, and a reset of the progress behind
 /// a confirmation. Every change takes effect at once and is stored (<see cref="PlayerSettings"/>).
 /// </summary>
 public sealed class SettingsMenu : Component
@@ -31,6 +31,8 @@ public sealed class SettingsMenu : Component
     public TextLabel? SoundMuteCaption;
     public TextLabel? FullscreenCaption;
     public TextLabel? RelaxedCaption;
+    public TextLabel? LanguageCaption;
+    public TextLabel? CurrencyCaption;
     public TextLabel? Note;
 
     /// <summary>The wallet whose clear and starting amounts a reset of the progress uses.</summary>
@@ -99,6 +101,24 @@ public sealed class SettingsMenu : Component
         Log(on ? "Relaxed On" : "Relaxed Off");
         if (Note is not null && CountDown.Instance is { } clock && clock.Object.Scene == Object.Scene)
             Note.Text = clock.isRelaxed == on ? "" : on ? RelaxedOnNoteText : RelaxedOffNoteText;
+        Refresh();
+    }
+
+    /// <summary>The next language, heard at once: every label shows its text in it from the next frame on.</summary>
+    public void NextLanguage()
+    {
+        Click();
+        GameLanguage.NextLanguage(Engine);
+        Log("Language " + Engine.Words.Code);
+        Refresh();
+    }
+
+    /// <summary>The next currency: none (the bare figures), then each sign in turn.</summary>
+    public void NextCurrency()
+    {
+        Click();
+        GameLanguage.NextCurrency(Engine);
+        Log("Currency " + Engine.Words.Currency.Number);
         Refresh();
     }
 
@@ -172,6 +192,8 @@ public sealed class SettingsMenu : Component
         if (SoundMuteCaption is not null) SoundMuteCaption.Text = audio.SoundMuted ? UnmuteCaption : MuteCaption;
         if (FullscreenCaption is not null) FullscreenCaption.Text = Engine.App.Fullscreen ? OnCaption : OffCaption;
         if (RelaxedCaption is not null) RelaxedCaption.Text = RelaxedPlay.IsOn(Engine.Settings) ? OnCaption : OffCaption;
+        if (LanguageCaption is not null) LanguageCaption.Text = Engine.Words.Current?.Name ?? "English";
+        if (CurrencyCaption is not null) CurrencyCaption.Text = Engine.Words.Currency.ToString();
     }
 
     /// <summary>A muted row's slider is drawn greyed, so it does not look live; it still sets the volume for when sound comes back.</summary>

@@ -38,7 +38,8 @@ public sealed class TextTyper : Component
 
     private IEnumerator<Wait> TypeText()
     {
-        var letters = message;
+        // Typed as the player's language writes the line: a half-typed English line would have no translation.
+        var letters = Engine.Words.Show(message);
         prefixes = new string[letters.Length + 1];
         prefixes[0] = "";
         for (var i = 1; i <= letters.Length; i++) prefixes[i] = letters[..i];

@@ -127,7 +127,7 @@ public sealed class RichTextLabel : TextLabel
 
     private void Parse()
     {
-        var source = Text;
+        var source = Translated;
         if (ReferenceEquals(source, parsedFrom)) return;
         parsedFrom = source;
         links.Clear();

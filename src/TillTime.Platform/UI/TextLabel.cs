@@ -93,9 +93,34 @@ public class TextLabel : UiGraphic
     public bool Wrap { get; set; } = true;
     public bool Bold { get; set; }
 
-    /// <summary>The characters to draw: the text itself, or, for a label with markup, the text without it.</summary>
-    public virtual string ShownText => Text;
+    /// <summary>A figure of money: shown with the currency's sign.</summary>
+    public bool Money { get; set; }
 
-    /// <summary>The characters to draw, read without making a string of them.</summary>
-    public virtual ReadOnlySpan<char> ShownChars => TextChars;
+    /// <summary>The characters to draw: the text in the player's language, or, for a label with markup, that without it.</summary>
+    public virtual string ShownText => Translated;
+
+    /// <summary>The characters to draw, read without making a string of them while nothing needs translating.</summary>
+    public virtual ReadOnlySpan<char> ShownChars => Plain ? TextChars : Translated.AsSpan();
+
+    /// <summary>Rises when the language or the currency changes, so what is drawn is laid out anew.</summary>
+    public int WordsVersion => Object?.Engine is { } engine ? engine.Words.Version : 0;
+
+    private string? translated;
+    private int translatedFrom = -1, translatedIn = -1;
+
+    private bool Plain => Object?.Engine is not { } engine || (engine.Words.IsSource && (!Money || engine.Words.Currency == Words.Currency.None));
+
+    /// <summary>The text as the player's language writes it (a figure of money with its sign); made again only when the text or the language changes.</summary>
+    protected string Translated
+    {
+        get
+        {
+            if (Plain) return Text;
+            var words = Object!.Engine!.Words;
+            if (translated is not null && translatedFrom == TextVersion && translatedIn == words.Version) return translated;
+            translatedFrom = TextVersion;
+            translatedIn = words.Version;
+            return translated = Money ? words.Money(TextChars) : words.Show(Text);
+        }
+    }
 }

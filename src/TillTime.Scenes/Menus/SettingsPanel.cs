@@ -11,7 +11,7 @@ namespace TillTime.Scenes.Menus;
 
 /// <summary>
 /// The settings panel over any scene, on a canvas of its own above the scene's panels: a row for the music and
-/// one for the sounds (a slider and a mute), fullscreen, relaxed play, "Show me how" and "Reset progress", which asks first.
+/// one for the sounds (a slider and a mute), fullscreen, relaxed play, the language and the currency, "Show me how" and "Reset progress", which asks first.
 /// </summary>
 public static class SettingsPanel
 {
@@ -23,6 +23,10 @@ public static class SettingsPanel
     /// rows' buttons on the right.
     /// </summary>
     private const float CardWidth = 660f, LabelX = -220f, SliderX = 12f, SliderWidth = 156f, StepDownX = -110f, StepUpX = 140f, ToggleX = 232f;
+
+    /// <summary>The rows from the card's middle, top to bottom; the language's picker is wide enough for "Português (Brasil)".</summary>
+    private const float MusicY = -210f, SoundsY = -138f, FullscreenY = -66f, RelaxedY = 6f, LanguageY = 78f, CurrencyY = 150f, ButtonsY = 232f, NoteY = 294f;
+    private const float PickerWidth = 250f, PickerX = ToggleX + 62f - PickerWidth / 2f;
 
     /// <summary>
     /// Builds the panel hidden and returns its menu; <paramref name="wallet"/> is the scene's wallet, or null for
@@ -41,25 +45,32 @@ public static class SettingsPanel
 
         var shade = canvas.Shade(PanelName, 0.7f).Hidden();
         // Narrow enough to stand clear of the rectangle banner that the pause panel brings at the bottom right.
-        var panel = shade.Panel("Card", style, "Settings", 0, 20, CardWidth, 620);
-        panel.ButtonElement("CloseButton", kit.Art.Icons.Close, CardWidth / 2f - 38f, -272, 72, 72, menu.Close).OnKeys(Key.Escape).FocusFirst();
+        var panel = shade.Panel("Card", style, "Settings", 0, 10, CardWidth, 680);
+        panel.ButtonElement("CloseButton", kit.Art.Icons.Close, CardWidth / 2f - 38f, -302, 72, 72, menu.Close).OnKeys(Key.Escape).FocusFirst();
 
-        VolumeRow(panel, kit, "Music", -180, menu.MusicVolumeChanged, menu.ToggleMusicMute, out menu.MusicSlider, out menu.MusicMuteCaption);
-        VolumeRow(panel, kit, "Sounds", -95, menu.SoundVolumeChanged, menu.ToggleSoundMute, out menu.SoundSlider, out menu.SoundMuteCaption);
-        Steps(panel, kit, "Music", -180, menu.MusicSlider);
-        Steps(panel, kit, "Sounds", -95, menu.SoundSlider);
-        panel.Text("FullscreenLabel", "Fullscreen", LabelX + 45f, -10, 230, 50, 30, Ink, TextAlign.Left, bold: true);
-        menu.FullscreenCaption = panel.ButtonElement("FullscreenButton", style.OrangeButton, ToggleX, -10, 124, 62, menu.ToggleFullscreen, SettingsMenu.OffCaption, 26)
+        VolumeRow(panel, kit, "Music", MusicY, menu.MusicVolumeChanged, menu.ToggleMusicMute, out menu.MusicSlider, out menu.MusicMuteCaption);
+        VolumeRow(panel, kit, "Sounds", SoundsY, menu.SoundVolumeChanged, menu.ToggleSoundMute, out menu.SoundSlider, out menu.SoundMuteCaption);
+        Steps(panel, kit, "Music", MusicY, menu.MusicSlider);
+        Steps(panel, kit, "Sounds", SoundsY, menu.SoundSlider);
+        panel.Text("FullscreenLabel", "Fullscreen", LabelX + 45f, FullscreenY, 230, 50, 30, Ink, TextAlign.Left, bold: true);
+        menu.FullscreenCaption = panel.ButtonElement("FullscreenButton", style.OrangeButton, ToggleX, FullscreenY, 124, 62, menu.ToggleFullscreen, SettingsMenu.OffCaption, 26)
             .Object.FindInChildren("Caption")!.Get<Platform.UI.TextLabel>();
         // The longest row's words, left of its switch: the leaf says what the clock shows when it is on.
-        panel.Picture("RelaxedLeaf", kit.Art.Panels.Leaf, LabelX - 60f, 75, 0.42f).Get<Platform.UI.UiImage>()!.HitTarget = false;
-        panel.Text("RelaxedLabel", RelaxedPlay.SettingText, LabelX + 192f, 75, 410, 50, 24, Ink, TextAlign.Left, bold: true);
-        menu.RelaxedCaption = panel.ButtonElement("RelaxedButton", style.OrangeButton, ToggleX, 75, 124, 62, menu.ToggleRelaxed, SettingsMenu.OffCaption, 26)
+        panel.Picture("RelaxedLeaf", kit.Art.Panels.Leaf, LabelX - 60f, RelaxedY, 0.42f).Get<Platform.UI.UiImage>()!.HitTarget = false;
+        panel.Text("RelaxedLabel", RelaxedPlay.SettingText, LabelX + 192f, RelaxedY, 410, 50, 24, Ink, TextAlign.Left, bold: true);
+        menu.RelaxedCaption = panel.ButtonElement("RelaxedButton", style.OrangeButton, ToggleX, RelaxedY, 124, 62, menu.ToggleRelaxed, SettingsMenu.OffCaption, 26)
+            .Object.FindInChildren("Caption")!.Get<Platform.UI.TextLabel>();
+        // Each language is named in itself on the picker, so a player lost in another language still finds their own.
+        panel.Text("LanguageLabel", "Language", LabelX + 45f, LanguageY, 230, 50, 30, Ink, TextAlign.Left, bold: true);
+        menu.LanguageCaption = panel.ButtonElement("LanguageButton", style.OrangeButton, PickerX, LanguageY, PickerWidth, 62, menu.NextLanguage, "English", 24)
+            .Object.FindInChildren("Caption")!.Get<Platform.UI.TextLabel>();
+        panel.Text("CurrencyLabel", "Currency", LabelX + 45f, CurrencyY, 230, 50, 30, Ink, TextAlign.Left, bold: true);
+        menu.CurrencyCaption = panel.ButtonElement("CurrencyButton", style.OrangeButton, ToggleX, CurrencyY, 124, 62, menu.NextCurrency, "none", 26)
             .Object.FindInChildren("Caption")!.Get<Platform.UI.TextLabel>();
 
-        panel.ButtonElement("ShowMeHowButton", style.BlueButton, -145, 170, 270, 78, menu.ShowMeHow, "Show me how", 28);
-        panel.ButtonElement("ResetProgressButton", style.RedButton, 145, 170, 270, 78, menu.AskResetProgress, "Reset progress", 28);
-        menu.Note = panel.Text("Note", "", 0, 245, 600, 40, 24, Ink);
+        panel.ButtonElement("ShowMeHowButton", style.BlueButton, -145, ButtonsY, 270, 78, menu.ShowMeHow, "Show me how", 28);
+        panel.ButtonElement("ResetProgressButton", style.RedButton, 145, ButtonsY, 270, 78, menu.AskResetProgress, "Reset progress", 28);
+        menu.Note = panel.Text("Note", "", 0, NoteY, 600, 40, 24, Ink);
 
         var confirm = shade.Shade(ConfirmName, 0.5f).Hidden();
         var ask = confirm.Panel("Card", style, "Reset progress?", 0, 20, 640, 380);

@@ -14,7 +14,7 @@ public partial class CounterLevelPlaybook
     {
         var button = view.GuideLineButton;
         if (!Sight.Shows(button)) return Move.Wait;
-        if (button!.Child("Caption")?.Get<TextLabel>()?.Text != "OK") return Move.Wait;
+        if (Sight.Read(button!.Child("Caption")?.Get<TextLabel>()) != "OK") return Move.Wait;
         return sight.CanPress(button) ? Move.Tap(button) : Move.Wait;
     }
 }

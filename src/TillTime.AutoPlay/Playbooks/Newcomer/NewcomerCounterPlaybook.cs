@@ -62,7 +62,7 @@ public sealed class NewcomerCounterPlaybook : CounterLevelPlaybook
         var fill = Sight.Shows(bar.Object) ? bar.FillAmount : lastFill;
         if (fill > lastFill + 0.01f) clock.Arrived(sight.Now);
         else if (fill == 0f && lastFill > 0f) clock.Left();
-        if (int.TryParse(servedLabel.Text, out var served) && served > lastServed)
+        if (int.TryParse(Sight.Read(servedLabel), out var served) && served > lastServed)
         {
             clock.Served(sight.Now, fill);
             lastServed = served;

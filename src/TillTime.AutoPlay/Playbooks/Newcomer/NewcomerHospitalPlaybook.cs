@@ -55,7 +55,7 @@ public sealed class NewcomerHospitalPlaybook(bool byKeys = false) : HospitalLeve
     public override Move Next(Sight sight)
     {
         if (Sight.Shows(view.Panels.Revive)) revived = true;
-        if (int.TryParse(servedLabel.Text, out var served) && served > lastServed)
+        if (int.TryParse(Sight.Read(servedLabel), out var served) && served > lastServed)
         {
             clock.Served(sight.Now, null);
             clock.Arrived(sight.Now);
@@ -106,7 +106,7 @@ public sealed class NewcomerHospitalPlaybook(bool byKeys = false) : HospitalLeve
     private protected override double StarsSettleSeconds => AutoPlay.Newcomer.Pace;
 
     private protected override string? Measured() =>
-        clock.Line(notes.Slips - slipsBefore) + $", clock left {ClockSeconds(clockLabel.Text)} s" + (revived ? ", revived" : "");
+        clock.Line(notes.Slips - slipsBefore) + $", clock left {ClockSeconds(Sight.Read(clockLabel))} s" + (revived ? ", revived" : "");
 
     /// <summary>The seconds of the clock's "mm:ss".</summary>
     private static int ClockSeconds(string text)

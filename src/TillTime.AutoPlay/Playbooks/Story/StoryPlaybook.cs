@@ -53,7 +53,7 @@ public sealed class StoryPlaybook(int seed = 13) : Playbook
     private bool ALineIsTypedOut()
     {
         foreach (var typer in lines)
-            if (typer.IsLive && typer.message.Length > 0 && typer.textComp?.Text == typer.message) return true;
+            if (typer.IsLive && typer.message.Length > 0 && Sight.Read(typer.textComp) == typer.message) return true;
         return false;
     }
 }

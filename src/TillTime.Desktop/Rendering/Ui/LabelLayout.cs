@@ -15,7 +15,7 @@ internal sealed class LabelLayout
     private byte[] utf8 = new byte[64];
     private readonly List<(int Start, Vector2 At)> lines = [];
     private readonly List<TextLine> characters = [];
-    private int version = -1;
+    private int version = -1, wordsVersion = -1;
     private Vector2 box;
     private float fontSize;
     private bool bold, wrap;
@@ -34,10 +34,11 @@ internal sealed class LabelLayout
     /// <summary>Lays the label out again if anything that shapes it changed; <paramref name="scratch"/> is working space.</summary>
     public void Update(TextLabel label, Vector2 size, ITextMeasurer measurer, List<TextLine> scratch)
     {
-        if (label.TextVersion == version && size == box && label.FontSize == fontSize && label.Bold == bold
+        if (label.TextVersion == version && label.WordsVersion == wordsVersion && size == box && label.FontSize == fontSize && label.Bold == bold
             && label.Wrap == wrap && label.Alignment == align && label.VerticalAlignment == verticalAlign) return;
         var shown = label.ShownChars;
         version = label.TextVersion;
+        wordsVersion = label.WordsVersion;
         box = size;
         fontSize = label.FontSize;
         bold = label.Bold;
