@@ -103,12 +103,19 @@ internal sealed class FontCache : IDisposable
         return fallback;
     }
 
+    /// <summary>
+    /// The characters the atlas holds: Latin with its first extension (œ and the letters of Europe's other
+    /// languages), Cyrillic, the currencies' signs and the game's few marks. The tables' every character is among them.
+    /// </summary>
+    internal static IReadOnlyList<int> Characters => Codepoints;
+
     private static int[] BuildCodepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 256; c++) list.Add(c);
-        list.AddRange([0x2019, 0x2018, 0x201C, 0x201D, 0x2026, 0x2022, 0x20AC, 0x2013, 0x2014, 0x2190, 0x2192, 0x2605, 0x2713]);
+        for (var c = 160; c < 0x180; c++) list.Add(c);
+        for (var c = 0x400; c < 0x460; c++) list.Add(c);
+        list.AddRange([0x2019, 0x2018, 0x201C, 0x201D, 0x201E, 0x2026, 0x2022, 0x20AC, 0x20BD, 0x2013, 0x2014, 0x2190, 0x2192, 0x2605, 0x2713]);
         return [.. list];
     }
 

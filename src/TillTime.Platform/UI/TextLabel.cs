@@ -96,6 +96,9 @@ public class TextLabel : UiGraphic
     /// <summary>A figure of money: shown with the currency's sign.</summary>
     public bool Money { get; set; }
 
+    /// <summary>Shows the currency's sign alone, whatever its text (the corner of a painted note); nothing while there is none.</summary>
+    public bool CurrencySign { get; set; }
+
     /// <summary>The characters to draw: the text in the player's language, or, for a label with markup, that without it.</summary>
     public virtual string ShownText => Translated;
 
@@ -108,19 +111,19 @@ public class TextLabel : UiGraphic
     private string? translated;
     private int translatedFrom = -1, translatedIn = -1;
 
-    private bool Plain => Object?.Engine is not { } engine || (engine.Words.IsSource && (!Money || engine.Words.Currency == Words.Currency.None));
+    private bool Plain => Object?.Engine is not { } engine || (engine.Words.IsSource && (!(Money || CurrencySign) || engine.Words.Currency == Words.Currency.None));
 
     /// <summary>The text as the player's language writes it (a figure of money with its sign); made again only when the text or the language changes.</summary>
     protected string Translated
     {
         get
         {
-            if (Plain) return Text;
+            if (Plain) return CurrencySign ? "" : Text;
             var words = Object!.Engine!.Words;
             if (translated is not null && translatedFrom == TextVersion && translatedIn == words.Version) return translated;
             translatedFrom = TextVersion;
             translatedIn = words.Version;
-            return translated = Money ? words.Money(TextChars) : words.Show(Text);
+            return translated = CurrencySign ? words.Currency.Symbol : Money ? words.Money(TextChars) : words.Show(Text);
         }
     }
 }

@@ -128,6 +128,13 @@ public sealed class WordBook
     private string Translate(string text, Dictionary<string, string> whole, bool toward)
     {
         if (whole.TryGetValue(text, out var found)) return found;
+        // A text of several lines made of texts of the table, as a panel that lists reasons.
+        if (text.Contains('\n'))
+        {
+            var lines = text.Split('\n');
+            for (var i = 0; i < lines.Length; i++) lines[i] = lines[i].Length == 0 ? "" : Translate(lines[i], whole, toward);
+            return string.Join('\n', lines);
+        }
         foreach (var pattern in patterns)
         {
             var match = (toward ? pattern.Source : pattern.Target).Match(text);
@@ -139,13 +146,6 @@ public sealed class WordBook
                 result.Replace("{" + name + "}", whole.TryGetValue(value, out var word) ? word : value);
             }
             return result.ToString();
-        }
-        // A text of several lines made of texts of the table, as a panel that lists reasons.
-        if (text.Contains('\n'))
-        {
-            var lines = text.Split('\n');
-            for (var i = 0; i < lines.Length; i++) lines[i] = lines[i].Length == 0 ? "" : Translate(lines[i], whole, toward);
-            return string.Join('\n', lines);
         }
         return text;
     }
@@ -211,7 +211,7 @@ public sealed class WordBook
                 at = close + 1;
             }
             pattern.Append(Regex.Escape(template[at..])).Append('$');
-            return new Regex(pattern.ToString(), RegexOptions.Singleline | RegexOptions.CultureInvariant);
+            return new Regex(pattern.ToString(), RegexOptions.CultureInvariant);
         }
     }
 }

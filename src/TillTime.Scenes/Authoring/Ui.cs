@@ -41,6 +41,13 @@ public static class Ui
         return e;
     }
 
+    /// <summary>Marks a label as a figure of money: it shows the player's currency sign beside the figure.</summary>
+    public static TextLabel AsMoney(this TextLabel label)
+    {
+        label.Money = true;
+        return label;
+    }
+
     /// <summary>An element with a label and nothing else.</summary>
     public static TextLabel Text(this SceneObject parent, string name, string text, float x, float y, float w, float h, float fontSize, Colour colour, TextAlign align = TextAlign.Centre, bool bold = false) =>
         parent.Element(name, x, y, w, h).Label(text, fontSize, colour, align, bold);

@@ -78,7 +78,7 @@ internal static class CalculatorArea
         // line above it, worded as what to do.
         calculator.PriceHint = body.Text("PriceHint", "", screen.X, screen.Y - 34, w - 28, 40, 28, Hint, TextAlign.Left);
         calculator.CalculatorScreen = body.Text("InputLine", "", screen.X, screen.Y + 20, w - 28, 64, 58, Ink, TextAlign.Right, bold: true);
-        calculator.ScreenText = body.Text("Display", "", screen.X, screen.Y + 20, w - 28, 64, 58, Ink, TextAlign.Right, bold: true);
+        calculator.ScreenText = body.Text("Display", "", screen.X, screen.Y + 20, w - 28, 64, 58, Ink, TextAlign.Right, bold: true).AsMoney();
         return calculator;
     }
 

@@ -105,7 +105,7 @@ internal static class CounterArea
 
         var tag = goods.Picture("PriceTag", kit.Art.Counter.PriceTag, PriceSpot + new Vector2(0, -100), 0.8f);
         tag.Move(tag.LocalPosition, tag.LocalPosition, 0f);
-        driver.itemPriceText = tag.Text("Price", "", 8, 0, 110, 60, 40, new Colour(0.2f, 0.16f, 0.14f), bold: true);
+        driver.itemPriceText = tag.Text("Price", "", 8, 0, 110, 60, 40, new Colour(0.2f, 0.16f, 0.14f), bold: true).AsMoney();
 
         driver.OrdersOnCounter = goods;
         driver.TweenClick = belt;

@@ -66,7 +66,7 @@ internal static class HudArea
 
         var cash = Pill(hud, kit, "CashPill", CashAt.X, 180);
         cash.Picture("Coin", kit.Art.Cash.Coin, new Vector2(-60, 0), 0.6f);
-        wallet.m_Cash = cash.Text("Cash", "0", 20, 0, 110, 44, 30, Ink, bold: true);
+        wallet.m_Cash = cash.Text("Cash", "0", 20, 0, 110, 44, 30, Ink, bold: true).AsMoney();
         return new Counts(served, visiting, total);
     }
 
@@ -86,7 +86,7 @@ internal static class HudArea
             coin.Get<UiImage>()!.HitTarget = false;
             till.Coins.Add(coin);
         }
-        till.Gain = layer.Text("Gain", "", 0, 0, 110, 44, 32, new Colour(0.16f, 0.55f, 0.22f), bold: true);
+        till.Gain = layer.Text("Gain", "", 0, 0, 110, 44, 32, new Colour(0.16f, 0.55f, 0.22f), bold: true).AsMoney();
         till.Gain.Object.Hide();
         till.Sound = layer.Add<AudioSource>();
         till.TillSound = kit.Sounds.PaymentChime;

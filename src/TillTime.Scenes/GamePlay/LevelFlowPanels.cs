@@ -66,9 +66,9 @@ internal static class LevelFlowPanels
         flow.TotalCustomersServed = complete.Card.Text("Served", "0", 190, 0, 120, 44, 36, ink, bold: true);
         // This shift's takings apart from what the till holds from every shift.
         complete.Line("TakingsCaption", "Takings this shift", 44, 26);
-        flow.CashEarned = complete.Card.Text("Takings", "0", 190, 44, 120, 44, 36, ink, bold: true);
+        flow.CashEarned = complete.Card.Text("Takings", "0", 180, 44, 150, 44, 34, ink, bold: true).AsMoney(); // room for a sign
         complete.Line("CashCaption", "Cash in the till", 88, 26);
-        flow.TotalCash = complete.Card.Text("CashTotal", "0", 190, 88, 120, 44, 36, ink, bold: true);
+        flow.TotalCash = complete.Card.Text("CashTotal", "0", 180, 88, 150, 44, 34, ink, bold: true).AsMoney();
         complete.Buttons(("Home", "Home", look.BlueButton, home), ("Restart", "Again", look.OrangeButton, flow.RestartDelay),
             ("Next", "Next", look.GreenButton, flow.NextDelay));
         flow.successPopUp = Advertised(complete.Shade, analytics.LevelComplete, bannerPlace);

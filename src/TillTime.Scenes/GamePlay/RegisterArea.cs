@@ -41,6 +41,8 @@ internal static class RegisterArea
             // Upright in its own slot, so the notes never overlap each other or the coin tray.
             var note = drawer.Picture("Note" + value, kit.Art.Cash.Notes[i], Art.CashArt.DrawerSlot(i), Art.CashArt.NoteInSlotScale).Hidden();
             note.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            // The painted note carries its figure; the player's currency sign stands in its corner.
+            note.Text("Sign", "", -70f, -28f, 70f, 44f, 34f, Ink, bold: true).CurrencySign = true;
             var button = note.Button(PayStep(register, value));
             button.OnClick.Add(() => sfx.PlayOneShot(kit.Sounds.Coins));
             notes.Add(note);
@@ -52,8 +54,8 @@ internal static class RegisterArea
         card.Image(kit.Art.Panels.Panel, sliced: true, hitTarget: false);
         card.Text("PaysCaption", "PAYS", -70, -30, 130, 40, 28, Ink, bold: true);
         card.Text("ChangeCaption", "CHANGE", -70, 30, 130, 40, 28, Ink, bold: true);
-        var paid = card.Text("Paid", "", 70, -30, 120, 50, 44, Ink, bold: true);
-        var change = card.Text("Change", "", 70, 30, 120, 50, 44, new Colour(0.75f, 0.25f, 0.18f), bold: true);
+        var paid = card.Text("Paid", "", 70, -30, 120, 50, 44, Ink, bold: true).AsMoney();
+        var change = card.Text("Change", "", 70, 30, 120, 50, 44, new Colour(0.75f, 0.25f, 0.18f), bold: true).AsMoney();
 
         register.Wallet = wallet;
         register.Drawer = drawer;

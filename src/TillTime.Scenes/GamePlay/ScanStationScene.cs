@@ -203,7 +203,7 @@ internal static class ScanStationScene
             // The price tag first: the queue finds it as the good's first child.
             var tag = good.Picture("PriceTag", kit.Art.Counter.PriceTag, 0, -size / 2f - 14, 0.5f).Hidden();
             tag.Get<UiImage>()!.HitTarget = false;
-            var price = tag.Text("Price", "", 6, 0, 80, 44, 40, Ink, bold: true);
+            var price = tag.Text("Price", "", 6, 0, 80, 44, 40, Ink, bold: true).AsMoney();
             // The room for the two digits is made as the scene is built, not as the good is priced.
             price.SetNumber(10);
             price.Text = "";

@@ -135,9 +135,9 @@ public static class LevelSelectionScene
         holder.Text("Number", level.ToString(System.Globalization.CultureInfo.InvariantCulture), 0, -34, 120, 60, 54, Colour.White, bold: true);
 
         // The newest level open to play: a sticker over its corner, and the button breathing in and out.
-        var sticker = tile.Element("Newest", 48, -62, 84, 40).Hidden();
+        var sticker = tile.Element("Newest", 48, -62, 128, 40).Hidden();
         sticker.Image(style.OrangeButton, sliced: true, hitTarget: false);
-        sticker.Text("Caption", "NEW", 0, -2, 76, 36, 24, Colour.White, bold: true);
+        sticker.Text("Caption", "NEW", 0, -2, 120, 36, 24, Colour.White, bold: true);
         var pulse = tile.Scale(TileScale, TileScale * 1.07f, 0.6f, Easing.EaseInOut, style: TweenStyle.PingPong);
         pulse.Enabled = false;
 

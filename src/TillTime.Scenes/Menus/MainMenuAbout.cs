@@ -82,7 +82,7 @@ internal static class MainMenuAbout
         });
         view.Add<FadeAtEdges>(); // the lines fade in and out at the box's edges, not cut hard
 
-        var links = card.Element("Links", 0, 120, 660, 60);
+        var links = card.Element("Links", 0, 124, 660, 68); // two lines in the longer languages
         links.Add<RichTextLabel>(l =>
         {
             l.Text = $"Read our <link={PrivacyLink}>privacy policy</link> or visit <link={DeveloperLink}>the developer's page</link>.";

@@ -25,7 +25,7 @@ public static class SettingsPanel
     private const float CardWidth = 660f, LabelX = -220f, SliderX = 12f, SliderWidth = 156f, StepDownX = -110f, StepUpX = 140f, ToggleX = 232f;
 
     /// <summary>The rows from the card's middle, top to bottom; the language's picker is wide enough for "Português (Brasil)".</summary>
-    private const float MusicY = -210f, SoundsY = -138f, FullscreenY = -66f, RelaxedY = 6f, LanguageY = 78f, CurrencyY = 150f, ButtonsY = 232f, NoteY = 294f;
+    private const float MusicY = -200f, SoundsY = -130f, FullscreenY = -60f, RelaxedY = 10f, LanguageY = 80f, CurrencyY = 150f, ButtonsY = 228f, NoteY = 286f;
     private const float PickerWidth = 250f, PickerX = ToggleX + 62f - PickerWidth / 2f;
 
     /// <summary>
@@ -45,14 +45,14 @@ public static class SettingsPanel
 
         var shade = canvas.Shade(PanelName, 0.7f).Hidden();
         // Narrow enough to stand clear of the rectangle banner that the pause panel brings at the bottom right.
-        var panel = shade.Panel("Card", style, "Settings", 0, 10, CardWidth, 680);
-        panel.ButtonElement("CloseButton", kit.Art.Icons.Close, CardWidth / 2f - 38f, -302, 72, 72, menu.Close).OnKeys(Key.Escape).FocusFirst();
+        var panel = shade.Panel("Card", style, "Settings", 0, 20, CardWidth, 660);
+        panel.ButtonElement("CloseButton", kit.Art.Icons.Close, CardWidth / 2f - 38f, -292, 72, 72, menu.Close).OnKeys(Key.Escape).FocusFirst();
 
         VolumeRow(panel, kit, "Music", MusicY, menu.MusicVolumeChanged, menu.ToggleMusicMute, out menu.MusicSlider, out menu.MusicMuteCaption);
         VolumeRow(panel, kit, "Sounds", SoundsY, menu.SoundVolumeChanged, menu.ToggleSoundMute, out menu.SoundSlider, out menu.SoundMuteCaption);
         Steps(panel, kit, "Music", MusicY, menu.MusicSlider);
         Steps(panel, kit, "Sounds", SoundsY, menu.SoundSlider);
-        panel.Text("FullscreenLabel", "Fullscreen", LabelX + 45f, FullscreenY, 230, 50, 30, Ink, TextAlign.Left, bold: true);
+        panel.Text("FullscreenLabel", "Fullscreen", LabelX + 130f, FullscreenY, 400, 50, 30, Ink, TextAlign.Left, bold: true);
         menu.FullscreenCaption = panel.ButtonElement("FullscreenButton", style.OrangeButton, ToggleX, FullscreenY, 124, 62, menu.ToggleFullscreen, SettingsMenu.OffCaption, 26)
             .Object.FindInChildren("Caption")!.Get<Platform.UI.TextLabel>();
         // The longest row's words, left of its switch: the leaf says what the clock shows when it is on.
@@ -61,10 +61,10 @@ public static class SettingsPanel
         menu.RelaxedCaption = panel.ButtonElement("RelaxedButton", style.OrangeButton, ToggleX, RelaxedY, 124, 62, menu.ToggleRelaxed, SettingsMenu.OffCaption, 26)
             .Object.FindInChildren("Caption")!.Get<Platform.UI.TextLabel>();
         // Each language is named in itself on the picker, so a player lost in another language still finds their own.
-        panel.Text("LanguageLabel", "Language", LabelX + 45f, LanguageY, 230, 50, 30, Ink, TextAlign.Left, bold: true);
+        panel.Text("LanguageLabel", "Language", LabelX + 80f, LanguageY, 300, 50, 30, Ink, TextAlign.Left, bold: true);
         menu.LanguageCaption = panel.ButtonElement("LanguageButton", style.OrangeButton, PickerX, LanguageY, PickerWidth, 62, menu.NextLanguage, "English", 24)
             .Object.FindInChildren("Caption")!.Get<Platform.UI.TextLabel>();
-        panel.Text("CurrencyLabel", "Currency", LabelX + 45f, CurrencyY, 230, 50, 30, Ink, TextAlign.Left, bold: true);
+        panel.Text("CurrencyLabel", "Currency", LabelX + 130f, CurrencyY, 400, 50, 30, Ink, TextAlign.Left, bold: true);
         menu.CurrencyCaption = panel.ButtonElement("CurrencyButton", style.OrangeButton, ToggleX, CurrencyY, 124, 62, menu.NextCurrency, "none", 26)
             .Object.FindInChildren("Caption")!.Get<Platform.UI.TextLabel>();
 

@@ -51,7 +51,7 @@ public static class ShopScene
         var cash = canvas.Element("CashPill", 500, -300, 220, 60);
         cash.Image(style.Panel, new Colour(1f, 0.97f, 0.9f), sliced: true, hitTarget: false);
         cash.Picture("Coin", art.Cash.Coin, -72, 0, 0.7f).Get<UiImage>()!.HitTarget = false;
-        wallet.m_Cash = cash.Text("Cash", "0", 24, 0, 140, 50, 34, Ink, bold: true);
+        wallet.m_Cash = cash.Text("Cash", "0", 24, 0, 140, 50, 34, Ink, bold: true).AsMoney();
 
         var pages = (ShopCatalogue.All.Count + PerPage - 1) / PerPage;
         for (var p = 0; p < pages; p++) shop.Pages.Add(canvas.Layer("Page" + (p + 1)));
@@ -79,7 +79,7 @@ public static class ShopScene
         card.Text("Name", good.Name, 0, 10, 250, 36, 24, Ink, bold: true);
         var price = card.Element("Price", 0, 44, 200, 34);
         price.Picture("Coin", kit.Art.Cash.Coin, -34, 0, 0.42f).Get<UiImage>()!.HitTarget = false;
-        price.Text("Amount", good.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 14, 0, 140, 34, 26, Shade(Orange, 0.3f), bold: true);
+        price.Text("Amount", good.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 14, 0, 140, 34, 26, Shade(Orange, 0.3f), bold: true).AsMoney();
         var status = card.Text("Status", "", 0, 44, 250, 34, 26, Shade(Orange, 0.3f), bold: true);
         var button = card.ButtonElement("Button", style.GreenButton, 0, 90, 210, 56, () => shop.Tap(index), ShopMenu.BuyCaption, 24);
         if (slot == 0) button.FocusFirst();

@@ -65,8 +65,11 @@ public sealed class FramesHoldTheirTextsTests(DisplayFixture display, ITestOutpu
                     yield return string.Create(CultureInfo.InvariantCulture, $"{a}+{b}+{c}");
     }
 
-    [Fact]
-    public void Each_frame_of_the_shop_holds_the_longest_text_it_can_show()
+    public static TheoryData<string> Languages() => [.. GameWords.Languages.Select(l => l.Code)];
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Each_frame_of_the_shop_holds_the_longest_text_it_can_show(string code)
     {
         if (!display.Ready)
         {
@@ -74,7 +77,7 @@ public sealed class FramesHoldTheirTextsTests(DisplayFixture display, ITestOutpu
             return;
         }
         var faults = new List<string>();
-        InScene(GameScenes.GamePlay, 7, (scene, measure) =>
+        InScene(code, GameScenes.GamePlay, 7, (scene, measure) =>
         {
             Pill(scene, measure, "Clock", ClockTexts(), faults);
             Pill(scene, measure, "Level", Enumerable.Range(1, Ladder.LevelCount).Select(l => "Level " + l.ToString(CultureInfo.InvariantCulture)), faults);
@@ -94,7 +97,7 @@ public sealed class FramesHoldTheirTextsTests(DisplayFixture display, ITestOutpu
             Box(scene, measure, "GuideLine", GuideLines, faults);
             Box(scene, measure, "StarsWhy", ["Time left 10:40 of 10:40, a quarter or less: 1 star.\n10 customers waited too long."], faults);
         });
-        InScene(GameScenes.GamePlay, 18, (scene, measure) =>
+        InScene(code, GameScenes.GamePlay, 18, (scene, measure) =>
         {
             Framed(scene, measure, "ScanGuideLine", ScanGuideLines, faults);
             Framed(scene, measure, "NotAPaymentText", ["That's not a way to pay"], faults);
@@ -103,20 +106,23 @@ public sealed class FramesHoldTheirTextsTests(DisplayFixture display, ITestOutpu
             Framed(scene, measure, "PriceHintText", ["Tap a good to price it"], faults);
             Framed(scene, measure, "PromptText", ["Scanned! Press to pay"], faults);
         });
-        InScene(GameScenes.Extras, 1, (scene, measure) =>
+        InScene(code, GameScenes.Extras, 1, (scene, measure) =>
         {
             foreach (var word in new[] { "WOW!", "FUN!", "ZOOM!" }) Sticker(scene.Find("Sticker " + word)!, measure, faults);
         });
-        InScene(GameScenes.MainMenu, 1, (scene, measure) => Sticker(scene.Find("Sticker")!, measure, faults));
+        InScene(code, GameScenes.MainMenu, 1, (scene, measure) => Sticker(scene.Find("Sticker")!, measure, faults));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    private static void InScene(string name, int level, Action<Scene, ITextMeasurer> check)
+    private static void InScene(string code, string name, int level, Action<Scene, ITextMeasurer> check)
     {
         var before = Constants.LevelNumber;
         var engine = new Engine { Settings = new MemorySettings() };
         engine.Settings.Set(FirstCustomerGuide.GuideSeenKey, 1);
         GameScenes.Register(engine, new SceneKit());
+        // The language's texts, and money with the widest sign: any currency goes with any language.
+        engine.Words.Use(code);
+        engine.Words.Currency = TillTime.Platform.Words.Currency.Real;
         Constants.LevelNumber = level;
         using var renderer = new SceneRenderer(engine); // gives the engine the window's font to measure with
         try
@@ -140,12 +146,16 @@ public sealed class FramesHoldTheirTextsTests(DisplayFixture display, ITestOutpu
         return found?.Get<TextLabel>() ?? throw new InvalidOperationException($"no label \"{name}\"");
     }
 
+    /// <summary>The English texts as the label shows them in the language in use: translated, or a figure with its money sign.</summary>
+    private static IEnumerable<string> Shown(TextLabel label, IEnumerable<string> texts) =>
+        texts.Select(t => label.Money ? label.Engine.Words.Money(t) : label.Engine.Words.Show(t)).ToArray();
+
     /// <summary>A pill's text keeps clear of its rim on both sides.</summary>
     private static void Pill(Scene scene, ITextMeasurer measure, string name, IEnumerable<string> texts, List<string> faults)
     {
         var label = Label(scene, name);
         var pill = label.Object.Parent!.Get<UiRect>()!.Size;
-        var (text, width) = Widest(label, measure, texts);
+        var (text, width) = Widest(label, measure, Shown(label, texts));
         var room = pill.X - 2f * (PillRim + Clear);
         if (width > room) faults.Add($"\"{text}\" in {label.Object.Parent!.Name} is {width:0} pixels wide, {room:0} fit");
     }
@@ -156,7 +166,7 @@ public sealed class FramesHoldTheirTextsTests(DisplayFixture display, ITestOutpu
         var label = Label(scene, name);
         var box = label.Get<UiRect>()!.Size;
         var lines = new List<TextLine>();
-        foreach (var text in texts)
+        foreach (var text in Shown(label, texts))
         {
             TextLayout.Lay(text, box.X, label.FontSize, label.Bold, label.Wrap, measure, lines);
             var width = lines.Max(l => l.Width);
@@ -176,9 +186,9 @@ public sealed class FramesHoldTheirTextsTests(DisplayFixture display, ITestOutpu
     /// </summary>
     private static void Framed(Scene scene, ITextMeasurer measure, string name, IEnumerable<string> texts, List<string> faults)
     {
-        var shown = texts.ToArray();
-        Box(scene, measure, name, shown, faults);
+        Box(scene, measure, name, texts, faults);
         var label = Label(scene, name);
+        var shown = Shown(label, texts).ToArray();
         var box = label.Get<UiRect>()!.ScreenRect;
         var frame = label.Object.Parent!.Get<UiRect>()!.ScreenRect;
         var fitX = float.Min(1f, frame.Width / PanelEdges);
@@ -206,7 +216,7 @@ public sealed class FramesHoldTheirTextsTests(DisplayFixture display, ITestOutpu
     private static void Sticker(SceneObject sticker, ITextMeasurer measure, List<string> faults)
     {
         var label = sticker.Child("Word")!.Get<TextLabel>()!;
-        var word = label.Text;
+        var word = label.ShownText;
         var ring = TillTime.Scenes.Art.DecorArt.SunburstRingRadius * sticker.Get<UiRect>()!.Size.X / TillTime.Scenes.Art.DecorArt.SunburstSize;
         var half = measure.LineHeight(label.FontSize) * 0.36f; // a capital's half height
         var chord = 2f * float.Sqrt(ring * ring - half * half);
