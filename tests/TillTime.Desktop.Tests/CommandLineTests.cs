@@ -22,6 +22,8 @@ public class CommandLineTests
     [InlineData("--data-dir", " \t")]
     [InlineData("--replay", "run.ttr", "--autoplay")]
     [InlineData("--replay", "run.ttr", "--record", "again.ttr")]
+    [InlineData("--language", "xx")]
+    [InlineData("--language", "pt")]
     public void A_bad_value_exits_with_2_without_playing(params string[] args)
     {
         var played = false;

@@ -25,8 +25,10 @@ internal sealed class PlayedRun
     /// One level, entered directly; <paramref name="unlocked"/> sets the stored highest unlocked level first, and
     /// <paramref name="relaxed"/> the stored setting of relaxed play.
     /// </summary>
-    public static PlayedRun AtLevel(int level, AutoPlayOptions options, int? unlocked = null, bool relaxed = false) => Begin(options, run =>
+    public static PlayedRun AtLevel(int level, AutoPlayOptions options, int? unlocked = null, bool relaxed = false, string? language = null) => Begin(options, run =>
     {
+        // A first start on a system of that language: the game takes it, and its usual currency.
+        if (language is not null) TillTime.Game.Menus.GameLanguage.Apply(run.Engine, language);
         if (unlocked is { } highest) run.Engine.Settings.Set(Constants.LevelsUnLockedPref, highest);
         if (relaxed) TillTime.Game.Level.RelaxedPlay.Store(run.Engine.Settings, true);
         Constants.LevelNumber = level;
