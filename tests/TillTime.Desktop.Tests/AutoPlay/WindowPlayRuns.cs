@@ -39,6 +39,11 @@ public sealed class WindowPlayRuns : IDisposable
         new("level 20", ["--scene", "GamePlay", "--level", "20", "--seed", "5"],
             ["scanning-card", "scanning-phone", "scanning-eye", "next-customer", "not-a-payment", "scanned", "complete"],
             ["^autoplay: level 20 complete, stars 3, .*customers 7/7$"]),
+        // The longest-worded languages in the window, prices with their signs: a shop shift in German, a hospital one in Russian.
+        new("level 1 in German", ["--scene", "GamePlay", "--level", "1", "--language", "de"], ["order", "calculator", "complete"],
+            ["^autoplay: level 1 complete"]),
+        new("level 8 in Russian", ["--scene", "GamePlay", "--level", "8", "--seed", "1", "--language", "ru"], ["walk", "conversation", "calculator", "complete"],
+            ["^autoplay: level 8 complete"]),
     ];
 
     private readonly string root = Directory.CreateTempSubdirectory("tilltime-window-play-").FullName;

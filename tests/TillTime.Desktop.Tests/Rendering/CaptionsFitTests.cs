@@ -177,7 +177,8 @@ public sealed class CaptionsFitTests(DisplayFixture display, ITestOutputHelper o
         var faults = new List<string>();
         foreach (var label in labels)
         {
-            var text = label.ShownText;
+            // A story's line is typed in letter by letter: its whole line is what must fit.
+            var text = label.Get<TillTime.Game.Presentation.TextTyper>() is { } typer ? engine.Words.Show(typer.message) : label.ShownText;
             if (text.Length == 0 || label.Get<UiRect>() is not { } rect) continue;
             var box = rect.Size;
             TillTime.Platform.Drawing.TextLayout.Lay(text, box.X, label.FontSize, label.Bold, label.Wrap, measurer, lines);
