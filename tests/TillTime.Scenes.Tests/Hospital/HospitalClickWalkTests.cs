@@ -50,6 +50,22 @@ public sealed class HospitalClickWalkTests
         Assert.True(h.Game.Until(() => h.Game.Shows("GameCanvas"), 20f), $"the runner stopped at {h.Runner.WorldPosition}");
     }
 
+    /// <summary>Clicks on the map a little beside the doctor's ring, by metres east and north: each brings her onto the ring.</summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1.2f, 0f)]
+    [InlineData(-1.2f, 0f)]
+    [InlineData(0f, 0.9f)]
+    [InlineData(0.8f, -0.8f)]
+    public void A_map_click_on_or_near_the_doctors_ring_walks_her_onto_it_not_short_of_it(float east, float north)
+    {
+        var h = HospitalRun.Level(8);
+        var map = h.Game.Find("MapCamera").Get<Camera>()!;
+        var ring = map.WorldToScreenPoint(h.Point.Child(ErrandPoint.OrderMarker).WorldPosition + new Vector3(east, 0f, north));
+        h.TapAt(new Vector2(ring.X, ring.Y));
+        Assert.True(h.Game.Until(() => h.Objective == "To The Item Store  ", 25f), $"the runner stopped at {h.Runner.WorldPosition}, the ring at {h.Point.WorldPosition}");
+    }
+
     [Fact]
     public void A_click_on_the_doctor_walks_to_the_spot_before_the_doctor_and_the_stick_takes_over_at_once()
     {
