@@ -115,6 +115,29 @@ public sealed class HospitalClickWalkTests
         Assert.True(h.Game.Until(() => h.Game.Shows("GameCanvas"), 10f), $"the runner stopped at {h.Runner.WorldPosition}");
     }
 
+    /// <summary>A walk by click towards the camera, down the corridor or across it: the view swings round behind her way.</summary>
+    [Theory]
+    [InlineData(-12f, 0f, 24f, -90f)]
+    [InlineData(12f, 0f, -24f, 90f)]
+    [InlineData(-12f, 0f, 24f, 0f)]
+    public void A_long_walk_by_click_swings_the_view_round_behind_her_way(float fromX, float fromZ, float walkX, float startYaw)
+    {
+        var h = HospitalRun.Level(8);
+        h.Runner.WorldPosition = new Vector3(fromX, 0f, fromZ);
+        var heading = h.Game.Find("Heading");
+        heading.LocalEulerAngles = new Vector3(0f, startYaw, 0f);
+        h.Game.Run.Frames(10);
+        var map = h.Game.Find("MapCamera").Get<Camera>()!;
+        var goal = map.WorldToScreenPoint(new Vector3(fromX + walkX, 0f, fromZ));
+        h.TapAt(new Vector2(goal.X, goal.Y));
+        var walk = h.Game.Find("Controls").Get<ClickToWalk>()!;
+        h.Game.Seconds(float.Abs(walkX) / HospitalWalk.RunnerSpeed - 1f);
+        Assert.NotNull(walk.Goal);
+        var way = walkX > 0f ? 90f : -90f;
+        var off = float.Abs(((heading.LocalEulerAngles.Y - way) % 360f + 540f) % 360f - 180f);
+        Assert.True(off < 35f, $"the view looks {heading.LocalEulerAngles.Y:0} degrees round, {off:0} off her way");
+    }
+
     private static void Drag(HospitalRun h, Vector2 from, Vector2 to)
     {
         var input = h.Game.Run.Engine.Input;
