@@ -90,7 +90,7 @@ public sealed class WalkControls : Component
             var dt = Engine.Time.DeltaTime;
             if (stick.LengthSquared() >= 1e-6f && dt > 0f)
             {
-                var direction = GroundDirection(stick);
+                var direction = PlayerSteered ? OnScreen(stick) : GroundDirection(stick);
                 var moved = Engine.Physics.MoveCharacter(Character, direction * (Speed * dt), Radius, Height);
                 TurnTowards(Vector3.Normalize(direction), TurnSpeed * dt);
                 walked = moved.LengthSquared() > 1e-8f;
@@ -175,6 +175,33 @@ public sealed class WalkControls : Component
         ahead = Vector3.Normalize(ahead);
         var right = Vector3.Cross(WorldAxes.Up, ahead);
         return right * stick.X + ahead * stick.Y;
+    }
+
+    /// <summary>
+    /// The stick laid on the ground so that the walk goes the stick's way on the screen where the character stands:
+    /// seen at a slant, the camera's flattened facing runs up the screen only at its middle, and off the middle a
+    /// walk along it would drift sideways on screen as the view follows. Without a view, as <see cref="GroundDirection"/>.
+    /// </summary>
+    private Vector3 OnScreen(Vector2 stick)
+    {
+        var flat = GroundDirection(stick);
+        if (Camera?.Get<World.Camera>() is not { Orthographic: false } view) return flat;
+        var feet = Character!.WorldPosition;
+        var ahead = GroundDirection(Vector2.UnitY);
+        var right = GroundDirection(Vector2.UnitX);
+        var at = view.WorldToScreenPoint(feet);
+        var a = view.WorldToScreenPoint(feet + ahead);
+        var r = view.WorldToScreenPoint(feet + right);
+        if (at.Z <= 0f || a.Z <= 0f || r.Z <= 0f) return flat;
+        // Screen steps of a metre ahead and a metre right; the walk is the mix of them that steps the stick's way.
+        var (ax, ay, rx, ry) = (a.X - at.X, a.Y - at.Y, r.X - at.X, r.Y - at.Y);
+        var det = rx * ay - ax * ry;
+        if (float.Abs(det) < 1e-4f) return flat;
+        var (sx, sy) = (stick.X, -stick.Y); // the screen's y runs down
+        var along = new Vector2((sx * ay - ax * sy) / det, (rx * sy - sx * ry) / det); // metres right, metres ahead
+        if (along.LengthSquared() < 1e-8f) return flat;
+        along = Vector2.Normalize(along) * float.Min(stick.Length(), 1f);
+        return right * along.X + ahead * along.Y;
     }
 
     /// <summary>The stick's deflection that walks along a ground direction, at full speed.</summary>
