@@ -84,7 +84,8 @@ public class CommandLineTests
     [InlineData(PlayerInput.Mouse)]
     [InlineData(PlayerInput.Mouse, "--autoplay-input", "mouse")]
     [InlineData(PlayerInput.Keys, "--autoplay-input", "keys")]
-    public void The_built_in_player_uses_the_mouse_unless_asked_to_play_by_keys(PlayerInput expected, params string[] args)
+    [InlineData(PlayerInput.Pad, "--autoplay-input", "pad")]
+    public void The_built_in_player_uses_the_mouse_unless_asked_to_play_by_keys_or_pad(PlayerInput expected, params string[] args)
     {
         LaunchOptions? got = null;
         Assert.Equal(0, GameCommandLine.Run(["--autoplay", .. args], o => { got = o; return 0; }));
