@@ -17,6 +17,7 @@ public sealed class InputState
     private UInt128 keysDown;
     private bool pointerKnown;
     private PadButtons padDown;
+    private PadButtons stickDown;
     private PadButtons stickWays;
 
     /// <summary>A stick's push counts as a way of the D-pad from this far along it, and until it falls back below <see cref="StickLetGo"/>.</summary>
@@ -66,16 +67,19 @@ public sealed class InputState
     /// <summary>The game controller as last reported: connected or not, the buttons held, the sticks.</summary>
     public PadState Pad { get; private set; }
 
-    /// <summary>
-    /// A button of the controller went down this frame; for <see cref="PadButtons.Up"/>, <see cref="PadButtons.Down"/>,
-    /// <see cref="PadButtons.Left"/> and <see cref="PadButtons.Right"/>, the D-pad's or the left stick pushed that way.
-    /// </summary>
+    /// <summary>A button of the controller went down this frame.</summary>
     public bool PadDown(PadButtons button) => (padDown & button) != PadButtons.None;
+
+    /// <summary>
+    /// The left stick was pushed this frame the way of a D-pad's <see cref="PadButtons.Up"/>, <see cref="PadButtons.Down"/>,
+    /// <see cref="PadButtons.Left"/> or <see cref="PadButtons.Right"/>, as though that button went down.
+    /// </summary>
+    public bool StickPushed(PadButtons way) => (stickDown & way) != PadButtons.None;
 
     public bool PadHeld(PadButtons button) => Pad.IsHeld(button);
 
     /// <summary>Some button of the controller went down this frame, or the left stick was pushed a way.</summary>
-    public bool AnyPadDown => padDown != PadButtons.None;
+    public bool AnyPadDown => (padDown | stickDown) != PadButtons.None;
 
     /// <summary>
     /// The host's report of the controller before a frame. <paramref name="tapped"/> reports buttons pressed since the
@@ -84,7 +88,8 @@ public sealed class InputState
     public void UpdatePad(PadState pad, PadButtons tapped = PadButtons.None)
     {
         var ways = StickWays(pad.LeftStick, stickWays);
-        padDown |= tapped | (pad.Held & ~Pad.Held) | (ways & ~stickWays);
+        padDown |= tapped | (pad.Held & ~Pad.Held);
+        stickDown |= ways & ~stickWays;
         stickWays = ways;
         Pad = pad;
     }
@@ -162,5 +167,6 @@ public sealed class InputState
         PrimaryUp = false;
         keysDown = UInt128.Zero;
         padDown = PadButtons.None;
+        stickDown = PadButtons.None;
     }
 }

@@ -20,9 +20,9 @@ namespace TillTime.Platform.UI;
 /// world) takes the focus and is pressed as a button is.</item>
 /// <item>A slider takes the focus as a button does; while it has it, Left and Right step its value (Home and End
 /// take it to its ends) and Up, Down and Tab move on.</item>
-/// <item>A controller plays as the keys do: the D-pad or the left stick moves the focus as the arrows do (unless a walk
-/// has taken them, <see cref="TakePadWays"/>), A presses as Enter does, B or Start presses what Esc would (back,
-/// pause), and the left and right shoulders what Page Up and Page Down would (the shelves' paging).</item>
+/// <item>A controller plays as the keys do: the D-pad or the left stick moves the focus as the arrows do (the stick
+/// not while a walk has taken it, <see cref="TakeStick"/>), A presses as Enter does, B or Start presses what Esc
+/// would (back, pause), and the left and right shoulders what Page Up and Page Down would (the shelves' paging).</item>
 /// <item>A <see cref="KeyShortcut"/> presses its button the same way when one of its keys goes down and the button
 /// could be pressed now; such a key does not also move the focus.</item>
 /// <item>When the focused button can no longer be pressed, the focus goes to a button marked <see cref="DefaultFocus"/>,
@@ -49,7 +49,7 @@ public sealed class KeyboardFocus
     private readonly List<DefaultFocus> defaults = [];
     private readonly List<Focusable> focusables = [];
     private readonly List<Component> arrowTakers = [];
-    private readonly List<Component> padWayTakers = [];
+    private readonly List<Component> stickTakers = [];
     private readonly FocusPaths paths = new();
     private FocusCandidate[] found = new FocusCandidate[32];
     private int foundCount;
@@ -160,13 +160,13 @@ public sealed class KeyboardFocus
 
     public void GiveBackArrows(Component taker) => arrowTakers.Remove(taker);
 
-    /// <summary>While <paramref name="taker"/> is live the D-pad and the left stick are its own (walking), and they move no focus.</summary>
-    public void TakePadWays(Component taker)
+    /// <summary>While <paramref name="taker"/> is live the controller's left stick is its own (walking), and it moves no focus; the D-pad still does.</summary>
+    public void TakeStick(Component taker)
     {
-        if (!padWayTakers.Contains(taker)) padWayTakers.Add(taker);
+        if (!stickTakers.Contains(taker)) stickTakers.Add(taker);
     }
 
-    public void GiveBackPadWays(Component taker) => padWayTakers.Remove(taker);
+    public void GiveBackStick(Component taker) => stickTakers.Remove(taker);
 
     /// <summary>
     /// The way of the D-pad (a screen direction, y down) that takes the ring to <paramref name="target"/> in the fewest
@@ -252,10 +252,11 @@ public sealed class KeyboardFocus
             return true;
         }
         if (RingShown && focused is Slider slider && CanPressNow(slider)
-            && Slide(slider, input.PadDown(PadButtons.Left), input.PadDown(PadButtons.Right), false, false)) return true;
-        for (var i = 0; i < PadWays.Length && padWayTakers.Count == 0; i++)
+            && Slide(slider, input.PadDown(PadButtons.Left) || input.StickPushed(PadButtons.Left),
+                input.PadDown(PadButtons.Right) || input.StickPushed(PadButtons.Right), false, false)) return true;
+        for (var i = 0; i < PadWays.Length; i++)
         {
-            if (!input.PadDown(PadWays[i])) continue;
+            if (!input.PadDown(PadWays[i]) && (stickTakers.Count > 0 || !input.StickPushed(PadWays[i]))) continue;
             if (ShowRing()) Toward(ArrowWays[i]);
             return true;
         }

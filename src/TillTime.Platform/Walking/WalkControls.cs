@@ -11,8 +11,8 @@ namespace TillTime.Platform.Walking;
 /// camera, along its facing laid flat on the ground. The character turns towards where it walks and slides along
 /// solid colliders instead of passing through them. Walking counts game time, so it stops while time stands still.
 /// The keyboard steers too, when <see cref="UseKeys"/> is on: W or Up ahead, S or Down back, A or Left and D or Right
-/// to the sides; so does a game controller's left stick (or its D-pad), as far as it is pushed; keys and sticks add
-/// up, never beyond full speed. A panel over the stick takes the keys from the walk.
+/// to the sides; so does a game controller's left stick, as far as it is pushed (its D-pad moves the focus ring, so
+/// a controller reaches the buttons while it walks); keys and sticks add up, never beyond full speed. A panel over the stick takes the keys from the walk.
 /// While it walks the <see cref="WalkLoop"/> plays, while it stands the <see cref="IdleLoop"/>.
 /// </summary>
 public sealed class WalkControls : Component
@@ -78,7 +78,7 @@ public sealed class WalkControls : Component
     {
         if (!UseKeys) return;
         Engine.Focus.TakeArrows(this);
-        Engine.Focus.TakePadWays(this);
+        Engine.Focus.TakeStick(this);
     }
 
     public override void OnFrame()
@@ -116,8 +116,8 @@ public sealed class WalkControls : Component
     private Vector2 Steering()
     {
         var stick = Joystick?.Value ?? Vector2.Zero;
-        var keys = UseKeys ? KeySteering() + PadSteering() : Vector2.Zero;
-        // Asked every frame, not only while they steer: a D-pad's tap on a panel must find its ways given back.
+        var keys = UseKeys ? KeySteering() + Engine.Input.Pad.LeftStick : Vector2.Zero;
+        // Asked every frame, not only while they steer: a stick's push on a panel must find the stick given back.
         if (UseKeys && KeysAreOurs()) stick += keys;
         var length = stick.Length();
         return length > 1f ? stick / length : stick;
@@ -134,17 +134,6 @@ public sealed class WalkControls : Component
         return keys;
     }
 
-    private Vector2 PadSteering()
-    {
-        var pad = Engine.Input.Pad;
-        var ways = pad.LeftStick;
-        if (pad.IsHeld(PadButtons.Up)) ways.Y += 1f;
-        if (pad.IsHeld(PadButtons.Down)) ways.Y -= 1f;
-        if (pad.IsHeld(PadButtons.Right)) ways.X += 1f;
-        if (pad.IsHeld(PadButtons.Left)) ways.X -= 1f;
-        return ways;
-    }
-
     /// <summary>
     /// A panel over the stick (a pause, a level's end) holds back the keys as it holds back the pointer: while a click
     /// on the stick would land on something above it, the arrows move the panel's focus and the walk stands. Asked
@@ -156,12 +145,12 @@ public sealed class WalkControls : Component
         if (ours)
         {
             Engine.Focus.TakeArrows(this);
-            Engine.Focus.TakePadWays(this);
+            Engine.Focus.TakeStick(this);
         }
         else
         {
             Engine.Focus.GiveBackArrows(this);
-            Engine.Focus.GiveBackPadWays(this);
+            Engine.Focus.GiveBackStick(this);
         }
         return ours;
     }
@@ -186,7 +175,7 @@ public sealed class WalkControls : Component
     {
         ShowWalking(false);
         Engine.Focus.GiveBackArrows(this);
-        Engine.Focus.GiveBackPadWays(this);
+        Engine.Focus.GiveBackStick(this);
     }
 
     /// <summary>The stick laid on the ground: y along the camera's flattened facing, x to its right; without a camera, the world's +z.</summary>

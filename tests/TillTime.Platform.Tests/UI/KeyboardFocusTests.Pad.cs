@@ -125,21 +125,23 @@ public partial class KeyboardFocusTests
     }
 
     [Fact]
-    public void While_a_walk_has_taken_the_controller_s_ways_they_move_no_ring_and_a_still_presses()
+    public void While_a_walk_has_taken_the_stick_it_moves_no_ring_and_the_d_pad_and_a_still_do()
     {
         Push(P.A);
         var walker = buttons["A"]; // any live component stands for the walk
-        ui.Engine.Focus.TakePadWays(walker);
+        ui.Engine.Focus.TakeStick(walker);
 
-        Push(P.Right);
+        Lean(1f, 0f);
         Assert.Equal("B", Focused);
-        Push(P.A);
-        Settle();
-        Assert.Equal(["B"], clicks);
-
-        ui.Engine.Focus.GiveBackPadWays(walker);
         Push(P.Right);
         Assert.Equal("C", Focused);
+        Push(P.A);
+        Settle();
+        Assert.Equal(["C"], clicks);
+
+        ui.Engine.Focus.GiveBackStick(walker);
+        Lean(-1f, 0f);
+        Assert.Equal("B", Focused);
     }
 
     [Fact]

@@ -315,10 +315,9 @@ public class WalkControlsKeysTests
     [InlineData(PadButtons.None, 0, 1, 0, 1)]
     [InlineData(PadButtons.None, 0.5f, 0, 0.5f, 0)] // half way pushed: half the speed
     [InlineData(PadButtons.None, -0.6f, -0.8f, -0.6f, -0.8f)]
-    [InlineData(PadButtons.Left, 0, 0, -1, 0)]
-    [InlineData(PadButtons.Up, 0, 0, 0, 1)]
-    [InlineData(PadButtons.Right, 1, 0, 1, 0)] // stick and D-pad the same way: never past full speed
-    public void A_controller_s_left_stick_walks_as_far_as_it_is_pushed_and_its_d_pad_as_the_arrows_do(PadButtons held, float stickX, float stickY, float x, float z)
+    [InlineData(PadButtons.Left, 0, 0, 0, 0)] // the D-pad moves the focus ring, so it reaches the buttons mid-walk
+    [InlineData(PadButtons.Up, 0.6f, 0.8f, 0.6f, 0.8f)]
+    public void A_controller_s_left_stick_walks_as_far_as_it_is_pushed_and_its_d_pad_not_at_all(PadButtons held, float stickX, float stickY, float x, float z)
     {
         var engine = new Engine { RethrowStepErrors = true };
         var host = new HeadlessHost(engine, 0.1f);
