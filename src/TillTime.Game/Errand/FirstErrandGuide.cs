@@ -36,7 +36,7 @@ public sealed class FirstErrandGuide : LineGuide
 
     private const string TrailLine = "Follow the green trail: it leads to the doctor.";
     private const string WalkLine = "Click the floor to walk there, or hold the stick.";
-    private const string WalkPadLine = "Push the left stick to walk there; the right stick turns the view.";
+    private const string WalkPadLine = "Push the left stick to walk; the right stick turns the view.";
     private const string RingLine = "Step into the ring in front of the doctor.";
     private const string CardLine = "The order stays in this card until it is picked.";
     private const string StoreLine = "Now follow the trail to the store.";

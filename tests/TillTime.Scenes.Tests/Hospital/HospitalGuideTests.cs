@@ -33,7 +33,7 @@ public sealed class HospitalGuideTests
         game.Run.Engine.Input.TapPad(Platform.Input.PadButtons.A);
         game.Run.Frames((int)(KeyboardFocus.PressSeconds * 60f) + 3);
 
-        Assert.Equal("Push the left stick to walk there; the right stick turns the view.", game.Label("GuideLine"));
+        Assert.Equal("Push the left stick to walk; the right stick turns the view.", game.Label("GuideLine"));
     }
 
     [Fact]
