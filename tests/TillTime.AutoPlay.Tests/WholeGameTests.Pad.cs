@@ -9,7 +9,9 @@ public sealed partial class WholeGameTests
     public void From_the_splash_every_level_is_won_with_a_game_controller_alone()
     {
         var levels = Reward.Length;
-        var run = PlayedRun.FromStart(new AutoPlayOptions { Levels = levels, Input = PlayerInput.Pad });
+        // Frames of 1/20 s, as the window tests take them: the whole game in a third of the frames, and a walk and a
+        // press that keep working on a slow machine's longer frames.
+        var run = PlayedRun.FromStart(new AutoPlayOptions { Levels = levels, Input = PlayerInput.Pad }, frameSeconds: 0.05f);
         var hands = Hands.Watch(run.Run.Engine);
 
         var finished = run.PlayUntilFinished(maxSeconds: levels * 700f);

@@ -104,7 +104,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Help_lists_the_keys_input_of_the_built_in_player()
+    public void Help_lists_the_keys_and_pad_inputs_of_the_built_in_player()
     {
         var output = new StringWriter();
         var was = Console.Out;
@@ -117,7 +117,7 @@ public class CommandLineTests
         {
             Console.SetOut(was);
         }
-        Assert.Contains("--autoplay-input <mouse|keys>", output.ToString());
+        Assert.Contains("--autoplay-input <mouse|keys|pad>", output.ToString());
         Assert.Contains("--autoplay-player <practised|newcomer>", output.ToString());
         Assert.Contains("--log-console", output.ToString());
     }

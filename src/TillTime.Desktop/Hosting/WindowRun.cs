@@ -89,7 +89,7 @@ internal static class WindowRun
         // The built-in player owns the pointer: the mouse over the window would move it away under its taps.
         var host = new WindowHost(engine, window)
         {
-            ReadInput = player is null ? box => RaylibInput.Read(engine.Input, box) : null,
+            ReadInput = player is null ? box => RaylibInput.Read(engine.Input, box, engine.Log) : null,
             FirstFrameShown = () => CodeWarmUp.Begin(),
         };
         IFrameDrawer drawer = player is not null && options.AutoPlayShots is { } shots ? new MomentShots(renderer, shots, player.Record, engine.Log) : renderer;

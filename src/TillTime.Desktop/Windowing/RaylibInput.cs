@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using TillTime.Platform.Input;
+using TillTime.Platform.Logging;
 
 namespace TillTime.Desktop.Windowing;
 
@@ -29,7 +30,7 @@ internal static class RaylibInput
         (GamepadButton.MiddleRight, PadButtons.Start), (GamepadButton.MiddleLeft, PadButtons.Back),
     ];
 
-    public static void Read(InputState input, Letterbox box)
+    public static void Read(InputState input, Letterbox box, GameLog log)
     {
         var keys = KeySet.None;
         for (var i = 0; i < Keys.Length; i++)
@@ -46,7 +47,9 @@ internal static class RaylibInput
             pressed: Raylib.IsMouseButtonPressed(MouseButton.Left),
             released: Raylib.IsMouseButtonReleased(MouseButton.Left),
             tapped: AsTyped(tapped, keys));
+        var had = input.Pad.Connected;
         ReadPad(input);
+        if (input.Pad.Connected != had) log.Write(input.Pad.Connected ? "Game controller connected" : "Game controller disconnected");
     }
 
     private static void ReadPad(InputState input)

@@ -180,5 +180,33 @@ public partial class KeyboardFocusTests
         Assert.Equal("A", Focused);
     }
 
+    [Fact]
+    public void The_controller_s_moves_presses_and_the_way_toward_a_button_allocate_nothing_once_warm()
+    {
+        buttons["C"].Object.Add<KeyShortcut>().Keys.Add(K.Escape);
+        P[] warm = [P.A, P.Right, P.Down, P.A, P.B, P.Left];
+        P[] presses = [P.Left, P.Up, P.A, P.B, P.Right, P.Down];
+        clicks.Capacity = 64;
+        foreach (var button in warm)
+        {
+            Push(button);
+            Settle();
+        }
+        ui.Engine.Focus.WayToward(buttons["F"]);
+        Lean(1f, 0f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        foreach (var button in presses)
+        {
+            Push(button);
+            Settle();
+            ui.Engine.Focus.WayToward(buttons["F"]);
+        }
+        Lean(-1f, 0f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(clicks.Count >= 4);
+    }
+
     private static P Way(Vector2 way) => way.X < 0f ? P.Left : way.X > 0f ? P.Right : way.Y < 0f ? P.Up : P.Down;
 }
