@@ -29,7 +29,7 @@ internal static class GameCommandLine
         var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player plays the game through its input" };
         var pace = new Option<float>("--autoplay-pace") { Description = "Seconds between the player's actions; 0 as fast as the frames allow", HelpName = "S", DefaultValueFactory = _ => AutoPlay.AutoPlayOptions.DefaultPace, CustomParser = Pace };
         var levels = new Option<int?>("--autoplay-levels") { Description = "Stop once the player has completed N levels", HelpName = "N", CustomParser = r => Positive(r, "--autoplay-levels") };
-        var input = new Option<string>("--autoplay-input") { Description = "How the built-in player acts: mouse, or keys (the keyboard alone)", HelpName = "mouse|keys", DefaultValueFactory = _ => "mouse", CustomParser = PlayerInput };
+        var input = new Option<string>("--autoplay-input") { Description = "How the built-in player acts: mouse, keys (the keyboard alone) or pad (a game controller alone)", HelpName = "mouse|keys|pad", DefaultValueFactory = _ => "mouse", CustomParser = PlayerInput };
         var player = new Option<string>("--autoplay-player") { Description = "Who plays: practised, or newcomer (by the screen alone, an action every 2 s, a tenth of its clicks a little off, seeded by --seed)", HelpName = "practised|newcomer", DefaultValueFactory = _ => "practised", CustomParser = Player };
         var shots = new Option<string?>("--autoplay-shots") { Description = "Save a screenshot of each moment the player reaches into this folder (window only)", HelpName = "DIR", CustomParser = r => ShotsFolder(r, headless) };
         var gizmos = new Option<bool>("--gizmos") { Description = "Draw the development view over the game: the paths of moving things (F3 toggles it in the window)" };
@@ -67,7 +67,12 @@ internal static class GameCommandLine
                 AutoPlay = parsed.GetValue(autoplay),
                 AutoPlayPace = parsed.GetValue(pace),
                 AutoPlayLevels = parsed.GetValue(levels),
-                AutoPlayInput = parsed.GetValue(input) == "keys" ? AutoPlay.PlayerInput.Keys : AutoPlay.PlayerInput.Mouse,
+                AutoPlayInput = parsed.GetValue(input) switch
+                {
+                    "keys" => AutoPlay.PlayerInput.Keys,
+                    "pad" => AutoPlay.PlayerInput.Pad,
+                    _ => AutoPlay.PlayerInput.Mouse,
+                },
                 AutoPlayPlayer = parsed.GetValue(player) == "newcomer" ? AutoPlay.PlayerKind.Newcomer : AutoPlay.PlayerKind.Practised,
                 AutoPlayShots = parsed.GetValue(shots),
                 Gizmos = parsed.GetValue(gizmos),
@@ -121,8 +126,8 @@ internal static class GameCommandLine
     private static string PlayerInput(ArgumentResult r)
     {
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-        if (text is "mouse" or "keys") return text;
-        r.AddError($"--autoplay-input wants mouse or keys, not \"{text}\"");
+        if (text is "mouse" or "keys" or "pad") return text;
+        r.AddError($"--autoplay-input wants mouse, keys or pad, not \"{text}\"");
         return "";
     }
 

@@ -138,7 +138,8 @@ public class CommandLineTests
     [InlineData(PlayerInput.Mouse)]
     [InlineData(PlayerInput.Mouse, "--autoplay-input", "mouse")]
     [InlineData(PlayerInput.Keys, "--autoplay-input", "keys")]
-    public void The_built_in_player_uses_the_mouse_unless_asked_to_play_by_keys(PlayerInput expected, params string[] args)
+    [InlineData(PlayerInput.Pad, "--autoplay-input", "pad")]
+    public void The_built_in_player_uses_the_mouse_unless_asked_to_play_by_keys_or_pad(PlayerInput expected, params string[] args)
     {
         LaunchOptions? got = null;
         Assert.Equal(0, GameCommandLine.Run(["--autoplay", .. args], o => { got = o; return 0; }));
@@ -157,7 +158,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Help_lists_the_keys_input_of_the_built_in_player()
+    public void Help_lists_the_keys_and_pad_inputs_of_the_built_in_player()
     {
         var output = new StringWriter();
         var was = Console.Out;
@@ -170,7 +171,7 @@ public class CommandLineTests
         {
             Console.SetOut(was);
         }
-        Assert.Contains("--autoplay-input <mouse|keys>", output.ToString());
+        Assert.Contains("--autoplay-input <mouse|keys|pad>", output.ToString());
         Assert.Contains("--autoplay-player <practised|newcomer>", output.ToString());
         Assert.Contains("--log-console", output.ToString());
     }

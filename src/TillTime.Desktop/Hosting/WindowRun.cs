@@ -92,7 +92,7 @@ internal static class WindowRun
         var replaying = options.Replaying is not null;
         var host = new WindowHost(engine, window)
         {
-            ReadInput = player is null && !replaying ? box => RaylibInput.Read(engine.Input, box) : null,
+            ReadInput = player is null && !replaying ? box => RaylibInput.Read(engine.Input, box, engine.Log) : null,
             FollowsFocus = !replaying,
             FirstFrameShown = () => CodeWarmUp.Begin(),
         };

@@ -28,6 +28,9 @@ public sealed class WindowPlayRuns : IDisposable
             ["^Story chapter The family shop", "^autoplay: level 1 complete"]),
         new("level 1", ["--scene", "GamePlay", "--level", "1"], ["order", "calculator", "complete"],
             ["^autoplay: level 1 complete"]),
+        // The same level played with a game controller alone, its guide in the controller's words.
+        new("level 1 by pad", ["--scene", "GamePlay", "--level", "1", "--autoplay-input", "pad"], ["order", "calculator", "complete"],
+            ["^autoplay: level 1 complete"]),
         // The walk and its places (a corridor, the lobby ahead, a doctor's room with the plate over the doctor, the
         // store's front), a doctor's conversation, the order card, the store's shelves with the trolley under them, the
         // counter's hint hand, a later customer in the store, the map stepped aside from a doctor under it, and the
