@@ -162,7 +162,8 @@ public sealed class InputState
 
     /// <summary>Everything this frame's input holds, as a recording keeps it.</summary>
     public InputSnapshot Snapshot() =>
-        new(PointerPosition, pointerKnown, PointerDelta, PressPosition, PrimaryDown, PrimaryHeld, PrimaryUp, keysHeld, keysDown);
+        new(PointerPosition, pointerKnown, PointerDelta, PressPosition, PrimaryDown, PrimaryHeld, PrimaryUp, keysHeld, keysDown,
+            Pad, padDown, stickDown, stickWays);
 
     /// <summary>Puts back a frame's input exactly as it was taken: a replay's input, or a recording's own rounding of it.</summary>
     public void Restore(in InputSnapshot frame)
@@ -176,6 +177,10 @@ public sealed class InputState
         PrimaryUp = frame.PrimaryUp;
         keysHeld = frame.KeysHeld;
         keysDown = frame.KeysDown;
+        Pad = frame.Pad;
+        padDown = frame.PadDown;
+        stickDown = frame.StickDown;
+        stickWays = frame.StickWays;
     }
 
     private void EndFrame()
