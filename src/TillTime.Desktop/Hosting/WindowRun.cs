@@ -35,7 +35,7 @@ internal static class WindowRun
         var opened = WindowHost.Open(window with { Hidden = true }, out var problem);
         // The faces' distance atlases are the splash's longest wait: begun while the set-up finishes, not beside the
         // window's opening (begun before it, the display failed to open far more often on a busy machine).
-        var fonts = new FontCache(opened ? FontFile.FindDejaVuSans() : null);
+        var fonts = new FontCache(opened ? FontFile.Shipped() : null);
         try
         {
             using var session = setUp.GetAwaiter().GetResult(); // a refused launch rethrows here, as itself

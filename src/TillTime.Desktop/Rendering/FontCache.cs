@@ -6,7 +6,7 @@ namespace TillTime.Desktop.Rendering;
 /// One atlas per face, of signed distances to the glyphs' outlines, from which text of any size is drawn through
 /// <see cref="TextShader"/>: a label in a tween, a scaled panel and every size in the game share it, and it stays
 /// crisp from 12 to 96 pixels and beyond. A face is loaded the first time text asks for it (a scene's labels ask in
-/// its load frame) and never again. Without DejaVu Sans raylib's built-in bitmap font is scaled instead.
+/// its load frame) and never again. Without the shipped face raylib's built-in bitmap font is scaled instead.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
