@@ -51,7 +51,7 @@ internal static class WindowRun
             RaylibMessages.SendTo(session.Engine.Log);
             try
             {
-                return Play(session, clips.Result, fonts, window, options);
+                return Play(session, clips.Result, art.Result, fonts, window, options);
             }
             finally
             {
@@ -66,7 +66,7 @@ internal static class WindowRun
         }
     }
 
-    private static int Play(GameSession session, SoundClips clips, FontCache fonts, WindowOptions window, LaunchOptions options)
+    private static int Play(GameSession session, SoundClips clips, ArtBook art, FontCache fonts, WindowOptions window, LaunchOptions options)
     {
         var engine = session.Engine;
         // A person at the window: real dates for the app-open rule, and web pages open in the system's browser.
@@ -90,7 +90,12 @@ internal static class WindowRun
         var host = new WindowHost(engine, window)
         {
             ReadInput = player is null ? box => RaylibInput.Read(engine.Input, box) : null,
-            FirstFrameShown = () => CodeWarmUp.Begin(),
+            // The icon is painted once the first frame shows, so the start waits for nothing the player does not see yet.
+            FirstFrameShown = () =>
+            {
+                CodeWarmUp.Begin();
+                IconPicture.SetOnWindow(renderer.Painter, art.Backdrops.Icon);
+            },
         };
         IFrameDrawer drawer = player is not null && options.AutoPlayShots is { } shots ? new MomentShots(renderer, shots, player.Record, engine.Log) : renderer;
         session.Start();
