@@ -17,6 +17,9 @@ public class CommandLineTests
     [InlineData("--seed", "x")]
     [InlineData("--autoplay-input", "feet")]
     [InlineData("--autoplay-player", "expert")]
+    [InlineData("--autoplay-route", "8,18")]
+    [InlineData("--autoplay-route", "1,x")]
+    [InlineData("--autoplay-route", "1,0")]
     [InlineData("--no-such-option")]
     public void A_bad_value_exits_with_2_without_playing(params string[] args)
     {
