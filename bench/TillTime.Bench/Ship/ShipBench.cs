@@ -84,7 +84,17 @@ internal static partial class ShipBench
         for (var i = 0; i < 5; i++)
         {
             var dir = Path.Combine(data, $"first{i}");
-            Wait(Start(game, "--frames", "1", "--data-dir", dir), TimeSpan.FromMinutes(1));
+            try
+            {
+                Wait(Start(game, "--frames", "1", "--data-dir", dir), TimeSpan.FromMinutes(1));
+            }
+            catch (InvalidOperationException ex)
+            {
+                // Said, not hidden (on a busy machine the display now and then refuses a window): the median is
+                // then of the starts that drew a frame.
+                Console.WriteLine($"first-frame: start {i + 1} of the game failed: {ex.Message}");
+                continue;
+            }
             if (GameFirstFrameLine().Match(File.ReadAllText(Path.Combine(dir, "game.log"))) is { Success: true } m) ours.Add(Number(m.Groups[1].Value));
             if (BareFirstFrameLine().Match(Self(WholeGameBench.ChildCommand, "bare", "1")) is { Success: true } b) bare.Add(Number(b.Groups[1].Value));
         }

@@ -16,8 +16,8 @@ internal sealed class FontCache : IDisposable
     /// 2.4 times, which distances carry without blur.
     /// </summary>
     public const int FaceSize = 40;
-    private const int Padding = 2;
-    private static readonly int[] Codepoints = BuildCodepoints();
+    internal const int Padding = 2;
+    internal static readonly int[] Codepoints = BuildCodepoints();
     // The faces' files are held only while their atlases are made: 1.4 MB that the game never reads again.
     private readonly bool hasFace, hasBold;
     private readonly Font?[] faces = new Font?[2];
@@ -41,7 +41,17 @@ internal sealed class FontCache : IDisposable
         Task.WhenAll(making.OfType<Task<DistanceAtlas>>()).ContinueWith(_ => Raylib.SetTraceLogLevel(TraceLogLevel.Warning), TaskScheduler.Default);
     }
 
-    private static Task<DistanceAtlas> Make(string file) => Task.Run(() => new DistanceAtlas(File.ReadAllBytes(file), FaceSize, Codepoints, Padding));
+    /// <summary>The atlas kept beside the face, made from the face where there is none or it is of other glyphs.</summary>
+    private static Task<DistanceAtlas> Make(string file) => Task.Run(() =>
+        File.Exists(KeptAtlas(file)) && DistanceAtlas.Load(File.ReadAllBytes(KeptAtlas(file)), FaceSize, Codepoints, Padding) is { } kept
+            ? kept
+            : MakeFrom(file));
+
+    /// <summary>The face's atlas worked out from its outlines.</summary>
+    public static DistanceAtlas MakeFrom(string face) => new(File.ReadAllBytes(face), FaceSize, Codepoints, Padding);
+
+    /// <summary>Where a face's atlas is kept: beside it, as FACE.atlas.</summary>
+    public static string KeptAtlas(string face) => Path.ChangeExtension(face, ".atlas");
 
     /// <summary>How many atlases are loaded (one a face), and what they hold in bytes.</summary>
     public (int Faces, long AtlasBytes) Loaded
