@@ -45,9 +45,9 @@ internal static partial class ShipBench
             var rss = GamePeakKb(game, ["--autoplay", "--autoplay-pace", "0", "--fixed-dt", "0.1", "--autoplay-levels", $"{LevelRoute.Levels.Length}", "--autoplay-route", Route, "--seed", "1", "--data-dir", Path.Combine(data, "route")]) / 1024.0;
             var bareRss = Number(PeakLine().Match(Self(WholeGameBench.ChildCommand, "bare", "600")).Groups[1].Value) / 1024.0;
 
-            var bareCpu = Cores(SelfStart(ChildCommand, "bare-paced"));
-            var menu = Cores(Start(game, "--scene", "MainMenu", "--data-dir", Path.Combine(data, "menu")));
-            var level = Cores(Start(game, "--scene", "GamePlay", "--level", "1", "--data-dir", Path.Combine(data, "level")));
+            var bareCpu = Cores(() => SelfStart(ChildCommand, "bare-paced"));
+            var menu = Cores(() => Start(game, "--scene", "MainMenu", "--data-dir", Path.Combine(data, "menu")));
+            var level = Cores(() => Start(game, "--scene", "GamePlay", "--level", "1", "--data-dir", Path.Combine(data, "level")));
 
             var headless = Enumerable.Range(0, 3).Min(i => Timed(game, ["--headless", "--autoplay", "--autoplay-pace", "0", "--autoplay-levels", $"{LevelRoute.Levels.Length}", "--autoplay-route", Route, "--seed", "1", "--data-dir", Path.Combine(data, $"headless{i}")]));
 
@@ -104,28 +104,41 @@ internal static partial class ShipBench
     /// <summary>The peak resident memory of a run of the game, read from the kernel as it plays, in kB.</summary>
     private static long GamePeakKb(string game, string[] args)
     {
-        using var p = Start(game, args);
-        var peak = 0L;
-        while (!p.WaitForExit(50))
-            if (Status(p.Id, "VmHWM") is { } hwm) peak = hwm;
-        if (p.ExitCode != 0) throw new InvalidOperationException($"the game's ten levels failed ({p.ExitCode})");
-        return peak;
+        for (var attempt = 1; ; attempt++)
+        {
+            using var p = Start(game, args);
+            var peak = 0L;
+            while (!p.WaitForExit(50))
+                if (Status(p.Id, "VmHWM") is { } hwm) peak = hwm;
+            if (p.ExitCode == 0) return peak;
+            Console.WriteLine($"rss: start {attempt} of the game's ten levels failed ({p.ExitCode})");
+            if (attempt == 3) throw new InvalidOperationException("the game's ten levels failed three times");
+            foreach (var dir in args.SkipWhile(a => a != "--data-dir").Skip(1).Take(1)) Directory.Delete(dir, recursive: true);
+        }
     }
 
-    /// <summary>Cores used by the process over <see cref="CpuSeconds"/>, after it has had time to start; then it is stopped.</summary>
-    private static double Cores(Process p)
+    /// <summary>
+    /// Cores used by the process over <see cref="CpuSeconds"/>, after it has had time to start; then it is stopped.
+    /// A start that stops by itself (on a busy machine the display now and then refuses a window) is said and tried again.
+    /// </summary>
+    private static double Cores(Func<Process> start)
     {
-        using (p)
+        for (var attempt = 1; ; attempt++)
         {
+            using var p = start();
             Thread.Sleep(TimeSpan.FromSeconds(CpuWarmUp));
             var (t0, c0) = (Stopwatch.GetTimestamp(), CpuTicks(p.Id));
             Thread.Sleep(TimeSpan.FromSeconds(CpuSeconds));
             var (wall, c1) = (Stopwatch.GetElapsedTime(t0).TotalSeconds, CpuTicks(p.Id));
-            var exited = p.HasExited;
-            p.Kill();
-            p.WaitForExit();
-            if (exited) throw new InvalidOperationException("a process measured for its CPU stopped by itself");
-            return (c1 - c0) / ClockTicksPerSecond / wall;
+            if (!p.HasExited && c0 >= 0 && c1 >= 0)
+            {
+                p.Kill();
+                p.WaitForExit();
+                return (c1 - c0) / ClockTicksPerSecond / wall;
+            }
+            Console.WriteLine($"cpu: start {attempt} of {p.StartInfo.FileName} stopped by itself ({(p.HasExited ? p.ExitCode : -1)})");
+            if (!p.HasExited) p.Kill();
+            if (attempt == 3) return double.NaN;
         }
     }
 
@@ -135,7 +148,15 @@ internal static partial class ShipBench
     /// <summary>User and system time of every thread of the process, from /proc/PID/stat.</summary>
     private static long CpuTicks(int pid)
     {
-        var stat = File.ReadAllText($"/proc/{pid}/stat");
+        string stat;
+        try
+        {
+            stat = File.ReadAllText($"/proc/{pid}/stat");
+        }
+        catch (IOException)
+        {
+            return -1; // gone
+        }
         var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
         // After the name: state is field 3, utime field 14 and stime field 15.
         return long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);

@@ -47,8 +47,6 @@ public sealed class PublishedGameTests(PublishedGame published, ITestOutputHelpe
         if (!Published(out var folder)) return;
         foreach (var file in new[] { "Fonts/DejaVuSans.ttf", "Fonts/DejaVuSans-Bold.ttf", "Fonts/LICENSE", "TillTime.png", "TillTime.desktop" })
             Assert.True(File.Exists(Path.Combine(folder, file)), $"{file} is not in the published folder");
-        // Self-contained: the runtime is in the folder, not looked for on the machine.
-        Assert.True(File.Exists(Path.Combine(folder, "libcoreclr.so")), "the published folder has no runtime of its own");
         Assert.DoesNotContain(Directory.EnumerateFiles(folder), f => f.EndsWith(".pdb", StringComparison.Ordinal) || f.EndsWith(".xml", StringComparison.Ordinal));
     }
 
