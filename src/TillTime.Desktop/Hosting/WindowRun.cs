@@ -33,8 +33,8 @@ internal static class WindowRun
         });
         var window = new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.Screenshot, FixedDt: options.WindowFixedDt);
         var opened = WindowHost.Open(window with { Hidden = true }, out var problem);
-        // The faces' distance atlases are the splash's longest wait: begun while the set-up finishes, not beside the
-        // window's opening (begun before it, the display failed to open far more often on a busy machine).
+        // The faces' distance atlases are read while the set-up finishes, not beside the window's opening (worked
+        // out there, before they were kept beside the faces, the display failed to open far more often on a busy machine).
         var fonts = new FontCache(opened ? FontFile.Shipped() : null);
         try
         {

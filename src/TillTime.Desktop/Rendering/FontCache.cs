@@ -33,7 +33,8 @@ internal sealed class FontCache : IDisposable
         // The bold face sits beside the regular one; without it bold text is drawn regular.
         var bold = Path.Combine(Path.GetDirectoryName(path) ?? "", "DejaVuSans-Bold.ttf");
         hasBold = File.Exists(bold);
-        // Each face's distances take tens of milliseconds to work out: on workers, while the game starts. raylib
+        // Each face's atlas is read from beside it, or, where none is kept, its distances take tens of milliseconds
+        // to work out: on workers either way, while the game starts. raylib
         // warns of every glyph that its fading border makes taller than the size; it is told to keep quiet meanwhile.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         making[0] = Make(path);
