@@ -29,6 +29,7 @@ internal static class GameCommandLine
         var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player plays the game through its input" };
         var pace = new Option<float>("--autoplay-pace") { Description = "Seconds between the player's actions; 0 as fast as the frames allow", HelpName = "S", DefaultValueFactory = _ => AutoPlay.AutoPlayOptions.DefaultPace, CustomParser = Pace };
         var levels = new Option<int?>("--autoplay-levels") { Description = "Stop once the player has completed N levels", HelpName = "N", CustomParser = r => Positive(r, "--autoplay-levels") };
+        var route = new Option<int[]?>("--autoplay-route") { Description = "The levels the player chooses in turn in the level selection, from a first start (such as 1,8,18,19,20)", HelpName = "N,N,...", CustomParser = Route };
         var input = new Option<string>("--autoplay-input") { Description = "How the built-in player acts: mouse, keys (the keyboard alone) or pad (a game controller alone)", HelpName = "mouse|keys|pad", DefaultValueFactory = _ => "mouse", CustomParser = PlayerInput };
         var player = new Option<string>("--autoplay-player") { Description = "Who plays: practised, or newcomer (by the screen alone, an action every 2 s, a tenth of its clicks a little off, seeded by --seed)", HelpName = "practised|newcomer", DefaultValueFactory = _ => "practised", CustomParser = Player };
         var shots = new Option<string?>("--autoplay-shots") { Description = "Save a screenshot of each moment the player reaches into this folder (window only)", HelpName = "DIR", CustomParser = r => ShotsFolder(r, headless) };
@@ -40,7 +41,7 @@ internal static class GameCommandLine
         var root = new RootCommand("Till Time: serve every customer before the clock runs out.")
         {
             scene, level, relaxed, seed, dataDir, logConsole, headless, fixedDt, frames, screenshot, size, fullscreen, sheet,
-            autoplay, pace, levels, input, player, shots, gizmos, record, replay,
+            autoplay, pace, levels, route, input, player, shots, gizmos, record, replay,
         };
         root.SetAction(parsed =>
         {
@@ -67,6 +68,7 @@ internal static class GameCommandLine
                 AutoPlay = parsed.GetValue(autoplay),
                 AutoPlayPace = parsed.GetValue(pace),
                 AutoPlayLevels = parsed.GetValue(levels),
+                AutoPlayRoute = parsed.GetValue(route) is { Length: > 0 } levelsInTurn ? levelsInTurn : null, // an option not given reads as no levels
                 AutoPlayInput = parsed.GetValue(input) switch
                 {
                     "keys" => AutoPlay.PlayerInput.Keys,
@@ -129,6 +131,22 @@ internal static class GameCommandLine
         if (text is "mouse" or "keys" or "pad") return text;
         r.AddError($"--autoplay-input wants mouse, keys or pad, not \"{text}\"");
         return "";
+    }
+
+    /// <summary>Levels by number, comma-separated; a first start plays level 1, so the route begins there.</summary>
+    private static int[]? Route(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        var parts = text.Split(',', StringSplitOptions.TrimEntries);
+        var levels = new int[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+            if (!int.TryParse(parts[i], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out levels[i]) || levels[i] < 1)
+            {
+                r.AddError($"--autoplay-route wants level numbers separated by commas, such as 1,8,18, not \"{text}\"");
+                return null;
+            }
+        if (levels[0] != 1) r.AddError($"--autoplay-route begins at level 1, where a first start plays, not at {levels[0]}");
+        return levels;
     }
 
     private static string Player(ArgumentResult r)

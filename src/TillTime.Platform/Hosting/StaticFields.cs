@@ -13,6 +13,7 @@ public sealed class StaticFields
 
     private StaticFields() { }
 
+    [System.Diagnostics.CodeAnalysis.RequiresUnreferencedCode("Reads every static field of the assemblies by reflection: for tests, never in a trimmed game.")]
     public static StaticFields Snapshot(params Assembly[] assemblies)
     {
         var snap = new StaticFields();
