@@ -30,9 +30,13 @@ internal static class StepSymbols
         for (var t = type.BaseType; t is not null; t = t.BaseType) yield return t;
     }
 
-    /// <summary>A step: a parameterless instance method returning nothing, declared on the type itself.</summary>
+    /// <summary>
+    /// A step: a parameterless instance method returning nothing, declared on the type itself (a partial method
+    /// without a body is compiled away, so it is none).
+    /// </summary>
     public static bool IsStep(IMethodSymbol m) =>
-        m.MethodKind == MethodKind.Ordinary && !m.IsStatic && !m.IsAbstract && !m.IsGenericMethod && m.ReturnsVoid && m.Parameters.Length == 0;
+        m.MethodKind == MethodKind.Ordinary && !m.IsStatic && !m.IsAbstract && !m.IsGenericMethod && m.ReturnsVoid && m.Parameters.Length == 0 &&
+        !(m.IsPartialDefinition && m.PartialImplementationPart is null);
 
     /// <summary>Whether <paramref name="type"/> or a base of it below the component has a step of that name.</summary>
     public static bool HasStep(INamedTypeSymbol type, string name)

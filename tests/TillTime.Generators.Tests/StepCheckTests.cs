@@ -35,6 +35,7 @@ public class StepCheckTests
         // A method that takes something or gives something back is no step.
         { "Schedule(\"Total\", 1f);", "TT0001: Caller has no parameterless step named \"Total\"" },
         { "Schedule(\"Count\", 1f);", "TT0001: Caller has no parameterless step named \"Count\"" },
+        { "Schedule(\"Unwritten\", 1f);", "TT0001: Caller has no parameterless step named \"Unwritten\"" },
         // Asked of another component, the name is checked against that one, its bases included.
         { "new FancyTill().Schedule(\"Close\", 1f);", null },
         { "new FancyTill().Schedule(\"Rign\", 1f);", "TT0001: FancyTill has no parameterless step named \"Rign\"" },
@@ -48,8 +49,9 @@ public class StepCheckTests
     public void A_step_name_written_in_the_code_must_be_a_step_of_its_component(string call, string? error)
     {
         var source = Components + $$"""
-            public sealed class Caller : Till
+            public sealed partial class Caller : Till
             {
+                partial void Unwritten();
                 public void Go() { {{call}} }
             }
             """;
