@@ -91,6 +91,8 @@ public static class ShopScene
             Button = button,
             Price = price,
             WornMark = tick,
+            ReadyFace = style.GreenButton,
+            DearFace = style.GreyButton,
         };
     }
 }
