@@ -10,7 +10,7 @@ namespace TillTime.Bench;
 /// 1,000 pending delayed calls that keep rescheduling, 200 running sequences, 300 playing tweens. Prints the median frame
 /// time and the bytes allocated per frame once the scene runs steadily.
 /// </summary>
-internal static class FrameBench
+internal static partial class FrameBench
 {
     public const int Objects = 2_000, Components = 5_000, PendingCalls = 1_000, Sequences = 200;
 

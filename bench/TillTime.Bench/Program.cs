@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using TillTime.Bench;
+using TillTime.Bench.Ship;
 using TillTime.Bench.Soak;
 using TillTime.Bench.WholeGame;
 
@@ -12,6 +13,8 @@ return args.FirstOrDefault() switch
     "whole-game" => WholeGameBench.Run(),
     "soak" => SoakBench.Run(args[1..]),
     "steady" => RunSteady(),
+    "ship" => ShipBench.Run(args[1..]),
+    ShipBench.ChildCommand => ShipBench.RunChild(args[1..]),
     WholeGameBench.ChildCommand => WholeGameBench.RunChild(args[1..]),
     _ => Usage(),
 };
@@ -30,6 +33,6 @@ static int RunSteady()
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: TillTime.Bench frame | gameplay | window | whole-game | steady | soak [headless|window] [LEVELS] | calls [BenchmarkDotNet options]");
+    Console.Error.WriteLine("usage: TillTime.Bench frame | gameplay | window | whole-game | steady | ship [PUBLISHED-FOLDER] | soak [headless|window] [LEVELS] | calls [BenchmarkDotNet options]");
     return 2;
 }

@@ -69,7 +69,7 @@ internal static partial class WindowBench
     {
         var t0 = Stopwatch.GetTimestamp();
         var box = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        RaylibInput.Read(engine.Input, box);
+        RaylibInput.Read(engine.Input, box, engine.Log);
         engine.Frame(1f / 60f);
         renderer.Prepare(box);
         Raylib.BeginDrawing();

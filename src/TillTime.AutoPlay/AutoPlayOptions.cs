@@ -11,7 +11,7 @@ public sealed record AutoPlayOptions
     /// <summary>Stop once this many levels are complete; null plays on until the host stops.</summary>
     public int? Levels { get; init; }
 
-    /// <summary>The mouse, or the keyboard alone.</summary>
+    /// <summary>The mouse, the keyboard alone, or a game controller alone.</summary>
     public PlayerInput Input { get; init; } = PlayerInput.Mouse;
 
     /// <summary>Who plays: the practised player, or a newcomer who goes by the screen alone.</summary>

@@ -10,7 +10,8 @@ namespace TillTime.AutoPlay;
 /// only through the engine's input, as a person would: with the mouse a tap is a press, then a release in the next
 /// frame, at a point of the reference screen, and a drag is a press, moves over several frames and a release; with
 /// the keyboard alone a tap is the tapped button's key, or Tab until the focus ring stands on the button and then
-/// Enter (see <see cref="KeyStrokes"/>). Between two taps it lets <see cref="AutoPlayOptions.Pace"/> seconds of the
+/// Enter (see <see cref="KeyStrokes"/>); with a game controller alone the D-pad until the ring stands on it and then
+/// A, and walking is the left stick (see <see cref="PadStrokes"/>). Between two taps it lets <see cref="AutoPlayOptions.Pace"/> seconds of the
 /// engine's clock pass (the newcomer two, and a tenth of its clicks land a little off: see <see cref="Newcomer"/>).
 ///
 /// <para>It runs at the end of each frame, after the input of that frame has been forgotten, so what it presses
@@ -34,6 +35,7 @@ public sealed class AutoPlayer
     private readonly IReadOnlyList<OverlayPlaybook> overlays;
     private readonly Sight sight;
     private readonly KeyStrokes? keys;
+    private readonly PadStrokes? pad;
     private readonly Newcomer? newcomer;
     private readonly float pace;
     private Scene? scene;
@@ -55,6 +57,7 @@ public sealed class AutoPlayer
         this.overlays = overlays;
         sight = new Sight(engine);
         if (options.Input == PlayerInput.Keys) keys = new KeyStrokes(engine);
+        if (options.Input == PlayerInput.Pad) pad = new PadStrokes(engine);
         if (options.Player == PlayerKind.Newcomer) newcomer = new Newcomer(options.Seed);
         pace = options.ActingPace;
         Record = new PlayRecord(Say);
@@ -99,7 +102,7 @@ public sealed class AutoPlayer
         var move = overlay is not null ? overlay.Next(sight) : playbook!.Next(sight);
         if (Finished) return;
         HoldKeys(move.Kind == MoveKind.Hold ? move.Keys : KeySet.None);
-        if (released || keys is { Busy: true }) return;
+        if (released || keys is { Busy: true } || pad is { Busy: true }) return;
 
         switch (move.Kind)
         {
@@ -110,7 +113,7 @@ public sealed class AutoPlayer
             case MoveKind.GiveUp:
                 Finish(FailedExitCode, $"autoplay: gave up in scene \"{scene!.Name}\": {move.Reason}");
                 return;
-            case MoveKind.Drag when now >= nextTapAt && keys is not null:
+            case MoveKind.Drag when now >= nextTapAt && (keys is not null || pad is not null):
                 if (!Carry(move.Target!, null, now)) break;
                 nextTapAt = now + pace;
                 lastTapAt = now;
@@ -148,7 +151,7 @@ public sealed class AutoPlayer
     {
         // A point of its own is where the thing is seen in the world: the keys press it when the focus can take it,
         // else the mouse taps it there.
-        if (keys is null || (at is not null && !KeyStrokes.CanPress(target)))
+        if ((keys is null && pad is null) || (at is not null && !KeyStrokes.CanPress(target)))
         {
             var meant = at ?? Sight.Centre(target);
             var point = Aim(meant);
@@ -158,8 +161,17 @@ public sealed class AutoPlayer
             return true;
         }
         landed = true;
-        var presses = keys.Next(target, out var key);
-        engine.Input.Tap(key);
+        bool presses;
+        if (pad is not null)
+        {
+            presses = pad.Next(target, out var button);
+            engine.Input.TapPad(button);
+        }
+        else
+        {
+            presses = keys!.Next(target, out var key);
+            engine.Input.Tap(key);
+        }
         if (!presses) nextTapAt = now + Math.Min(pace, StrokeSeconds);
         return presses;
     }
@@ -175,13 +187,33 @@ public sealed class AutoPlayer
     /// <summary>Where the hand's click lands: where it aims, but for the newcomer's slips.</summary>
     private Vector2 Aim(Vector2 point) => newcomer?.Aim(point) ?? point;
 
-    /// <summary>Holds exactly these walking keys, as the host reports held keys, keeping the pointer as it is.</summary>
+    /// <summary>
+    /// Holds exactly these walking keys, as the host reports held keys, keeping the pointer as it is; on a controller
+    /// the left stick is pushed their way instead, and the controller stays connected.
+    /// </summary>
     private void HoldKeys(KeySet held)
     {
-        if (!walkingKeysDown && held == KeySet.None) return;
         var input = engine.Input;
+        if (pad is not null)
+        {
+            var stick = StickOf(held);
+            if (!input.Pad.Connected || input.Pad.LeftStick != stick) input.UpdatePad(new PadState(true, PadButtons.None, stick, Vector2.Zero));
+            return;
+        }
+        if (!walkingKeysDown && held == KeySet.None) return;
         input.Update(input.PointerPosition, input.PrimaryHeld, held);
         walkingKeysDown = held != KeySet.None;
+    }
+
+    /// <summary>The left stick pushed all the way where W A S D would walk (y up).</summary>
+    private static Vector2 StickOf(KeySet held)
+    {
+        var way = Vector2.Zero;
+        if (held.Contains(Key.W)) way.Y += 1f;
+        if (held.Contains(Key.S)) way.Y -= 1f;
+        if (held.Contains(Key.D)) way.X += 1f;
+        if (held.Contains(Key.A)) way.X -= 1f;
+        return way == Vector2.Zero ? way : Vector2.Normalize(way);
     }
 
     private bool Enter(Scene next)

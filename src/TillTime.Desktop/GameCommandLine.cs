@@ -30,7 +30,8 @@ internal static class GameCommandLine
         var autoplay = new Option<bool>("--autoplay") { Description = "The built-in player plays the game through its input" };
         var pace = new Option<float>("--autoplay-pace") { Description = "Seconds between the player's actions; 0 as fast as the frames allow", HelpName = "S", DefaultValueFactory = _ => AutoPlay.AutoPlayOptions.DefaultPace, CustomParser = Pace };
         var levels = new Option<int?>("--autoplay-levels") { Description = "Stop once the player has completed N levels", HelpName = "N", CustomParser = r => Positive(r, "--autoplay-levels") };
-        var input = new Option<string>("--autoplay-input") { Description = "How the built-in player acts: mouse, or keys (the keyboard alone)", HelpName = "mouse|keys", DefaultValueFactory = _ => "mouse", CustomParser = PlayerInput };
+        var route = new Option<int[]?>("--autoplay-route") { Description = "The levels the player chooses in turn in the level selection, from a first start (such as 1,8,18,19,20)", HelpName = "N,N,...", CustomParser = Route };
+        var input = new Option<string>("--autoplay-input") { Description = "How the built-in player acts: mouse, keys (the keyboard alone) or pad (a game controller alone)", HelpName = "mouse|keys|pad", DefaultValueFactory = _ => "mouse", CustomParser = PlayerInput };
         var player = new Option<string>("--autoplay-player") { Description = "Who plays: practised, or newcomer (by the screen alone, an action every 2 s, a tenth of its clicks a little off, seeded by --seed)", HelpName = "practised|newcomer", DefaultValueFactory = _ => "practised", CustomParser = Player };
         var shots = new Option<string?>("--autoplay-shots") { Description = "Save a screenshot of each moment the player reaches into this folder (window only)", HelpName = "DIR", CustomParser = r => ShotsFolder(r, headless) };
         var gizmos = new Option<bool>("--gizmos") { Description = "Draw the development view over the game: the paths of moving things (F3 toggles it in the window)" };
@@ -41,7 +42,7 @@ internal static class GameCommandLine
         var root = new RootCommand("Till Time: serve every customer before the clock runs out.")
         {
             scene, level, relaxed, language, seed, dataDir, logConsole, headless, fixedDt, frames, screenshot, size, fullscreen, sheet,
-            autoplay, pace, levels, input, player, shots, gizmos, record, replay,
+            autoplay, pace, levels, route, input, player, shots, gizmos, record, replay,
         };
         root.SetAction(parsed =>
         {
@@ -69,7 +70,13 @@ internal static class GameCommandLine
                 AutoPlay = parsed.GetValue(autoplay),
                 AutoPlayPace = parsed.GetValue(pace),
                 AutoPlayLevels = parsed.GetValue(levels),
-                AutoPlayInput = parsed.GetValue(input) == "keys" ? AutoPlay.PlayerInput.Keys : AutoPlay.PlayerInput.Mouse,
+                AutoPlayRoute = parsed.GetValue(route) is { Length: > 0 } levelsInTurn ? levelsInTurn : null, // an option not given reads as no levels
+                AutoPlayInput = parsed.GetValue(input) switch
+                {
+                    "keys" => AutoPlay.PlayerInput.Keys,
+                    "pad" => AutoPlay.PlayerInput.Pad,
+                    _ => AutoPlay.PlayerInput.Mouse,
+                },
                 AutoPlayPlayer = parsed.GetValue(player) == "newcomer" ? AutoPlay.PlayerKind.Newcomer : AutoPlay.PlayerKind.Practised,
                 AutoPlayShots = parsed.GetValue(shots),
                 Gizmos = parsed.GetValue(gizmos),
@@ -123,8 +130,8 @@ internal static class GameCommandLine
     private static string PlayerInput(ArgumentResult r)
     {
         var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
-        if (text is "mouse" or "keys") return text;
-        r.AddError($"--autoplay-input wants mouse or keys, not \"{text}\"");
+        if (text is "mouse" or "keys" or "pad") return text;
+        r.AddError($"--autoplay-input wants mouse, keys or pad, not \"{text}\"");
         return "";
     }
 
@@ -136,6 +143,22 @@ internal static class GameCommandLine
             if (string.Equals(code, text, StringComparison.OrdinalIgnoreCase)) return code;
         r.AddError($"--language wants one of {string.Join(", ", Scenes.GameWords.Languages.Select(l => l.Code))}, not \"{text}\"");
         return null;
+    }
+
+    /// <summary>Levels by number, comma-separated; a first start plays level 1, so the route begins there.</summary>
+    private static int[]? Route(ArgumentResult r)
+    {
+        var text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+        var parts = text.Split(',', StringSplitOptions.TrimEntries);
+        var levels = new int[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+            if (!int.TryParse(parts[i], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out levels[i]) || levels[i] < 1)
+            {
+                r.AddError($"--autoplay-route wants level numbers separated by commas, such as 1,8,18, not \"{text}\"");
+                return null;
+            }
+        if (levels[0] != 1) r.AddError($"--autoplay-route begins at level 1, where a first start plays, not at {levels[0]}");
+        return levels;
     }
 
     private static string Player(ArgumentResult r)

@@ -36,6 +36,9 @@ internal sealed record LaunchOptions
     public float AutoPlayPace { get; init; } = TillTime.AutoPlay.AutoPlayOptions.DefaultPace;
     public int? AutoPlayLevels { get; init; }
 
+    /// <summary>The levels the built-in player chooses in turn; null: the highest unlocked one each time.</summary>
+    public int[]? AutoPlayRoute { get; init; }
+
     /// <summary>The built-in player's hands: the mouse, or the keyboard alone.</summary>
     public TillTime.AutoPlay.PlayerInput AutoPlayInput { get; init; }
 

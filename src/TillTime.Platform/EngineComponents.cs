@@ -16,7 +16,7 @@ public sealed partial class Engine
 
     internal void Register(Component c)
     {
-        if (StepTable.OverridesFrame(c.GetType()))
+        if ((StepTable.OverridesOf(c.GetType()) & ComponentSteps.Frame) != 0)
         {
             c.FrameSlot = frameSteps.Count;
             frameSteps.Add(c);

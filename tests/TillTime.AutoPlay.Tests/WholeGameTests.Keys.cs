@@ -45,7 +45,8 @@ public sealed partial class WholeGameTests
         Assert.DoesNotContain(run.Run.Log, l => l.StartsWith("You selected the ", StringComparison.Ordinal)); // no tap ray: every good went by its key
     }
 
-    private void AssertWonByKeys(PlayedRun run, Hands hands, bool finished, int[] levels)
+    /// <summary>Won, level by level, without the mouse; by a controller, without a key either.</summary>
+    private void AssertWonByKeys(PlayedRun run, Hands hands, bool finished, int[] levels, bool byPad = false)
     {
         var lines = run.PlayerLines.ToList();
         foreach (var line in lines) output.WriteLine(line);
@@ -56,12 +57,17 @@ public sealed partial class WholeGameTests
         Assert.All(ends, m => Assert.Equal("complete", m.Groups["end"].Value));
         Assert.Equal(0, hands.MouseFrames);
         Assert.True(hands.RingFrames > 0, "the focus ring never showed");
+        if (byPad) Assert.Equal(0, hands.KeyFrames);
+        Assert.Equal(byPad, hands.PadFrames > 0);
     }
 
-    /// <summary>Counts the frames in which the mouse button was down, and those in which the focus ring showed.</summary>
+    /// <summary>Counts the frames in which the mouse button was down, a key or a controller's button went down, the left stick was pushed and the focus ring showed.</summary>
     private sealed class Hands
     {
         public int MouseFrames { get; private set; }
+        public int KeyFrames { get; private set; }
+        public int PadFrames { get; private set; }
+        public int StickFrames { get; private set; }
         public int RingFrames { get; private set; }
 
         public static Hands Watch(Engine engine)
@@ -70,6 +76,9 @@ public sealed partial class WholeGameTests
             engine.Phases.Add(FramePhase.Pointer, () =>
             {
                 if (engine.Input.PrimaryDown || engine.Input.PrimaryHeld) hands.MouseFrames++;
+                if (engine.Input.AnyKeyDown) hands.KeyFrames++;
+                if (engine.Input.AnyPadDown) hands.PadFrames++;
+                if (engine.Input.Pad.LeftStick != System.Numerics.Vector2.Zero) hands.StickFrames++;
                 if (engine.Focus.TryRing(out _)) hands.RingFrames++;
             });
             return hands;

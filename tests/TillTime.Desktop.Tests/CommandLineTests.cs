@@ -17,6 +17,9 @@ public class CommandLineTests
     [InlineData("--seed", "x")]
     [InlineData("--autoplay-input", "feet")]
     [InlineData("--autoplay-player", "expert")]
+    [InlineData("--autoplay-route", "8,18")]
+    [InlineData("--autoplay-route", "1,x")]
+    [InlineData("--autoplay-route", "1,0")]
     [InlineData("--no-such-option")]
     [InlineData("--data-dir", "")]
     [InlineData("--data-dir", " \t")]
@@ -140,7 +143,8 @@ public class CommandLineTests
     [InlineData(PlayerInput.Mouse)]
     [InlineData(PlayerInput.Mouse, "--autoplay-input", "mouse")]
     [InlineData(PlayerInput.Keys, "--autoplay-input", "keys")]
-    public void The_built_in_player_uses_the_mouse_unless_asked_to_play_by_keys(PlayerInput expected, params string[] args)
+    [InlineData(PlayerInput.Pad, "--autoplay-input", "pad")]
+    public void The_built_in_player_uses_the_mouse_unless_asked_to_play_by_keys_or_pad(PlayerInput expected, params string[] args)
     {
         LaunchOptions? got = null;
         Assert.Equal(0, GameCommandLine.Run(["--autoplay", .. args], o => { got = o; return 0; }));
@@ -159,7 +163,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Help_lists_the_keys_input_of_the_built_in_player()
+    public void Help_lists_the_keys_and_pad_inputs_of_the_built_in_player()
     {
         var output = new StringWriter();
         var was = Console.Out;
@@ -172,7 +176,7 @@ public class CommandLineTests
         {
             Console.SetOut(was);
         }
-        Assert.Contains("--autoplay-input <mouse|keys>", output.ToString());
+        Assert.Contains("--autoplay-input <mouse|keys|pad>", output.ToString());
         Assert.Contains("--autoplay-player <practised|newcomer>", output.ToString());
         Assert.Contains("--log-console", output.ToString());
     }

@@ -37,6 +37,9 @@ public sealed class ReplayTests(ITestOutputHelper output) : IDisposable
     [InlineData(9, "keys", 2)]
     [InlineData(18, "mouse", 5)]
     [InlineData(19, "keys", 6)]
+    [InlineData(3, "pad", 7)]
+    [InlineData(10, "pad", 8)]
+    [InlineData(20, "pad", 9)]
     public void A_level_played_by_the_built_in_player_replays_to_the_same_log_and_the_same_settings(int level, string input, int seed)
     {
         var (played, replayed, file) = (Folder("played"), Folder("replayed"), Path.Combine(root, "run.ttr"));

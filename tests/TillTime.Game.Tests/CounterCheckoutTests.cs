@@ -58,7 +58,11 @@ public sealed class CounterCheckoutTests
         Assert.Equal(1, Constants.ServedCustomersCount);
         Assert.Equal("1", s.Run.Log[^1]);
         Assert.Empty(s.Armed());
-        Assert.True(s.Driver.CustomerRoot.Get<PositionTween>(1)!.Enabled);
+        // At the counter the figure walks out; in the hospital the walk is back at once, so the walk out ends there
+        // and then, out of the store, rather than finishing later in the middle of the next customer's walk in.
+        var walkOut = s.Driver.CustomerRoot.Get<PositionTween>(1)!;
+        Assert.Equal(!first, walkOut.Enabled);
+        if (first) Assert.Equal(walkOut.To, s.Driver.CustomerRoot.LocalPosition);
         Assert.Equal([s.Driver.customerNumber], s.PlayingFigureAnimations());
         Assert.Equal(0, s.Pager.counter);
         Assert.True(s.Pager.NextBtn.ActiveSelf);

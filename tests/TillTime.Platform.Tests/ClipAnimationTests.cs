@@ -5,7 +5,7 @@ using TillTime.Platform.Hosting;
 
 namespace TillTime.Platform.Tests;
 
-public class ClipAnimationTests
+public partial class ClipAnimationTests
 {
     private readonly Engine engine = new() { RethrowStepErrors = true };
     private readonly HeadlessHost host;

@@ -3,7 +3,7 @@ using TillTime.Platform.Hosting;
 
 namespace TillTime.Platform.Tests;
 
-public class DelayedCallTests
+public partial class DelayedCallTests
 {
     private readonly Engine engine = new() { RethrowStepErrors = true };
     private readonly List<string> calls = [];
@@ -106,9 +106,11 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void An_unknown_step_name_is_refused_when_scheduled()
+    public void An_unknown_step_name_made_at_run_time_is_refused_when_scheduled()
     {
-        Assert.Throws<ArgumentException>(() => probe.Schedule("NoSuchStep", 1f));
+        // A name written in the code is checked by the compiler; one put together while the game runs is checked here.
+        var made = string.Join("", "NoSuch", "Step");
+        Assert.Throws<ArgumentException>(() => probe.Schedule(made, 1f));
     }
 
     [Fact]

@@ -7,7 +7,7 @@ using TillTime.Platform.World;
 namespace TillTime.Platform.Tests;
 
 /// <summary>The pointer reaches 2D colliders through the main camera when that camera is orthographic.</summary>
-public class FlatWorldPointerTests
+public partial class FlatWorldPointerTests
 {
     [Theory]
     [InlineData(true, 1)]

@@ -5,7 +5,7 @@ using TillTime.Platform.Hosting;
 
 namespace TillTime.Platform.Tests;
 
-public class FrameAnimationTests
+public partial class FrameAnimationTests
 {
     private static readonly Sprite[] Walk = [Frame("w0"), Frame("w1"), Frame("w2")];
 

@@ -2,7 +2,7 @@ using TillTime.Platform.Hosting;
 
 namespace TillTime.Platform.Tests;
 
-public class LifecycleTests
+public partial class LifecycleTests
 {
     private readonly Engine engine = new() { RethrowStepErrors = true };
     private readonly List<string> calls = [];

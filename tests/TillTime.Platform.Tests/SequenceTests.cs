@@ -4,7 +4,7 @@ using TillTime.Platform.Sequences;
 
 namespace TillTime.Platform.Tests;
 
-public class SequenceTests
+public partial class SequenceTests
 {
     private readonly Engine engine = new() { RethrowStepErrors = true };
     private readonly List<string> steps = [];

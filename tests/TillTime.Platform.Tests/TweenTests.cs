@@ -6,7 +6,7 @@ using TillTime.Platform.Hosting;
 
 namespace TillTime.Platform.Tests;
 
-public class TweenTests
+public partial class TweenTests
 {
     private readonly Engine engine = new() { RethrowStepErrors = true };
     private readonly HeadlessHost host;

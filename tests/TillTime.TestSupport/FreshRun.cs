@@ -20,12 +20,12 @@ public sealed class FreshRun
 
     public const int Seed = 1;
 
-    private FreshRun()
+    private FreshRun(float frameSeconds)
     {
         Engine = new Engine { RethrowStepErrors = true, Settings = new MemorySettings() };
         Engine.Random.Reseed(Seed);
         Engine.Log.AddSink(Sink);
-        Host = new HeadlessHost(Engine);
+        Host = new HeadlessHost(Engine, frameSeconds);
     }
 
     public Engine Engine { get; }
@@ -37,11 +37,14 @@ public sealed class FreshRun
     /// <summary>Every line written to the engine's log so far.</summary>
     public IReadOnlyList<string> Log => Sink.Lines;
 
-    /// <summary>Restores the statics and builds a new engine with an empty active scene.</summary>
-    public static FreshRun Begin()
+    /// <summary>
+    /// Restores the statics and builds a new engine with an empty active scene, whose frames last 1/60 s of game time
+    /// unless <paramref name="frameSeconds"/> says otherwise (a long play may take fewer, longer frames, as a slow machine does).
+    /// </summary>
+    public static FreshRun Begin(float frameSeconds = 1f / 60f)
     {
         Pristine.Value.Restore();
-        return new FreshRun();
+        return new FreshRun(frameSeconds);
     }
 
     /// <summary>Takes the snapshot of the statics now, before any test has changed them: each test assembly calls it as it loads.</summary>
@@ -49,7 +52,7 @@ public sealed class FreshRun
 
     public SceneObject Create(string name) => Scene.Create(name);
 
-    /// <summary>Runs whole frames (1/60 s each).</summary>
+    /// <summary>Runs whole frames (1/60 s each, unless the run was begun with others).</summary>
     public void Frames(int count = 1) => Host.Run(count);
 
     /// <summary>Runs frames for this many seconds of game time at time scale 1.</summary>

@@ -16,7 +16,7 @@ namespace TillTime.Desktop.DevScenes;
 /// link and a turned element, with the game's music playing. The smoke test screenshots it; reach it with
 /// --scene RenderTest.
 /// </summary>
-internal static class RenderTestScene
+internal static partial class RenderTestScene
 {
     public const string Name = "RenderTest";
     private const int FlatLayer = 8;

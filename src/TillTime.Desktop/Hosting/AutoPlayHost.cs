@@ -1,4 +1,5 @@
 using TillTime.AutoPlay;
+using TillTime.Game.State;
 
 namespace TillTime.Desktop.Hosting;
 
@@ -6,7 +7,25 @@ namespace TillTime.Desktop.Hosting;
 internal static class AutoPlayHost
 {
     /// <summary>The player, when the command line asked for one.</summary>
-    public static AutoPlayer? Join(GameSession session, LaunchOptions options) =>
+    public static AutoPlayer? Join(GameSession session, LaunchOptions options)
+    {
+        var player = Start(session, options);
+        if (player is not null && options.AutoPlayRoute is { } route) Follow(player, session, route);
+        return player;
+    }
+
+    /// <summary>
+    /// The player presses the highest unlocked level, so a route is followed through the progress alone: as a level
+    /// ends, the unlocked level becomes the route's next, as a saved game that had got that far would have it.
+    /// </summary>
+    private static void Follow(AutoPlayer player, GameSession session, int[] route) =>
+        player.Record.LevelEnded += () =>
+        {
+            var ended = player.Record.LevelsComplete + player.Record.LevelsFailed;
+            if (ended < route.Length) session.Engine.Settings.Set(Constants.LevelsUnLockedPref, route[ended]);
+        };
+
+    private static AutoPlayer? Start(GameSession session, LaunchOptions options) =>
         options.AutoPlay
             ? AutoPlayer.Start(session.Engine, new AutoPlayOptions
             {

@@ -33,9 +33,9 @@ internal static class WindowRun
         });
         var window = new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.Screenshot, FixedDt: options.WindowFixedDt);
         var opened = WindowHost.Open(window with { Hidden = true }, out var problem);
-        // The faces' distance atlases are the splash's longest wait: begun while the set-up finishes, not beside the
-        // window's opening (begun before it, the display failed to open far more often on a busy machine).
-        var fonts = new FontCache(opened ? FontFile.FindDejaVuSans() : null);
+        // The faces' distance atlases are read while the set-up finishes, not beside the window's opening (worked
+        // out there, before they were kept beside the faces, the display failed to open far more often on a busy machine).
+        var fonts = new FontCache(opened ? FontFile.Shipped() : null);
         try
         {
             using var session = setUp.GetAwaiter().GetResult(); // a refused launch rethrows here, as itself
@@ -51,7 +51,7 @@ internal static class WindowRun
             RaylibMessages.SendTo(session.Engine.Log);
             try
             {
-                return Play(session, clips.Result, fonts, window, options);
+                return Play(session, clips.Result, art.Result, fonts, window, options);
             }
             finally
             {
@@ -66,7 +66,7 @@ internal static class WindowRun
         }
     }
 
-    private static int Play(GameSession session, SoundClips clips, FontCache fonts, WindowOptions window, LaunchOptions options)
+    private static int Play(GameSession session, SoundClips clips, ArtBook art, FontCache fonts, WindowOptions window, LaunchOptions options)
     {
         var engine = session.Engine;
         // A person at the window: real dates for the app-open rule, and web pages open in the system's browser.
@@ -92,9 +92,14 @@ internal static class WindowRun
         var replaying = options.Replaying is not null;
         var host = new WindowHost(engine, window)
         {
-            ReadInput = player is null && !replaying ? box => RaylibInput.Read(engine.Input, box) : null,
+            ReadInput = player is null && !replaying ? box => RaylibInput.Read(engine.Input, box, engine.Log) : null,
             FollowsFocus = !replaying,
-            FirstFrameShown = () => CodeWarmUp.Begin(),
+            // The icon is painted once the first frame shows, so the start waits for nothing the player does not see yet.
+            FirstFrameShown = () =>
+            {
+                CodeWarmUp.Begin();
+                IconPicture.SetOnWindow(renderer.Painter, art.Backdrops.Icon);
+            },
         };
         IFrameDrawer drawer = player is not null && options.AutoPlayShots is { } shots ? new MomentShots(renderer, shots, player.Record, engine.Log) : renderer;
         session.Start();

@@ -10,10 +10,19 @@ namespace TillTime.Desktop.Rendering;
 internal sealed unsafe class DistanceAtlas
 {
     private const int Width = 1024;
+    private const uint Magic = 0x31464453; // "SDF1"
     private readonly GlyphInfo* glyphs;
     private readonly Rectangle* recs;
     private readonly byte* texels;
     private readonly int count, size, padding, height;
+
+    private DistanceAtlas(GlyphInfo* glyphs, Rectangle* recs, byte* texels, int count, int size, int padding, int height)
+    {
+        this.glyphs = glyphs;
+        this.recs = recs;
+        this.texels = texels;
+        (this.count, this.size, this.padding, this.height) = (count, size, padding, height);
+    }
 
     public DistanceAtlas(byte[] file, int size, int[] codepoints, int padding)
     {
@@ -64,6 +73,48 @@ internal sealed unsafe class DistanceAtlas
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
+    }
+
+    /// <summary>
+    /// Writes the atlas as it is kept beside its face: the glyphs' measures and places, then the texels. Working the
+    /// distances out takes longer than anything else before the first frame; read back, the atlas is there at once.
+    /// </summary>
+    public void Save(Stream stream)
+    {
+        using var w = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true);
+        foreach (var n in new[] { (int)Magic, count, size, padding, height }) w.Write(n);
+        for (var i = 0; i < count; i++)
+        {
+            foreach (var n in new[] { glyphs[i].Value, glyphs[i].OffsetX, glyphs[i].OffsetY, glyphs[i].AdvanceX }) w.Write(n);
+            foreach (var f in new[] { recs[i].X, recs[i].Y, recs[i].Width, recs[i].Height }) w.Write(f);
+        }
+        w.Write(new ReadOnlySpan<byte>(texels, Width * height));
+    }
+
+    /// <summary>An atlas written by <see cref="Save"/> for these codepoints at this size, or null when the kept one is of others.</summary>
+    public static DistanceAtlas? Load(byte[] kept, int size, int[] codepoints, int padding)
+    {
+        ReadOnlySpan<byte> span = kept;
+        int Int(int at) => BitConverter.ToInt32(kept, at);
+        const int Header = 20, PerGlyph = 32;
+        var count = codepoints.Length;
+        if (kept.Length < Header || (uint)Int(0) != Magic || Int(4) != count || Int(8) != size || Int(12) != padding) return null;
+        var height = Int(16);
+        if (kept.Length != Header + count * PerGlyph + Width * height) return null;
+        for (var i = 0; i < count; i++)
+            if (Int(Header + i * PerGlyph) != codepoints[i]) return null;
+        // raylib's own allocations, so that unloading the font frees them as it frees a loaded one's.
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
+        var texels = (byte*)Raylib.MemAlloc((uint)(Width * height));
+        for (var i = 0; i < count; i++)
+        {
+            var at = Header + i * PerGlyph;
+            glyphs[i] = new GlyphInfo { Value = Int(at), OffsetX = Int(at + 4), OffsetY = Int(at + 8), AdvanceX = Int(at + 12) };
+            recs[i] = new Rectangle(BitConverter.ToSingle(kept, at + 16), BitConverter.ToSingle(kept, at + 20), BitConverter.ToSingle(kept, at + 24), BitConverter.ToSingle(kept, at + 28));
+        }
+        span[(Header + count * PerGlyph)..].CopyTo(new Span<byte>(texels, Width * height));
+        return new DistanceAtlas(glyphs, recs, texels, count, size, padding, height);
     }
 
     /// <summary>Frees an atlas that never became a font.</summary>

@@ -6,7 +6,7 @@ namespace TillTime.Desktop.Rendering;
 /// One atlas per face, of signed distances to the glyphs' outlines, from which text of any size is drawn through
 /// <see cref="TextShader"/>: a label in a tween, a scaled panel and every size in the game share it, and it stays
 /// crisp from 12 to 96 pixels and beyond. A face is loaded the first time text asks for it (a scene's labels ask in
-/// its load frame) and never again. Without DejaVu Sans raylib's built-in bitmap font is scaled instead.
+/// its load frame) and never again. Without the shipped face raylib's built-in bitmap font is scaled instead.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -16,8 +16,8 @@ internal sealed class FontCache : IDisposable
     /// 2.4 times, which distances carry without blur.
     /// </summary>
     public const int FaceSize = 40;
-    private const int Padding = 2;
-    private static readonly int[] Codepoints = BuildCodepoints();
+    internal const int Padding = 2;
+    internal static readonly int[] Codepoints = BuildCodepoints();
     // The faces' files are held only while their atlases are made: 1.4 MB that the game never reads again.
     private readonly bool hasFace, hasBold;
     private readonly Font?[] faces = new Font?[2];
@@ -33,7 +33,8 @@ internal sealed class FontCache : IDisposable
         // The bold face sits beside the regular one; without it bold text is drawn regular.
         var bold = Path.Combine(Path.GetDirectoryName(path) ?? "", "DejaVuSans-Bold.ttf");
         hasBold = File.Exists(bold);
-        // Each face's distances take tens of milliseconds to work out: on workers, while the game starts. raylib
+        // Each face's atlas is read from beside it, or, where none is kept, its distances take tens of milliseconds
+        // to work out: on workers either way, while the game starts. raylib
         // warns of every glyph that its fading border makes taller than the size; it is told to keep quiet meanwhile.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         making[0] = Make(path);
@@ -41,7 +42,17 @@ internal sealed class FontCache : IDisposable
         Task.WhenAll(making.OfType<Task<DistanceAtlas>>()).ContinueWith(_ => Raylib.SetTraceLogLevel(TraceLogLevel.Warning), TaskScheduler.Default);
     }
 
-    private static Task<DistanceAtlas> Make(string file) => Task.Run(() => new DistanceAtlas(File.ReadAllBytes(file), FaceSize, Codepoints, Padding));
+    /// <summary>The atlas kept beside the face, made from the face where there is none or it is of other glyphs.</summary>
+    private static Task<DistanceAtlas> Make(string file) => Task.Run(() =>
+        File.Exists(KeptAtlas(file)) && DistanceAtlas.Load(File.ReadAllBytes(KeptAtlas(file)), FaceSize, Codepoints, Padding) is { } kept
+            ? kept
+            : MakeFrom(file));
+
+    /// <summary>The face's atlas worked out from its outlines.</summary>
+    public static DistanceAtlas MakeFrom(string face) => new(File.ReadAllBytes(face), FaceSize, Codepoints, Padding);
+
+    /// <summary>Where a face's atlas is kept: beside it, as FACE.atlas.</summary>
+    public static string KeptAtlas(string face) => Path.ChangeExtension(face, ".atlas");
 
     /// <summary>How many atlases are loaded (one a face), and what they hold in bytes.</summary>
     public (int Faces, long AtlasBytes) Loaded
@@ -107,8 +118,6 @@ internal sealed class FontCache : IDisposable
     /// The characters the atlas holds: Latin with its first extension (œ and the letters of Europe's other
     /// languages), Cyrillic, the currencies' signs and the game's few marks. The tables' every character is among them.
     /// </summary>
-    internal static IReadOnlyList<int> Characters => Codepoints;
-
     private static int[] BuildCodepoints()
     {
         var list = new List<int>();

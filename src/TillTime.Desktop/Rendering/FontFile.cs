@@ -1,47 +1,17 @@
-using System.Diagnostics;
-
 namespace TillTime.Desktop.Rendering;
 
-/// <summary>Finds the game's text face, DejaVu Sans, among the system's fonts.</summary>
+/// <summary>
+/// The game's text face, DejaVu Sans, shipped in the Fonts folder beside the executable with its licence. The system's
+/// fonts are never searched: text looks the same on every machine, with or without fonts of its own.
+/// </summary>
 internal static class FontFile
 {
-    private static readonly string[] UsualPaths =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-        "/usr/local/share/fonts/DejaVuSans.ttf",
-        "/Library/Fonts/DejaVuSans.ttf",
-        "C:\\Windows\\Fonts\\DejaVuSans.ttf",
-    ];
+    /// <summary>The folder of the faces, beside the game's executable.</summary>
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "Fonts");
 
-    /// <summary>The path of DejaVu Sans, or null when the system has none.</summary>
-    public static string? FindDejaVuSans()
-    {
-        foreach (var path in UsualPaths)
-            if (File.Exists(path)) return path;
-        return AskFontconfig();
-    }
+    /// <summary>The regular face's path; the bold one sits beside it.</summary>
+    public static string Regular => Path.Combine(Folder, "DejaVuSans.ttf");
 
-    private static string? AskFontconfig()
-    {
-        try
-        {
-            using var p = Process.Start(new ProcessStartInfo("fc-match", ["-f", "%{file}", "DejaVu Sans"])
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            });
-            if (p is null) return null;
-            var path = p.StandardOutput.ReadToEnd().Trim();
-            p.WaitForExit(2000);
-            // fontconfig answers with its nearest face; only DejaVu itself will do.
-            return path.Contains("DejaVuSans", StringComparison.OrdinalIgnoreCase) && File.Exists(path) ? path : null;
-        }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
-        {
-            return null;
-        }
-    }
+    /// <summary>The path of the shipped face, or null when an install has lost it (text is then drawn in the built-in font).</summary>
+    public static string? Shipped() => File.Exists(Regular) ? Regular : null;
 }

@@ -23,7 +23,7 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
     private readonly UiPass uiPass;
     private readonly ScenePrePainter prePainter;
 
-    public SceneRenderer(Engine engine) : this(engine, new FontCache(FontFile.FindDejaVuSans()))
+    public SceneRenderer(Engine engine) : this(engine, new FontCache(FontFile.Shipped()))
     {
     }
 
@@ -32,7 +32,7 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
     {
         this.engine = engine;
         this.fonts = fonts;
-        if (!fonts.HasFace) engine.Log.Write("DejaVu Sans not found: text is drawn in the built-in font");
+        if (!fonts.HasFace) engine.Log.Write($"The text face {FontFile.Regular} is missing: text is drawn in the built-in font");
         var measurer = new FontMeasurer(fonts);
         engine.Views.Text = measurer;
         worldPass = new WorldPass(painter, world);

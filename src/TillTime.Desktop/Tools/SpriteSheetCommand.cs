@@ -26,7 +26,7 @@ internal static class SpriteSheetCommand
         try
         {
             using var painter = new SpritePainter();
-            using var fonts = new FontCache(FontFile.FindDejaVuSans());
+            using var fonts = new FontCache(FontFile.Shipped());
             if (!SpriteSheet.Write(file, sprites, painter, fonts, out var problem))
             {
                 Console.Error.WriteLine($"TillTime: {problem}");

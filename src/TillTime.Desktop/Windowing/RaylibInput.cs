@@ -1,14 +1,36 @@
+using System.Numerics;
 using Raylib_cs;
 using TillTime.Platform.Input;
+using TillTime.Platform.Logging;
 
 namespace TillTime.Desktop.Windowing;
 
-/// <summary>Hands raylib's mouse and keys to the engine before each frame, the pointer taken back through the letterbox.</summary>
+/// <summary>
+/// Hands raylib's mouse, keys and game controller to the engine before each frame, the pointer taken back through the
+/// letterbox. The controller is the first one raylib has, looked for every frame, so one plugged in mid-game plays at
+/// once and one pulled out leaves the engine a controller that is not connected.
+/// </summary>
 internal static class RaylibInput
 {
     private static readonly (KeyboardKey Raylib, Key Game)[] Keys = KeyTable();
 
-    public static void Read(InputState input, Letterbox box)
+    /// <summary>raylib looks after this many controllers.</summary>
+    private const int PadSlots = 4;
+
+    /// <summary>A stick this near its middle is at rest: a worn stick never quite centres.</summary>
+    private const float StickRest = 0.2f;
+
+    private static readonly (GamepadButton Raylib, PadButtons Game)[] PadTable =
+    [
+        (GamepadButton.LeftFaceUp, PadButtons.Up), (GamepadButton.LeftFaceDown, PadButtons.Down),
+        (GamepadButton.LeftFaceLeft, PadButtons.Left), (GamepadButton.LeftFaceRight, PadButtons.Right),
+        (GamepadButton.RightFaceDown, PadButtons.A), (GamepadButton.RightFaceRight, PadButtons.B),
+        (GamepadButton.RightFaceLeft, PadButtons.X), (GamepadButton.RightFaceUp, PadButtons.Y),
+        (GamepadButton.LeftTrigger1, PadButtons.LeftShoulder), (GamepadButton.RightTrigger1, PadButtons.RightShoulder),
+        (GamepadButton.MiddleRight, PadButtons.Start), (GamepadButton.MiddleLeft, PadButtons.Back),
+    ];
+
+    public static void Read(InputState input, Letterbox box, GameLog log)
     {
         var keys = KeySet.None;
         for (var i = 0; i < Keys.Length; i++)
@@ -25,6 +47,41 @@ internal static class RaylibInput
             pressed: Raylib.IsMouseButtonPressed(MouseButton.Left),
             released: Raylib.IsMouseButtonReleased(MouseButton.Left),
             tapped: AsTyped(tapped, keys));
+        var had = input.Pad.Connected;
+        ReadPad(input);
+        if (input.Pad.Connected != had) log.Write(input.Pad.Connected ? "Game controller connected" : "Game controller disconnected");
+    }
+
+    private static void ReadPad(InputState input)
+    {
+        var slot = -1;
+        for (var i = 0; i < PadSlots && slot < 0; i++)
+            if (Raylib.IsGamepadAvailable(i)) slot = i;
+        if (slot < 0)
+        {
+            if (input.Pad.Connected) input.UpdatePad(PadState.None);
+            return;
+        }
+        PadButtons held = PadButtons.None, tapped = PadButtons.None;
+        for (var i = 0; i < PadTable.Length; i++)
+        {
+            var (raylib, game) = PadTable[i];
+            if (Raylib.IsGamepadButtonDown(slot, raylib)) held |= game;
+            if (Raylib.IsGamepadButtonPressed(slot, raylib)) tapped |= game;
+        }
+        // raylib's sticks point y down, as the screen does; the engine's point up.
+        var left = Stick(Raylib.GetGamepadAxisMovement(slot, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(slot, GamepadAxis.LeftY));
+        var right = Stick(Raylib.GetGamepadAxisMovement(slot, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(slot, GamepadAxis.RightY));
+        input.UpdatePad(new PadState(true, held, left, right), tapped);
+    }
+
+    /// <summary>A stick's reading with its rest taken out, the rest of its travel spread over 0 to 1.</summary>
+    private static Vector2 Stick(float x, float y)
+    {
+        var v = new Vector2(x, y);
+        var length = v.Length();
+        if (length <= StickRest) return Vector2.Zero;
+        return v / length * float.Min(1f, (length - StickRest) / (1f - StickRest));
     }
 
     /// <summary>"+" as typed: the "=" key with Shift held is the plus key, not the equals key.</summary>

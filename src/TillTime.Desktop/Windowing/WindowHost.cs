@@ -6,9 +6,9 @@ using TillTime.Platform;
 namespace TillTime.Desktop.Windowing;
 
 /// <summary>
-/// Runs the engine in a desktop window: raylib's frame time (clamped, so a stall does not leap the game ahead)
-/// drives each frame, the window's focus reaches the game as the application pausing and resuming, and the
-/// reference screen is letterboxed into whatever size the window has. F11 and Alt+Enter toggle fullscreen.
+/// Runs the engine in a desktop window: the time between frames (clamped, so a stall does not leap the game ahead)
+/// drives each frame, paced to 60 a second and to a few while the window is minimised or unfocused; the window's
+/// focus reaches the game as the application pausing and resuming, and the reference screen is letterboxed into whatever size the window has. F11 and Alt+Enter toggle fullscreen.
 /// </summary>
 internal sealed class WindowHost
 {
@@ -16,6 +16,7 @@ internal sealed class WindowHost
     public const float MaxFrameSeconds = 0.1f;
     private readonly Engine engine;
     private readonly WindowOptions options;
+    private readonly FramePacer pacer = new(() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, Sleep);
     private bool focused = true;
 
     public WindowHost(Engine engine, WindowOptions options)
@@ -62,7 +63,8 @@ internal sealed class WindowHost
             return false;
         }
         Raylib.SetWindowMinSize(WindowHostSize.MinWidth, WindowHostSize.MinHeight);
-        Raylib.SetTargetFPS(options.FixedDt is null ? 60 : 0);
+        // The game paces its own frames (see FramePacer): raylib's wait ends each frame spinning on the clock.
+        Raylib.SetTargetFPS(0);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         return true;
     }
@@ -84,7 +86,7 @@ internal sealed class WindowHost
             Placement.Follow(toggleAsked: FullscreenToggleAsked());
             ReadInput?.Invoke(CurrentLetterbox());
             // A long frame runs the game's steps at most MaxFrameSeconds on; real time keeps every second.
-            var elapsed = options.FixedDt ?? Raylib.GetFrameTime();
+            var elapsed = options.FixedDt ?? (float)pacer.BeginFrame();
             engine.Frame(float.Min(elapsed, options.FixedDt ?? MaxFrameSeconds), elapsed);
             frames++;
             var last = options.Frames is { } n && frames >= n;
@@ -110,6 +112,8 @@ internal sealed class WindowHost
         Raylib.BeginDrawing();
         drawer.Draw(box);
         if (capture) Capture();
+        // Sleeps before the picture is swapped in, so that it shows when due and the input read after it is fresh.
+        if (options.FixedDt is null) pacer.WaitUntilDue(away: !focused || Raylib.IsWindowMinimized());
         Raylib.EndDrawing();
     }
 
@@ -138,6 +142,8 @@ internal sealed class WindowHost
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
     }
+
+    private static void Sleep(double seconds) => Thread.Sleep(TimeSpan.FromMilliseconds(double.Round(seconds * 1000)));
 
     public static void Close() => Raylib.CloseWindow();
 }

@@ -49,6 +49,12 @@ public sealed class FirstCustomerGuide : LineGuide
     private const string PriceKeysLine = "Press Enter to see the good's price.";
     private const string KeysKeysLine = "Type the price: first the tens, then the units.";
     private const string ChangeKeysLine = "Press the notes' keys, 5, 2 or 1, until the change is 0.";
+    // And for a player on a controller, whose ring goes to what is to press and whose A presses it.
+    private const string GoodPadLine = "There it is! Press A to put it in the trolley.";
+    private const string PricePadLine = "Press A on the good to see its price.";
+    private const string KeysPadLine = "Press A on the price's keys: the tens, then the units.";
+    private const string EqualsPadLine = "Now press A on = for the total.";
+    private const string ChangePadLine = "Press A on the notes until the change is 0.";
 
     public CounterDriver Driver = null!;
     public PaymentSysremCashRegister Register = null!;
@@ -164,6 +170,11 @@ public sealed class FirstCustomerGuide : LineGuide
         paymentAmountsShown = false;
         priceShown = Priced;
         keysShown = OnKeyboard;
+        if (OnPad && PadLineFor(Now) is { } padLine)
+        {
+            Line.Text = padLine;
+            return;
+        }
         if (keysShown && KeysLineFor(Now) is { } keysLine)
         {
             Line.Text = keysLine;
@@ -207,6 +218,18 @@ public sealed class FirstCustomerGuide : LineGuide
                 return null;
         }
     }
+
+    /// <summary>A line's wording for a controller: its buttons, the shoulders for the shelves; null where the line reads the same.</summary>
+    private string? PadLineFor(Step line) => line switch
+    {
+        Step.Page => "It is on another shelf: press " + (GoodPage < Pager.counter ? "LB" : "RB") + ".",
+        Step.Good => GoodPadLine,
+        Step.Price or Step.Keys or Step.Equals when !Priced => PricePadLine,
+        Step.Keys => KeysPadLine,
+        Step.Equals => EqualsPadLine,
+        Step.Change => ChangePadLine,
+        _ => null,
+    };
 
     private static string KeyOf(SceneObject control, string otherwise) =>
         control.Get<KeyShortcut>() is { Keys.Count: > 0 } shortcut ? KeyName(shortcut.Keys[0]) : otherwise;

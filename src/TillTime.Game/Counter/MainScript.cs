@@ -84,6 +84,12 @@ public sealed class MainScript : CounterDriver
     public override void CustomerSuccessfullyServed()
     {
         SendServedCustomerOut();
+        // The walk comes back at once, so nobody sees the customer walk out: the walk out ends here, rather than
+        // waiting, frozen with the store, to finish in the middle of the next customer's walk in and take them off.
+        var walkOut = CustomerRoot.Get<PositionTween>(1)!;
+        walkOut.Enabled = false;
+        CustomerRoot.LocalPosition = walkOut.To;
+        ReopenStore();
         RestShelves();
         OrderBox.Hide();
         ItemsCashCounterFront.Hide();

@@ -36,6 +36,7 @@ public sealed class FirstErrandGuide : LineGuide
 
     private const string TrailLine = "Follow the green trail: it leads to the doctor.";
     private const string WalkLine = "Click the floor to walk there, or hold the stick.";
+    private const string WalkPadLine = "Push the left stick to walk; the right stick turns the view.";
     private const string RingLine = "Step into the ring in front of the doctor.";
     private const string CardLine = "The order stays in this card until it is picked.";
     private const string StoreLine = "Now follow the trail to the store.";
@@ -103,7 +104,7 @@ public sealed class FirstErrandGuide : LineGuide
         Line.Text = Now switch
         {
             Step.Trail => TrailLine,
-            Step.Walk => WalkLine,
+            Step.Walk => OnPad ? WalkPadLine : WalkLine,
             Step.Ring => RingLine,
             Step.Card => CardLine,
             _ => StoreLine,

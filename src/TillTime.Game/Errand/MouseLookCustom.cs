@@ -14,7 +14,8 @@ public enum RotationAxes
 
 /// <summary>
 /// Turns its object (the view) with the pointer's movement, optionally only while the primary button is held.
-/// Pitch is kept within <see cref="minimumY"/> and <see cref="maximumY"/>; yaw is free.
+/// Pitch is kept within <see cref="minimumY"/> and <see cref="maximumY"/>; yaw is free. A game controller's right
+/// stick turns it too, sideways only, at <see cref="stickDegreesPerSecond"/> of game time when pushed all the way.
 /// </summary>
 public sealed class MouseLookCustom : Component
 {
@@ -32,6 +33,8 @@ public sealed class MouseLookCustom : Component
     /// <summary>A drag that began on these walking controls steers the walk, not the view.</summary>
     public Joystick? ignoreWhileHeld;
 
+    public float stickDegreesPerSecond = 120f;
+
     public override void OnStart()
     {
         if (Get<RigidBody>() is { } body) body.FreezeRotation = Axes.All;
@@ -40,6 +43,8 @@ public sealed class MouseLookCustom : Component
     public override void OnFrame()
     {
         var input = Engine.Input;
+        var stick = input.Pad.RightStick.X;
+        if (stick != 0f && axes != RotationAxes.MouseY) Object.Rotate(new Vector3(0f, stick * stickDegreesPerSecond * Engine.Time.DeltaTime, 0f));
         click = input.PrimaryHeld;
         if (!click && clickToRotate) return;
         // The movement reported with the press is the pointer's jump to where it went down, not a drag.

@@ -43,6 +43,7 @@ public abstract class LineGuide : Component
     private bool playing;
     private bool waiting;
     private bool lineSkipped;
+    private bool padShown;
 
     /// <param name="name">The guide's name in its log lines: "{name} Shown", "{name} Seen".</param>
     /// <param name="seenKey">The stored setting that remembers it was seen.</param>
@@ -77,6 +78,9 @@ public abstract class LineGuide : Component
     /// <summary>The step whose line is up now, as its number; <see cref="Steps"/> when none is.</summary>
     protected int LineUp => playing && !waiting ? At : done;
 
+    /// <summary>The player used a game controller since the mouse or a key last went down: the lines name its buttons.</summary>
+    protected bool OnPad => Engine.Focus.PadInUse;
+
     /// <summary>The step the guide is at, as its number, up now or to come.</summary>
     protected int At { get; private set; }
 
@@ -109,7 +113,11 @@ public abstract class LineGuide : Component
             End();
             return;
         }
-        if (At != before || LineOutdated) ShowLine();
+        if (At != before || LineOutdated || padShown != OnPad)
+        {
+            padShown = OnPad;
+            ShowLine();
+        }
         Present();
     }
 

@@ -37,6 +37,12 @@ public sealed class LevelSelectionManager : Component
     public SceneObject? RelaxedOffer;
     public TextLabel? RelaxedOfferText;
 
+    /// <summary>The offer's two buttons, put away once it is taken while the card says so.</summary>
+    public SceneObject? RelaxedOfferChoices;
+
+    /// <summary>What the offer's card says, for a few seconds, once it is taken.</summary>
+    public const string RelaxedTakenLine = "Relaxed play is on. Settings turns it off.";
+
     public int levelsUnlocked;
     public int levelsUnlockedFree;
     public SceneObject? loadingImg;
@@ -87,8 +93,18 @@ public sealed class LevelSelectionManager : Component
         ButtonClickSound();
         RelaxedPlay.Store(Engine.Settings, true);
         Log("Relaxed On");
-        RelaxedOffer?.Hide();
+        if (RelaxedOfferText is null || RelaxedOfferChoices is null)
+        {
+            RelaxedOffer?.Hide();
+            return;
+        }
+        // Said on the card, so the player knows what the button did and where to undo it.
+        RelaxedOfferText.Text = RelaxedTakenLine;
+        RelaxedOfferChoices.Hide();
+        Schedule(nameof(CloseRelaxedOffer), 3f);
     }
+
+    public void CloseRelaxedOffer() => RelaxedOffer?.Hide();
 
     public void DeclineRelaxedOffer()
     {

@@ -130,6 +130,8 @@ public sealed class Calculator : Component
         {
             CalculatorScreen.AppendText("+");
             ItemCounter++;
+            // The price keyed is in; the next one is hinted once its good is tapped.
+            if (PriceHint is not null) PriceHint.Text = "";
         }
     }
 

@@ -32,6 +32,16 @@ public sealed class ScanGuide : LineGuide
         "Press Make Payment to take the money.",
     ];
 
+    /// <summary>The same lines for a player on a controller: the ring goes to what is to press, A presses it.</summary>
+    private static readonly string[] PadLines =
+    [
+        "The customer's goods: press A on one to see its price.",
+        "Key in the price with A, then + or = for the total.",
+        "The customer pays by card: press A on it.",
+        "The scanner reads the card...",
+        "Press A on Make Payment to take the money.",
+    ];
+
     public ScanQueue Queue = null!;
 
     public ScanGuide() : base("Scan Guide", SeenKey, Level, steps: (int)Step.Done) { }
@@ -40,7 +50,7 @@ public sealed class ScanGuide : LineGuide
 
     protected override bool CardShown => true;
 
-    protected override void ShowLine() => Line.Text = Lines[At];
+    protected override void ShowLine() => Line.Text = (OnPad ? PadLines : Lines)[At];
 
     protected override bool Passed(int step) => Queue.Current is { } visit && (Step)step switch
     {

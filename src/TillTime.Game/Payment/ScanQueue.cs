@@ -45,9 +45,10 @@ public sealed class ScanQueue : Component
         /// <summary>The way to pay as the hint names it: "card", "phone" or "child".</summary>
         public string noun = "card";
 
-        /// <summary>The hint's words for it, for the mouse and for the keys.</summary>
+        /// <summary>The hint's words for it, for the mouse, for the keys and for a controller.</summary>
         public string dragHint = "Drag the card here";
         public string keysHint = "Tab to the card, then Enter";
+        public string padHint = "D-pad to the card, then A";
 
         /// <summary>The figure's idle loop content, and cross for walking out unserved.</summary>
         public Sprite[] contentFrames = [];
@@ -78,6 +79,7 @@ public sealed class ScanQueue : Component
     public SceneObject? payHint;
     public TextLabel? payHintText;
     public TextLabel? keysHintText;
+    public TextLabel? padHintText;
     public ParticleEffect? CoinsParticles;
 
     /// <summary>The cash display's takings, which the results panel reads; the coins fly from <see cref="PaidAt"/> (screen pixels).</summary>
@@ -367,6 +369,7 @@ public sealed class ScanQueue : Component
         foreach (var thing in visit.things) thing.Show();
         if (payHintText is not null) payHintText.Text = visit.dragHint;
         if (keysHintText is not null) keysHintText.Text = visit.keysHint;
+        if (padHintText is not null) padHintText.Text = visit.padHint;
         payHint?.Show();
     }
 

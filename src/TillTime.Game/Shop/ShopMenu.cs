@@ -29,6 +29,8 @@ public sealed class ShopMenu : Component
         public Button? Button;
         /// <summary>A tick over the picture while the good is worn or placed.</summary>
         public SceneObject? WornMark;
+        /// <summary>The button's face while the good can be bought or used, and while it is too dear (a grey one).</summary>
+        public Sprite? ReadyFace, DearFace;
     }
 
     /// <summary>The cards in the catalogue's order.</summary>
@@ -123,9 +125,15 @@ public sealed class ShopMenu : Component
                     : worn ? TakeOffCaption : WearCaption;
             if (card.Button is { } button)
             {
-                // Still pressable, so a tap reads why nothing was bought; the face tint follows at once.
-                button.NormalTint = tooDear ? TooDearTint : Colour.White;
-                if (button.Get<UiImage>() is { } face) face.Tint = button.NormalTint;
+                // Still pressable, so a tap reads why nothing was bought. A grey face where there is one, else greyed
+                // by its tint; the tint follows at once.
+                var greyFace = card.DearFace is not null;
+                button.NormalTint = tooDear && !greyFace ? TooDearTint : Colour.White;
+                if (button.Get<UiImage>() is { } face)
+                {
+                    face.Tint = button.NormalTint;
+                    if (greyFace) face.Sprite = tooDear ? card.DearFace : card.ReadyFace;
+                }
             }
         }
     }

@@ -6,7 +6,7 @@ using TillTime.Platform.UI;
 namespace TillTime.Platform.Ads;
 
 /// <summary>The few UI pieces the house advertisements are drawn with: plain coloured boxes and labels.</summary>
-internal static class HouseUi
+internal static partial class HouseUi
 {
     public static readonly Colour Ink = Colour.Hex("#2b2118");
     public static readonly Colour Cream = Colour.Hex("#fff4dc");

@@ -1,63 +1,65 @@
 using System.Collections.Concurrent;
-using System.Reflection;
+using System.ComponentModel;
 
 namespace TillTime.Platform.Core;
 
-/// <summary>
-/// Finds a component's parameterless steps by name, once per type, for delayed calls and bindings. A step is kept
-/// as one call for the type that takes the component, so scheduling a step on a new component (each level builds
-/// its components anew) binds nothing and allocates nothing.
-/// </summary>
-/// <remarks>
-/// Finding a step is the first thing a scene does when it schedules one, often in a frame the player sees, so it
-/// avoids what would compile code there: the tables are keyed by type and then by name (a key of two parts would
-/// need the runtime's dictionary compiled anew for it), and the call is bound by a binder made for the type, not
-/// by invoking a generic method through reflection (which compiles a stub for each type).
-/// </remarks>
-internal static class StepTable
+/// <summary>The engine's events a component type overrides, as the step table keeps them.</summary>
+[Flags]
+public enum ComponentSteps
 {
-    private static readonly ConcurrentDictionary<Type, ConcurrentDictionary<string, Action<Component>?>> Steps = new();
-    private static readonly ConcurrentDictionary<Type, bool> HasFrame = new();
+    None = 0,
+    Frame = 1,
+    PointerPressed = 2,
+    PointerReleased = 4,
+    PointerClicked = 8,
+    PointerDragged = 16,
+}
+
+/// <summary>
+/// Every component type's parameterless steps by name, for delayed calls, and the engine's events it overrides.
+/// The compiler writes the table: each project's component types are registered as its assembly loads, before any
+/// of their components exists, each step as one direct call that takes the component. Finding a step looks in the
+/// type's own steps, then in its base type's; nothing is looked up by reflection and nothing is allocated.
+/// </summary>
+public static class StepTable
+{
+    private sealed class Entry(Type? baseType, ComponentSteps overrides, Dictionary<string, Action<Component>> steps)
+    {
+        public readonly Type? BaseType = baseType;
+        public readonly ComponentSteps Overrides = overrides;
+        public readonly Dictionary<string, Action<Component>> Steps = steps;
+    }
+
+    private static readonly ConcurrentDictionary<Type, Entry> Types = new();
+
+    /// <summary>
+    /// Registers <paramref name="type"/>: the steps it declares, the base type it inherits more from (null for a
+    /// direct component) and the events it overrides. Called by the code the compiler writes, not by hand.
+    /// </summary>
+    [EditorBrowsable(EditorBrowsableState.Never)]
+    public static void Register(Type type, Type? baseType, ComponentSteps overrides, params ReadOnlySpan<(string Name, Action<Component> Step)> steps)
+    {
+        var named = new Dictionary<string, Action<Component>>(steps.Length, StringComparer.Ordinal);
+        foreach (var (name, step) in steps) named[name] = step;
+        Types[type] = new Entry(baseType, overrides, named);
+    }
 
     /// <summary>The step named <paramref name="method"/> of <paramref name="type"/>, to be called with the component.</summary>
-    public static Action<Component> Of(Type type, string method)
+    internal static Action<Component> Of(Type type, string method)
     {
-        var named = Steps.GetOrAdd(type, static _ => new(StringComparer.Ordinal));
-        if (!named.TryGetValue(method, out var step))
+        for (Type? t = type; t is not null;)
         {
-            step = Find(type, method) is { } info ? Bind(info) : null;
-            step = named.GetOrAdd(method, step);
+            var entry = EntryOf(t);
+            if (entry.Steps.TryGetValue(method, out var step)) return step;
+            t = entry.BaseType;
         }
-        return step ?? throw new ArgumentException($"{type.Name} has no parameterless step named \"{method}\"", nameof(method));
+        throw new ArgumentException($"{type.Name} has no parameterless step named \"{method}\"", nameof(method));
     }
 
-    public static bool OverridesFrame(Type type) => HasFrame.GetOrAdd(type, static t =>
-        t.GetMethod(nameof(Component.OnFrame), BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(Component));
+    /// <summary>The engine's events <paramref name="type"/> overrides.</summary>
+    internal static ComponentSteps OverridesOf(Type type) => EntryOf(type).Overrides;
 
-    private static Action<Component> Bind(MethodInfo info) =>
-        ((IBinder)Activator.CreateInstance(typeof(Binder<>).MakeGenericType(info.DeclaringType!))!).Bind(info);
-
-    private interface IBinder
-    {
-        Action<Component> Bind(MethodInfo info);
-    }
-
-    private sealed class Binder<T> : IBinder where T : Component
-    {
-        public Action<Component> Bind(MethodInfo info)
-        {
-            var call = info.CreateDelegate<Action<T>>();
-            return c => call((T)c);
-        }
-    }
-
-    private static MethodInfo? Find(Type type, string name)
-    {
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
-        {
-            var m = t.GetMethod(name, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (m is not null && m.ReturnType == typeof(void)) return m;
-        }
-        return null;
-    }
+    private static Entry EntryOf(Type type) => Types.TryGetValue(type, out var entry)
+        ? entry
+        : throw new InvalidOperationException($"{type.Name} is not in the step table: its project must use the step generator (TillTime.Generators)");
 }

@@ -12,7 +12,11 @@ public readonly record struct InputSnapshot(
     bool PrimaryHeld,
     bool PrimaryUp,
     UInt128 KeysHeld,
-    UInt128 KeysDown)
+    UInt128 KeysDown,
+    PadState Pad = default,
+    PadButtons PadDown = PadButtons.None,
+    PadButtons StickDown = PadButtons.None,
+    PadButtons StickWays = PadButtons.None)
 {
     /// <summary>The same frame's lasting state with what only happens in one frame forgotten, as the next frame starts.</summary>
     public InputSnapshot NextFrame() => this with
@@ -21,5 +25,7 @@ public readonly record struct InputSnapshot(
         PrimaryDown = false,
         PrimaryUp = false,
         KeysDown = UInt128.Zero,
+        PadDown = PadButtons.None,
+        StickDown = PadButtons.None,
     };
 }

@@ -8,13 +8,20 @@ namespace TillTime.Platform.Input;
 /// primary button, and a few keys. A host reports the raw state with <see cref="Update"/> before each frame;
 /// tests and a built-in player use <see cref="Press"/>, <see cref="Release"/>, <see cref="Move"/> and
 /// <see cref="Tap"/> instead. What happened this frame (went down, went up, moved) is forgotten when the
-/// frame ends, so the next frame starts quiet unless the host reports more.
+/// frame ends, so the next frame starts quiet unless the host reports more. A game controller is reported the same
+/// way, with <see cref="UpdatePad"/>, or pressed with <see cref="TapPad"/>.
 /// </summary>
 public sealed class InputState
 {
     private UInt128 keysHeld;
     private UInt128 keysDown;
     private bool pointerKnown;
+    private PadButtons padDown;
+    private PadButtons stickDown;
+    private PadButtons stickWays;
+
+    /// <summary>A stick's push counts as a way of the D-pad from this far along it, and until it falls back below <see cref="StickLetGo"/>.</summary>
+    public const float StickPush = 0.5f, StickLetGo = 0.3f;
 
     internal InputState(FramePhases phases) => phases.Add(FramePhase.Late, EndFrame);
 
@@ -56,6 +63,52 @@ public sealed class InputState
 
     public bool KeyDown(Key key) => (keysDown & KeySet.Bit(key)) != UInt128.Zero;
     public bool KeyHeld(Key key) => (keysHeld & KeySet.Bit(key)) != UInt128.Zero;
+
+    /// <summary>The game controller as last reported: connected or not, the buttons held, the sticks.</summary>
+    public PadState Pad { get; private set; }
+
+    /// <summary>A button of the controller went down this frame.</summary>
+    public bool PadDown(PadButtons button) => (padDown & button) != PadButtons.None;
+
+    /// <summary>
+    /// The left stick was pushed this frame the way of a D-pad's <see cref="PadButtons.Up"/>, <see cref="PadButtons.Down"/>,
+    /// <see cref="PadButtons.Left"/> or <see cref="PadButtons.Right"/>, as though that button went down.
+    /// </summary>
+    public bool StickPushed(PadButtons way) => (stickDown & way) != PadButtons.None;
+
+    public bool PadHeld(PadButtons button) => Pad.IsHeld(button);
+
+    /// <summary>Some button of the controller went down this frame, or the left stick was pushed a way.</summary>
+    public bool AnyPadDown => (padDown | stickDown) != PadButtons.None;
+
+    /// <summary>
+    /// The host's report of the controller before a frame. <paramref name="tapped"/> reports buttons pressed since the
+    /// last report, held or let go again already, as for keys.
+    /// </summary>
+    public void UpdatePad(PadState pad, PadButtons tapped = PadButtons.None)
+    {
+        var ways = StickWays(pad.LeftStick, stickWays);
+        padDown |= tapped | (pad.Held & ~Pad.Held);
+        stickDown |= ways & ~stickWays;
+        stickWays = ways;
+        Pad = pad;
+    }
+
+    /// <summary>Presses and lets go of a controller's button within the next frame.</summary>
+    public void TapPad(PadButtons button) => padDown |= button;
+
+    /// <summary>The ways a stick is pushed, each kept a little below the push that took it, so a stick near the edge does not flicker.</summary>
+    private static PadButtons StickWays(Vector2 stick, PadButtons before)
+    {
+        var ways = PadButtons.None;
+        if (Pushed(stick.Y, PadButtons.Up)) ways |= PadButtons.Up;
+        if (Pushed(-stick.Y, PadButtons.Down)) ways |= PadButtons.Down;
+        if (Pushed(-stick.X, PadButtons.Left)) ways |= PadButtons.Left;
+        if (Pushed(stick.X, PadButtons.Right)) ways |= PadButtons.Right;
+        return ways;
+
+        bool Pushed(float along, PadButtons way) => along >= ((before & way) != PadButtons.None ? StickLetGo : StickPush);
+    }
 
     /// <summary>
     /// The host's report before a frame: where the pointer is, whether the primary button and the keys are held.
@@ -109,7 +162,8 @@ public sealed class InputState
 
     /// <summary>Everything this frame's input holds, as a recording keeps it.</summary>
     public InputSnapshot Snapshot() =>
-        new(PointerPosition, pointerKnown, PointerDelta, PressPosition, PrimaryDown, PrimaryHeld, PrimaryUp, keysHeld, keysDown);
+        new(PointerPosition, pointerKnown, PointerDelta, PressPosition, PrimaryDown, PrimaryHeld, PrimaryUp, keysHeld, keysDown,
+            Pad, padDown, stickDown, stickWays);
 
     /// <summary>Puts back a frame's input exactly as it was taken: a replay's input, or a recording's own rounding of it.</summary>
     public void Restore(in InputSnapshot frame)
@@ -123,6 +177,10 @@ public sealed class InputState
         PrimaryUp = frame.PrimaryUp;
         keysHeld = frame.KeysHeld;
         keysDown = frame.KeysDown;
+        Pad = frame.Pad;
+        padDown = frame.PadDown;
+        stickDown = frame.StickDown;
+        stickWays = frame.StickWays;
     }
 
     private void EndFrame()
@@ -131,5 +189,7 @@ public sealed class InputState
         PrimaryDown = false;
         PrimaryUp = false;
         keysDown = UInt128.Zero;
+        padDown = PadButtons.None;
+        stickDown = PadButtons.None;
     }
 }

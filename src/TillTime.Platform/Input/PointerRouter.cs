@@ -25,7 +25,6 @@ public sealed class PointerRouter
 {
     private readonly InputState input;
     private readonly List<IPointerHitSource> sources = [];
-    private readonly Dictionary<Type, PointerSteps> stepsByType = [];
     private readonly Action<Component> pressed, released, clicked, dragged;
     private SceneObject? pressedHit;
     private PointerEvent current;
@@ -83,15 +82,15 @@ public sealed class PointerRouter
     public void PressOn(SceneObject target, Vector2 at)
     {
         current = new PointerEvent(at, Vector2.Zero);
-        Deliver(target, PointerSteps.Pressed, pressed);
+        Deliver(target, ComponentSteps.PointerPressed, pressed);
     }
 
     /// <summary>The release that ends <see cref="PressOn"/>, and the click when <paramref name="click"/> is true.</summary>
     public void ReleaseOn(SceneObject target, Vector2 at, bool click)
     {
         current = new PointerEvent(at, Vector2.Zero);
-        Deliver(target, PointerSteps.Released, released);
-        if (click && Receiver(target, PointerSteps.Clicked) is { } taker) Deliver(taker, PointerSteps.Clicked, clicked);
+        Deliver(target, ComponentSteps.PointerReleased, released);
+        if (click && Receiver(target, ComponentSteps.PointerClicked) is { } taker) Deliver(taker, ComponentSteps.PointerClicked, clicked);
     }
 
     private void Step()
@@ -99,25 +98,25 @@ public sealed class PointerRouter
         current = new PointerEvent(input.PointerPosition, input.PointerDelta);
         if (input.PrimaryDown)
         {
-            if (pressedHit is not null) Deliver(pressedHit, PointerSteps.Released, released); // a release we never saw
+            if (pressedHit is not null) Deliver(pressedHit, ComponentSteps.PointerReleased, released); // a release we never saw
             pressedHit = PressHit();
-            if (pressedHit is not null) Deliver(pressedHit, PointerSteps.Pressed, pressed);
+            if (pressedHit is not null) Deliver(pressedHit, ComponentSteps.PointerPressed, pressed);
             current = new PointerEvent(input.PointerPosition, input.PointerDelta);
         }
         else if (pressedHit is not null && input.PrimaryHeld && input.PointerDelta != Vector2.Zero)
         {
-            Deliver(pressedHit, PointerSteps.Dragged, dragged);
+            Deliver(pressedHit, ComponentSteps.PointerDragged, dragged);
         }
 
         if (input.PrimaryUp && pressedHit is not null)
         {
             var from = pressedHit;
             pressedHit = null;
-            Deliver(from, PointerSteps.Released, released);
-            var clickTaker = Receiver(from, PointerSteps.Clicked);
+            Deliver(from, ComponentSteps.PointerReleased, released);
+            var clickTaker = Receiver(from, ComponentSteps.PointerClicked);
             var over = HitTest(input.PointerPosition);
-            if (clickTaker is not null && over is not null && Receiver(over, PointerSteps.Clicked) == clickTaker)
-                Deliver(clickTaker, PointerSteps.Clicked, clicked);
+            if (clickTaker is not null && over is not null && Receiver(over, ComponentSteps.PointerClicked) == clickTaker)
+                Deliver(clickTaker, ComponentSteps.PointerClicked, clicked);
         }
     }
 
@@ -136,7 +135,7 @@ public sealed class PointerRouter
         return hit;
     }
 
-    private void Deliver(SceneObject hit, PointerSteps kind, Action<Component> step)
+    private void Deliver(SceneObject hit, ComponentSteps kind, Action<Component> step)
     {
         if (Receiver(hit, kind) is not { } target) return;
         var components = target.Components;
@@ -148,7 +147,7 @@ public sealed class PointerRouter
     }
 
     /// <summary>The nearest object from <paramref name="hit"/> upwards with a live component handling <paramref name="kind"/>.</summary>
-    private SceneObject? Receiver(SceneObject hit, PointerSteps kind)
+    private SceneObject? Receiver(SceneObject hit, ComponentSteps kind)
     {
         for (var o = hit; o is not null; o = o.Parent)
         {
@@ -160,37 +159,5 @@ public sealed class PointerRouter
         return null;
     }
 
-    private bool Handles(Component c, PointerSteps kind)
-    {
-        var type = c.GetType();
-        if (!stepsByType.TryGetValue(type, out var steps))
-        {
-            steps = PointerStepsOf(type);
-            stepsByType[type] = steps;
-        }
-        return (steps & kind) != 0;
-    }
-
-    private static PointerSteps PointerStepsOf(Type type)
-    {
-        var steps = PointerSteps.None;
-        if (Overrides(type, nameof(Component.OnPointerPressed))) steps |= PointerSteps.Pressed;
-        if (Overrides(type, nameof(Component.OnPointerReleased))) steps |= PointerSteps.Released;
-        if (Overrides(type, nameof(Component.OnPointerClicked))) steps |= PointerSteps.Clicked;
-        if (Overrides(type, nameof(Component.OnPointerDragged))) steps |= PointerSteps.Dragged;
-        return steps;
-    }
-
-    private static bool Overrides(Type type, string method) =>
-        type.GetMethod(method, [typeof(PointerEvent)])?.DeclaringType != typeof(Component);
-
-    [Flags]
-    private enum PointerSteps
-    {
-        None = 0,
-        Pressed = 1,
-        Released = 2,
-        Clicked = 4,
-        Dragged = 8,
-    }
+    private static bool Handles(Component c, ComponentSteps kind) => (StepTable.OverridesOf(c.GetType()) & kind) != 0;
 }

@@ -21,11 +21,21 @@ public readonly record struct FrameInput(InputSnapshot Input, bool Background)
         },
     };
 
-    /// <summary>Positions kept as a replay keeps them: in whole reference pixels.</summary>
+    /// <summary>The steps of a stick's push that a replay keeps on each axis.</summary>
+    public const float StickSteps = 127f;
+
+    /// <summary>Positions kept as a replay keeps them: in whole reference pixels, and the sticks in 127ths.</summary>
     public FrameInput Rounded() => this with
     {
-        Input = Input with { Pointer = Round(Input.Pointer), PressPosition = Round(Input.PressPosition) },
+        Input = Input with
+        {
+            Pointer = Round(Input.Pointer),
+            PressPosition = Round(Input.PressPosition),
+            Pad = Input.Pad with { LeftStick = RoundStick(Input.Pad.LeftStick), RightStick = RoundStick(Input.Pad.RightStick) },
+        },
     };
 
-    private static Vector2 Round(Vector2 p) => new(MathF.Round(p.X), MathF.Round(p.Y));
+    private static Vector2 Round(Vector2 p) => new(float.Round(p.X), float.Round(p.Y));
+
+    private static Vector2 RoundStick(Vector2 s) => Round(s * StickSteps) / StickSteps;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TillTime.Platform.Input;
 
 namespace TillTime.Platform.Replays;
 
@@ -84,7 +85,65 @@ internal static class InputChannels
             static (was, now) => now.Background != was.Background,
             static (tape, was, now) => { },
             static (ref tape, was) => was with { Background = !was.Background }),
+        // A game controller: connected or not, the buttons held and those that went down, and the stick's ways as the
+        // D-pad reads them.
+        new(6,
+            static (was, now) => now.Input.Pad.Connected != was.Input.Pad.Connected || now.Input.Pad.Held != was.Input.Pad.Held
+                || now.Input.PadDown != PadButtons.None || now.Input.StickDown != PadButtons.None || now.Input.StickWays != was.Input.StickWays,
+            static (tape, was, now) =>
+            {
+                tape.Byte(now.Input.Pad.Connected ? 1 : 0);
+                tape.Unsigned((ulong)now.Input.Pad.Held);
+                tape.Unsigned((ulong)now.Input.PadDown);
+                tape.Byte((int)now.Input.StickDown | (int)now.Input.StickWays << 4);
+            },
+            static (ref tape, was) =>
+            {
+                var connected = tape.Byte();
+                var held = tape.Unsigned();
+                var down = tape.Unsigned();
+                var ways = tape.Byte();
+                if (connected > 1 || held > ushort.MaxValue || down > ushort.MaxValue) throw new TapeDamagedException("controller buttons");
+                return was with
+                {
+                    Input = was.Input with
+                    {
+                        Pad = was.Input.Pad with { Connected = connected == 1, Held = (PadButtons)held },
+                        PadDown = (PadButtons)down,
+                        StickDown = (PadButtons)(ways & 15),
+                        StickWays = (PadButtons)(ways >> 4),
+                    },
+                };
+            }),
+        // The controller's two sticks, in 127ths of a full push.
+        new(7,
+            static (was, now) => now.Input.Pad.LeftStick != was.Input.Pad.LeftStick || now.Input.Pad.RightStick != was.Input.Pad.RightStick,
+            static (tape, was, now) =>
+            {
+                WriteStick(tape, now.Input.Pad.LeftStick);
+                WriteStick(tape, now.Input.Pad.RightStick);
+            },
+            static (ref tape, was) =>
+            {
+                var left = ReadStick(ref tape);
+                var right = ReadStick(ref tape);
+                return was with { Input = was.Input with { Pad = was.Input.Pad with { LeftStick = left, RightStick = right } } };
+            }),
     ];
+
+    private static void WriteStick(TapeWriter tape, Vector2 stick)
+    {
+        tape.Signed((long)float.Round(stick.X * FrameInput.StickSteps));
+        tape.Signed((long)float.Round(stick.Y * FrameInput.StickSteps));
+    }
+
+    private static Vector2 ReadStick(ref TapeReader tape)
+    {
+        var x = tape.Signed();
+        var y = tape.Signed();
+        if (long.Abs(x) > 2 * (long)FrameInput.StickSteps || long.Abs(y) > 2 * (long)FrameInput.StickSteps) throw new TapeDamagedException("controller stick");
+        return new Vector2(x, y) / FrameInput.StickSteps;
+    }
 
     /// <summary>The channel of each kind number, or null.</summary>
     public static readonly InputChannel?[] ByKind = Index();

@@ -5,7 +5,7 @@ using TillTime.Platform.Input;
 namespace TillTime.Platform.UI;
 
 /// <summary>
-/// Plays the UI from the keyboard, in the pointer phase of each frame, right after the pointer's events.
+/// Plays the UI from the keyboard or a game controller, in the pointer phase of each frame, right after the pointer's events.
 /// <list type="bullet">
 /// <item>The focus sits on one button a player could press now: live, interactable, not squashed to nothing, and
 /// the topmost thing where a click on it would land, so a panel that covers the scene takes the focus to itself.
@@ -20,6 +20,9 @@ namespace TillTime.Platform.UI;
 /// world) takes the focus and is pressed as a button is.</item>
 /// <item>A slider takes the focus as a button does; while it has it, Left and Right step its value (Home and End
 /// take it to its ends) and Up, Down and Tab move on.</item>
+/// <item>A controller plays as the keys do: the D-pad or the left stick moves the focus as the arrows do (the stick
+/// not while a walk has taken it, <see cref="TakeStick"/>), A presses as Enter does, B or Start presses what Esc
+/// would (back, pause), and the left and right shoulders what Page Up and Page Down would (the shelves' paging).</item>
 /// <item>A <see cref="KeyShortcut"/> presses its button the same way when one of its keys goes down and the button
 /// could be pressed now; such a key does not also move the focus.</item>
 /// <item>When the focused button can no longer be pressed, the focus goes to a button marked <see cref="DefaultFocus"/>,
@@ -28,7 +31,7 @@ namespace TillTime.Platform.UI;
 /// </list>
 /// Keys do not depend on game time: a paused game still takes them. Nothing is allocated in steady state.
 /// </summary>
-public sealed class KeyboardFocus
+public sealed partial class KeyboardFocus
 {
     /// <summary>How long a key's press shows the pressed look before it clicks.</summary>
     public const float PressSeconds = 0.12f;
@@ -39,12 +42,15 @@ public sealed class KeyboardFocus
     private static readonly Vector2[] Probes = [new(0.5f, 0.5f), new(0.25f, 0.25f), new(0.75f, 0.25f), new(0.25f, 0.75f), new(0.75f, 0.75f)];
     private static readonly Key[] Arrows = [Key.Left, Key.Right, Key.Up, Key.Down];
     private static readonly Vector2[] ArrowWays = [new(-1f, 0f), new(1f, 0f), new(0f, -1f), new(0f, 1f)];
+    private static readonly PadButtons[] PadWays = [PadButtons.Left, PadButtons.Right, PadButtons.Up, PadButtons.Down];
 
     private readonly Engine engine;
     private readonly List<KeyShortcut> shortcuts = [];
     private readonly List<DefaultFocus> defaults = [];
     private readonly List<Focusable> focusables = [];
     private readonly List<Component> arrowTakers = [];
+    private readonly List<Component> stickTakers = [];
+    private readonly FocusPaths paths = new();
     private FocusCandidate[] found = new FocusCandidate[32];
     private int foundCount;
     private Component? focused;
@@ -58,6 +64,7 @@ public sealed class KeyboardFocus
     private Vector2 lastAt = new(Drawing.ReferenceScreen.Width / 2f, 0f);
     private Component? held;
     private Key heldKey;
+    private PadButtons heldPad;
     private double heldSince;
 
     internal KeyboardFocus(Engine engine)
@@ -71,6 +78,9 @@ public sealed class KeyboardFocus
 
     /// <summary>Some key went down since the mouse button last did: hints of the keys to press may show.</summary>
     public bool KeysInUse { get; private set; }
+
+    /// <summary>The controller was used since the mouse button or a key last went down: hints name its buttons.</summary>
+    public bool PadInUse { get; private set; }
 
     /// <summary>The focused button or slider, while the ring shows; null when nothing can be pressed.</summary>
     public Component? Focused => RingShown ? focused : null;
@@ -171,16 +181,18 @@ public sealed class KeyboardFocus
     private void Step()
     {
         var input = engine.Input;
-        if (input.PrimaryDown) RingShown = KeysInUse = false;
-        if (input.AnyKeyDown) KeysInUse = true;
+        if (input.PrimaryDown) RingShown = KeysInUse = PadInUse = false;
+        if (input.AnyKeyDown) (KeysInUse, PadInUse) = (true, false);
+        if (input.AnyPadDown || input.Pad.LeftStick != Vector2.Zero || input.Pad.RightStick != Vector2.Zero) (KeysInUse, PadInUse) = (false, true);
         // A key that goes down while an earlier press still shows lands that one first, so quick typing loses nothing.
-        ReleaseHeld(input, early: input.AnyKeyDown);
+        ReleaseHeld(input, early: input.AnyKeyDown || input.AnyPadDown);
         if (RingShown && !CanPressNow(focused)) Refocus();
         else if (RingShown && autoRank is { } rank && BestDefault(out var markedRank) is { } marked && markedRank > rank)
         {
             FocusOn(marked);
             autoRank = markedRank;
         }
+        if (input.AnyPadDown && PadStep(input)) return;
         // A chord with Alt or Control is the host's (Alt+Enter toggles fullscreen), not a press.
         if (!input.AnyKeyDown || input.KeyHeld(Key.Alt) || input.KeyHeld(Key.Control)) return;
         if (PressShortcut(input)) return;
@@ -192,7 +204,8 @@ public sealed class KeyboardFocus
             else if (!RingShown || !CanPressNow(focused)) ShowRing();
             return;
         }
-        if (RingShown && focused is Slider slider && CanPressNow(slider) && Slide(slider, input)) return;
+        if (RingShown && focused is Slider slider && CanPressNow(slider)
+            && Slide(slider, input.KeyDown(Key.Left), input.KeyDown(Key.Right), input.KeyDown(Key.Home), input.KeyDown(Key.End))) return;
         if (input.KeyDown(Key.Tab))
         {
             if (ShowRing()) Cycle(input.KeyHeld(Key.Shift) ? -1 : 1);
@@ -231,30 +244,35 @@ public sealed class KeyboardFocus
     }
 
     /// <summary>Left and Right (Down and Up stay for moving on) step a focused slider, Home and End take it to its ends.</summary>
-    private static bool Slide(Slider slider, InputState input)
+    private static bool Slide(Slider slider, bool left, bool right, bool home, bool end)
     {
         var range = slider.MaxValue - slider.MinValue;
         var step = slider.WholeNumbers ? float.Max(1f, float.Round(range / SliderSteps)) : range / SliderSteps;
-        if (input.KeyDown(Key.Left)) slider.Value -= step;
-        else if (input.KeyDown(Key.Right)) slider.Value += step;
-        else if (input.KeyDown(Key.Home)) slider.Value = slider.MinValue;
-        else if (input.KeyDown(Key.End)) slider.Value = slider.MaxValue;
+        if (left) slider.Value -= step;
+        else if (right) slider.Value += step;
+        else if (home) slider.Value = slider.MinValue;
+        else if (end) slider.Value = slider.MaxValue;
         else return false;
         return true;
     }
 
-    private void Press(Component control, Key key)
+    private void Press(Component control, Key key) => Press(control, key, PadButtons.None);
+
+    private void Press(Component control, PadButtons button) => Press(control, default, button);
+
+    private void Press(Component control, Key key, PadButtons button)
     {
         if (held is not null) return;
         held = control;
         heldKey = key;
+        heldPad = button;
         heldSince = engine.Time.RealTime;
         engine.Pointer.PressOn(control.Object, Middle(control));
     }
 
     private void ReleaseHeld(InputState input, bool early)
     {
-        if (held is null || (!early && (engine.Time.RealTime - heldSince < PressSeconds || input.KeyHeld(heldKey)))) return;
+        if (held is null || (!early && (engine.Time.RealTime - heldSince < PressSeconds || (heldPad != PadButtons.None ? input.PadHeld(heldPad) : input.KeyHeld(heldKey))))) return;
         var control = held;
         held = null;
         var click = CanPressNow(control);
@@ -279,25 +297,8 @@ public sealed class KeyboardFocus
     private void Toward(Vector2 way)
     {
         Gather();
-        var from = Middle(focused!);
-        Component? best = null;
-        var bestScore = float.MaxValue;
-        for (var i = 0; i < foundCount; i++)
-        {
-            var c = found[i];
-            if (c.Control == focused) continue;
-            var d = c.At - from;
-            var along = Vector2.Dot(d, way);
-            if (along < 1f) continue;
-            var aside = float.Abs(d.X * way.Y - d.Y * way.X);
-            var score = along + 2f * aside;
-            if (score < bestScore)
-            {
-                best = c.Control;
-                bestScore = score;
-            }
-        }
-        if (best is not null) FocusOn(best);
+        var next = FocusPaths.Nearest(found, foundCount, focused!, Middle(focused!), way);
+        if (next >= 0) FocusOn(found[next].Control);
     }
 
     /// <summary>The focus is gone or was never set: the panel's default button, else the one nearest to where it was.</summary>

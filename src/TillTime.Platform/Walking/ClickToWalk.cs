@@ -43,6 +43,12 @@ public sealed class ClickToWalk : Component
     /// <summary>The walk has arrived this near its goal.</summary>
     public float ArriveWithin = 0.3f;
 
+    /// <summary>
+    /// A click on the floor this near a shown spot's goal (a ring to stand in) means that goal: a click on or beside
+    /// a ring brings the character onto it, not to its edge, where the ring's trigger may not yet be reached.
+    /// </summary>
+    public float SnapWithin = 1.6f;
+
     /// <summary>A walk that comes no nearer for this long gives up (something stands in the way).</summary>
     public float GiveUpSeconds = 1.5f;
 
@@ -121,9 +127,11 @@ public sealed class ClickToWalk : Component
             Stop();
             return;
         }
-        if (left < nearest - 0.05f)
+        // Progress is counted along the way, which may first lead away from the goal (out of a room, round a corner).
+        var along = Way.Length();
+        if (along < nearest - 0.05f)
         {
-            nearest = left;
+            nearest = along;
             stalled = 0f;
         }
         else if ((stalled += Engine.Time.DeltaTime) >= GiveUpSeconds)
@@ -155,10 +163,25 @@ public sealed class ClickToWalk : Component
             // view has lowered, the click means the floor seen beyond it.
             var sight = new DrawnRay(view.Object.Get<WallCutaway>());
             if (sight.Raycast(Engine.Physics, ray, ground, view.CullingMask, out var hit) && hit.Distance < ground)
-                return Walkable(hit.Point + Flat(-ray.Direction) * 0.3f);
-            return float.IsPositiveInfinity(ground) ? null : Walkable(ray.Origin + ray.Direction * ground);
+                return Snapped(hit.Point + Flat(-ray.Direction) * 0.3f);
+            return float.IsPositiveInfinity(ground) ? null : Snapped(ray.Origin + ray.Direction * ground);
         }
         return null;
+    }
+
+    /// <summary>The goal of the nearest shown spot within <see cref="SnapWithin"/> of the point, else the point if it is walkable.</summary>
+    private Vector3? Snapped(Vector3 point)
+    {
+        Vector3? best = null;
+        var bestDistance = SnapWithin;
+        for (var i = 0; i < Spots.Count; i++)
+        {
+            var to = Spots[i].WalkTo;
+            if (!to.ActiveInHierarchy) continue;
+            var d = Flat(to.WorldPosition - point).Length();
+            if (d <= bestDistance) (best, bestDistance) = (Flat(to.WorldPosition), d);
+        }
+        return best ?? Walkable(point);
     }
 
     private Vector3? Walkable(Vector3 point)

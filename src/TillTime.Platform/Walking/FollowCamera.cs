@@ -41,6 +41,22 @@ public sealed class FollowCamera : Component
     /// </summary>
     public float Lead { get; set; } = 2f;
 
+    /// <summary>
+    /// The lead walking towards the camera: below the character the view shows less floor than above, so more is
+    /// taken there to keep the way ahead in sight.
+    /// </summary>
+    public float LeadTowards { get; set; } = 3.5f;
+
+    /// <summary>
+    /// A walk by click: once it has gone on for <see cref="SwingAfter"/> seconds the view swings round behind the
+    /// character's way, at most <see cref="SwingSpeed"/> degrees a second, so that where she goes is ahead on screen.
+    /// The stick and the keys never swing it: they walk by the screen, which must hold still under them.
+    /// </summary>
+    public ClickToWalk? Clicks { get; set; }
+
+    public float SwingAfter { get; set; } = 0.8f;
+    public float SwingSpeed { get; set; } = 100f;
+
     /// <summary>The speed, in units per second, at which the whole <see cref="Lead"/> is taken.</summary>
     public float LeadSpeed { get; set; } = 4f;
 
@@ -81,9 +97,15 @@ public sealed class FollowCamera : Component
         if (dt > 0f)
         {
             var moved = Target.WorldPosition - last;
-            var ahead = new Vector3(moved.X, 0f, moved.Z) / dt * (Lead / LeadSpeed);
+            var velocity = new Vector3(moved.X, 0f, moved.Z) / dt;
+            var ahead = velocity * (Lead / LeadSpeed);
             if (ahead.Length() > Lead) ahead *= Lead / ahead.Length();
+            var y = yaw * (float.Pi / 180f);
+            var away = new Vector3(float.Sin(y), 0f, float.Cos(y));
+            var towards = Vector3.Dot(ahead, away);
+            if (towards < 0f) ahead += away * (towards * (LeadTowards / Lead - 1f));
             lead += (ahead - lead) * (1f - float.Exp(-Sharpness * 0.35f * dt));
+            Swing(velocity, dt);
         }
         last = Target.WorldPosition;
         var turn = Rotations.Wrap(HeadingYaw() - yaw);
@@ -93,6 +115,27 @@ public sealed class FollowCamera : Component
         var step = Math.Clamp((wanted - CurrentDistance) * share, -MostDistanceChange * CurrentDistance, MostDistanceChange * CurrentDistance);
         CurrentDistance = Math.Clamp(CurrentDistance + step, MinDistance, MaxDistance);
         Place();
+    }
+
+    private float walkedOn;
+
+    /// <summary>Turns the heading round behind a walk by click that has gone on for a while (see <see cref="Clicks"/>).</summary>
+    private void Swing(Vector3 velocity, float dt)
+    {
+        var speed = velocity.Length();
+        if (Clicks?.Goal is null || Heading is null || speed < 1f)
+        {
+            walkedOn = 0f;
+            return;
+        }
+        walkedOn += dt;
+        if (walkedOn < SwingAfter) return;
+        var now = HeadingYaw();
+        var turn = Rotations.Wrap(float.Atan2(velocity.X, velocity.Z) * (180f / float.Pi) - now);
+        if (turn > 180f) turn -= 360f;
+        turn = Math.Clamp(turn, -SwingSpeed * dt, SwingSpeed * dt);
+        var angles = Heading.LocalEulerAngles;
+        Heading.LocalEulerAngles = angles with { Y = angles.Y + turn };
     }
 
     /// <summary>Puts the camera in place at once (also after the character was moved by code).</summary>

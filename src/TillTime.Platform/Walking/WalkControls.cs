@@ -11,7 +11,8 @@ namespace TillTime.Platform.Walking;
 /// camera, along its facing laid flat on the ground. The character turns towards where it walks and slides along
 /// solid colliders instead of passing through them. Walking counts game time, so it stops while time stands still.
 /// The keyboard steers too, when <see cref="UseKeys"/> is on: W or Up ahead, S or Down back, A or Left and D or Right
-/// to the sides; keys and stick add up, never beyond full speed. A panel over the stick takes the keys from the walk.
+/// to the sides; so does a game controller's left stick, as far as it is pushed (its D-pad moves the focus ring, so
+/// a controller reaches the buttons while it walks); keys and sticks add up, never beyond full speed. A panel over the stick takes the keys from the walk.
 /// While it walks the <see cref="WalkLoop"/> plays, while it stands the <see cref="IdleLoop"/>.
 /// </summary>
 public sealed class WalkControls : Component
@@ -36,7 +37,7 @@ public sealed class WalkControls : Component
 
     public float Height { get; set; } = 1.8f;
 
-    /// <summary>Steer with W A S D and the arrow keys as well as the stick.</summary>
+    /// <summary>Steer with W A S D, the arrow keys and a controller's left stick as well as the stick on the screen.</summary>
     public bool UseKeys { get; set; }
 
     /// <summary>Played while the character walks; the idle loop is switched off meanwhile.</summary>
@@ -75,7 +76,9 @@ public sealed class WalkControls : Component
     // Keys that walk are not keys that move the keyboard's focus: the arrows are the walk's while it is live.
     public override void OnBecameActive()
     {
-        if (UseKeys) Engine.Focus.TakeArrows(this);
+        if (!UseKeys) return;
+        Engine.Focus.TakeArrows(this);
+        Engine.Focus.TakeStick(this);
     }
 
     public override void OnFrame()
@@ -90,7 +93,7 @@ public sealed class WalkControls : Component
             var dt = Engine.Time.DeltaTime;
             if (stick.LengthSquared() >= 1e-6f && dt > 0f)
             {
-                var direction = GroundDirection(stick);
+                var direction = PlayerSteered ? OnScreen(stick) : GroundDirection(stick);
                 var moved = Engine.Physics.MoveCharacter(Character, direction * (Speed * dt), Radius, Height);
                 TurnTowards(Vector3.Normalize(direction), TurnSpeed * dt);
                 walked = moved.LengthSquared() > 1e-8f;
@@ -113,8 +116,9 @@ public sealed class WalkControls : Component
     private Vector2 Steering()
     {
         var stick = Joystick?.Value ?? Vector2.Zero;
-        var keys = UseKeys ? KeySteering() : Vector2.Zero;
-        if (keys != Vector2.Zero && KeysAreOurs()) stick += keys;
+        var keys = UseKeys ? KeySteering() + Engine.Input.Pad.LeftStick : Vector2.Zero;
+        // Asked every frame, not only while they steer: a stick's push on a panel must find the stick given back.
+        if (UseKeys && KeysAreOurs()) stick += keys;
         var length = stick.Length();
         return length > 1f ? stick / length : stick;
     }
@@ -133,13 +137,21 @@ public sealed class WalkControls : Component
     /// <summary>
     /// A panel over the stick (a pause, a level's end) holds back the keys as it holds back the pointer: while a click
     /// on the stick would land on something above it, the arrows move the panel's focus and the walk stands. Asked
-    /// while the keys steer, before the focus hears the keys of this frame.
+    /// before the focus hears the keys of this frame.
     /// </summary>
     private bool KeysAreOurs()
     {
         var ours = Joystick?.Object.Get<UI.UiRect>() is not { } pad || Reaches(pad.Object, pad.ScreenRect.Centre);
-        if (ours) Engine.Focus.TakeArrows(this);
-        else Engine.Focus.GiveBackArrows(this);
+        if (ours)
+        {
+            Engine.Focus.TakeArrows(this);
+            Engine.Focus.TakeStick(this);
+        }
+        else
+        {
+            Engine.Focus.GiveBackArrows(this);
+            Engine.Focus.GiveBackStick(this);
+        }
         return ours;
     }
 
@@ -163,6 +175,7 @@ public sealed class WalkControls : Component
     {
         ShowWalking(false);
         Engine.Focus.GiveBackArrows(this);
+        Engine.Focus.GiveBackStick(this);
     }
 
     /// <summary>The stick laid on the ground: y along the camera's flattened facing, x to its right; without a camera, the world's +z.</summary>
@@ -175,6 +188,33 @@ public sealed class WalkControls : Component
         ahead = Vector3.Normalize(ahead);
         var right = Vector3.Cross(WorldAxes.Up, ahead);
         return right * stick.X + ahead * stick.Y;
+    }
+
+    /// <summary>
+    /// The stick laid on the ground so that the walk goes the stick's way on the screen where the character stands:
+    /// seen at a slant, the camera's flattened facing runs up the screen only at its middle, and off the middle a
+    /// walk along it would drift sideways on screen as the view follows. Without a view, as <see cref="GroundDirection"/>.
+    /// </summary>
+    private Vector3 OnScreen(Vector2 stick)
+    {
+        var flat = GroundDirection(stick);
+        if (Camera?.Get<World.Camera>() is not { Orthographic: false } view) return flat;
+        var feet = Character!.WorldPosition;
+        var ahead = GroundDirection(Vector2.UnitY);
+        var right = GroundDirection(Vector2.UnitX);
+        var at = view.WorldToScreenPoint(feet);
+        var a = view.WorldToScreenPoint(feet + ahead);
+        var r = view.WorldToScreenPoint(feet + right);
+        if (at.Z <= 0f || a.Z <= 0f || r.Z <= 0f) return flat;
+        // Screen steps of a metre ahead and a metre right; the walk is the mix of them that steps the stick's way.
+        var (ax, ay, rx, ry) = (a.X - at.X, a.Y - at.Y, r.X - at.X, r.Y - at.Y);
+        var det = rx * ay - ax * ry;
+        if (float.Abs(det) < 1e-4f) return flat;
+        var (sx, sy) = (stick.X, -stick.Y); // the screen's y runs down
+        var along = new Vector2((sx * ay - ax * sy) / det, (rx * sy - sx * ry) / det); // metres right, metres ahead
+        if (along.LengthSquared() < 1e-8f) return flat;
+        along = Vector2.Normalize(along) * float.Min(stick.Length(), 1f);
+        return right * along.X + ahead * along.Y;
     }
 
     /// <summary>The stick's deflection that walks along a ground direction, at full speed.</summary>

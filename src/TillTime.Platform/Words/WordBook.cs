@@ -122,6 +122,16 @@ public sealed class WordBook
         return english;
     }
 
+    /// <summary>Whether an English text is in the tables: whole, line by line, or as a text with placeholders.</summary>
+    public bool Knows(string english)
+    {
+        if (toTarget.ContainsKey(english)) return true;
+        if (english.Contains('\n')) return english.Split('\n').All(l => l.Length == 0 || Knows(l));
+        foreach (var pattern in patterns)
+            if (pattern.Source.IsMatch(english)) return true;
+        return false;
+    }
+
     /// <summary>A figure of money with the currency's sign.</summary>
     public string Money(ReadOnlySpan<char> figure) => currency.Write(figure);
 

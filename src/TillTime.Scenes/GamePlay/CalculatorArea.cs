@@ -17,7 +17,7 @@ namespace TillTime.Scenes.GamePlay;
 /// </summary>
 internal static class CalculatorArea
 {
-    private const float BodyScale = 0.72f, HandScale = 0.85f;
+    private const float BodyScale = 0.72f, HandScale = 0.6f;
 
     /// <summary>The keypad by rows; each row is made from the right, so a hint hand lying on a key's right is drawn over the next key.</summary>
     private static readonly string[][] RowsBottomUp =
@@ -100,12 +100,13 @@ internal static class CalculatorArea
         var button = key.Button();
         button.Interactable = false;
         button.DisabledTint = new Colour(0.6f, 0.62f, 0.64f);
-        // The fingertip sits at the top middle of the hand sprite; turned to point left, the hand lies on the key's
-        // right, over the next key (disabled: only one key is pressable at a time), never down over the guide's card.
+        // The fingertip sits at the top middle of the hand sprite; turned to point up and left, the hand touches the
+        // key's lower right corner and lies in the gap between the keys, so the keys beside it stay readable.
         var hand = kit.Art.Counter.HintHand;
-        var tip = faces.Normal.Width * 0.35f;
-        var onRight = key.Picture("Hand", hand, tip + hand.Height * HandScale / 2f, 0, HandScale).Hidden();
-        onRight.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        var corner = new Vector2(faces.Normal.Width, faces.Normal.Height) * 0.3f;
+        var along = hand.Height * HandScale / 2f / float.Sqrt(2f);
+        var onRight = key.Picture("Hand", hand, corner.X + along, corner.Y + along, HandScale).Hidden();
+        onRight.LocalEulerAngles = new Vector3(0f, 0f, 45f);
         onRight.Get<UiImage>()!.HitTarget = false;
         return key;
     }

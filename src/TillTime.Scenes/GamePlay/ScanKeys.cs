@@ -12,7 +12,8 @@ namespace TillTime.Scenes.GamePlay;
 /// The scan station by keys: the good to price takes the focus ring and Enter prices it; the calculator takes the
 /// digit keys, "+" for "Plus", Enter or "=" for "Total", as at the shop counter; each thing on the counter takes
 /// the ring, and Enter carries it onto the scanner's glass as a drag would; "Make Payment" takes the ring as it
-/// shows and Enter presses it; the hint tells a player on the keyboard to do so. The bar and the panels take the
+/// shows and Enter presses it; the hint tells a player on the keyboard to do so, and one on a controller to use the
+/// D-pad and A, which do the same. The bar and the panels take the
 /// keys of any level.
 /// </summary>
 internal static class ScanKeys
@@ -47,6 +48,13 @@ internal static class ScanKeys
         var picture = keys.Element("Picture", 0, 0, size.X, size.Y).Hidden();
         picture.Image(kit.Art.Panels.Panel, new Colour(1f, 0.97f, 0.9f), sliced: true, hitTarget: false);
         queue.keysHintText = picture.Text("HintText", "Tab to the card, then Enter", 0, 0, size.X - 20, size.Y - 6, 20, Ink, bold: true);
+
+        // The same hint in a controller's words, while one is in use.
+        var pad = hint.Element("PadHint", 0, 0, size.X, size.Y);
+        pad.Add<KeyHint>(h => h.ForPad = true);
+        var padPicture = pad.Element("Picture", 0, 0, size.X, size.Y).Hidden();
+        padPicture.Image(kit.Art.Panels.Panel, new Colour(1f, 0.97f, 0.9f), sliced: true, hitTarget: false);
+        queue.padHintText = padPicture.Text("HintText", "D-pad to the card, then A", 0, 0, size.X - 20, size.Y - 6, 20, Ink, bold: true);
 
         LevelKeys.Build(scene);
     }

@@ -122,6 +122,7 @@ internal static class ScanStationScene
                 noun = payment.Noun,
                 dragHint = "Drag the " + payment.Noun + " here",
                 keysHint = "Tab to the " + payment.Noun + ", then Enter",
+                padHint = "D-pad to the " + payment.Noun + ", then A",
             });
         }
 

@@ -106,9 +106,11 @@ internal static class HospitalErrands
             var doctor = HospitalWalk.Standing(w, point, "Doctor", art.Doctor, toDoctor, walk.FollowCam, art.Signs.SoftPatch);
             var deliverTrigger = TriggerVolume(point, "DeliverTrigger");
             var orderMarker = HospitalWalk.Marker(w, point, "OrderMarker", Colour.Hex("#f7c13a"), art.ErrandMarker);
-            var taken = w.Picture(point, "OrderTaken", kit.Art.Counter.ItemDone, toDoctor + new Vector3(0f, 2.65f, 0f), -toDoctor, 0.5f); // over the name plate
+            // The plate and the tick stand well over the doctor's head: the figure leans into the camera's picture while
+            // they rise straight up, so from the walk's camera a lower plate would sit on the doctor's hair.
+            var taken = w.Picture(point, "OrderTaken", kit.Art.Counter.ItemDone, toDoctor + new Vector3(0f, 3.35f, 0f), -toDoctor, 0.5f); // over the name plate
             taken.Add<CameraFacingBillboard>(b => { b.target = walk.FollowCam; b.matchView = true; });
-            var plate = w.RoomPlate(point, "NamePlate", art.Signs.Rooms[p], toDoctor + new Vector3(0f, 2.05f, 0f), -toDoctor, 0.45f, mirrored: true);
+            var plate = w.RoomPlate(point, "NamePlate", art.Signs.Rooms[p], toDoctor + new Vector3(0f, 2.7f, 0f), -toDoctor, 0.45f, mirrored: true);
             plate.Add<CameraFacingBillboard>(b => { b.target = walk.FollowCam; b.matchView = true; });
             var deliverMarker = HospitalWalk.Marker(w, point, "DeliverMarker", Colour.Hex("#5cbf45"), art.ErrandMarker);
             point.Add<ErrandPoint>();

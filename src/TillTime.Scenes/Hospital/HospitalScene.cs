@@ -93,6 +93,15 @@ internal static class HospitalScene
         driver.ItemsCashCounterBg.Add<StoreCameras>(s => s.Cameras = [store.MartCam, store.LabCam]);
         var floor = HospitalBuilding.PublishFloor(world, scene.Create("FloorPlan"), HospitalWalk.RunnerRadius);
         var way = HospitalWay.Build(world, walk, points, floor);
+        walk.Controls.Add<MapCorner>(m =>
+        {
+            m.View = walk.FollowCam.Get<TillTime.Platform.World.Camera>()!;
+            m.Map = walk.MapCam.Get<TillTime.Platform.World.Camera>()!;
+            m.Frame = walk.Controls.Child("MapFrame")!;
+            m.Home = HospitalWalk.MapRect;
+            m.Other = HospitalWalk.MapRectLeft;
+            m.Figures = [walk.Player, .. points.Select(p => p.Child(ErrandPoint.Doctor))];
+        });
 
         HudArea.Build(scene, kit, driver, flow, clock, wallet, level);
         driver.Till = HudArea.Till(scene, kit, wallet, flow);

@@ -30,8 +30,10 @@ internal static class HospitalStore
 {
     private const float MoveSeconds = 1f, FieldOfView = 45f, CameraHeight = 1.5f, CameraShift = 0.8f, GoodScale = 0.85f;
     private const int GoodsPerPage = 6, MartGoods = 18;
-    private static readonly Vector2 Trolley = OnScreen(300, 600);
-    private const float TrolleyScale = 0.7f, GoodsInTrolleyScale = 0.55f;
+    // Low in the left corner and a little smaller than at the shop, so that its handle stays under the lowest
+    // shelf's goods rather than over them.
+    private static readonly Vector2 Trolley = OnScreen(236, 640);
+    private const float TrolleyScale = 0.56f, GoodsInTrolleyScale = 0.44f;
 
     private static readonly Colour ShelfWood = Colour.Hex("#c98a52"), ShelfBack = Colour.Hex("#f3d9b1");
     private static readonly Colour LabShelf = Colour.Hex("#e8f1f8"), LabBack = Colour.Hex("#bcd9ee");
@@ -66,7 +68,7 @@ internal static class HospitalStore
 
         var moving = market.Element("ShelvesMoving", OnScreen(640, 380), new Vector2(1280, 600)).Hidden();
         moving.Image(null, new Colour(1f, 1f, 1f, 0.06f), hitTarget: false);
-        var added = market.Element("AddedToTrolley", Trolley + new Vector2(0, -150), new Vector2(230, 54)).Hidden();
+        var added = market.Element("AddedToTrolley", Trolley + new Vector2(0, -126), new Vector2(230, 54)).Hidden();
         added.Image(kit.Art.Panels.Panel, new Colour(0.35f, 0.75f, 0.4f), sliced: true, hitTarget: false);
         added.Text("Caption", "In the trolley!", 0, 0, 210, 50, 26, Colour.White, bold: true);
 
@@ -213,7 +215,7 @@ internal static class HospitalStore
         return copy;
     }
 
-    private static Vector2 InTrolley(int item) => new(-80 + item * 37 % 160, -70 + item * 23 % 30);
+    private static Vector2 InTrolley(int item) => new Vector2(-80 + item * 37 % 160, -70 + item * 23 % 30) * (TrolleyScale / 0.7f);
 
     private static void Bind(SceneObject o, Action step, AudioSource sfx, SceneKit kit)
     {

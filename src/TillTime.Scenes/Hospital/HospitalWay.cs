@@ -39,6 +39,8 @@ internal static class HospitalWay
             spots.Add(new ClickSpot { Shape = point.Child(ErrandPoint.Doctor), Radius = 0.55f, Height = 1.9f, WalkTo = point });
         var front = w.Scene.Find("StoreFront")!.Child("Front")!;
         spots.Add(new ClickSpot { Shape = front, Radius = CorridorHalfWidth + 0.3f, Height = WallHeight, WalkTo = walk.StoreTrigger });
+        // The ring back at the store, when a delivery is done, stands where the entrance's does.
+        spots.Add(new ClickSpot { Shape = front, Radius = CorridorHalfWidth + 0.3f, Height = WallHeight, WalkTo = walk.NextTrigger });
         // On the map the store is the block past its front, signs and all.
         var onMap = w.Scene.Find("StoreFront")!.Child("MapFront")!;
         spots.Add(new ClickSpot { Shape = onMap, Radius = CorridorHalfWidth + 0.5f, Height = 0.1f, WalkTo = walk.StoreTrigger });
@@ -51,6 +53,7 @@ internal static class HospitalWay
             c.Spots = spots;
             c.GoalMark = mark;
         });
+        walk.FollowCam.Get<FollowCamera>()!.Clicks = walk.Controls.Get<ClickToWalk>();
         return guide;
     }
 

@@ -97,12 +97,14 @@ public static class LevelSelectionScene
     private static void RelaxedOffer(SceneObject canvas, SceneKit kit, LevelSelectionManager selection)
     {
         var style = kit.Art.Panels;
-        var offer = canvas.Element("RelaxedOffer", 436, 232, 330, 176).Hidden();
+        var offer = canvas.Element("RelaxedOffer", 436, 226, 330, 196).Hidden();
         offer.Image(style.Panel, sliced: true);
-        offer.Picture("Leaf", style.Leaf, -124, -40, 0.38f).Get<UiImage>()!.HitTarget = false;
-        selection.RelaxedOfferText = offer.Text("Line", "", 26, -34, 226, 76, 18, Ink, bold: true);
-        offer.ButtonElement("TurnOn", style.GreenButton, -72, 40, 140, 54, selection.TakeRelaxedOffer, "Turn on", 22);
-        offer.ButtonElement("NoThanks", style.BlueButton, 76, 40, 140, 54, selection.DeclineRelaxedOffer, "No thanks", 20);
+        offer.Picture("Leaf", style.Leaf, -124, -44, 0.38f).Get<UiImage>()!.HitTarget = false;
+        selection.RelaxedOfferText = offer.Text("Line", "", 26, -40, 226, 76, 18, Ink, bold: true);
+        var choices = offer.Element("Choices", 0, 0, 330, 196);
+        choices.ButtonElement("TurnOn", style.GreenButton, -72, 42, 140, 52, selection.TakeRelaxedOffer, "Turn on", 22);
+        choices.ButtonElement("NoThanks", style.BlueButton, 76, 42, 140, 52, selection.DeclineRelaxedOffer, "No thanks", 20);
+        selection.RelaxedOfferChoices = choices;
         selection.RelaxedOffer = offer;
     }
 

@@ -43,7 +43,8 @@ public static class ShopScene
         var canvas = scene.Canvas("ShopCanvas");
         canvas.Picture("Background", art.Backdrops.Menu, 0, 0);
         canvas.Shade("Veil", 0.35f);
-        var ribbon = canvas.Element("TitleRibbon", 0, -300, 460, 80);
+        // Low enough that the menu's banner advertisement, at the top's middle, leaves the title whole.
+        var ribbon = canvas.Element("TitleRibbon", 0, -266, 460, 80);
         ribbon.Image(style.Ribbon, sliced: true, hitTarget: false);
         ribbon.Text("Title", "The shop", 0, -8, 330, 52, 34, Colour.White, bold: true);
         canvas.ButtonElement("BackButton", art.Icons.Home, -572, -292, 84, 84, door.GoDelay).OnKeys(Key.Escape);
@@ -90,6 +91,8 @@ public static class ShopScene
             Button = button,
             Price = price,
             WornMark = tick,
+            ReadyFace = style.GreenButton,
+            DearFace = style.GreyButton,
         };
     }
 }

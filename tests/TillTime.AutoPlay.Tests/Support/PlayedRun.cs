@@ -18,8 +18,8 @@ internal sealed class PlayedRun
     public FreshRun Run { get; }
     public AutoPlayer Player { get; }
 
-    /// <summary>The game from its first scene, as a player starting it finds it.</summary>
-    public static PlayedRun FromStart(AutoPlayOptions options) => Begin(options, run => run.Engine.LoadNow(0));
+    /// <summary>The game from its first scene, as a player starting it finds it; frames of <paramref name="frameSeconds"/> of game time.</summary>
+    public static PlayedRun FromStart(AutoPlayOptions options, float frameSeconds = 1f / 60f) => Begin(options, run => run.Engine.LoadNow(0), frameSeconds);
 
     /// <summary>
     /// One level, entered directly; <paramref name="unlocked"/> sets the stored highest unlocked level first, and
@@ -35,9 +35,9 @@ internal sealed class PlayedRun
         run.Engine.LoadNow(GameScenes.GamePlay);
     });
 
-    private static PlayedRun Begin(AutoPlayOptions options, Action<FreshRun> start)
+    private static PlayedRun Begin(AutoPlayOptions options, Action<FreshRun> start, float frameSeconds = 1f / 60f)
     {
-        var run = FreshRun.Begin();
+        var run = FreshRun.Begin(frameSeconds);
         GameScenes.Register(run.Engine, Kit);
         start(run);
         return new PlayedRun(run, AutoPlayer.Start(run.Engine, options));

@@ -28,11 +28,15 @@ public sealed class WindowPlayRuns : IDisposable
             ["^Story chapter The family shop", "^autoplay: level 1 complete"]),
         new("level 1", ["--scene", "GamePlay", "--level", "1"], ["order", "calculator", "complete"],
             ["^autoplay: level 1 complete"]),
-        // The walk and its places (a corridor, the lobby ahead, a doctor's room, the store's front), a doctor's
-        // conversation, the order card, the store's shelves, the counter and the level's end. Seed 1 sends the
-        // first customer's doctor to room 6, by the lobby.
+        // The same level played with a game controller alone, its guide in the controller's words.
+        new("level 1 by pad", ["--scene", "GamePlay", "--level", "1", "--autoplay-input", "pad"], ["order", "calculator", "complete"],
+            ["^autoplay: level 1 complete"]),
+        // The walk and its places (a corridor, the lobby ahead, a doctor's room with the plate over the doctor, the
+        // store's front), a doctor's conversation, the order card, the store's shelves with the trolley under them, the
+        // counter's hint hand, a later customer in the store, the map stepped aside from a doctor under it, and the
+        // level's end. Seed 1 sends the first customer's doctor to room 6, by the lobby.
         new("level 8", ["--scene", "GamePlay", "--level", "8", "--seed", "1"],
-            ["walk", "corridor", "lobby", "room", "conversation", "order-card", "storefront", "store", "calculator", "complete"],
+            ["walk", "corridor", "lobby", "room", "conversation", "order-card", "storefront", "store", "calculator", "store-later", "map-aside", "complete"],
             ["^autoplay: level 8 complete"]),
         // The scan station's last shift: every way to pay read, a thing that is not one turned away (seed 5 offers it
         // first), the next customer brought, the results.

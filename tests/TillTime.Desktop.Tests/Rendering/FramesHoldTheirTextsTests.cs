@@ -31,12 +31,19 @@ public sealed class FramesHoldTheirTextsTests(DisplayFixture display, ITestOutpu
         "There it is! Tap it to put it in the trolley.", "The customer takes it to the till.", "Tap the good to see its price.",
         "Key in the price: first the tens, then the units.", "Now press = for the total.", "The customer pays with the next whole ten.",
         "The customer pays 60. The change is 9.", "Tap the notes until the change is 0.",
+        // on a controller
+        "It is on another shelf: press RB.", "There it is! Press A to put it in the trolley.", "Press A on the good to see its price.",
+        "Press A on the price's keys: the tens, then the units.", "Now press A on = for the total.",
+        "Press A on the notes until the change is 0.",
     ];
 
     private static readonly string[] ScanGuideLines =
     [
         "The customer's goods: tap one to see its price.", "Key in the price, then + for the next good or = for the total.",
         "The customer pays by card: drag it onto the scanner.", "The scanner reads the card...", "Press Make Payment to take the money.",
+        // on a controller
+        "The customer's goods: press A on one to see its price.", "Key in the price with A, then + or = for the total.",
+        "The customer pays by card: press A on it.", "Press A on Make Payment to take the money.",
     ];
 
     private static readonly string[] Nouns = ["card", "phone", "child"];
@@ -103,6 +110,7 @@ public sealed class FramesHoldTheirTextsTests(DisplayFixture display, ITestOutpu
             Framed(scene, measure, "NotAPaymentText", ["That's not a way to pay"], faults);
             Framed(scene, measure, "Hint/HintText", Nouns.Select(n => "Drag the " + n + " here"), faults);
             Framed(scene, measure, "Hint/KeysHint/Picture/HintText", Nouns.Select(n => "Tab to the " + n + ", then Enter"), faults);
+            Framed(scene, measure, "Hint/PadHint/Picture/HintText", Nouns.Select(n => "D-pad to the " + n + ", then A"), faults);
             Framed(scene, measure, "PriceHintText", ["Tap a good to price it"], faults);
             Framed(scene, measure, "PromptText", ["Scanned! Press to pay"], faults);
         });

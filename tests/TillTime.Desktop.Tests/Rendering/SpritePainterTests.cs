@@ -160,7 +160,7 @@ public sealed class SpritePainterTests(DisplayFixture display, ITestOutputHelper
         if (!Ready()) return;
         var file = Path.Combine(Path.GetTempPath(), $"tilltime-sheet-{Guid.NewGuid():N}.png");
         using var painter = new SpritePainter();
-        using var fonts = new FontCache(FontFile.FindDejaVuSans());
+        using var fonts = new FontCache(FontFile.Shipped());
         try
         {
             Assert.True(SpriteSheet.Write(file, [.. Sprites.Values], painter, fonts, out var problem), problem);

@@ -1,16 +1,15 @@
 using System.Buffers.Binary;
 using TillTime.Desktop.Rendering;
 using TillTime.Scenes;
-using Xunit.Abstractions;
 
 namespace TillTime.Desktop.Tests.Rendering;
 
 /// <summary>
 /// Every character of every language's table is drawn: it is among the characters the text atlas is made with,
-/// and both faces of DejaVu Sans have a glyph for it (read from the faces' own character maps), so no text
+/// and both shipped faces of DejaVu Sans have a glyph for it (read from the faces' own character maps), so no text
 /// shows a box or a gap in any language.
 /// </summary>
-public sealed class TablesGlyphsTests(ITestOutputHelper output)
+public sealed class TablesGlyphsTests
 {
     public static TheoryData<string> Languages() => [.. GameWords.Languages.Select(l => l.Code)];
 
@@ -31,17 +30,13 @@ public sealed class TablesGlyphsTests(ITestOutputHelper output)
     [MemberData(nameof(Languages))]
     public void Each_character_of_a_table_is_in_the_atlas_and_in_both_faces(string code)
     {
-        var atlas = FontCache.Characters.ToHashSet();
+        var atlas = FontCache.Codepoints.ToHashSet();
         var missing = CharactersOf(code).Where(c => !atlas.Contains(c)).Select(c => $"U+{c:X4} '{char.ConvertFromUtf32(c)}'").ToList();
         Assert.True(missing.Count == 0, $"{code}: not in the atlas: " + string.Join(", ", missing));
 
-        if (FontFile.FindDejaVuSans() is not { } regular)
-        {
-            output.WriteLine("No DejaVu Sans on this machine: the faces are not read.");
-            return;
-        }
-        var bold = Path.Combine(Path.GetDirectoryName(regular)!, "DejaVuSans-Bold.ttf");
-        foreach (var face in new[] { regular, bold }.Where(File.Exists))
+        var regular = FontFile.Regular;
+        var bold = Path.Combine(FontFile.Folder, "DejaVuSans-Bold.ttf");
+        foreach (var face in new[] { regular, bold })
         {
             var glyphs = CharacterMap.Read(File.ReadAllBytes(face));
             Assert.True(glyphs('Ж') && !glyphs(0x4E00), "the character map is misread"); // DejaVu Sans has Cyrillic, no Chinese

@@ -8,7 +8,7 @@ namespace TillTime.Game.Tests.Level;
 
 /// <summary>What every first-customer guide shares, on a guide of three steps that the test does.</summary>
 [Collection("Game statics")]
-public sealed class LineGuideTests
+public sealed partial class LineGuideTests
 {
     private const string Key = "ThreeStepGuideSeen";
 

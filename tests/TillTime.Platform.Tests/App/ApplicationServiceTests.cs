@@ -3,7 +3,7 @@ using TillTime.Platform.Logging;
 
 namespace TillTime.Platform.Tests.App;
 
-public class ApplicationServiceTests
+public partial class ApplicationServiceTests
 {
     private readonly Engine engine = new();
     private readonly LaunchRecorder launches = new();

@@ -7,7 +7,7 @@ using TillTime.Platform.UI;
 namespace TillTime.Platform.Tests.Drawing;
 
 /// <summary>The development view: lines drawn for one frame while it is shown, gizmo drawers asked at the frame's end.</summary>
-public sealed class DebugDrawingTests
+public sealed partial class DebugDrawingTests
 {
     private sealed class Spokes : Component, IGizmoDrawer
     {

@@ -11,7 +11,7 @@ namespace TillTime.Platform.Tests.Input;
 /// A press and a move that come in the same frame: the host reports only where the pointer ended, so the press
 /// reaches the thing under the pointer, or, with nothing there, the thing it went down on (a drag starting at once).
 /// </summary>
-public class PressWhereItWentDownTests
+public partial class PressWhereItWentDownTests
 {
     private readonly Engine engine = new() { RethrowStepErrors = true };
     private readonly HeadlessHost host;

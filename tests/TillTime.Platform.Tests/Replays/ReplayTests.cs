@@ -26,7 +26,10 @@ public sealed class ReplayTests : IDisposable
         return seen;
     }
 
-    /// <summary>A player's hands over 40 frames of uneven lengths: clicks, a drag, keys held and tapped, the window's focus.</summary>
+    /// <summary>
+    /// A player's hands over 40 frames of uneven lengths: clicks, a drag, keys held and tapped, the window's focus, a
+    /// controller's buttons and sticks.
+    /// </summary>
     private static void Play(Engine engine, int frame)
     {
         var input = engine.Input;
@@ -44,6 +47,10 @@ public sealed class ReplayTests : IDisposable
             case 28: engine.ApplicationPaused(true); break;
             case 31: engine.ApplicationPaused(false); break;
             case 33: input.Update(new Vector2(-20, 1500), true, KeySet.None, pressed: true, released: true); break;
+            case 35: input.UpdatePad(new PadState(true, PadButtons.A, new Vector2(0.8f, 0.1f), Vector2.Zero)); break;
+            case 36: input.UpdatePad(new PadState(true, PadButtons.None, new Vector2(0.31f, -0.6f), new Vector2(-0.25f, 0.9f))); break;
+            case 37: input.TapPad(PadButtons.B); break;
+            case 38: input.UpdatePad(PadState.None); break;
         }
     }
 

@@ -4,7 +4,7 @@ using TillTime.Platform.UI;
 
 namespace TillTime.Platform.Tests.UI;
 
-public class ButtonTests
+public partial class ButtonTests
 {
     private static readonly Vector2 OnButton = new(640, 360);
     private static readonly Vector2 OffButton = new(1000, 600);

@@ -9,7 +9,7 @@ using TillTime.Platform.World;
 namespace TillTime.Platform.Tests.UI;
 
 /// <summary>A sprite in a flat world, marked focusable, beside a UI button: the keys reach both alike.</summary>
-public class FocusableTests
+public partial class FocusableTests
 {
     private readonly UiScene ui = new();
     private readonly SceneObject card;

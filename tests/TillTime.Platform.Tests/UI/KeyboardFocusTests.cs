@@ -14,7 +14,7 @@ namespace TillTime.Platform.Tests.UI;
 /// </code>
 /// and a panel that covers them all when it shows.
 /// </summary>
-public class KeyboardFocusTests
+public partial class KeyboardFocusTests
 {
     private readonly UiScene ui = new();
     private readonly Dictionary<string, Button> buttons = [];

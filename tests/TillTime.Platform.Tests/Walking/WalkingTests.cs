@@ -310,4 +310,26 @@ public class WalkControlsKeysTests
         Assert.False(walk.Enabled);
         Assert.True(idle.Enabled);
     }
+
+    [Theory]
+    [InlineData(PadButtons.None, 0, 1, 0, 1)]
+    [InlineData(PadButtons.None, 0.5f, 0, 0.5f, 0)] // half way pushed: half the speed
+    [InlineData(PadButtons.None, -0.6f, -0.8f, -0.6f, -0.8f)]
+    [InlineData(PadButtons.Left, 0, 0, 0, 0)] // the D-pad moves the focus ring, so it reaches the buttons mid-walk
+    [InlineData(PadButtons.Up, 0.6f, 0.8f, 0.6f, 0.8f)]
+    public void A_controller_s_left_stick_walks_as_far_as_it_is_pushed_and_its_d_pad_not_at_all(PadButtons held, float stickX, float stickY, float x, float z)
+    {
+        var engine = new Engine { RethrowStepErrors = true };
+        var host = new HeadlessHost(engine, 0.1f);
+        var player = engine.Scenes.Active.Create("Player");
+        engine.Scenes.Active.Create("Controls").Add<WalkControls>(w => { w.Character = player; w.UseKeys = true; w.Speed = 2; });
+        host.Run(1);
+
+        engine.Input.UpdatePad(new PadState(true, held, new Vector2(stickX, stickY), Vector2.Zero));
+        host.Run(10);
+        engine.Input.UpdatePad(new PadState(true, PadButtons.None, Vector2.Zero, Vector2.Zero));
+        host.Run(2);
+
+        Assert.Equal(new Vector3(2 * x, 0, 2 * z), player.WorldPosition, new Vector3Tolerance(1e-3f));
+    }
 }

@@ -8,7 +8,7 @@ namespace TillTime.Scenes.Tests.GamePlay;
 
 /// <summary>A full-screen advertisement over live play holds the game as the player's looking away would.</summary>
 [Collection("Game statics")]
-public sealed class AdvertisementPauseTests
+public sealed partial class AdvertisementPauseTests
 {
     [Fact]
     public void An_interstitial_over_level_1_pauses_the_game_and_holds_its_clock_and_patience_until_it_is_closed()

@@ -31,6 +31,8 @@ public class CalculatorScreenTests
         foreach (var key in new[] { "1", "9", "Plus" }) game.Play(player.Tap(Key(game, key)));
         Assert.Equal("19+", game.Label("InputLine"));
         Assert.False(Drawn(game, "Display"));
+        // The next good's tag is blank until it is tapped: so is the hint, which would ask for the last price again.
+        Assert.Equal("", game.Label("PriceHint"));
 
         game.Play(player.Tap(row.Child(1)));
         Assert.Equal("Key in 19", game.Label("PriceHint"));

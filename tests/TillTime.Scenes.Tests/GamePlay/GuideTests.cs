@@ -149,6 +149,43 @@ public class GuideTests
     }
 
     [Fact]
+    public void On_a_controller_the_guide_names_its_buttons_and_with_the_mouse_again_the_taps()
+    {
+        var game = GamePlayRun.Level(1, firstTime: true);
+        var player = game.Player(pause: 0.5f);
+        void Push(Platform.Input.PadButtons button)
+        {
+            game.Run.Engine.Input.TapPad(button);
+            game.Seconds(0.4f);
+        }
+        Assert.True(game.Until(() => game.Driver.OrderBox.ActiveInHierarchy, 5f));
+        var page = Constants.randomNumber0 / 14;
+
+        // The first press shows the ring on "OK", the first line's button; A then presses it.
+        Push(Platform.Input.PadButtons.A);
+        if (game.Guide.CurrentStep == Step.Bubble) Push(Platform.Input.PadButtons.A);
+        for (var shelf = 0; shelf < page; shelf++)
+        {
+            Assert.Equal("It is on another shelf: press RB.", game.Label("GuideLine"));
+            Assert.True(game.Until(() => game.Run.Engine.Focus.ShortcutTarget(Platform.Input.Key.PageDown) is not null, 10f));
+            Push(Platform.Input.PadButtons.RightShoulder);
+            Assert.True(game.Until(() => game.Guide.CurrentStep == Step.Good || game.Pager.counter == shelf + 1, 3f));
+            game.Seconds(1.5f);
+        }
+        Assert.Equal(Step.Good, game.Guide.CurrentStep);
+        Assert.Equal("There it is! Press A to put it in the trolley.", game.Label("GuideLine"));
+        Push(Platform.Input.PadButtons.A); // the ring went to the ordered good by itself
+        Assert.True(game.Until(() => game.Guide.CurrentStep == Step.Price, 15f));
+        Assert.Equal("Press A on the good to see its price.", game.Label("GuideLine"));
+
+        // A tap with the mouse brings the words of the taps back.
+        game.Play(player.Tap(game.Find("Objective")));
+        game.Play(player.Tap("Close"));
+        Assert.True(game.Until(() => !game.Shows("ObjectivePanel"), 2f));
+        Assert.Equal("Tap the good to see its price.", game.Label("GuideLine"));
+    }
+
+    [Fact]
     public void A_line_can_be_skipped_and_the_level_still_holds_until_the_whole_guide_is_skipped()
     {
         var game = GamePlayRun.Level(1, firstTime: true);

@@ -88,4 +88,32 @@ public sealed class ScanKeysTests
         Assert.True(keys.ActiveInHierarchy);
         Assert.StartsWith("Tab to the " + shift.Visit.noun, keys.FindInChildren("HintText")!.Get<TextLabel>()!.Text);
     }
+
+    [Fact]
+    public void On_a_controller_the_hint_names_the_d_pad_and_a_and_a_carries_the_payment_onto_the_scanner()
+    {
+        KeyInTheGoods();
+        var input = shift.Game.Run.Engine.Input;
+        void Push(PadButtons button)
+        {
+            input.TapPad(button);
+            shift.Game.Run.Frames((int)(KeyboardFocus.PressSeconds * 60f) + 2);
+        }
+
+        Push(PadButtons.A); // shows the ring
+        for (var i = 0; i < 16 && Focus.Focused?.Object != shift.Payment; i++)
+        {
+            var way = Focus.WayToward(KeyboardFocus.Control(shift.Payment)!);
+            Push(way.X < 0f ? PadButtons.Left : way.X > 0f ? PadButtons.Right : way.Y < 0f ? PadButtons.Up : PadButtons.Down);
+        }
+        Assert.Same(shift.Payment, Focus.Focused?.Object);
+        var pad = shift.Game.Find("PadHint").Child(0)!;
+        Assert.True(pad.ActiveInHierarchy);
+        Assert.False(shift.Game.Find("KeysHint").Child(0)!.ActiveInHierarchy);
+        Assert.Equal("D-pad to the " + shift.Visit.noun + ", then A", pad.FindInChildren("HintText")!.Get<TextLabel>()!.Text);
+
+        Push(PadButtons.A);
+
+        Assert.True(shift.Game.Until(() => shift.Scanner.Accepted, 5f));
+    }
 }

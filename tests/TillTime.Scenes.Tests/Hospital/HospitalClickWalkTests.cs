@@ -50,6 +50,22 @@ public sealed class HospitalClickWalkTests
         Assert.True(h.Game.Until(() => h.Game.Shows("GameCanvas"), 20f), $"the runner stopped at {h.Runner.WorldPosition}");
     }
 
+    /// <summary>Clicks on the map a little beside the doctor's ring, by metres east and north: each brings her onto the ring.</summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1.2f, 0f)]
+    [InlineData(-1.2f, 0f)]
+    [InlineData(0f, 0.9f)]
+    [InlineData(0.8f, -0.8f)]
+    public void A_map_click_on_or_near_the_doctors_ring_walks_her_onto_it_not_short_of_it(float east, float north)
+    {
+        var h = HospitalRun.Level(8);
+        var map = h.Game.Find("MapCamera").Get<Camera>()!;
+        var ring = map.WorldToScreenPoint(h.Point.Child(ErrandPoint.OrderMarker).WorldPosition + new Vector3(east, 0f, north));
+        h.TapAt(new Vector2(ring.X, ring.Y));
+        Assert.True(h.Game.Until(() => h.Objective == "To The Item Store  ", 25f), $"the runner stopped at {h.Runner.WorldPosition}, the ring at {h.Point.WorldPosition}");
+    }
+
     [Fact]
     public void A_click_on_the_doctor_walks_to_the_spot_before_the_doctor_and_the_stick_takes_over_at_once()
     {
@@ -97,6 +113,29 @@ public sealed class HospitalClickWalkTests
         Assert.True(view.ViewportContains(screen));
         h.TapAt(screen);
         Assert.True(h.Game.Until(() => h.Game.Shows("GameCanvas"), 10f), $"the runner stopped at {h.Runner.WorldPosition}");
+    }
+
+    /// <summary>A walk by click towards the camera, down the corridor or across it: the view swings round behind her way.</summary>
+    [Theory]
+    [InlineData(-12f, 0f, 24f, -90f)]
+    [InlineData(12f, 0f, -24f, 90f)]
+    [InlineData(-12f, 0f, 24f, 0f)]
+    public void A_long_walk_by_click_swings_the_view_round_behind_her_way(float fromX, float fromZ, float walkX, float startYaw)
+    {
+        var h = HospitalRun.Level(8);
+        h.Runner.WorldPosition = new Vector3(fromX, 0f, fromZ);
+        var heading = h.Game.Find("Heading");
+        heading.LocalEulerAngles = new Vector3(0f, startYaw, 0f);
+        h.Game.Run.Frames(10);
+        var map = h.Game.Find("MapCamera").Get<Camera>()!;
+        var goal = map.WorldToScreenPoint(new Vector3(fromX + walkX, 0f, fromZ));
+        h.TapAt(new Vector2(goal.X, goal.Y));
+        var walk = h.Game.Find("Controls").Get<ClickToWalk>()!;
+        h.Game.Seconds(float.Abs(walkX) / HospitalWalk.RunnerSpeed - 1f);
+        Assert.NotNull(walk.Goal);
+        var way = walkX > 0f ? 90f : -90f;
+        var off = float.Abs(((heading.LocalEulerAngles.Y - way) % 360f + 540f) % 360f - 180f);
+        Assert.True(off < 35f, $"the view looks {heading.LocalEulerAngles.Y:0} degrees round, {off:0} off her way");
     }
 
     private static void Drag(HospitalRun h, Vector2 from, Vector2 to)

@@ -79,6 +79,37 @@ public sealed class HospitalCustomerTests
     }
 
     [Fact]
+    public void Each_customer_stands_in_the_store_with_the_order_bubble_whole_on_screen()
+    {
+        var h = HospitalRun.Level(8);
+        for (var c = 0; c < 2; c++)
+        {
+            h.StepInto(h.Point.Child(ErrandPoint.OrderTrigger));
+            h.Game.Seconds(8.1f);
+            h.StepInto(h.Game.Find("StoreEntrance"));
+            h.Game.Seconds(2.5f);
+            var screen = new PixelRect(0, 0, 1280, 720);
+            foreach (var name in new[] { "CustomerRoot", "OrderBox" })
+            {
+                var seen = h.Game.Find(name).Get<UiRect>()!.ScreenRect;
+                Assert.True(seen.Left >= 0 && seen.Right <= screen.Right && seen.Top >= 0 && seen.Bottom <= screen.Bottom,
+                    $"customer {c + 1}'s {name} is at {seen}");
+            }
+            // The trolley stands under the lowest shelf: no good of the first page is drawn behind it.
+            var trolley = h.Game.Find("TrolleyBack").Get<UiRect>()!.ScreenRect;
+            var first = MainScript.ItemType == 0 ? 0 : 18;
+            for (var item = first; item < first + 6; item++)
+                Assert.True(h.OnScreen(item).Y + 60f <= trolley.Top, $"good {item} at {h.OnScreen(item)} is behind the trolley at {trolley}");
+            h.PickOrder();
+            h.Checkout();
+            Assert.True(h.Game.Until(() => Constants.ServedCustomersCount == c + 1, 10f));
+            h.StepInto(h.Point.Child(ErrandPoint.DeliverTrigger));
+            h.Game.Seconds(8.1f);
+            h.StepInto(h.Game.Find("BackToStore"));
+        }
+    }
+
+    [Fact]
     public void The_coins_gain_label_rises_clear_of_the_map()
     {
         var h = HospitalRun.Level(8);

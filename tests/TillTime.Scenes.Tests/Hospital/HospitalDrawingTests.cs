@@ -11,6 +11,42 @@ namespace TillTime.Scenes.Tests.Hospital;
 public sealed class HospitalDrawingTests
 {
     /// <summary>
+    /// Walking the corridor both ways, past every doctor in turn: no shown doctor is ever drawn under the map, which
+    /// goes to the other top corner while one stands under its own, and its frame goes with it.
+    /// </summary>
+    [Fact]
+    public void The_map_never_covers_a_doctor_it_steps_to_the_other_corner()
+    {
+        var h = HospitalRun.Level(8);
+        var view = h.Game.Find("FollowCamera").Get<Camera>()!;
+        var map = h.Game.Find("MapCamera").Get<Camera>()!;
+        var frame = h.Game.Find("MapFrame");
+        var moved = 0;
+        foreach (var point in h.Driver.LevelPoints)
+        {
+            foreach (var p in h.Driver.LevelPoints) p.Hide();
+            point.Show();
+            var doctor = point.Child(ErrandPoint.Doctor);
+            foreach (var yaw in new[] { -90f, 90f })
+                for (var x = -14f; x <= 14f; x += 1f)
+                {
+                    h.Runner.WorldPosition = new Vector3(x, 0f, 0f);
+                    h.Game.Find("Heading").LocalEulerAngles = new Vector3(0f, yaw, 0f);
+                    h.Game.Run.Frames(3);
+                    for (var up = 0f; up <= 1.8f; up += 0.3f)
+                    {
+                        var seen = view.WorldToScreenPoint(doctor.WorldPosition + new Vector3(0f, up, 0f));
+                        Assert.False(seen.Z > 0f && map.ViewportContains(new Vector2(seen.X, seen.Y)),
+                            $"from x {x} looking {yaw}, the map at {map.Viewport} covers {point.Name}'s doctor at {seen}");
+                    }
+                    Assert.Equal(map.Viewport.Centre.X - 640f, frame.LocalPosition.X, 0.01f);
+                    if (map.Viewport != TillTime.Scenes.Hospital.HospitalWalk.MapRect) moved++;
+                }
+        }
+        Assert.True(moved > 0, "no doctor ever stood under the map's first corner");
+    }
+
+    /// <summary>
     /// Each place to walk into has one marker, and it is the trigger's own: a single ring lying on the floor over
     /// the volume, so that wherever the runner stands on it she is in the trigger, and nothing of it stands up into
     /// the picture over her head.

@@ -12,6 +12,31 @@ namespace TillTime.Scenes.Tests.Hospital;
 public sealed class HospitalGuideTests
 {
     [Fact]
+    public void On_a_controller_the_walk_s_line_names_its_sticks_once_a_passes_the_first_line()
+    {
+        var h = HospitalRun.Level(8, firstTime: true);
+        var game = h.Game;
+        game.Run.Frames(2);
+
+        var focus = game.Run.Engine.Focus;
+        var ok = KeyboardFocus.Control(game.Find("SkipLine"))!;
+        game.Run.Engine.Input.TapPad(Platform.Input.PadButtons.A); // shows the ring
+        game.Run.Frames(2);
+        for (var i = 0; i < 8 && focus.Focused != ok; i++)
+        {
+            var way = focus.WayToward(ok);
+            game.Run.Engine.Input.TapPad(way.X < 0f ? Platform.Input.PadButtons.Left : way.X > 0f ? Platform.Input.PadButtons.Right
+                : way.Y < 0f ? Platform.Input.PadButtons.Up : Platform.Input.PadButtons.Down);
+            game.Run.Frames(2);
+        }
+        Assert.Same(ok, focus.Focused);
+        game.Run.Engine.Input.TapPad(Platform.Input.PadButtons.A);
+        game.Run.Frames((int)(KeyboardFocus.PressSeconds * 60f) + 3);
+
+        Assert.Equal("Push the left stick to walk; the right stick turns the view.", game.Label("GuideLine"));
+    }
+
+    [Fact]
     public void A_first_level_8_guides_the_walk_line_by_line_to_the_doctor_and_on_to_the_store_while_the_clock_stands_still()
     {
         var h = HospitalRun.Level(8, firstTime: true);

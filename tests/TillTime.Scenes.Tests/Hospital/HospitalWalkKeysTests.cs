@@ -2,6 +2,7 @@ using System.Numerics;
 using TillTime.Platform.Core;
 using TillTime.Platform.Input;
 using TillTime.Platform.UI;
+using TillTime.Scenes.Hospital;
 
 namespace TillTime.Scenes.Tests.Hospital;
 
@@ -37,6 +38,37 @@ public sealed class HospitalWalkKeysTests
             Assert.Same(ring, focus.Focused);
             Assert.True(Vector3.Distance(at, h.Runner.WorldPosition) > 0.2f, arrow + " did not walk");
         }
+    }
+
+    /// <summary>Keys held, from the start and from the lobby, with the view turned: the walk keeps to the keys' way on screen.</summary>
+    [Theory]
+    [InlineData(Key.W, Key.D, 0f, 0f)]
+    [InlineData(Key.W, Key.A, -4f, 30f)]
+    [InlineData(Key.S, Key.D, -3f, 0f)]
+    [InlineData(Key.S, Key.A, 2f, 200f)]
+    public void Held_keys_walk_the_same_way_on_screen_as_the_view_follows(Key upDown, Key side, float east, float turn)
+    {
+        var h = HospitalRun.Level(8);
+        h.Runner.WorldPosition = HospitalLayout.Start + new Vector3(east, 0f, 0f);
+        h.Game.Find("Heading").LocalEulerAngles = new Vector3(0f, -90f + turn, 0f);
+        h.Game.Run.Frames(30);
+        var view = h.Game.Find("FollowCamera").Get<TillTime.Platform.World.Camera>()!;
+        var input = h.Game.Run.Engine.Input;
+        var wanted = Vector2.Normalize(new Vector2(side == Key.D ? 1f : -1f, upDown == Key.S ? 1f : -1f));
+        // A metre or so, short of the corridor's walls, along which she would slide.
+        for (var f = 0; f < 16; f++)
+        {
+            var was = h.Runner.WorldPosition;
+            input.Update(input.PointerPosition, false, KeySet.None.With(upDown).With(side));
+            h.Game.Run.Frames(1);
+            // The step as the view of this frame shows it, the view's own following aside.
+            var (from, to) = (view.WorldToScreenPoint(was), view.WorldToScreenPoint(h.Runner.WorldPosition));
+            var step = new Vector2(to.X - from.X, to.Y - from.Y);
+            if (f < 3 || step.Length() < 0.5f) continue;
+            var off = float.Acos(float.Clamp(Vector2.Dot(Vector2.Normalize(step), wanted), -1f, 1f)) * 180f / float.Pi;
+            Assert.True(off < 3f, $"frame {f}: she stepped {step} on screen, {off:0.0} degrees off the keys' way");
+        }
+        input.Update(input.PointerPosition, false, KeySet.None);
     }
 
     [Fact]

@@ -97,6 +97,45 @@ public sealed class LanguageTests : IDisposable
         game.Settings.Dispose();
     }
 
+    public static TheoryData<string, int> Scenes() => new()
+    {
+        { GameScenes.MainMenu, 1 }, { GameScenes.LevelSelection, 1 }, { GameScenes.Shop, 1 }, { GameScenes.Story, 1 }, { GameScenes.Extras, 1 },
+        { GameScenes.GamePlay, 1 }, { GameScenes.GamePlay, 8 }, { GameScenes.GamePlay, 18 },
+    };
+
+    /// <summary>
+    /// Every English word a scene holds, shown or waiting in a hidden panel, is in the English table, so no text stays
+    /// English in another language: a text added to the game without its table entry fails here. Figures, money and
+    /// the names of keys (three letters at most) and the languages' own names are not words to translate.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_text_a_scene_holds_is_in_the_tables(string scene, int level)
+    {
+        var before = TillTime.Game.State.Constants.LevelNumber;
+        try
+        {
+            TillTime.Game.State.Constants.LevelNumber = level;
+            var game = new MenuRun();
+            game.Run.Engine.Words.Use("de");
+            game.Load(scene);
+            game.Run.Frames(2);
+            var labels = new List<TextLabel>();
+            foreach (var root in game.Run.Engine.Scenes.Active.RootObjects) root.GetAllInChildren(labels);
+            var words = game.Run.Engine.Words;
+            var unknown = labels
+                .Where(l => !l.Money && !l.CurrencySign)
+                .Select(l => l.Get<TillTime.Game.Presentation.TextTyper>() is { } typer && typer.message.Length > 0 ? typer.message : l.Text)
+                .Where(t => t.Count(char.IsLetter) > 3 && !words.Knows(t) && !GameWords.Languages.Any(language => language.Name == t))
+                .Distinct().ToList();
+            Assert.True(unknown.Count == 0, "not in the tables: " + string.Join(" | ", unknown));
+        }
+        finally
+        {
+            TillTime.Game.State.Constants.LevelNumber = before;
+        }
+    }
+
     private MenuRun StartAtMainMenu(string? system)
     {
         var game = new MenuRun();

@@ -83,6 +83,11 @@ public sealed class RelaxedMenuTests : IDisposable
         game.Load(GameScenes.LevelSelection);
         game.Run.Tap(game.Run.Find("RelaxedOffer").FindInChildren(answer)!);
 
+        // Taken, the card says so for a moment, without its buttons; declined, it goes at once.
+        var line = game.Run.Find("RelaxedOffer").FindInChildren("Line")!.Get<TextLabel>()!;
+        Assert.Equal(on, game.Shows("RelaxedOffer") && line.Text == LevelSelectionManager.RelaxedTakenLine);
+        Assert.False(game.Shows("Choices") && on);
+        game.Seconds(3.5f);
         Assert.False(game.Shows("RelaxedOffer"));
         Assert.Equal(on, RelaxedPlay.IsOn(game.Settings));
     }

@@ -29,7 +29,8 @@ public class HospitalLevelPlaybook : CounterLevelPlaybook
     private AlphaTween fade = null!;
     private PlayRecord notes = null!;
     private protected bool walked, talked;
-    private bool shopped, carded;
+    private bool shopped, carded, mapAside, shoppedLater, walkedSinceShop;
+    private Camera map = null!;
     private SceneObject orderCard = null!;
     private protected SceneObject controls = null!;
     private protected SceneObject followCamera = null!;
@@ -58,7 +59,8 @@ public class HospitalLevelPlaybook : CounterLevelPlaybook
         conversation = Find(scene, "ScemeCanvas");
         fade = Find(scene, "FadeImage").Get<AlphaTween>()!;
         notes = record;
-        walked = talked = shopped = carded = false;
+        walked = talked = shopped = carded = mapAside = shoppedLater = walkedSinceShop = false;
+        map = Find(scene, "MapCamera").Get<Camera>()!;
         inCorridor = inRoom = inLobby = atStore = false;
         reception = Find(scene, "ReceptionDesk");
         storeMarker = SceneSearch.Named(Find(scene, "StoreEntrance"), "Marker");
@@ -114,6 +116,8 @@ public class HospitalLevelPlaybook : CounterLevelPlaybook
             walkFrom = from;
         }
         if (!carded && Sight.Shows(orderCard)) Note(ref carded, Moments.OrderCard);
+        if (!mapAside && map.Viewport.X < 640f) Note(ref mapAside, Moments.MapAside);
+        walkedSinceShop |= shopped;
         NotePlaces(from, goal, to);
         return Move.Hold(KeysToward(d));
     }
@@ -162,6 +166,7 @@ public class HospitalLevelPlaybook : CounterLevelPlaybook
         var at = camera.Object.WorldPosition;
         var resting = at == lastCameraAt && !(camera.Get<ClipAnimation>()?.IsPlaying ?? false);
         if (resting && !shopped) Note(ref shopped, Moments.Store);
+        if (resting && walkedSinceShop && !shoppedLater) Note(ref shoppedLater, Moments.LaterStore);
         lastCameraAt = at;
         if (!resting) return Move.Wait;
 

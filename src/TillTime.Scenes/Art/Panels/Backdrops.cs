@@ -13,6 +13,7 @@ public sealed class Backdrops
         Splash = book.Keep(DrawSplash());
         Menu = book.Keep(DrawMenu());
         Logo = book.Keep(DrawLogo());
+        Icon = book.Keep(DrawIcon());
         Fade = book.Keep(new SpriteSketch("fade", 64, 64).Rect(0, 0, 64, 64, 0, Colour.Black));
     }
 
@@ -23,6 +24,9 @@ public sealed class Backdrops
 
     /// <summary>"TILL TIME" in painted capitals.</summary>
     public Sprite Logo { get; }
+
+    /// <summary>The logo's capitals in two lines on a sky tile: the game's icon, for the window and the desktop.</summary>
+    public Sprite Icon { get; }
 
     /// <summary>Plain black, stretched over the screen and faded by its alpha.</summary>
     public Sprite Fade { get; }
@@ -86,6 +90,23 @@ public sealed class Backdrops
         StrokeFont.Write(s, "TILL TIME", 430, 118, 128, 34, Ink.WithAlpha(0.3f), 6);
         StrokeFont.Write(s, "TILL TIME", 430, 106, 128, 34, Yellow, 6);
         StrokeFont.Write(s, "TILL TIME", 430, 98, 128, 10, Light(Yellow, 0.6f), 0);
+        return s;
+    }
+
+    private static SpriteSketch DrawIcon()
+    {
+        const int Size = 256;
+        var s = new SpriteSketch("icon", Size, Size);
+        s.Rect(8, 8, Size - 16, Size - 16, 44, Brush.Rimmed(Sky, 8));
+        // As large as the wider word fits the tile, with the logo's proportions of stroke to height.
+        var height = 186 / StrokeFont.Measure("TIME", 1);
+        var stroke = height * 34 / 128;
+        foreach (var (word, y) in new[] { ("TILL", 84f), ("TIME", 178f) })
+        {
+            StrokeFont.Write(s, word, Size / 2, y + 8, height, stroke, Ink.WithAlpha(0.3f), 5);
+            StrokeFont.Write(s, word, Size / 2, y, height, stroke, Yellow, 5);
+            StrokeFont.Write(s, word, Size / 2, y - 6, height, stroke * 0.3f, Light(Yellow, 0.6f), 0);
+        }
         return s;
     }
 }

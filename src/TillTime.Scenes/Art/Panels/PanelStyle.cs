@@ -14,6 +14,7 @@ public sealed class PanelStyle
         BlueButton = book.Keep(DrawButton("blue", Blue), ButtonEdges);
         OrangeButton = book.Keep(DrawButton("orange", Orange), ButtonEdges);
         RedButton = book.Keep(DrawButton("red", Red), ButtonEdges);
+        GreyButton = book.Keep(DrawButton("grey", Steel), ButtonEdges);
         Star = book.Keep(DrawStar("star", Brush.Soft(Gold, 5), gleam: true));
         StarEmpty = book.Keep(DrawStar("star.empty", new Paint(Shade(Grey, 0.35f), Shade(Grey, 0.5f), Outline: Ink, OutlineWidth: 5), gleam: false));
         Leaf = book.Keep(DrawLeaf());
@@ -36,6 +37,9 @@ public sealed class PanelStyle
     public Sprite BlueButton { get; }
     public Sprite OrangeButton { get; }
     public Sprite RedButton { get; }
+
+    /// <summary>A button that cannot do what it says now (a good too dear to buy): steel grey.</summary>
+    public Sprite GreyButton { get; }
 
     public Sprite Star { get; }
     public Sprite StarEmpty { get; }
