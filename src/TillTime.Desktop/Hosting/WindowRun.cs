@@ -21,9 +21,11 @@ internal static class WindowRun
     public static int Run(LaunchOptions options, Func<Func<ArtBook>, Func<GameSounds>, GameSession> newSession)
     {
         NativeHeap.MapLargeBlocksApart();
-        // Making the pictures and the sounds is mostly compiling their code: each on a thread of its own.
+        // Making the pictures and the sounds is mostly compiling their code: each on a thread of its own. The music
+        // loops, most of the sounds' work, wait for the first frame: on a busy machine every thread busy meanwhile
+        // slows the window's opening.
         var art = Task.Run(() => new ArtBook());
-        var clips = Task.Run(SoundBook.MakeClips);
+        var clips = Task.Run(() => SoundBook.MakeClips(loopsLater: true));
         // The splash's pages, painted ahead of time, are unpacked while the window opens.
         var kept = KeptPages.Read(KeptPages.Folder);
         var setUp = Task.Run(() =>
@@ -100,6 +102,7 @@ internal static class WindowRun
             FirstFrameShown = () =>
             {
                 CodeWarmUp.Begin();
+                clips.MakeTheRest();
                 IconPicture.SetOnWindow(renderer.Painter, art.Backdrops.Icon);
             },
         };
