@@ -103,6 +103,7 @@ internal static class WindowRun
             {
                 CodeWarmUp.Begin();
                 clips.MakeTheRest();
+                kept.LetGo();
                 IconPicture.SetOnWindow(renderer.Painter, art.Backdrops.Icon);
             },
         };

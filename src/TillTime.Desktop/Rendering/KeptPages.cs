@@ -53,6 +53,9 @@ internal sealed class KeptPages
         return true;
     }
 
+    /// <summary>Lets go of the pages not taken (the window started larger than they were painted for): 5 MB kept for nothing.</summary>
+    public void LetGo() => reading.Result.Clear();
+
     /// <summary>Writes one page: its owner, fingerprint and size, then its texels as GL holds them, packed.</summary>
     public static void Save(string file, string owner, ulong print, int width, int height, ReadOnlySpan<byte> texels)
     {
