@@ -2,6 +2,9 @@ using TillTime.Desktop.Hosting;
 using TillTime.Desktop.Rendering;
 using TillTime.Desktop.Tests.Support;
 using TillTime.Platform;
+using TillTime.Platform.Core;
+using TillTime.Platform.Drawing;
+using TillTime.Platform.UI;
 using TillTime.Scenes;
 using TillTime.Scenes.Art;
 using TillTime.Scenes.Sound;
@@ -59,31 +62,53 @@ public sealed class KeptPagesTests(DisplayFixture display, ITestOutputHelper out
         }
     }
 
-    [Fact]
-    public void The_splash_from_kept_pages_is_the_painted_one_and_a_changed_sprite_is_painted_anew()
+    /// <summary>A page is taken only for the very sprites it was painted from; any change has it painted anew.</summary>
+    [Theory]
+    [InlineData("#ff0000", 16, true)]
+    [InlineData("#00ff00", 16, false)]
+    [InlineData("#ff0000", 12, false)]
+    public void A_kept_page_is_taken_for_the_same_sprites_and_a_changed_one_is_painted(string colour, int radius, bool taken)
     {
         if (!display.Ready)
         {
             output.WriteLine("Skipped: " + display.Why);
             return;
         }
-        var painted = PaintSplash(KeptPages.Recording(), out var first);
-        first.Dispose();
-        var taken = PaintSplash(KeptPages.Read(KeptPages.Folder), out var second);
-        using (second)
+        var folder = Directory.CreateTempSubdirectory("tilltime-kept-").FullName;
+        try
         {
-            Assert.Equal(painted.Count, second.Painter.PagesTaken);
-            Assert.Equal(painted.Select(p => (p.Page.Owner, p.Page.Fingerprint)), taken.Select(p => (p.Page.Owner, p.Page.Fingerprint)));
-            for (var i = 0; i < painted.Count; i++)
-                Assert.True(painted[i].Texels.AsSpan().SequenceEqual(taken[i].Texels) || Near(painted[i].Texels, taken[i].Texels), $"the {painted[i].Page.Owner} page taken is not the one painted");
-        }
+            var recorded = Paint(new Sprite("badge", 64, 64, [new RoundedRect(0, 0, 64, 64, 16, Colour.Hex("#ff0000"))]), KeptPages.Recording(), out var keptTexels, out var page);
+            KeptPages.Save(Path.Combine(folder, "Shop-0" + KeptPages.Extension), page.Owner, page.Fingerprint, page.Texture.Width, page.Texture.Height, keptTexels);
 
-        // A page whose sprites are not the kept ones is not taken for them: the fingerprints tell them apart.
-        var prints = painted.Select(p => p.Page.Fingerprint).ToHashSet();
-        var scaled = new PageFingerprint(1.5f, 1280, 720).Value;
-        var sized = new PageFingerprint(1f, 1281, 720).Value;
-        Assert.DoesNotContain(scaled, prints);
-        Assert.DoesNotContain(sized, prints);
+            var pages = KeptPages.Read(folder);
+            var takenNow = Paint(new Sprite("badge", 64, 64, [new RoundedRect(0, 0, 64, 64, radius, Colour.Hex(colour))]), pages, out var texels, out _);
+            Assert.Equal(taken ? 1 : 0, takenNow);
+            Assert.Equal(taken, Near(keptTexels, texels));
+            Assert.Equal(0, recorded);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Paints one sprite in a scene's load as the game does; the pages taken ready-painted, and the sprite's page.</summary>
+    private static int Paint(Sprite sprite, KeptPages kept, out byte[] texels, out AtlasPage page)
+    {
+        var engine = new Engine();
+        engine.Scenes.Add("Shop", scene =>
+        {
+            var canvas = scene.Create("Canvas");
+            canvas.Add<Canvas>();
+            canvas.Add<UiRect>(r => r.Size = ReferenceScreen.Size);
+            canvas.Create("Badge").Add<UiImage>(i => i.Sprite = sprite);
+        });
+        using var renderer = new SceneRenderer(engine, new FontCache(null), kept);
+        engine.LoadNow("Shop");
+        Assert.True(renderer.Painter.TryGet(sprite, out var painted));
+        page = renderer.Painter.Pages.Single(p => p.Texture.Id == painted.Texture.Id);
+        texels = KeptPages.ReadBack(page.Texture);
+        return renderer.Painter.PagesTaken;
     }
 
     private static bool Near(byte[] a, byte[] b)
