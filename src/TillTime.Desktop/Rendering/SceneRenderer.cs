@@ -16,7 +16,7 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
 {
     private static readonly Color Bars = new(0, 0, 0, 255);
     private readonly Engine engine;
-    private readonly SpritePainter painter = new();
+    private readonly SpritePainter painter;
     private readonly FontCache fonts;
     private readonly WorldContents world = new();
     private readonly WorldPass worldPass;
@@ -27,10 +27,14 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
     {
     }
 
-    /// <summary>A renderer drawing text from these faces (begun early, so their atlases are ready when text first shows); it disposes them.</summary>
-    public SceneRenderer(Engine engine, FontCache fonts)
+    /// <summary>
+    /// A renderer drawing text from these faces (begun early, so their atlases are ready when text first shows), which
+    /// it disposes, and taking the pages kept ahead of time where they are still the ones it would paint.
+    /// </summary>
+    public SceneRenderer(Engine engine, FontCache fonts, KeptPages? kept = null)
     {
         this.engine = engine;
+        painter = new SpritePainter(kept);
         this.fonts = fonts;
         if (!fonts.HasFace) engine.Log.Write($"The text face {FontFile.Regular} is missing: text is drawn in the built-in font");
         var measurer = new FontMeasurer(fonts);
