@@ -25,6 +25,7 @@ public sealed class KeptUiTests(DisplayFixture display, ITestOutputHelper output
     {
         { GameScenes.MainMenu, 0, false, true },
         { GameScenes.GamePlay, 3, true, true },
+        { GameScenes.GamePlay, 1, false, true },
         { GameScenes.GamePlay, 8, true, false },
         { GameScenes.GamePlay, 18, true, false },
     };

@@ -23,9 +23,6 @@ internal sealed class UiLayerCache : IDisposable
     /// <summary>Keeping is worth a copy of the picture only when the kept draws cover this many pictures.</summary>
     private const float Worth = 1.2f;
 
-    /// <summary>Room round a changing draw, in window pixels, kept clear of when choosing: a mover stays in it for a while.</summary>
-    private const float Berth = 48f;
-
     private static readonly Color Bars = new(0, 0, 0, 255);
     private UiDrawKey[] now = new UiDrawKey[256], last = new UiDrawKey[256], keptKeys = new UiDrawKey[256];
     private bool[] kept = new bool[256];
@@ -111,7 +108,7 @@ internal sealed class UiLayerCache : IDisposable
             var still = i < lastCount && now[i].Steady && now[i] == last[i];
             kept[i] = still && !UnderChanging(e.Left, e.Top, e.Right, e.Bottom);
             if (kept[i]) area += (e.Right - e.Left) * (e.Bottom - e.Top);
-            else changing.Add((e.Left - Berth, e.Top - Berth, e.Right + Berth, e.Bottom + Berth));
+            else changing.Add((e.Left, e.Top, e.Right, e.Bottom));
         }
         var picture = box.PictureSize;
         return area >= Worth * picture.X * picture.Y;
