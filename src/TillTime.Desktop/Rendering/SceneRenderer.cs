@@ -58,6 +58,12 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
     internal int UiChanges => uiPass.Changes;
     public FontCache Fonts => fonts;
 
+    /// <summary>False: the UI is drawn whole every frame, none of it from the kept picture of what stands still (a reference for tests).</summary>
+    internal bool KeepsStillUi { set => uiPass.KeepsStill = value; }
+
+    /// <summary>How many of the last frame's UI draws came from the kept picture.</summary>
+    internal int UiKeptDraws => uiPass.KeptDraws;
+
     /// <summary>
     /// Gathers the world and paints the sprites it shows for the first time (or again, when the window has grown
     /// past their kept scale), before drawing begins.
@@ -83,19 +89,20 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
         worldPass.BeginFrame();
         for (var i = 0; i < cameras.Count; i++) worldPass.Draw(cameras[i], box);
         Raylib.EndScissorMode();
-        uiPass.Draw(engine.Views, box);
+        uiPass.Draw(engine.Views, box, plainWorld: world.Meshes.Count == 0 && world.Sprites.Count == 0 && world.Particles.Count == 0);
         FocusRingDrawer.Draw(engine.Focus, box, engine.Time.RealTime);
         DebugLinesDrawer.Draw(engine, box);
         Raylib.EndBlendMode();
     }
 
     /// <summary>
-    /// Before the next scene is built, lets go of the old one's solids and of the pages no scene of the next kind has
+    /// Before the next scene is built, lets go of the old one's solids, its kept UI picture, and the pages no scene of the next kind has
     /// shown, so that the largest page of a level is gone before the next scene adds its own.
     /// </summary>
     private void LetGoOfOldScene(string nextScene)
     {
         worldPass.Forget();
+        uiPass.Forget();
         painter.LeaveFor(nextScene);
     }
 
@@ -111,6 +118,7 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
         engine.SceneUnloaded -= LetGoOfOldScene;
         engine.SceneLoaded -= PrePaint;
         worldPass.Dispose();
+        uiPass.Dispose();
         painter.Dispose();
         fonts.Dispose();
     }
