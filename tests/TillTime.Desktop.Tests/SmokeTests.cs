@@ -40,6 +40,33 @@ public sealed class SmokeTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void A_first_start_shows_the_splash_from_the_kept_pages_without_painting_them()
+    {
+        if (!Screen.Ready)
+        {
+            output.WriteLine($"Skipped: {Screen.Why} (apt-get install xvfb)");
+            return;
+        }
+        var shot = Path.Combine(Path.GetTempPath(), $"tilltime-splash-{Guid.NewGuid():N}.png");
+        var data = Directory.CreateTempSubdirectory("tilltime-splash-").FullName;
+        try
+        {
+            var (code, log) = GameProcess.Run(["--frames", "2", "--fixed-dt", "0.05", "--seed", "1", "--screenshot", shot, "--data-dir", data], Limit);
+            output.WriteLine(log);
+            Assert.Equal(0, code);
+            var kept = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Pages"), "*.page").Length;
+            Assert.True(kept > 0, "no pages are kept beside the game");
+            Assert.Contains($"Pages taken ready-painted: {kept}", File.ReadAllText(Path.Combine(data, "game.log")));
+            Assert.True(GameProcess.DistinctColours(shot) >= 8, "the splash is (nearly) one flat colour");
+        }
+        finally
+        {
+            File.Delete(shot);
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_game_runs_headless_for_a_number_of_frames()
     {
         var data = Directory.CreateTempSubdirectory("tilltime-headless-").FullName;

@@ -31,19 +31,28 @@ internal static class SoundBook
         (CustomerLeft, MakeCustomerLeft, false),
     ];
 
-    /// <summary>Every clip made, kept as 16-bit samples; each clip on a thread of its own, as the music takes longest.</summary>
-    public static SoundClips MakeClips()
+    /// <summary>
+    /// Every clip made, kept as 16-bit samples; each clip on a thread of its own, as the music takes longest. With
+    /// <paramref name="loopsLater"/> the music loops, three quarters of the work, are only measured: they are made
+    /// once <see cref="SoundClips.MakeTheRest"/> is called, or when first played.
+    /// </summary>
+    public static SoundClips MakeClips(bool loopsLater = false)
     {
-        var made = new (string, short[])[All.Count];
-        var making = new Task[All.Count];
-        for (var i = 0; i < making.Length; i++)
-        {
-            var clip = i;
-            making[clip] = Task.Run(() => made[clip] = (All[clip].Name, ToPcm16(All[clip].Make())));
-        }
-        Task.WaitAll(making);
-        return new SoundClips(made);
+        var now = All.Where(c => !(loopsLater && c.Loops)).ToArray();
+        var made = new (string, short[])[now.Length];
+        // The short clips alone are made on this thread: a few tens of milliseconds, with no threads more to compete.
+        if (loopsLater)
+            for (var i = 0; i < now.Length; i++) made[i] = (now[i].Name, ToPcm16(now[i].Make()));
+        else
+            Parallel.For(0, now.Length, i => made[i] = (now[i].Name, ToPcm16(now[i].Make())));
+        var later = All.Where(c => loopsLater && c.Loops).Select(c => (c.Name, Samples(LoopSeconds(c.Name)), (Func<short[]>)(() => ToPcm16(c.Make()))));
+        return new SoundClips(made, later);
     }
+
+    /// <summary>The length of a music loop, worked out as its making does.</summary>
+    public static float LoopSeconds(string loop) => LoopSeconds(loop == HospitalMusic ? HospitalTempo : MusicTempo);
+
+    private static float LoopSeconds(float tempo) => MusicBars * BeatsPerBar * (60f / tempo);
 
     /// <summary>A short wooden tick.</summary>
     public static float[] MakeButtonClick()
@@ -191,7 +200,7 @@ internal static class SoundBook
     public static float[] MakeHospitalMusic()
     {
         var beat = 60f / HospitalTempo;
-        var s = Silence(MusicBars * BeatsPerBar * beat);
+        var s = Silence(LoopSeconds(HospitalTempo));
         int[][] chords = [[65, 69, 72], [62, 65, 69], [58, 62, 65], [60, 64, 67]];
         int[] melody = [81, -1, 79, 77, 76, -1, 77, -1, 74, -1, 76, 77, 79, -1, -1, -1, 81, -1, 84, 81, 79, -1, 77, -1, 76, 74, 72, -1, 77, -1, -1, -1];
         for (var bar = 0; bar < MusicBars; bar++)
@@ -235,7 +244,7 @@ internal static class SoundBook
     public static float[] MakeMusic()
     {
         var beat = 60f / MusicTempo;
-        var s = Silence(MusicBars * BeatsPerBar * beat);
+        var s = Silence(LoopSeconds(MusicTempo));
         int[][] chords = [[60, 64, 67], [57, 60, 64], [53, 57, 60], [55, 59, 62]];
         int[] melody = [76, 74, 72, 74, 76, 76, 76, -1, 74, 74, 74, -1, 76, 79, 79, -1, 76, 74, 72, 74, 76, 76, 76, 76, 74, 74, 76, 74, 72, -1, -1, -1];
         for (var bar = 0; bar < MusicBars; bar++)

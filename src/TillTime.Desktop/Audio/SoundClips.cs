@@ -13,7 +13,11 @@ internal sealed class SoundClips
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioClip, short[]> samples = [];
 
-    public SoundClips(IEnumerable<(string Name, short[] Samples)> made)
+    // Clips whose samples are made later, off the start's path, by their sample count; and those in the making.
+    private readonly Dictionary<AudioClip, Func<short[]>> toMake = [];
+    private readonly Dictionary<AudioClip, Task<short[]>> making = [];
+
+    public SoundClips(IEnumerable<(string Name, short[] Samples)> made, IEnumerable<(string Name, int Samples, Func<short[]> Make)>? later = null)
     {
         foreach (var (name, pcm) in made)
         {
@@ -21,6 +25,19 @@ internal sealed class SoundClips
             clips[name] = clip;
             samples[clip] = pcm;
         }
+        foreach (var (name, count, make) in later ?? [])
+        {
+            var clip = new AudioClip(name, (float)count / SampleRate);
+            clips[name] = clip;
+            toMake[clip] = make;
+        }
+    }
+
+    /// <summary>Starts making the clips left for later, each on a worker.</summary>
+    public void MakeTheRest()
+    {
+        foreach (var (clip, make) in toMake) making[clip] = Task.Run(make);
+        toMake.Clear();
     }
 
     public int SampleRate => Synth.SampleRate;
@@ -28,8 +45,18 @@ internal sealed class SoundClips
     public AudioClip this[string name] => clips[name];
 
     /// <summary>The clip's samples, handed over once; null for a clip that is not one of these or was taken.</summary>
-    public short[]? Take(AudioClip clip) => samples.Remove(clip, out var pcm) ? pcm : null;
+    public short[]? Take(AudioClip clip)
+    {
+        if (samples.Remove(clip, out var pcm)) return pcm;
+        if (making.Remove(clip, out var task)) return task.Result;
+        return toMake.Remove(clip, out var make) ? make() : null;
+    }
 
     /// <summary>Nothing will play these samples: they go.</summary>
-    public void LetGoOfAll() => samples.Clear();
+    public void LetGoOfAll()
+    {
+        samples.Clear();
+        toMake.Clear();
+        making.Clear();
+    }
 }

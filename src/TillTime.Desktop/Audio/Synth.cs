@@ -11,7 +11,10 @@ internal static class Synth
     public enum Wave { Sine, Triangle, Square, Saw, Noise }
 
     /// <summary>A buffer for <paramref name="seconds"/> of sound.</summary>
-    public static float[] Silence(float seconds) => new float[(int)float.Ceiling(seconds * SampleRate)];
+    public static float[] Silence(float seconds) => new float[Samples(seconds)];
+
+    /// <summary>How many samples that many seconds take.</summary>
+    public static int Samples(float seconds) => (int)float.Ceiling(seconds * SampleRate);
 
     public static float Midi(int note) => 440f * float.Pow(2f, (note - 69) / 12f);
 

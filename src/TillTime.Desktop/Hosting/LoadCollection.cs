@@ -10,11 +10,22 @@ namespace TillTime.Desktop.Hosting;
 /// </summary>
 internal static class LoadCollection
 {
-    /// <summary>Attach after the renderer, so the collection follows its painting.</summary>
-    public static void Attach(Engine engine) =>
+    /// <summary>
+    /// Attach after the renderer, so the collection follows its painting. The first scene's load has no old scene
+    /// to give back, and the first frame waits for it: the start's own leftovers go with the next load.
+    /// </summary>
+    public static void Attach(Engine engine)
+    {
+        var first = true;
         engine.SceneLoaded += _ =>
         {
+            if (first)
+            {
+                first = false;
+                return;
+            }
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             NativeHeap.GiveBackFree();
         };
+    }
 }

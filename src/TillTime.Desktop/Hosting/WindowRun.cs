@@ -21,9 +21,13 @@ internal static class WindowRun
     public static int Run(LaunchOptions options, Func<Func<ArtBook>, Func<GameSounds>, GameSession> newSession)
     {
         NativeHeap.MapLargeBlocksApart();
-        // Making the pictures and the sounds is mostly compiling their code: each on a thread of its own.
+        // Making the pictures and the sounds is mostly compiling their code: each on a thread of its own. The music
+        // loops, most of the sounds' work, wait for the first frame: on a busy machine every thread busy meanwhile
+        // slows the window's opening.
         var art = Task.Run(() => new ArtBook());
-        var clips = Task.Run(SoundBook.MakeClips);
+        var clips = Task.Run(() => SoundBook.MakeClips(loopsLater: true));
+        // The splash's pages, painted ahead of time, are unpacked while the window opens.
+        var kept = KeptPages.Read(KeptPages.Folder);
         var setUp = Task.Run(() =>
         {
             // The options are read while the pictures and sounds are still being made.
@@ -51,7 +55,7 @@ internal static class WindowRun
             RaylibMessages.SendTo(session.Engine.Log);
             try
             {
-                return Play(session, clips.Result, art.Result, fonts, window, options);
+                return Play(session, clips.Result, art.Result, fonts, kept, window, options);
             }
             finally
             {
@@ -66,7 +70,7 @@ internal static class WindowRun
         }
     }
 
-    private static int Play(GameSession session, SoundClips clips, ArtBook art, FontCache fonts, WindowOptions window, LaunchOptions options)
+    private static int Play(GameSession session, SoundClips clips, ArtBook art, FontCache fonts, KeptPages kept, WindowOptions window, LaunchOptions options)
     {
         var engine = session.Engine;
         // A person at the window: real dates for the app-open rule, and web pages open in the system's browser.
@@ -78,7 +82,7 @@ internal static class WindowRun
             engine.Audio.Backend = audio;
             engine.Phases.Add(FramePhase.Late, audio.Update);
         }
-        using var renderer = new SceneRenderer(engine, fonts);
+        using var renderer = new SceneRenderer(engine, fonts, kept);
         LoadCollection.Attach(engine);
         // F3 shows or hides the development view, whatever scene is playing.
         engine.Phases.Add(FramePhase.Late, () =>
@@ -98,6 +102,8 @@ internal static class WindowRun
             FirstFrameShown = () =>
             {
                 CodeWarmUp.Begin();
+                clips.MakeTheRest();
+                kept.LetGo();
                 IconPicture.SetOnWindow(renderer.Painter, art.Backdrops.Icon);
             },
         };
@@ -106,6 +112,7 @@ internal static class WindowRun
         host.Placement.Restore(window);
         host.Run(drawer, () => engine.App.QuitRequested);
         host.Placement.Store();
+        engine.Log.Write($"Pages taken ready-painted: {renderer.Painter.PagesTaken}");
         engine.Log.Write($"First frame on screen {host.FirstFrameMilliseconds:0} ms after start");
         if (options.Screenshot is { } shot && !host.ScreenshotSaved)
         {

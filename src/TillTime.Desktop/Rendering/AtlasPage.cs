@@ -13,4 +13,7 @@ internal sealed class AtlasPage(string owner, Texture2D texture, List<Sprite> sp
     public Texture2D Texture { get; } = texture;
     public List<Sprite> Sprites { get; } = sprites;
     public long Bytes => 4L * Texture.Width * Texture.Height;
+
+    /// <summary>What its texels follow from (see <see cref="KeptPages"/>); 0 when the painter had no use for it.</summary>
+    public ulong Fingerprint { get; init; }
 }

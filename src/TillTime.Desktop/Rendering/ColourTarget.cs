@@ -31,10 +31,18 @@ internal sealed class ColourTarget : IDisposable
     }
 
     /// <summary>A plain RGBA texture, sampled bilinearly and clamped at its edges, without mipmaps.</summary>
-    public static unsafe Texture2D NewTexture(int width, int height)
+    public static unsafe Texture2D NewTexture(int width, int height) => NewTexture(width, height, (void*)null);
+
+    /// <summary>The same, holding these texels (rows as GL keeps them, four bytes each).</summary>
+    public static unsafe Texture2D NewTexture(int width, int height, ReadOnlySpan<byte> texels)
+    {
+        fixed (byte* data = texels) return NewTexture(width, height, data);
+    }
+
+    private static unsafe Texture2D NewTexture(int width, int height, void* texels)
     {
         const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
-        var texture = new Texture2D { Id = Rlgl.LoadTexture(null, width, height, format, 1), Width = width, Height = height, Mipmaps = 1, Format = format };
+        var texture = new Texture2D { Id = Rlgl.LoadTexture(texels, width, height, format, 1), Width = width, Height = height, Mipmaps = 1, Format = format };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

@@ -16,7 +16,7 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
 {
     private static readonly Color Bars = new(0, 0, 0, 255);
     private readonly Engine engine;
-    private readonly SpritePainter painter = new();
+    private readonly SpritePainter painter;
     private readonly FontCache fonts;
     private readonly WorldContents world = new();
     private readonly WorldPass worldPass;
@@ -27,10 +27,14 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
     {
     }
 
-    /// <summary>A renderer drawing text from these faces (begun early, so their atlases are ready when text first shows); it disposes them.</summary>
-    public SceneRenderer(Engine engine, FontCache fonts)
+    /// <summary>
+    /// A renderer drawing text from these faces (begun early, so their atlases are ready when text first shows), which
+    /// it disposes, and taking the pages kept ahead of time where they are still the ones it would paint.
+    /// </summary>
+    public SceneRenderer(Engine engine, FontCache fonts, KeptPages? kept = null)
     {
         this.engine = engine;
+        painter = new SpritePainter(kept);
         this.fonts = fonts;
         if (!fonts.HasFace) engine.Log.Write($"The text face {FontFile.Regular} is missing: text is drawn in the built-in font");
         var measurer = new FontMeasurer(fonts);
@@ -53,6 +57,12 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
     /// <summary>The changes of texture, text shader or clip the last frame's UI was drawn with.</summary>
     internal int UiChanges => uiPass.Changes;
     public FontCache Fonts => fonts;
+
+    /// <summary>False: the UI is drawn whole every frame, none of it from the kept picture of what stands still (a reference for tests).</summary>
+    internal bool KeepsStillUi { set => uiPass.KeepsStill = value; }
+
+    /// <summary>How many of the last frame's UI draws came from the kept picture.</summary>
+    internal int UiKeptDraws => uiPass.KeptDraws;
 
     /// <summary>
     /// Gathers the world and paints the sprites it shows for the first time (or again, when the window has grown
@@ -79,19 +89,20 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
         worldPass.BeginFrame();
         for (var i = 0; i < cameras.Count; i++) worldPass.Draw(cameras[i], box);
         Raylib.EndScissorMode();
-        uiPass.Draw(engine.Views, box);
+        uiPass.Draw(engine.Views, box, plainWorld: world.Meshes.Count == 0 && world.Sprites.Count == 0 && world.Particles.Count == 0);
         FocusRingDrawer.Draw(engine.Focus, box, engine.Time.RealTime);
         DebugLinesDrawer.Draw(engine, box);
         Raylib.EndBlendMode();
     }
 
     /// <summary>
-    /// Before the next scene is built, lets go of the old one's solids and of the pages no scene of the next kind has
+    /// Before the next scene is built, lets go of the old one's solids, its kept UI picture, and the pages no scene of the next kind has
     /// shown, so that the largest page of a level is gone before the next scene adds its own.
     /// </summary>
     private void LetGoOfOldScene(string nextScene)
     {
         worldPass.Forget();
+        uiPass.Forget();
         painter.LeaveFor(nextScene);
     }
 
@@ -107,6 +118,7 @@ internal sealed class SceneRenderer : IFrameDrawer, IDisposable
         engine.SceneUnloaded -= LetGoOfOldScene;
         engine.SceneLoaded -= PrePaint;
         worldPass.Dispose();
+        uiPass.Dispose();
         painter.Dispose();
         fonts.Dispose();
     }

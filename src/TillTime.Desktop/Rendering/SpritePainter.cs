@@ -32,9 +32,16 @@ internal sealed class SpritePainter : IDisposable
     private readonly List<AtlasPage> pages = [];
     private readonly SpriteRaster raster = new();
     private readonly ShapeTriangles triangles = new();
+    private readonly KeptPages? kept;
     private string? kind;
 
+    /// <summary>A painter that takes the pages it would paint from <paramref name="kept"/> where they are there.</summary>
+    public SpritePainter(KeptPages? kept = null) => this.kept = kept;
+
     public int Count => painted.Count;
+
+    /// <summary>How many pages were taken ready-painted from the kept ones rather than painted.</summary>
+    public int PagesTaken { get; private set; }
 
     /// <summary>The pages kept now.</summary>
     public IReadOnlyList<AtlasPage> Pages => pages;
@@ -161,24 +168,49 @@ internal sealed class SpritePainter : IDisposable
         var (places, pageSizes) = PagePacker.Pack(sizes, Gutter);
         for (var p = 0; p < pageSizes.Count; p++)
         {
-            var texture = ColourTarget.NewTexture(pageSizes[p].Width, pageSizes[p].Height);
-            var page = new AtlasPage(owner, texture, []);
-            raster.Begin(texture);
+            var (width, height) = pageSizes[p];
+            var print = kept is not null && kept.Wants(owner, width, height) ? Fingerprint(sprites, parts, places, p, width, height) : 0UL;
+            var texture = print != 0 && kept!.TryTake(print, width, height, out var texels) ? ColourTarget.NewTexture(width, height, texels) : default;
+            var keptTexels = texture.Id != 0;
+            if (keptTexels) PagesTaken++;
+            if (!keptTexels)
+            {
+                texture = ColourTarget.NewTexture(width, height);
+                raster.Begin(texture);
+            }
+            var page = new AtlasPage(owner, texture, []) { Fingerprint = print };
             for (var i = 0; i < sprites.Count; i++)
             {
                 var (onPage, x, y) = places[i];
                 if (onPage != p) continue;
                 var sprite = sprites[i];
                 var part = parts[i];
-                SpriteTessellator.Tessellate(sprite, triangles);
-                raster.PaintAt(triangles, part.Position, (int)part.Width, (int)part.Height, KeptScale, x, y);
+                if (!keptTexels)
+                {
+                    SpriteTessellator.Tessellate(sprite, triangles);
+                    raster.PaintAt(triangles, part.Position, (int)part.Width, (int)part.Height, KeptScale, x, y);
+                }
                 page.Sprites.Add(sprite);
                 painted[sprite] = new PaintedSprite(sprite, texture, new Rectangle(x, y, sizes[i].Item1, sizes[i].Item2), part, KeptScale);
             }
-            raster.End();
+            if (!keptTexels) raster.End();
             pages.Add(page);
             TextureBytes += page.Bytes;
         }
+    }
+
+    /// <summary>The fingerprint of page <paramref name="p"/> as it would be painted now (see <see cref="KeptPages"/>).</summary>
+    private ulong Fingerprint(List<Sprite> sprites, Rectangle[] parts, (int Page, int X, int Y)[] places, int p, int width, int height)
+    {
+        var print = new PageFingerprint(KeptScale, width, height);
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var (onPage, x, y) = places[i];
+            if (onPage != p) continue;
+            SpriteTessellator.Tessellate(sprites[i], triangles);
+            print.AddSprite(triangles, parts[i], x, y);
+        }
+        return print.Value;
     }
 
     /// <summary>

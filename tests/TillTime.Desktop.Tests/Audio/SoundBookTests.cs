@@ -45,10 +45,15 @@ public class SoundBookTests
 
 public class SoundClipsTests
 {
-    [Fact]
-    public void Each_clip_lasts_as_long_as_its_samples_and_hands_them_over_once()
+    /// <summary>The music loops may be left for later (the window's start) and made on a worker or when first played.</summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Each_clip_lasts_as_long_as_its_samples_and_hands_them_over_once(bool loopsLater, bool makeTheRest)
     {
-        var clips = SoundBook.MakeClips();
+        var clips = SoundBook.MakeClips(loopsLater);
+        if (makeTheRest) clips.MakeTheRest();
         foreach (var (name, make, _) in SoundBook.All)
         {
             var clip = clips[name];
@@ -61,12 +66,16 @@ public class SoundClipsTests
         Assert.Null(clips.Take(new TillTime.Platform.Audio.AudioClip(SoundBook.Music, 1f)));
     }
 
-    [Fact]
-    public void Without_a_device_the_samples_go_and_the_clips_keep_their_lengths()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_device_the_samples_go_and_the_clips_keep_their_lengths(bool loopsLater)
     {
-        var clips = SoundBook.MakeClips();
+        var clips = SoundBook.MakeClips(loopsLater);
         clips.LetGoOfAll();
+        clips.MakeTheRest();
         Assert.Null(clips.Take(clips[SoundBook.Music]));
+        Assert.Null(clips.Take(clips[SoundBook.ButtonClick]));
         Assert.Equal(SoundBook.MusicBars * SoundBook.BeatsPerBar * 60f / SoundBook.MusicTempo, clips[SoundBook.Music].Length, 2);
     }
 

@@ -26,7 +26,16 @@ internal sealed class UiDrawList
     public bool InTreeOrder { get; set; }
 
     /// <summary>The <paramref name="i"/>th draw in the drawing order (after <see cref="Order"/>).</summary>
-    public ref readonly Entry this[int i] => ref items[(int)(order[i] & ((1L << IndexBits) - 1))];
+    public ref readonly Entry this[int i] => ref items[TreeIndexAt(i)];
+
+    /// <summary>Where the <paramref name="i"/>th draw in the drawing order was added, in the tree's order.</summary>
+    public int TreeIndexAt(int i) => (int)(order[i] & ((1L << IndexBits) - 1));
+
+    /// <summary>The draw added <paramref name="i"/>th, in the tree's order.</summary>
+    public ref readonly Entry Added(int i) => ref items[i];
+
+    /// <summary>The texture of a run.</summary>
+    public uint TextureOf(int run) => runs[run].Texture;
 
     public void Clear()
     {

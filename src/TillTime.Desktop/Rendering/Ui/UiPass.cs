@@ -13,14 +13,16 @@ namespace TillTime.Desktop.Rendering.Ui;
 /// children, in window pixels: the reference screen's matrix is carried down the tree and the letterbox applied on
 /// top. Elements that clip their children (scroll views) clip by scissor to their bounds on screen. A particle
 /// effect in the tree is drawn at its place in that order (see <see cref="UiParticles"/>), as <paramref name="dot"/>s
-/// when it has no sprite of its own. The frame's draws are gathered first and drawn in runs (see <see cref="UiDrawList"/>).
+/// when it has no sprite of its own. The frame's draws are gathered first and drawn in runs (see <see cref="UiDrawList"/>);
+/// those that stand still come from a kept picture (see <see cref="UiLayerCache"/>).
 /// </summary>
-internal sealed class UiPass(SpritePainter painter, LabelDrawer labels, Sprite dot)
+internal sealed class UiPass(SpritePainter painter, LabelDrawer labels, Sprite dot) : IDisposable
 {
     /// <summary>Bounds that overlap everything: a particle's place is not worth working out for ordering.</summary>
     private static readonly PixelRect Everywhere = new(-1e6f, -1e6f, 2e6f, 2e6f);
     private readonly ClipStack clips = new();
     private readonly UiDrawList list = new();
+    private readonly UiLayerCache still = new();
 
     /// <summary>True: the UI is drawn in the tree's order, as a reference for the runs' pictures.</summary>
     public bool InTreeOrder { set => list.InTreeOrder = value; }
@@ -28,7 +30,14 @@ internal sealed class UiPass(SpritePainter painter, LabelDrawer labels, Sprite d
     /// <summary>The changes of texture, text shader or clip the last frame's UI was drawn with.</summary>
     public int Changes => list.Changes;
 
-    public void Draw(ViewRegistry views, Letterbox box)
+    /// <summary>False: every frame's UI is drawn whole, none of it from the kept picture (a reference for tests).</summary>
+    public bool KeepsStill { set => still.Enabled = value; }
+
+    /// <summary>How many of the last frame's draws came from the kept picture.</summary>
+    public int KeptDraws => still.KeptDraws;
+
+    /// <summary>Draws the UI over the world; <paramref name="plainWorld"/>: the world drew only its cameras' clears.</summary>
+    public void Draw(ViewRegistry views, Letterbox box, bool plainWorld)
     {
         var toWindow = Matrix3x2.CreateScale(box.Scale) * Matrix3x2.CreateTranslation(box.Offset);
         var picture = box.PictureSize;
@@ -42,16 +51,32 @@ internal sealed class UiPass(SpritePainter painter, LabelDrawer labels, Sprite d
             Gather(canvas.Object, Matrix3x2.CreateTranslation(ReferenceScreen.Centre) * toWindow);
         }
         list.Order();
-        DrawList(clips.Current);
+        var whole = clips.Current;
+        var plan = still.Plan(list, views.Cameras, box, plainWorld);
+        if (plan == UiLayerPlan.KeepNew)
+        {
+            var outer = still.BeginKeeping(views.Cameras, box, whole);
+            DrawList(whole, still.Kept, kept: true);
+            UiLayerCache.EndKeeping(outer);
+        }
+        if (plan != UiLayerPlan.Whole) still.DrawKept(whole);
+        DrawList(whole, plan == UiLayerPlan.Whole ? null : still.Kept, kept: false);
         list.Clear();
     }
 
-    private void DrawList(ClipRect picture)
+    /// <summary>Lets go of the kept picture of the scene that is leaving.</summary>
+    public void Forget() => still.Forget();
+
+    public void Dispose() => still.Dispose();
+
+    /// <summary>Draws the draws <paramref name="keptOnes"/> marks as <paramref name="kept"/>, or all of them when there is no mark.</summary>
+    private void DrawList(ClipRect picture, bool[]? keptOnes, bool kept)
     {
         var applied = picture;
         Raylib.BeginScissorMode(applied.X, applied.Y, applied.W, applied.H);
         for (var i = 0; i < list.Count; i++)
         {
+            if (keptOnes is not null && keptOnes[list.TreeIndexAt(i)] != kept) continue;
             ref readonly var item = ref list[i];
             if (!item.Text) labels.EndText();
             if (item.Clip != applied)
