@@ -28,7 +28,8 @@ internal readonly record struct UiDrawKey(Component? Graphic, PaintedSprite? Pai
                 var text = label.ShownChars;
                 var look = (label.Wrap ? 1 : 0) | (label.Bold ? 2 : 0) | ((int)label.Alignment << 2) | ((int)label.VerticalAlignment << 6);
                 return new UiDrawKey(label, null, texture, e.ToWindow, e.Clip, local, label.DrawnColour, null, look, 0f,
-                    label.TextVersion, string.GetHashCode(text), text.Length, label.FontSize);
+                    // A change of language or currency redraws a label whose own text stays the same.
+                    unchecked(label.TextVersion * 397 ^ label.WordsVersion), string.GetHashCode(text), text.Length, label.FontSize);
             default:
                 return new UiDrawKey(e.Graphic, e.Painted, texture, e.ToWindow, e.Clip, local, default, null, 0, 0f, 0, 0, 0, 0f);
         }
