@@ -91,7 +91,7 @@ internal static class HeadlessSpeed
     /// Gathers the log's lines into a builder made large once: every line, parted by " | ", or with a
     /// <paramref name="prefix"/> only the last line that starts with it.
     /// </summary>
-    private sealed class LineCatcher(System.Text.StringBuilder into, string? prefix = null) : Platform.Logging.ILogSink
+    internal sealed class LineCatcher(System.Text.StringBuilder into, string? prefix = null) : Platform.Logging.ILogSink
     {
         public void Write(string line) => Write(line.AsSpan());
 

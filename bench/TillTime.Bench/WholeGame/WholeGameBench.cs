@@ -60,7 +60,7 @@ internal static partial class WholeGameBench
             if (p99 > worst.P99) worst = (m.Groups["scene"].Value, p99);
         }
         if (HospitalFloorLine().Match(hospital) is { Success: true } f)
-            Console.WriteLine($"window: Hospital against a bare raylib loop drawing the same meshes ({f.Groups["triangles"].Value} triangles, {f.Groups["pictures"].Value} pictures): median {f.Groups["median"].Value} ms, floor {f.Groups["floor"].Value} ms, ratio {f.Groups["ratio"].Value}");
+            Console.WriteLine($"window: Hospital against a bare raylib loop drawing the same meshes ({f.Groups["triangles"].Value} triangles, {f.Groups["pictures"].Value} pictures): median {f.Groups["median"].Value} ms, floor {f.Groups["floor"].Value} ms, ratio {f.Groups["ratio"].Value}; processor time {f.Groups["cpu"].Value} ms a frame, floor {f.Groups["floorcpu"].Value} ms");
         if (HospitalWalkLine().Match(hospital) is { Success: true } walked)
             Console.WriteLine($"window: Hospital: {walked.Groups["frames"].Value} frames of walking, {walked.Groups["allocating"].Value} of them allocating, {walked.Groups["bytes"].Value} B in all");
 
@@ -201,7 +201,7 @@ internal static partial class WholeGameBench
     [GeneratedRegex(@"^hospital-walk (?<frames>\d+) frames (?<bytes>\d+) bytes (?<allocating>\d+) allocating", RegexOptions.Multiline)]
     private static partial Regex HospitalWalkLine();
 
-    [GeneratedRegex(@"^hospital-floor median (?<median>[\d.]+) floor (?<floor>[\d.]+) ratio (?<ratio>[\d.]+) triangles (?<triangles>\d+) pictures (?<pictures>\d+)", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^hospital-floor median (?<median>[\d.]+) floor (?<floor>[\d.]+) ratio (?<ratio>[\d.]+) triangles (?<triangles>\d+) pictures (?<pictures>\d+) cpu (?<cpu>[\d.]+) floor-cpu (?<floorcpu>[\d.]+)", RegexOptions.Multiline)]
     private static partial Regex HospitalFloorLine();
 
     [GeneratedRegex(@"^rss-peak (?<kb>\d+)", RegexOptions.Multiline)]

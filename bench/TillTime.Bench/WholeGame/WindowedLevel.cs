@@ -59,16 +59,24 @@ internal sealed class WindowedLevel : IDisposable
         return new WindowedLevel(session, renderer, player, data);
     }
 
+    /// <summary>The bytes the last <see cref="Frame"/> allocated in the game's step, the renderer's preparing and its drawing.</summary>
+    public (long Step, long Prepare, long Draw) FrameBytes { get; private set; }
+
     /// <summary>Steps and draws one frame; its milliseconds.</summary>
     public double Frame()
     {
         var t0 = Stopwatch.GetTimestamp();
+        var b0 = GC.GetAllocatedBytesForCurrentThread();
         var box = Letterbox.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Engine.Frame(1f / 60f);
+        var b1 = GC.GetAllocatedBytesForCurrentThread();
         renderer.Prepare(box);
+        var b2 = GC.GetAllocatedBytesForCurrentThread();
         Raylib.BeginDrawing();
         renderer.Draw(box);
+        var b3 = GC.GetAllocatedBytesForCurrentThread();
         Raylib.EndDrawing();
+        FrameBytes = (b1 - b0, b2 - b1, b3 - b2);
         return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
 

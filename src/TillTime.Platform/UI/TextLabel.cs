@@ -12,9 +12,13 @@ public class TextLabel : UiGraphic
 {
     // A text added to piece by piece (a keypad's line) is kept as characters, and a string made of them only when
     // someone reads it: the headless game, which reads none, allocates nothing as the line grows.
+    // Room for any whole number from the start, so the first number a label shows (a count, the takings) is not
+    // the frame that allocates.
     private string? text = "";
-    private char[] chars = [];
+    private char[] chars = new char[NumberRoom];
     private int charCount;
+
+    private const int NumberRoom = 16;
 
     public TextLabel() : base(hitTarget: false) { }
 
@@ -80,7 +84,7 @@ public class TextLabel : UiGraphic
     private void Reserve(int length)
     {
         if (chars.Length >= length) return;
-        var larger = new char[Math.Max(length, Math.Max(16, chars.Length * 2))];
+        var larger = new char[Math.Max(length, Math.Max(NumberRoom, chars.Length * 2))];
         chars.AsSpan(0, charCount).CopyTo(larger);
         chars = larger;
     }

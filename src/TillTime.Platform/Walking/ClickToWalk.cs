@@ -59,6 +59,8 @@ public sealed class ClickToWalk : Component
     public FloorWay? Way { get; private set; }
 
     private bool pressed, offOverlay;
+    private DrawnRay? sight;
+    private WallCutaway? sightCutaway;
     private float travelled, nearest, stalled;
 
     public override void OnFrame()
@@ -161,12 +163,19 @@ public sealed class ClickToWalk : Component
             if (Spot(ray, ground) is { } spot) return Flat(spot.WalkTo.WorldPosition);
             // A wall in front of the floor's point, where it is drawn: the foot of the wall is meant. Over a wall the
             // view has lowered, the click means the floor seen beyond it.
-            var sight = new DrawnRay(view.Object.Get<WallCutaway>());
+            var sight = SightThrough(view.Object.Get<WallCutaway>());
             if (sight.Raycast(Engine.Physics, ray, ground, view.CullingMask, out var hit) && hit.Distance < ground)
                 return Snapped(hit.Point + Flat(-ray.Direction) * 0.3f);
             return float.IsPositiveInfinity(ground) ? null : Snapped(ray.Origin + ray.Direction * ground);
         }
         return null;
+    }
+
+    /// <summary>The ray through what a view draws, kept for the view's cutaway, so a click makes nothing.</summary>
+    private DrawnRay SightThrough(WallCutaway? cutaway)
+    {
+        if (sight is null || !ReferenceEquals(sightCutaway, cutaway)) (sight, sightCutaway) = (new DrawnRay(cutaway), cutaway);
+        return sight;
     }
 
     /// <summary>The goal of the nearest shown spot within <see cref="SnapWithin"/> of the point, else the point if it is walkable.</summary>

@@ -38,7 +38,11 @@ internal static class HospitalBuilding
     private static void Floors(WorldBuilder w, SceneObject b)
     {
         w.Solid(b, "CorridorFloor", MeshKind.Plane, new Vector3((CorridorWest + StoreFront) / 2f, 0.01f, 0f), new Vector3(StoreFront - CorridorWest, 1f, 2 * CorridorHalfWidth), CorridorFloor);
-        w.Solid(b, "RoomsFloor", MeshKind.Plane, new Vector3((CorridorWest + RoomsEast) / 2f, 0f, 0f), new Vector3(RoomsEast - CorridorWest, 1f, 2 * HalfDepth), Floor);
+        // The rooms' floor on each side of the corridor, reaching just under the corridor's own: drawn under it as
+        // well, it would be filled twice down the corridor's length.
+        const float under = WallThickness / 2f, roomsFloorDepth = RoomDepth + under;
+        foreach (var side in new[] { -1f, 1f })
+            w.Solid(b, "RoomsFloor", MeshKind.Plane, new Vector3((CorridorWest + RoomsEast) / 2f, 0f, side * (HalfDepth - roomsFloorDepth / 2f)), new Vector3(RoomsEast - CorridorWest, 1f, roomsFloorDepth), Floor);
         w.Solid(b, "LobbyFloor", MeshKind.Plane, new Vector3((LobbyWest + CorridorWest) / 2f, 0.005f, 0f), new Vector3(CorridorWest - LobbyWest, 1f, 2 * HalfDepth), LobbyFloor);
         // A stripe down the corridor, leading to the store.
         w.Solid(b, "Stripe", MeshKind.Plane, new Vector3((CorridorWest + StoreFront) / 2f, 0.02f, 0f), new Vector3(StoreFront - CorridorWest, 1f, 0.25f), Trim);

@@ -22,13 +22,38 @@ internal static class HospitalFinish
     public static void Build(WorldBuilder w, SceneObject building, SceneKit kit)
     {
         var finish = w.Group("Finish", building);
-        // The grass is seen by the walk's camera only, not the map's (its layer is the pictures').
-        var grass = w.Solid(finish, "Grass", MeshKind.Plane, new Vector3(-5f, -0.02f, 0f), new Vector3(120f, 1f, 80f), Grass);
-        grass.Layer = WorldBuilder.PictureLayer;
-        Tiles(w, finish, "RoomTiles", CorridorWest, RoomsEast, -HalfDepth, HalfDepth, 0.003f, Grout);
+        Lawn(w, finish);
+        // The rooms' grout stops a tile into the corridor, whose floor and grout lie over it: the lines on the
+        // corridor's edges still show in the doorways.
+        Tiles(w, finish, "RoomTiles", CorridorWest, RoomsEast, CorridorHalfWidth - Tile, HalfDepth, 0.003f, Grout);
+        Tiles(w, finish, "RoomTiles", CorridorWest, RoomsEast, -HalfDepth, -CorridorHalfWidth + Tile, 0.003f, Grout);
         Tiles(w, finish, "CorridorTiles", CorridorWest, StoreFront, -CorridorHalfWidth, CorridorHalfWidth, 0.013f, CorridorGrout);
         Tiles(w, finish, "LobbyTiles", LobbyWest, CorridorWest, -HalfDepth, HalfDepth, 0.008f, LobbyGrout);
         for (var point = 0; point < 10; point++) Doorway(w, kit, point);
+    }
+
+    /// <summary>
+    /// Grass round the building, seen by the walk's camera only, not the map's (its layer is the pictures'). It lies
+    /// round the floors rather than under them: one plane under all would fill most of the picture a second time,
+    /// for nothing, and filling is most of the frame's drawing. Its four strips overlap at the corners and reach a
+    /// little under the floors, so no seam opens between them.
+    /// </summary>
+    private static void Lawn(WorldBuilder w, SceneObject finish)
+    {
+        const float west = -65f, east = 55f, south = -40f, north = 40f, under = WallThickness / 2f, y = -0.02f;
+        var hole = (West: LobbyWest + under, East: RoomsEast - under, South: -HalfDepth + under, North: HalfDepth - under);
+        (float W, float E, float S, float N)[] strips =
+        [
+            (west, hole.West, south, north),
+            (hole.East, east, south, north),
+            (hole.West - under, hole.East + under, hole.North, north),
+            (hole.West - under, hole.East + under, south, hole.South),
+        ];
+        foreach (var (w0, e0, s0, n0) in strips)
+        {
+            var grass = w.Solid(finish, "Grass", MeshKind.Plane, new Vector3((w0 + e0) / 2f, y, (s0 + n0) / 2f), new Vector3(e0 - w0, 1f, n0 - s0), Grass);
+            grass.Layer = WorldBuilder.PictureLayer;
+        }
     }
 
     /// <summary>Grout lines a tile apart across a floor, just above it.</summary>

@@ -38,10 +38,12 @@ public class TextLabelTests
     [InlineData(123456, "123456")]
     [InlineData(-7, "-7")]
     [InlineData(int.MinValue, "-2147483648")]
-    public void A_number_is_shown_in_plain_digits(int value, string expected)
+    public void A_number_is_shown_in_plain_digits_and_a_labels_first_number_allocates_nothing(int value, string expected)
     {
         var label = new TextLabel { Text = "old" };
+        var before = GC.GetAllocatedBytesForCurrentThread();
         label.SetNumber(value);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(expected, label.Text);
     }
 

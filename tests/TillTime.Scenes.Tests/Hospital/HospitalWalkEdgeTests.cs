@@ -7,6 +7,7 @@ using TillTime.Platform.Input;
 using TillTime.Platform.Physics;
 using TillTime.Platform.UI;
 using TillTime.Platform.Walking;
+using TillTime.Platform.World;
 
 namespace TillTime.Scenes.Tests.Hospital;
 
@@ -135,38 +136,99 @@ public sealed class HospitalWalkEdgeTests
 }
 
 /// <summary>
-/// The walk's frames make no garbage: walking the corridor and back allocates nothing, footsteps included. The sounds
-/// go to a device that keeps no record (the headless one keeps one of every sound, for the tests that listen).
+/// The walk's frames make no garbage: once a walk has been walked once (first steps, first sounds, first contacts,
+/// the pointer's first taps, the longest trail yet), walking it again allocates nothing, footsteps, the way and its
+/// trail, the arrow, the map, the camera and the walls it lowers included. The sounds go to a device that keeps no
+/// record (the headless one keeps one of every sound, for the tests that listen).
 /// </summary>
 [Collection("Game statics")]
 public sealed class HospitalWalkAllocationTests
 {
-    [Fact]
-    public void Walking_along_the_corridor_allocates_nothing_per_frame_and_the_steps_are_heard()
+    [Theory]
+    [InlineData("keys along the corridor and back")]
+    [InlineData("map clicks into two rooms and back, through the doors")]
+    [InlineData("keys into a room while the view is dragged round")]
+    public void A_walk_walked_again_allocates_nothing_and_the_steps_are_heard(string walk)
     {
         var h = HospitalRun.Level(8);
-        var engine = h.Game.Run.Engine;
         var speaker = new Speaker();
-        engine.Audio.Backend = speaker;
+        h.Game.Run.Engine.Audio.Backend = speaker;
         h.Runner.WorldPosition = new Vector3(10, 0, 0);
-        void Walk(Key key, int frames)
-        {
-            for (var i = 0; i < frames; i++)
-            {
-                engine.Input.Update(engine.Input.PointerPosition, false, KeySet.None.With(key));
-                h.Game.Run.Frames(1);
-            }
-        }
-        Walk(Key.W, 120); // warm: first steps, first sounds, first contacts
-        Walk(Key.S, 120);
+        var walker = new Walker(h);
+        var frames = walker.Walk(walk); // the warm-up
+        var steps = speaker.Steps;
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        Walk(Key.W, 240);
-        Walk(Key.S, 240);
+        walker.Walk(walk);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, bytes);
-        Assert.InRange(speaker.Steps, 20, 40); // 8 s of walking, a step every 0.3 s
+        Assert.Null(walker.Missed);
+        // A step every 0.3 s of walking: she walked most of the way rather than standing at a wall.
+        Assert.InRange(speaker.Steps - steps, frames / 60f / 0.3f * 0.5f, frames / 60f / 0.3f + 2);
+    }
+
+    /// <summary>The table's walks, by the keys, the mouse on the map and a drag on the view; made before it is measured, it allocates nothing as it walks.</summary>
+    private sealed class Walker(HospitalRun h)
+    {
+        // Inside room 2 and room 8 beside their doors, away from the doctors' rings, then back to where she began.
+        private static readonly Vector3[] Spots = [new(-8.8f, 0f, 3.3f), new(-2.8f, 0f, -3.3f), new(10f, 0f, 0f)];
+        private static readonly Vector2 Middle = new(640f, 420f);
+        private readonly InputState input = h.Game.Run.Engine.Input;
+        private readonly Camera map = h.Game.Find("MapCamera").Get<Camera>()!;
+        private readonly ClickToWalk walkTo = h.Game.Find("Controls").Get<ClickToWalk>()!;
+        private int frames;
+
+        /// <summary>Where she stopped short of a map click's spot, if she did (a string made only then).</summary>
+        public string? Missed { get; private set; }
+
+        /// <summary>Walks one of the table's walks; its frames.</summary>
+        public int Walk(string walk)
+        {
+            frames = 0;
+            switch (walk)
+            {
+                case "keys along the corridor and back":
+                    Keys(Key.W, 240, drag: 0f);
+                    Keys(Key.S, 240, drag: 0f);
+                    break;
+                case "map clicks into two rooms and back, through the doors":
+                    foreach (var spot in Spots) ClickAndWalk(spot);
+                    break;
+                case "keys into a room while the view is dragged round":
+                    // Down the corridor, then a drag to and fro on the floor at the screen's middle as she walks on.
+                    Keys(Key.W, 120, drag: 0f);
+                    Keys(Key.W, 240, drag: 120f);
+                    Keys(Key.S, 240, drag: -120f);
+                    break;
+            }
+            input.Update(input.PointerPosition, false, KeySet.None);
+            h.Game.Run.Frames(1);
+            return frames;
+        }
+
+        private void Keys(Key key, int n, float drag)
+        {
+            for (var i = 0; i < n; i++, frames++)
+            {
+                var held = drag != 0f && i % 80 < 70;
+                var at = drag != 0f ? Middle + new Vector2(drag * float.Sin(i / 20f), 0f) : input.PointerPosition;
+                input.Update(at, held, KeySet.None.With(key));
+                h.Game.Run.Frames(1);
+            }
+        }
+
+        private void ClickAndWalk(Vector3 spot)
+        {
+            var at = map.WorldToScreenPoint(spot);
+            input.Press(new Vector2(at.X, at.Y));
+            h.Game.Run.Frames(1);
+            input.Release();
+            h.Game.Run.Frames(1);
+            frames += 2;
+            for (var i = 0; i < 60 * 20 && walkTo.Goal is not null; i++, frames++) h.Game.Run.Frames(1);
+            if (Vector3.Distance(h.Runner.WorldPosition, spot) > 0.5f) Missed ??= $"she stopped at {h.Runner.WorldPosition} on the way to {spot}";
+        }
     }
 
     /// <summary>A sound device that plays nothing and counts the footsteps.</summary>

@@ -20,7 +20,9 @@ internal sealed unsafe class SolidVertices : IDisposable
     private const int PositionAttribute = 0, ColourAttribute = 3; // rlgl's default attribute places
     private const int Room = 8192; // more than the largest solid, twice over for both ways round
 
-    private readonly List<(uint Array, uint Buffer)> buffers = [];
+    // Room for more buffers than a busy frame fills, so that a frame filling one more than any before (a wall grown
+    // back in view) makes its buffer without growing the list.
+    private readonly List<(uint Array, uint Buffer)> buffers = new(32);
     private Vertex* vertices;
     private int capacity, count, used;
 
