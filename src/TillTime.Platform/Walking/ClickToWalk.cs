@@ -167,7 +167,8 @@ public sealed class ClickToWalk : Component
         for (var i = 0; i < Views.Count; i++)
         {
             var view = Views[i];
-            if (!view.Object.ActiveInHierarchy || !view.Enabled || !view.ViewportContains(screen)) continue;
+            // A view drawn faded (a map with a figure under it) lets the click through to the one below.
+            if (!view.Object.ActiveInHierarchy || !view.Enabled || view.Opacity < 0.99f || !view.ViewportContains(screen)) continue;
             if (RingAt(view, screen) is { } ring) return ring;
             var ray = view.ScreenPointToRay(screen);
             var ground = Ground(ray);

@@ -45,9 +45,6 @@ internal static class HospitalWalk
     /// <summary>The map in the top right corner, under the bar: the whole hospital, north up, the store to the east.</summary>
     public static readonly PixelRect MapRect = new(956, 76, 314, 130);
 
-    /// <summary>The map's other corner, top left under the bar, for while a figure stands under the first.</summary>
-    public static readonly PixelRect MapRectLeft = new(10, 76, 314, 130);
-
     /// <summary>The ground the map shows: the lobby's west wall to just past the store's signs, wall to wall.</summary>
     public const float MapHalfHeight = HalfDepth + 0.5f;
     public static readonly float MapCentreX = (LobbyWest - 0.5f + StoreFront + 3.5f) / 2f;
