@@ -60,7 +60,6 @@ internal static class HospitalWay
             c.Spots = spots;
             c.GoalMark = mark;
         });
-        walk.FollowCam.Get<FollowCamera>()!.Clicks = walk.Controls.Get<ClickToWalk>();
         return guide;
     }
 

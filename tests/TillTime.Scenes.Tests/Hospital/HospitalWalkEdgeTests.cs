@@ -151,6 +151,11 @@ public sealed class HospitalWalkAllocationTests
         h.Runner.WorldPosition = new Vector3(10, 0, 0);
         void Walk(Key key, int frames)
         {
+            // The view looking west, as a drag leaves it: the keys walk along the corridor, and back towards the
+            // camera the view swings round behind her.
+            h.Game.Find("Heading").LocalEulerAngles = new Vector3(0f, -90f, 0f);
+            engine.Input.Update(engine.Input.PointerPosition, false, KeySet.None);
+            h.Game.Run.Frames(60);
             for (var i = 0; i < frames; i++)
             {
                 engine.Input.Update(engine.Input.PointerPosition, false, KeySet.None.With(key));
