@@ -86,9 +86,11 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
         DrawSolids(camera, size.Y);
         if (camera.Orthographic) Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask(); // see-through things test against the solids but do not hide each other
+        if (!camera.Orthographic) painter.WorldFiltering(true);
         DrawSprites(camera);
         DrawParticles(camera);
         Rlgl.DrawRenderBatchActive();
+        if (!camera.Orthographic) painter.WorldFiltering(false);
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
 
