@@ -92,6 +92,31 @@ public sealed class HospitalDrawingTests
     }
 
     /// <summary>
+    /// The white fade over the whole screen marks a change of scene (into the store), never a pick: from the first
+    /// good's tap until the basket reaches the counter, nothing white is laid over the shelves.
+    /// </summary>
+    [Fact]
+    public void Picking_goods_lays_no_white_fade_over_the_store()
+    {
+        var h = HospitalRun.Level(8);
+        h.StepInto(h.Point.Child(ErrandPoint.OrderTrigger));
+        Assert.True(h.Game.Until(() => h.Game.Shows("StoreEntrance") && h.Runner.ActiveInHierarchy, 12f));
+        h.StepInto(h.Game.Find("StoreEntrance"));
+        var fade = h.Game.Find("FadeImage").Get<TillTime.Platform.UI.UiImage>()!;
+        bool Faded() => h.Game.Shows("FadeImage") && fade.Colour.A > 0.02f;
+        Assert.True(Faded(), "going into the store fades");
+        Assert.True(h.Game.Until(() => !Faded(), 2f));
+        h.PickOrder();
+        // The last good into the trolley 2 s after its tap, and the walk to the counter.
+        for (var f = 0; f < (int)(7f / h.Game.Run.Host.FrameSeconds); f++)
+        {
+            h.Game.Run.Frames(1);
+            Assert.False(Faded(), $"{f} frames after the last pick the screen is laid over with white");
+        }
+        Assert.True(h.Driver.ItemsCashCounterFront.ActiveInHierarchy, "the basket reached the counter");
+    }
+
+    /// <summary>
     /// Each place to walk into has one marker, and it is the trigger's own: a single ring lying on the floor over
     /// the volume, so that wherever the runner stands on it she is in the trigger, and nothing of it stands up into
     /// the picture over her head.
