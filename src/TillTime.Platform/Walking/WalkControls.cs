@@ -91,10 +91,9 @@ public sealed class WalkControls : Component
             if (!PlayerSteered && steerTo.LengthSquared() > 1e-8f) stick = StickToward(steerTo);
             steerTo = Vector3.Zero;
             var dt = Engine.Time.DeltaTime;
-            // A key pressed or let go is a new press: it takes the view's frame of now.
-            var keys = UseKeys ? KeySteering() : Vector2.Zero;
-            if (!PlayerSteered || keys != heldKeys) held = false;
-            heldKeys = keys;
+            // Let go, or pushed another way (a key pressed or let go, the stick swung round), it is a new press,
+            // which takes the view's frame of now.
+            if (!PlayerSteered || (held && Vector2.Dot(Vector2.Normalize(stick), heldStick) < NewWay)) held = false;
             if (stick.LengthSquared() >= 1e-6f && dt > 0f)
             {
                 var direction = PlayerSteered ? Held(stick) : GroundDirection(stick);
@@ -223,19 +222,23 @@ public sealed class WalkControls : Component
     }
 
     private bool held;
-    private Vector2 heldKeys;
+    private Vector2 heldStick;
     private Vector3 heldRight, heldAhead;
+
+    /// <summary>The cosine of the turn of the stick (25 degrees) past which it is pushed another way.</summary>
+    private static readonly float NewWay = float.Cos(25f * float.Pi / 180f);
 
     /// <summary>
     /// The stick's way in the world, on the frame of the view as it was when the stick or a key was pressed: a view
     /// that swings round behind her while they are held must not turn her with it, walking her in circles. Let go,
-    /// or another key pressed, the next press takes the view's frame of then.
+    /// or pushed another way, it takes the view's frame of then.
     /// </summary>
     private Vector3 Held(Vector2 stick)
     {
         if (!held)
         {
             held = true;
+            heldStick = Vector2.Normalize(stick);
             heldRight = OnScreen(Vector2.UnitX, unit: false);
             heldAhead = OnScreen(Vector2.UnitY, unit: false);
         }

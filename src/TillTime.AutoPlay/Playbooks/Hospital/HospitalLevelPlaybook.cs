@@ -119,7 +119,24 @@ public class HospitalLevelPlaybook : CounterLevelPlaybook
         if (!mapAside && map.Viewport.X < 640f) Note(ref mapAside, Moments.MapAside);
         walkedSinceShop |= shopped;
         NotePlaces(from, goal, to);
-        return Move.Hold(KeysToward(d));
+        return Move.Hold(Steady(KeysToward(d), from, d));
+    }
+
+    private KeySet heldKeys;
+    private Vector3 heldFrom;
+
+    /// <summary>
+    /// Held keys keep the way they were pressed in while the view swings round: once the same keys walk her off the
+    /// way, or not at all, they are let go for an action, and pressed again walk by the view of then.
+    /// </summary>
+    private KeySet Steady(KeySet keys, Vector3 from, Vector3 d)
+    {
+        var went = new Vector3(from.X - heldFrom.X, 0f, from.Z - heldFrom.Z);
+        var off = keys == heldKeys && keys != KeySet.None
+                  && (went.LengthSquared() < 1e-4f || Vector3.Dot(Vector3.Normalize(went), Vector3.Normalize(d)) < 0.5f);
+        heldKeys = off ? KeySet.None : keys;
+        heldFrom = from;
+        return heldKeys;
     }
 
     /// <summary>The places of the first customer's walk, each named once, as the runner reaches it or sees it.</summary>
