@@ -133,10 +133,10 @@ internal static class HospitalWalk
         basket.Get<SpriteRenderer>()!.OverWorld = true;
         parts.Basket = basket;
 
-        // The guidance arrow over the head, solid so it reads from behind as well as from above: a shaft along its
-        // forward axis and a head of two bars meeting at the point, glowing green.
+        // The guidance arrow on the floor ahead of her (see ArrowTarget), solid so it reads from any side: a shaft
+        // along its forward axis and a head of two bars meeting at the point, glowing green.
         var arrow = runner.Create("Arrow");
-        arrow.LocalPosition = new Vector3(0f, ArrowHeight, 0f);
+        arrow.LocalPosition = new Vector3(0f, 0.12f, 1.8f);
         var green = new Material { Colour = Colour.Hex("#5cbf45") };
         green.SetColour(Material.EmissionColour, new Colour(0.2f, 0.45f, 0.14f));
         foreach (var (name, at, size, yaw) in new[]
@@ -150,7 +150,7 @@ internal static class HospitalWalk
             piece.LocalEulerAngles = new Vector3(0f, yaw, 0f);
             piece.Get<MeshShape>()!.Material = green;
         }
-        parts.Arrow = arrow.Add<ArrowTarget>();
+        parts.Arrow = arrow.Add<ArrowTarget>(a => a.Walker = runner);
 
         // The runner's mark on the map is sized in the map's own pixels, whatever the size its picture was painted at.
         var mark = w.MapMark(runner, "MapMark", kit.Art.Hospital.Signs.MapPlayer, 1f, 10);
