@@ -186,6 +186,11 @@ public sealed class HospitalWalkAllocationTests
         public int Walk(string walk)
         {
             frames = 0;
+            // The view looking west, as a drag leaves it, each walk from the same view: a long walk swings the view
+            // round behind her, and the walk made again must go where the warm-up went.
+            h.Game.Find("Heading").LocalEulerAngles = new Vector3(0f, -90f, 0f);
+            input.Update(input.PointerPosition, false, KeySet.None);
+            h.Game.Run.Frames(60);
             switch (walk)
             {
                 case "keys along the corridor and back":
