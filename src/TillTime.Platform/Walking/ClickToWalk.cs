@@ -71,8 +71,7 @@ public sealed class ClickToWalk : Component
     public FloorWay? Way { get; private set; }
 
     private bool pressed, offOverlay;
-    private DrawnRay? sight;
-    private WallCutaway? sightCutaway;
+    private readonly DrawnRay sight = new(null);
     private float travelled, nearest, stalled;
 
     public override void OnFrame()
@@ -185,10 +184,13 @@ public sealed class ClickToWalk : Component
         return null;
     }
 
-    /// <summary>The ray through what a view draws, kept for the view's cutaway, so a click makes nothing.</summary>
+    /// <summary>
+    /// The ray through what a view draws, one for every view, turned to the view's cutaway: a click makes nothing, even
+    /// when clicks go by turns to the map and, through it faded, to the walk's view.
+    /// </summary>
     private DrawnRay SightThrough(WallCutaway? cutaway)
     {
-        if (sight is null || !ReferenceEquals(sightCutaway, cutaway)) (sight, sightCutaway) = (new DrawnRay(cutaway), cutaway);
+        sight.Cutaway = cutaway;
         return sight;
     }
 
