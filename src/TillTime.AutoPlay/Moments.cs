@@ -60,7 +60,7 @@ public static class Moments
     /// <summary>The hospital's runner nears the store's front and its lit ring.</summary>
     public const string StoreFront = "storefront";
 
-    /// <summary>The hospital's corner map stands in its other corner, clear of a figure under its first.</summary>
+    /// <summary>The hospital's corner map is faded, a figure under it seen through it.</summary>
     public const string MapAside = "map-aside";
 
     /// <summary>A later customer of the hospital waits in the store, at rest on its shelves.</summary>

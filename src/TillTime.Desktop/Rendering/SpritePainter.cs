@@ -30,6 +30,18 @@ internal sealed class SpritePainter : IDisposable
     private readonly Dictionary<Sprite, string> ownerOf = [];
     private readonly Dictionary<Sprite, SortedSet<string>> kindsOf = [];
     private readonly List<AtlasPage> pages = [];
+
+    private const int MinFilter = 0x2801; // GL_TEXTURE_MIN_FILTER
+
+    /// <summary>
+    /// A sign seen small or side-on in a perspective view shimmers in stripes when sampled from the full-size page:
+    /// there the pages blend between their smaller copies. Everything else samples the full page alone, as painted.
+    /// </summary>
+    public void WorldFiltering(bool on)
+    {
+        var filter = (int)(on ? TextureFilters.MipLinear : TextureFilters.Linear);
+        for (var i = 0; i < pages.Count; i++) Rlgl.TextureParameters(pages[i].Texture.Id, MinFilter, filter);
+    }
     private readonly SpriteRaster raster = new();
     private readonly ShapeTriangles triangles = new();
     private readonly KeptPages? kept;
@@ -194,6 +206,9 @@ internal sealed class SpritePainter : IDisposable
                 painted[sprite] = new PaintedSprite(sprite, texture, new Rectangle(x, y, sizes[i].Item1, sizes[i].Item2), part, KeptScale);
             }
             if (!keptTexels) raster.End();
+            // Smaller copies of the page, for the world's perspective views alone (see WorldFiltering).
+            Raylib.GenTextureMipmaps(ref texture);
+            Rlgl.TextureParameters(texture.Id, MinFilter, (int)TextureFilters.Linear);
             pages.Add(page);
             TextureBytes += page.Bytes;
         }

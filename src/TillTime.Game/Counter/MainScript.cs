@@ -51,10 +51,16 @@ public sealed class MainScript : CounterDriver
         do PointToVisit = Engine.Random.Range(0, 10);
         while (PointToVisit == LastVisitedPoint);
         LevelPoints[PointToVisit].Show();
-        Fade();
+        FadeIn();
     }
 
-    protected override void Fade()
+    /// <summary>
+    /// Each pick asks for the fade; at the hospital a white flash over the shelves in the middle of picking reads as
+    /// a fault, so the fade is kept to the changes of scene: a new errand, back from the counter to the walk.
+    /// </summary>
+    protected override void Fade() { }
+
+    private void FadeIn()
     {
         FadeImage.Show();
         Restart(FadeImage.Get<AlphaTween>()!);
@@ -95,11 +101,10 @@ public sealed class MainScript : CounterDriver
         ItemsCashCounterFront.Hide();
         ItemsCashCounterBg.Hide();
         CanvasGame.Hide();
-        FadeImage.Show();
         Player3D.Show();
         PlayerCam.Show();
         PlayerCanvas.Show();
-        Restart(FadeImage.Get<AlphaTween>()!);
+        FadeIn();
         LastVisitedPoint = PointToVisit;
     }
 }

@@ -9,7 +9,7 @@ namespace TillTime.Game.Errand;
 /// Guides the walk to the step the player is on: the doctor for the order, the store entrance, the doctor again with
 /// the basket, then the store for the next customer. The step is told by which trigger is shown, so the guide never
 /// leads to one that cannot fire. The way there is found over the walkable floor and laid as a trail; the arrow looks
-/// at the way's next turn (<see cref="Turn"/>), so following it walks through doorways rather than into walls.
+/// a little way along it (<see cref="Turn"/>), so following it walks through doorways rather than into walls.
 /// </summary>
 public sealed class WalkGuide : Component
 {
@@ -62,9 +62,28 @@ public sealed class WalkGuide : Component
         if (Floor is null || Runner is null || Turn is null || !Runner.ActiveInHierarchy) return null;
         finder ??= new FloorWay(Floor);
         if (!finder.Find(Runner.WorldPosition, destination.WorldPosition)) return null;
-        var next = finder.NextTurn;
+        var next = Along(finder, Lead);
         Turn.WorldPosition = new Vector3(next.X, Arrow.Object.WorldPosition.Y, next.Z);
         return finder;
+    }
+
+    /// <summary>
+    /// How far along the way the arrow looks: beside a door the way's first corner may lie a step ahead, where the
+    /// trail already turns in, and an arrow at that corner would point straight on.
+    /// </summary>
+    public float Lead = 2.5f;
+
+    /// <summary>The point <paramref name="distance"/> along the way from its start, or its end when it is shorter.</summary>
+    private static Vector3 Along(FloorWay way, float distance)
+    {
+        for (var i = 1; i < way.Count; i++)
+        {
+            var leg = way[i] - way[i - 1];
+            var length = leg.Length();
+            if (length >= distance) return way[i - 1] + leg * (distance / length);
+            distance -= length;
+        }
+        return way.NextTurn;
     }
 
     private SceneObject? Find()

@@ -48,9 +48,10 @@ public readonly record struct Rung(int Level, Workplace Place, int Customers, in
 /// times. A customer there is two walks of 5 to 10 s each way between the store's front and a room, two 8 s
 /// conversations, the store's walk-in and picks, and the till as at the shop: 55 s at the player's brisk pace (0.4 s
 /// an action) and 60 s at one action a second, so a calm person who also looks for the way takes about 80 s. With
-/// the level times of 700 to 820 s (levels 8 to 10), 3000 s (11, 12) and 1000 s (13 to 17), four to seven customers
+/// the level times of 700 to 820 s (levels 8 to 10), 3000 s (11, 12) and 1000 s (13 to 17), three to seven customers
 /// leave such a player more than half the time on every level up to 14 (three stars), and 44 % on the last three,
-/// where only a brisk player keeps all three stars. A level is four to ten minutes of play, longer as levels rise.</para>
+/// where only a brisk player keeps all three stars. A level is four to ten minutes of play, longer as levels rise. Level 8, the first, has three: a person
+/// who meets the hospital there for the first time ran out of time with the fourth.</para>
 ///
 /// <para>The scan station (levels 18 to 20) is a queue of customers, each with one to three goods to key in and a
 /// way to pay to put on the scanner. A customer of three goods is twelve key presses, a drag and the button: about
@@ -72,7 +73,7 @@ public static class Ladder
         new(5, Workplace.ShopCounter, Customers: 7, PatienceDivider: 11),
         new(6, Workplace.ShopCounter, Customers: 8, PatienceDivider: 9),
         new(7, Workplace.ShopCounter, Customers: 9, PatienceDivider: 8),
-        new(8, Workplace.Hospital, Customers: 4, PatienceDivider: 0),
+        new(8, Workplace.Hospital, Customers: 3, PatienceDivider: 0),
         new(9, Workplace.Hospital, Customers: 4, PatienceDivider: 0),
         new(10, Workplace.Hospital, Customers: 5, PatienceDivider: 0),
         new(11, Workplace.Hospital, Customers: 5, PatienceDivider: 0),

@@ -16,6 +16,12 @@ public sealed class ClickSpot
     public float Radius = 0.5f;
     public float Height = 1.9f;
     public SceneObject WalkTo = null!;
+
+    /// <summary>
+    /// The rings lying on the floor that mark where to stand for this spot: a click on or near a shown one's picture
+    /// means <see cref="WalkTo"/>, even over a lowered wall, where the floor seen behind the ring belongs to another room.
+    /// </summary>
+    public List<SceneObject> Rings = [];
 }
 
 /// <summary>
@@ -47,7 +53,13 @@ public sealed class ClickToWalk : Component
     /// A click on the floor this near a shown spot's goal (a ring to stand in) means that goal: a click on or beside
     /// a ring brings the character onto it, not to its edge, where the ring's trigger may not yet be reached.
     /// </summary>
-    public float SnapWithin = 1.6f;
+    public float SnapWithin = 2.6f;
+
+    /// <summary>Half a ring's width on the floor, in world units: a click this near its middle on screen, or nearer, picks it.</summary>
+    public float RingRadius = 1.2f;
+
+    /// <summary>However small a ring is drawn far off, a click this many reference pixels from its middle picks it.</summary>
+    public float RingPixels = 36f;
 
     /// <summary>A walk that comes no nearer for this long gives up (something stands in the way).</summary>
     public float GiveUpSeconds = 1.5f;
@@ -59,8 +71,7 @@ public sealed class ClickToWalk : Component
     public FloorWay? Way { get; private set; }
 
     private bool pressed, offOverlay;
-    private DrawnRay? sight;
-    private WallCutaway? sightCutaway;
+    private readonly DrawnRay sight = new(null);
     private float travelled, nearest, stalled;
 
     public override void OnFrame()
@@ -157,7 +168,9 @@ public sealed class ClickToWalk : Component
         for (var i = 0; i < Views.Count; i++)
         {
             var view = Views[i];
-            if (!view.Object.ActiveInHierarchy || !view.Enabled || !view.ViewportContains(screen)) continue;
+            // A view drawn faded (a map with a figure under it) lets the click through to the one below.
+            if (!view.Object.ActiveInHierarchy || !view.Enabled || view.Opacity < 0.99f || !view.ViewportContains(screen)) continue;
+            if (RingAt(view, screen) is { } ring) return ring;
             var ray = view.ScreenPointToRay(screen);
             var ground = Ground(ray);
             if (Spot(ray, ground) is { } spot) return Flat(spot.WalkTo.WorldPosition);
@@ -171,11 +184,38 @@ public sealed class ClickToWalk : Component
         return null;
     }
 
-    /// <summary>The ray through what a view draws, kept for the view's cutaway, so a click makes nothing.</summary>
+    /// <summary>
+    /// The ray through what a view draws, one for every view, turned to the view's cutaway: a click makes nothing, even
+    /// when clicks go by turns to the map and, through it faded, to the walk's view.
+    /// </summary>
     private DrawnRay SightThrough(WallCutaway? cutaway)
     {
-        if (sight is null || !ReferenceEquals(sightCutaway, cutaway)) (sight, sightCutaway) = (new DrawnRay(cutaway), cutaway);
+        sight.Cutaway = cutaway;
         return sight;
+    }
+
+    /// <summary>The goal of the shown ring whose picture in the view lies nearest the screen point, if it is near enough.</summary>
+    private Vector3? RingAt(Camera view, Vector2 screen)
+    {
+        Vector3? best = null;
+        var bestShare = 1f;
+        var right = view.Object.Right;
+        for (var i = 0; i < Spots.Count; i++)
+        {
+            var rings = Spots[i].Rings;
+            for (var j = 0; j < rings.Count; j++)
+            {
+                var ring = rings[j];
+                if (!ring.ActiveInHierarchy || !view.Sees(ring)) continue;
+                var middle = view.WorldToScreenPoint(ring.WorldPosition);
+                var edge = view.WorldToScreenPoint(ring.WorldPosition + right * RingRadius);
+                if (middle.Z <= 0f || edge.Z <= 0f) continue;
+                var reach = float.Max(Vector2.Distance(new Vector2(middle.X, middle.Y), new Vector2(edge.X, edge.Y)), RingPixels);
+                var share = Vector2.Distance(new Vector2(middle.X, middle.Y), screen) / reach;
+                if (share <= bestShare) (best, bestShare) = (Flat(Spots[i].WalkTo.WorldPosition), share);
+            }
+        }
+        return best;
     }
 
     /// <summary>The goal of the nearest shown spot within <see cref="SnapWithin"/> of the point, else the point if it is walkable.</summary>

@@ -15,6 +15,9 @@ public sealed class DrawnRay(WallCutaway? cutaway)
     private const int MostWalls = 6;
     private readonly List<MeshShape> shapes = [];
 
+    /// <summary>The cutaway whose lowered walls the ray passes over; one ray may be turned to another view's.</summary>
+    public WallCutaway? Cutaway { get; set; } = cutaway;
+
     /// <summary>The nearest collider the ray meets where it is drawn, within <paramref name="maxDistance"/>.</summary>
     public bool Raycast(PhysicsWorld physics, Ray ray, float maxDistance, int layerMask, out RayHit hit)
     {
@@ -43,7 +46,7 @@ public sealed class DrawnRay(WallCutaway? cutaway)
     /// </summary>
     private float DrawnTop(SceneObject o, int layerMask)
     {
-        if (cutaway is null) return float.PositiveInfinity;
+        if (Cutaway is not { } cutaway) return float.PositiveInfinity;
         shapes.Clear();
         o.GetAllInChildren(shapes);
         var top = float.NegativeInfinity;

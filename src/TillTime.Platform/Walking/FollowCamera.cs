@@ -48,14 +48,14 @@ public sealed class FollowCamera : Component
     public float LeadTowards { get; set; } = 3.5f;
 
     /// <summary>
-    /// A walk by click: once it has gone on for <see cref="SwingAfter"/> seconds the view swings round behind the
-    /// character's way, at most <see cref="SwingSpeed"/> degrees a second, so that where she goes is ahead on screen.
-    /// The stick and the keys never swing it: they walk by the screen, which must hold still under them.
+    /// A walk that keeps one way (within <see cref="SteadyWithin"/> degrees) for <see cref="SwingAfter"/> seconds, by
+    /// click, stick or keys, swings the view round behind it, at most <see cref="SwingSpeed"/> degrees a second, so
+    /// that where she goes is ahead on screen; a short step aside leaves the view as it was. The stick and the keys
+    /// hold their way fixed in the world while held (see <see cref="WalkControls"/>), so the swing does not turn her.
     /// </summary>
-    public ClickToWalk? Clicks { get; set; }
-
-    public float SwingAfter { get; set; } = 0.8f;
+    public float SwingAfter { get; set; } = 1f;
     public float SwingSpeed { get; set; } = 100f;
+    public float SteadyWithin { get; set; } = 30f;
 
     /// <summary>The speed, in units per second, at which the whole <see cref="Lead"/> is taken.</summary>
     public float LeadSpeed { get; set; } = 4f;
@@ -118,14 +118,22 @@ public sealed class FollowCamera : Component
     }
 
     private float walkedOn;
+    private Vector3 steadyWay;
 
-    /// <summary>Turns the heading round behind a walk by click that has gone on for a while (see <see cref="Clicks"/>).</summary>
+    /// <summary>Turns the heading round behind a walk that has kept one way for a while (see <see cref="SwingAfter"/>).</summary>
     private void Swing(Vector3 velocity, float dt)
     {
         var speed = velocity.Length();
-        if (Clicks?.Goal is null || Heading is null || speed < 1f)
+        if (Heading is null || speed < 1f)
         {
             walkedOn = 0f;
+            return;
+        }
+        var way = velocity / speed;
+        if (walkedOn == 0f || Vector3.Dot(way, steadyWay) < float.Cos(SteadyWithin * (float.Pi / 180f)))
+        {
+            steadyWay = way;
+            walkedOn = dt;
             return;
         }
         walkedOn += dt;

@@ -91,9 +91,12 @@ public sealed class WalkControls : Component
             if (!PlayerSteered && steerTo.LengthSquared() > 1e-8f) stick = StickToward(steerTo);
             steerTo = Vector3.Zero;
             var dt = Engine.Time.DeltaTime;
+            // Let go, or pushed another way (a key pressed or let go, the stick swung round), it is a new press,
+            // which takes the view's frame of now.
+            if (!PlayerSteered || (held && Vector2.Dot(Vector2.Normalize(stick), heldStick) < NewWay)) held = false;
             if (stick.LengthSquared() >= 1e-6f && dt > 0f)
             {
-                var direction = PlayerSteered ? OnScreen(stick) : GroundDirection(stick);
+                var direction = PlayerSteered ? Held(stick) : GroundDirection(stick);
                 var moved = Engine.Physics.MoveCharacter(Character, direction * (Speed * dt), Radius, Height);
                 TurnTowards(Vector3.Normalize(direction), TurnSpeed * dt);
                 walked = moved.LengthSquared() > 1e-8f;
@@ -173,6 +176,7 @@ public sealed class WalkControls : Component
     /// <summary>Hidden mid-walk (a conversation hides the controls), the character is left standing.</summary>
     public override void OnBecameInactive()
     {
+        held = false;
         ShowWalking(false);
         Engine.Focus.GiveBackArrows(this);
         Engine.Focus.GiveBackStick(this);
@@ -195,7 +199,7 @@ public sealed class WalkControls : Component
     /// seen at a slant, the camera's flattened facing runs up the screen only at its middle, and off the middle a
     /// walk along it would drift sideways on screen as the view follows. Without a view, as <see cref="GroundDirection"/>.
     /// </summary>
-    private Vector3 OnScreen(Vector2 stick)
+    private Vector3 OnScreen(Vector2 stick, bool unit = true)
     {
         var flat = GroundDirection(stick);
         if (Camera?.Get<World.Camera>() is not { Orthographic: false } view) return flat;
@@ -213,8 +217,33 @@ public sealed class WalkControls : Component
         var (sx, sy) = (stick.X, -stick.Y); // the screen's y runs down
         var along = new Vector2((sx * ay - ax * sy) / det, (rx * sy - sx * ry) / det); // metres right, metres ahead
         if (along.LengthSquared() < 1e-8f) return flat;
-        along = Vector2.Normalize(along) * float.Min(stick.Length(), 1f);
+        if (unit) along = Vector2.Normalize(along) * float.Min(stick.Length(), 1f);
         return right * along.X + ahead * along.Y;
+    }
+
+    private bool held;
+    private Vector2 heldStick;
+    private Vector3 heldRight, heldAhead;
+
+    /// <summary>The cosine of the turn of the stick (25 degrees) past which it is pushed another way.</summary>
+    private static readonly float NewWay = float.Cos(25f * float.Pi / 180f);
+
+    /// <summary>
+    /// The stick's way in the world, on the frame of the view as it was when the stick or a key was pressed: a view
+    /// that swings round behind her while they are held must not turn her with it, walking her in circles. Let go,
+    /// or pushed another way, it takes the view's frame of then.
+    /// </summary>
+    private Vector3 Held(Vector2 stick)
+    {
+        if (!held)
+        {
+            held = true;
+            heldStick = Vector2.Normalize(stick);
+            heldRight = OnScreen(Vector2.UnitX, unit: false);
+            heldAhead = OnScreen(Vector2.UnitY, unit: false);
+        }
+        var way = heldRight * stick.X + heldAhead * stick.Y;
+        return way.LengthSquared() < 1e-8f ? GroundDirection(stick) : Vector3.Normalize(way) * float.Min(stick.Length(), 1f);
     }
 
     /// <summary>The stick's deflection that walks along a ground direction, at full speed.</summary>

@@ -53,6 +53,12 @@ public sealed class Camera : Component
     /// </summary>
     public PixelRect Viewport { get; set; } = new(0f, 0f, ReferenceScreen.Width, ReferenceScreen.Height);
 
+    /// <summary>
+    /// How strongly an inset view is drawn over what lies under it, 1 fully, less to let the world show through
+    /// (a map faded while a figure stands under it).
+    /// </summary>
+    public float Opacity { get; set; } = 1f;
+
     /// <summary>The screen's width over its height.</summary>
     public static float Aspect => ReferenceScreen.Width / ReferenceScreen.Height;
 

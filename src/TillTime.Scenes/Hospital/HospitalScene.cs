@@ -99,8 +99,12 @@ internal static class HospitalScene
             m.Map = walk.MapCam.Get<TillTime.Platform.World.Camera>()!;
             m.Frame = walk.Controls.Child("MapFrame")!;
             m.Home = HospitalWalk.MapRect;
-            m.Other = HospitalWalk.MapRectLeft;
             m.Figures = [walk.Player, .. points.Select(p => p.Child(ErrandPoint.Doctor))];
+            m.Flats =
+            [
+                walk.StoreTrigger.Child("Marker")!, walk.NextTrigger.Child("Marker")!,
+                .. points.Select(p => p.Child(ErrandPoint.OrderMarker)), .. points.Select(p => p.Child(ErrandPoint.DeliverMarker)),
+            ];
         });
 
         HudArea.Build(scene, kit, driver, flow, clock, wallet, level);

@@ -45,9 +45,6 @@ internal static class HospitalWalk
     /// <summary>The map in the top right corner, under the bar: the whole hospital, north up, the store to the east.</summary>
     public static readonly PixelRect MapRect = new(956, 76, 314, 130);
 
-    /// <summary>The map's other corner, top left under the bar, for while a figure stands under the first.</summary>
-    public static readonly PixelRect MapRectLeft = new(10, 76, 314, 130);
-
     /// <summary>The ground the map shows: the lobby's west wall to just past the store's signs, wall to wall.</summary>
     public const float MapHalfHeight = HalfDepth + 0.5f;
     public static readonly float MapCentreX = (LobbyWest - 0.5f + StoreFront + 3.5f) / 2f;
@@ -136,10 +133,10 @@ internal static class HospitalWalk
         basket.Get<SpriteRenderer>()!.OverWorld = true;
         parts.Basket = basket;
 
-        // The guidance arrow over the head, solid so it reads from behind as well as from above: a shaft along its
-        // forward axis and a head of two bars meeting at the point, glowing green.
+        // The guidance arrow on the floor ahead of her (see ArrowTarget), solid so it reads from any side: a shaft
+        // along its forward axis and a head of two bars meeting at the point, glowing green.
         var arrow = runner.Create("Arrow");
-        arrow.LocalPosition = new Vector3(0f, ArrowHeight, 0f);
+        arrow.LocalPosition = new Vector3(0f, 0.12f, 1.8f);
         var green = new Material { Colour = Colour.Hex("#5cbf45") };
         green.SetColour(Material.EmissionColour, new Colour(0.2f, 0.45f, 0.14f));
         foreach (var (name, at, size, yaw) in new[]
@@ -153,7 +150,7 @@ internal static class HospitalWalk
             piece.LocalEulerAngles = new Vector3(0f, yaw, 0f);
             piece.Get<MeshShape>()!.Material = green;
         }
-        parts.Arrow = arrow.Add<ArrowTarget>();
+        parts.Arrow = arrow.Add<ArrowTarget>(a => a.Walker = runner);
 
         // The runner's mark on the map is sized in the map's own pixels, whatever the size its picture was painted at.
         var mark = w.MapMark(runner, "MapMark", kit.Art.Hospital.Signs.MapPlayer, 1f, 10);

@@ -36,11 +36,18 @@ internal static class HospitalWay
 
         var spots = new List<ClickSpot>();
         foreach (var point in points)
-            spots.Add(new ClickSpot { Shape = point.Child(ErrandPoint.Doctor), Radius = 0.55f, Height = 1.9f, WalkTo = point });
+            spots.Add(new ClickSpot
+            {
+                Shape = point.Child(ErrandPoint.Doctor),
+                Radius = 0.55f,
+                Height = 1.9f,
+                WalkTo = point,
+                Rings = [point.Child(ErrandPoint.OrderMarker).Child("Ring")!, point.Child(ErrandPoint.DeliverMarker).Child("Ring")!],
+            });
         var front = w.Scene.Find("StoreFront")!.Child("Front")!;
-        spots.Add(new ClickSpot { Shape = front, Radius = CorridorHalfWidth + 0.3f, Height = WallHeight, WalkTo = walk.StoreTrigger });
+        spots.Add(new ClickSpot { Shape = front, Radius = CorridorHalfWidth + 0.3f, Height = WallHeight, WalkTo = walk.StoreTrigger, Rings = [walk.StoreTrigger.Child("Marker")!.Child("Ring")!] });
         // The ring back at the store, when a delivery is done, stands where the entrance's does.
-        spots.Add(new ClickSpot { Shape = front, Radius = CorridorHalfWidth + 0.3f, Height = WallHeight, WalkTo = walk.NextTrigger });
+        spots.Add(new ClickSpot { Shape = front, Radius = CorridorHalfWidth + 0.3f, Height = WallHeight, WalkTo = walk.NextTrigger, Rings = [walk.NextTrigger.Child("Marker")!.Child("Ring")!] });
         // On the map the store is the block past its front, signs and all.
         var onMap = w.Scene.Find("StoreFront")!.Child("MapFront")!;
         spots.Add(new ClickSpot { Shape = onMap, Radius = CorridorHalfWidth + 0.5f, Height = 0.1f, WalkTo = walk.StoreTrigger });
@@ -53,7 +60,6 @@ internal static class HospitalWay
             c.Spots = spots;
             c.GoalMark = mark;
         });
-        walk.FollowCam.Get<FollowCamera>()!.Clicks = walk.Controls.Get<ClickToWalk>();
         return guide;
     }
 

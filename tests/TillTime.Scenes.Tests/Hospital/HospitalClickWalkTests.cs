@@ -115,6 +115,32 @@ public sealed class HospitalClickWalkTests
         Assert.True(h.Game.Until(() => h.Game.Shows("GameCanvas"), 10f), $"the runner stopped at {h.Runner.WorldPosition}");
     }
 
+    /// <summary>
+    /// The doctor's ring seen from the corridor past the room's door, over the room's wall, clicked on its middle or a
+    /// little beside it on screen (pixels right, down): she walks through the door onto the ring, not into the room
+    /// behind the wall's foot.
+    /// </summary>
+    [Theory]
+    [InlineData(4f, 0f, 0f)]
+    [InlineData(4f, 30f, 12f)]
+    [InlineData(6f, -24f, -10f)]
+    [InlineData(3f, 0f, 20f)]
+    public void A_click_on_or_near_the_doctors_ring_seen_over_a_wall_picks_that_ring(float pastDoor, float right, float down)
+    {
+        var h = HospitalRun.Level(8);
+        var index = h.Driver.LevelPoints.IndexOf(h.Point);
+        h.Runner.WorldPosition = new Vector3(HospitalLayout.Door(index).X + pastDoor, 0f, 0f);
+        h.Game.Find("Heading").LocalEulerAngles = new Vector3(0f, -90f, 0f); // looking west, the door ahead to one side
+        h.Game.Seconds(1f);
+        var view = h.Game.Find("FollowCamera").Get<Camera>()!;
+        var ring = view.WorldToScreenPoint(h.Point.Child(ErrandPoint.OrderMarker).Child("Ring")!.WorldPosition);
+        var screen = new Vector2(ring.X + right, ring.Y + down);
+        Assert.True(view.ViewportContains(screen), $"the ring is off the screen at {screen}");
+
+        h.TapAt(screen);
+        Assert.True(h.Game.Until(() => h.Objective == "To The Item Store  ", 15f), $"the runner stopped at {h.Runner.WorldPosition}, the ring at {h.Point.WorldPosition}");
+    }
+
     /// <summary>A walk by click towards the camera, down the corridor or across it: the view swings round behind her way.</summary>
     [Theory]
     [InlineData(-12f, 0f, 24f, -90f)]

@@ -11,17 +11,18 @@ namespace TillTime.Scenes.Tests.Hospital;
 public sealed class HospitalDrawingTests
 {
     /// <summary>
-    /// Walking the corridor both ways, past every doctor in turn: no shown doctor is ever drawn under the map, which
-    /// goes to the other top corner while one stands under its own, and its frame goes with it.
+    /// Walking the corridor both ways, past every doctor in turn: the map keeps its corner, and whenever a shown
+    /// doctor is drawn under it, it is faded to a third and its frame with it; clear of the figures it is whole.
     /// </summary>
     [Fact]
-    public void The_map_never_covers_a_doctor_it_steps_to_the_other_corner()
+    public void The_map_keeps_its_corner_and_fades_while_a_doctor_is_under_it()
     {
         var h = HospitalRun.Level(8);
         var view = h.Game.Find("FollowCamera").Get<Camera>()!;
         var map = h.Game.Find("MapCamera").Get<Camera>()!;
-        var frame = h.Game.Find("MapFrame");
-        var moved = 0;
+        var frame = h.Game.Find("MapFrame").Child("Top")!.Get<TillTime.Platform.UI.UiImage>()!;
+        var corner = h.Game.Find("Controls").Get<MapCorner>()!;
+        var faded = 0;
         foreach (var point in h.Driver.LevelPoints)
         {
             foreach (var p in h.Driver.LevelPoints) p.Hide();
@@ -32,18 +33,87 @@ public sealed class HospitalDrawingTests
                 {
                     h.Runner.WorldPosition = new Vector3(x, 0f, 0f);
                     h.Game.Find("Heading").LocalEulerAngles = new Vector3(0f, yaw, 0f);
-                    h.Game.Run.Frames(3);
+                    h.Game.Seconds(0.4f);
+                    Assert.Equal(TillTime.Scenes.Hospital.HospitalWalk.MapRect, map.Viewport);
+                    var under = false;
                     for (var up = 0f; up <= 1.8f; up += 0.3f)
                     {
                         var seen = view.WorldToScreenPoint(doctor.WorldPosition + new Vector3(0f, up, 0f));
-                        Assert.False(seen.Z > 0f && map.ViewportContains(new Vector2(seen.X, seen.Y)),
-                            $"from x {x} looking {yaw}, the map at {map.Viewport} covers {point.Name}'s doctor at {seen}");
+                        under |= seen.Z > 0f && map.ViewportContains(new Vector2(seen.X, seen.Y));
                     }
-                    Assert.Equal(map.Viewport.Centre.X - 640f, frame.LocalPosition.X, 0.01f);
-                    if (map.Viewport != TillTime.Scenes.Hospital.HospitalWalk.MapRect) moved++;
+                    if (under)
+                    {
+                        Assert.True(map.Opacity <= 0.34f, $"from x {x} looking {yaw}, {point.Name}'s doctor is under the map drawn at {map.Opacity}");
+                        Assert.True(frame.Colour.A <= 0.34f, "the frame fades with the map");
+                        faded++;
+                    }
+                    else if (!corner.Covering)
+                    {
+                        Assert.Equal(1f, map.Opacity);
+                        Assert.Equal(1f, frame.Colour.A);
+                    }
                 }
         }
-        Assert.True(moved > 0, "no doctor ever stood under the map's first corner");
+        Assert.True(faded > 0, "no doctor ever stood under the map");
+    }
+
+    /// <summary>
+    /// With the doctor under the faded map, a click on the doctor there walks to the doctor, not to the spot the map
+    /// shows under the pointer; once clear and whole again the map takes clicks as ever.
+    /// </summary>
+    [Fact]
+    public void A_click_on_the_faded_map_lands_in_the_world_under_it()
+    {
+        var h = HospitalRun.Level(8);
+        var view = h.Game.Find("FollowCamera").Get<Camera>()!;
+        var map = h.Game.Find("MapCamera").Get<Camera>()!;
+        var walk = h.Game.Find("Controls").Get<TillTime.Platform.Walking.ClickToWalk>()!;
+        Vector2? under = null;
+        SceneObject? shown = null;
+        foreach (var point in h.Driver.LevelPoints)
+            foreach (var yaw in new[] { -90f, 90f })
+                for (var x = -14f; x <= 14f && under is null; x += 1f)
+                {
+                    foreach (var p in h.Driver.LevelPoints) p.Hide();
+                    point.Show();
+                    shown = point;
+                    h.Runner.WorldPosition = new Vector3(x, 0f, 0f);
+                    h.Game.Find("Heading").LocalEulerAngles = new Vector3(0f, yaw, 0f);
+                    h.Game.Seconds(0.4f);
+                    var seen = view.WorldToScreenPoint(point.Child(ErrandPoint.Doctor).WorldPosition + new Vector3(0f, 0.9f, 0f));
+                    if (seen.Z > 0f && map.ViewportContains(new Vector2(seen.X, seen.Y))) under = new Vector2(seen.X, seen.Y);
+                }
+        Assert.NotNull(under);
+        Assert.True(map.Opacity < 0.5f);
+
+        h.TapAt(under.Value);
+        Assert.NotNull(walk.Goal);
+        Assert.True(Vector3.Distance(walk.Goal.Value, shown!.WorldPosition with { Y = 0f }) < 0.5f, $"the click went to {walk.Goal}, not the doctor at {shown.WorldPosition}");
+    }
+
+    /// <summary>
+    /// The white fade over the whole screen marks a change of scene (into the store), never a pick: from the first
+    /// good's tap until the basket reaches the counter, nothing white is laid over the shelves.
+    /// </summary>
+    [Fact]
+    public void Picking_goods_lays_no_white_fade_over_the_store()
+    {
+        var h = HospitalRun.Level(8);
+        h.StepInto(h.Point.Child(ErrandPoint.OrderTrigger));
+        Assert.True(h.Game.Until(() => h.Game.Shows("StoreEntrance") && h.Runner.ActiveInHierarchy, 12f));
+        h.StepInto(h.Game.Find("StoreEntrance"));
+        var fade = h.Game.Find("FadeImage").Get<TillTime.Platform.UI.UiImage>()!;
+        bool Faded() => h.Game.Shows("FadeImage") && fade.Colour.A > 0.02f;
+        Assert.True(Faded(), "going into the store fades");
+        Assert.True(h.Game.Until(() => !Faded(), 2f));
+        h.PickOrder();
+        // The last good into the trolley 2 s after its tap, and the walk to the counter.
+        for (var f = 0; f < (int)(7f / h.Game.Run.Host.FrameSeconds); f++)
+        {
+            h.Game.Run.Frames(1);
+            Assert.False(Faded(), $"{f} frames after the last pick the screen is laid over with white");
+        }
+        Assert.True(h.Driver.ItemsCashCounterFront.ActiveInHierarchy, "the basket reached the counter");
     }
 
     /// <summary>

@@ -148,6 +148,7 @@ public sealed class HospitalWalkAllocationTests
     [InlineData("keys along the corridor and back")]
     [InlineData("map clicks into two rooms and back, through the doors")]
     [InlineData("keys into a room while the view is dragged round")]
+    [InlineData("clicks on the floor and on the map by turns")]
     public void A_walk_walked_again_allocates_nothing_and_the_steps_are_heard(string walk)
     {
         var h = HospitalRun.Level(8);
@@ -176,7 +177,11 @@ public sealed class HospitalWalkAllocationTests
         private static readonly Vector2 Middle = new(640f, 420f);
         private readonly InputState input = h.Game.Run.Engine.Input;
         private readonly Camera map = h.Game.Find("MapCamera").Get<Camera>()!;
+        private readonly Camera view = h.Game.Find("FollowCamera").Get<Camera>()!;
         private readonly ClickToWalk walkTo = h.Game.Find("Controls").Get<ClickToWalk>()!;
+        private readonly FollowCamera follow = h.Game.Find("FollowCamera").Get<FollowCamera>()!;
+        private readonly Vector3 start = h.Runner.WorldPosition;
+        private readonly Quaternion facing = h.Runner.LocalRotation;
         private int frames;
 
         /// <summary>Where she stopped short of a map click's spot, if she did (a string made only then).</summary>
@@ -186,6 +191,15 @@ public sealed class HospitalWalkAllocationTests
         public int Walk(string walk)
         {
             frames = 0;
+            // Each walk from the same spot, facing and view (looking west, as a drag leaves it), the camera put behind
+            // her at once: a long walk swings the view round and may end elsewhere, and the walk made again must go
+            // where the warm-up went. A second standing lets the swing's timer, the held keys and the map's fade settle.
+            h.Runner.WorldPosition = start;
+            h.Runner.LocalRotation = facing;
+            h.Game.Find("Heading").LocalEulerAngles = new Vector3(0f, -90f, 0f);
+            follow.Follow();
+            input.Update(input.PointerPosition, false, KeySet.None);
+            h.Game.Run.Frames(60);
             switch (walk)
             {
                 case "keys along the corridor and back":
@@ -193,13 +207,21 @@ public sealed class HospitalWalkAllocationTests
                     Keys(Key.S, 240, drag: 0f);
                     break;
                 case "map clicks into two rooms and back, through the doors":
-                    foreach (var spot in Spots) ClickAndWalk(spot);
+                    foreach (var spot in Spots) ClickAndWalk(spot, map);
                     break;
                 case "keys into a room while the view is dragged round":
                     // Down the corridor, then a drag to and fro on the floor at the screen's middle as she walks on.
                     Keys(Key.W, 120, drag: 0f);
                     Keys(Key.W, 240, drag: 120f);
                     Keys(Key.S, 240, drag: -120f);
+                    break;
+                case "clicks on the floor and on the map by turns":
+                    // Each click seen through another view than the one before, as when the map fades and lets one through.
+                    for (var i = 0; i < 2; i++)
+                    {
+                        ClickAndWalk(new Vector3(6f, 0f, 0f), view);
+                        ClickAndWalk(start, map);
+                    }
                     break;
             }
             input.Update(input.PointerPosition, false, KeySet.None);
@@ -218,9 +240,13 @@ public sealed class HospitalWalkAllocationTests
             }
         }
 
-        private void ClickAndWalk(Vector3 spot)
+        private void ClickAndWalk(Vector3 spot, Camera seen)
         {
-            var at = map.WorldToScreenPoint(spot);
+            // The view swung round behind her may put a figure under the map, which then fades and lets the click
+            // through to the world: turned back west, as a drag leaves it, the map clears and takes the click.
+            if (map.Opacity < 1f) h.Game.Find("Heading").LocalEulerAngles = new Vector3(0f, -90f, 0f);
+            for (var i = 0; i < 60 && map.Opacity < 1f; i++) h.Game.Run.Frames(1);
+            var at = seen.WorldToScreenPoint(spot);
             input.Press(new Vector2(at.X, at.Y));
             h.Game.Run.Frames(1);
             input.Release();

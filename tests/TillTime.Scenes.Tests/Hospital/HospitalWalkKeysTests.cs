@@ -71,6 +71,43 @@ public sealed class HospitalWalkKeysTests
         input.Update(input.PointerPosition, false, KeySet.None);
     }
 
+    /// <summary>
+    /// A key held from the corridor's west end, the view looking west: held on, she keeps the way she set off in the
+    /// world while the view swings round behind her; a short step leaves the view as it was. Seconds held, and the
+    /// least and most the view has turned by then.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.S, 2.6f, 120f, 180f)] // back towards the camera, the whole corridor: round behind her
+    [InlineData(Key.S, 0.6f, 0f, 0.01f)]
+    [InlineData(Key.D, 0.6f, 0f, 0.01f)] // a short step aside
+    [InlineData(Key.D, 1.3f, 0f, 0.01f)] // stopped by the wall beside her before a second
+    [InlineData(Key.A, 2.2f, 0f, 0.01f)]
+    public void A_key_held_keeps_her_way_in_the_world_while_the_view_swings_round_behind_her(Key key, float seconds, float leastTurn, float mostTurn)
+    {
+        var h = HospitalRun.Level(8);
+        h.Runner.WorldPosition = new Vector3(-10f, 0f, 0f);
+        var heading = h.Game.Find("Heading");
+        heading.LocalEulerAngles = new Vector3(0f, -90f, 0f);
+        h.Game.Run.Frames(30);
+        var input = h.Game.Run.Engine.Input;
+        Vector3? way = null;
+        var frames = (int)(seconds / h.Game.Run.Host.FrameSeconds);
+        for (var f = 0; f < frames; f++)
+        {
+            var was = h.Runner.WorldPosition;
+            input.Update(input.PointerPosition, false, KeySet.None.With(key));
+            h.Game.Run.Frames(1);
+            var step = h.Runner.WorldPosition - was;
+            if (step.Length() < 0.05f) continue; // against a wall, or sliding along one
+            way ??= Vector3.Normalize(step);
+            Assert.True(Vector3.Dot(Vector3.Normalize(step), way.Value) > 0.999f, $"frame {f}: she turned from {way} to {Vector3.Normalize(step)} as the view swung");
+        }
+        input.Update(input.PointerPosition, false, KeySet.None);
+        h.Game.Run.Frames(1);
+        var turned = float.Abs(((heading.LocalEulerAngles.Y + 90f) % 360f + 540f) % 360f - 180f);
+        Assert.InRange(turned, leastTurn, mostTurn);
+    }
+
     [Fact]
     public void In_the_walk_the_arrows_walk_and_the_ring_stays_on_its_button_before_and_after_each_stop()
     {

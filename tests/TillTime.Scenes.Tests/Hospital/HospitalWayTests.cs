@@ -41,7 +41,7 @@ public sealed class HospitalWayTests
     }
 
     [Fact]
-    public void The_arrow_points_along_the_trails_first_leg_and_the_map_shows_the_same_bearing_north_up()
+    public void The_arrow_lies_ahead_of_her_on_the_floor_points_along_the_trail_and_the_map_shows_the_same_bearing_north_up()
     {
         var h = HospitalRun.Level(8);
         var guide = h.Game.Find("WalkGuide").Get<WalkGuide>()!;
@@ -56,13 +56,18 @@ public sealed class HospitalWayTests
             h.Game.Run.Frames(2);
             var way = guide.Way!;
             Assert.NotNull(way);
-            var leg = Vector3.Normalize(way[1] - way[0]);
+            // A little way along the trail: past a corner a step ahead (beside a door), the way it turns.
+            var ahead = Along(way, guide.Lead);
+            var leg = Vector3.Normalize(ahead - way[0]);
             var pointing = Vector3.Normalize(arrow.Forward with { Y = 0f });
             Assert.True(Vector3.Dot(leg, pointing) > 0.999f, $"at {spot} the arrow points {pointing}, the trail's leg runs {leg}");
+            var before = arrow.WorldPosition - h.Runner.WorldPosition;
+            Assert.InRange(before.Y, 0.05f, 0.3f); // on the floor, not over her head
+            Assert.True(Vector3.Dot(Vector3.Normalize(before with { Y = 0f }), leg) > 0.999f, $"at {spot} the arrow lies {before} from her, off the trail");
 
             // On the map, the runner's mark and the way's next turn lie in the same bearing as the arrow's.
             var runnerOnMap = map.WorldToScreenPoint(h.Runner.WorldPosition);
-            var turnOnMap = map.WorldToScreenPoint(way.NextTurn);
+            var turnOnMap = map.WorldToScreenPoint(ahead);
             var onMap = Vector2.Normalize(new Vector2(turnOnMap.X - runnerOnMap.X, -(turnOnMap.Y - runnerOnMap.Y)));
             Assert.True(Vector2.Dot(onMap, new Vector2(pointing.X, pointing.Z)) > 0.995f, $"at {spot} the map's bearing {onMap} is not the arrow's {pointing}");
 
@@ -136,5 +141,17 @@ public sealed class HospitalWayTests
             found++;
             yield return floor.CentreOf(c, r);
         }
+    }
+
+    /// <summary>The point so far along the way from its start, or its end.</summary>
+    private static Vector3 Along(FloorWay way, float distance)
+    {
+        for (var i = 1; i < way.Count; i++)
+        {
+            var length = Vector3.Distance(way[i - 1], way[i]);
+            if (length >= distance) return Vector3.Lerp(way[i - 1], way[i], distance / length);
+            distance -= length;
+        }
+        return way[way.Count - 1];
     }
 }

@@ -116,10 +116,31 @@ public class HospitalLevelPlaybook : CounterLevelPlaybook
             walkFrom = from;
         }
         if (!carded && Sight.Shows(orderCard)) Note(ref carded, Moments.OrderCard);
-        if (!mapAside && map.Viewport.X < 640f) Note(ref mapAside, Moments.MapAside);
+        if (!mapAside && map.Opacity < 0.5f) Note(ref mapAside, Moments.MapAside);
         walkedSinceShop |= shopped;
         NotePlaces(from, goal, to);
-        return Move.Hold(KeysToward(d));
+        return Move.Hold(Steady(KeysToward(d), from, d));
+    }
+
+    private KeySet heldKeys;
+    private Vector3 heldFrom;
+
+    /// <summary>
+    /// Held keys keep the way they were pressed in while the view swings round: while they still walk her the right
+    /// way they are kept, and once the same keys walk her nowhere (into a wall the old way), they are let go for an
+    /// action, and pressed again walk by the view of then.
+    /// </summary>
+    private KeySet Steady(KeySet keys, Vector3 from, Vector3 d)
+    {
+        var went = new Vector3(from.X - heldFrom.X, 0f, from.Z - heldFrom.Z);
+        heldFrom = from;
+        var moving = went.LengthSquared() >= 1e-4f;
+        // Still walking the right way (the held keys keep their way while the view turns): keep them.
+        if (heldKeys != KeySet.None && keys != KeySet.None && moving && Vector3.Dot(Vector3.Normalize(went), Vector3.Normalize(d)) > 0.87f)
+            return heldKeys;
+        var off = keys == heldKeys && keys != KeySet.None && !moving;
+        heldKeys = off ? KeySet.None : keys;
+        return heldKeys;
     }
 
     /// <summary>The places of the first customer's walk, each named once, as the runner reaches it or sees it.</summary>

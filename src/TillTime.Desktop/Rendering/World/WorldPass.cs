@@ -23,6 +23,8 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
     private readonly KeptShades kept = new();
     private readonly SolidShader solidShader = new();
     private readonly SolidVertices solids = new();
+    private readonly FadedInset faded = new();
+    private Action<Camera, Letterbox>? drawOpaque;
     private Sprite? dot;
 
     /// <summary>The soft dot a particle without a sprite of its own is drawn as.</summary>
@@ -32,6 +34,7 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
     {
         solidShader.Dispose();
         solids.Dispose();
+        faded.Dispose();
     }
 
     /// <summary>Call before the frame's first camera.</summary>
@@ -49,6 +52,12 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
     }
 
     public void Draw(Camera camera, Letterbox box)
+    {
+        if (camera.Opacity < 0.995f && faded.Draw(camera, box, drawOpaque ??= DrawOpaque)) return;
+        DrawOpaque(camera, box);
+    }
+
+    private void DrawOpaque(Camera camera, Letterbox box)
     {
         Rlgl.DrawRenderBatchActive();
         // A camera with a viewport of its own (an inset map) draws, and clears, only its part of the picture.
@@ -77,9 +86,11 @@ internal sealed class WorldPass(SpritePainter painter, WorldContents contents) :
         DrawSolids(camera, size.Y);
         if (camera.Orthographic) Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask(); // see-through things test against the solids but do not hide each other
+        if (!camera.Orthographic) painter.WorldFiltering(true);
         DrawSprites(camera);
         DrawParticles(camera);
         Rlgl.DrawRenderBatchActive();
+        if (!camera.Orthographic) painter.WorldFiltering(false);
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
 
