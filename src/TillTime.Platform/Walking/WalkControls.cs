@@ -204,7 +204,7 @@ public sealed class WalkControls : Component
         var flat = GroundDirection(stick);
         if (Camera?.Get<World.Camera>() is not { Orthographic: false } view) return flat;
         var feet = Character!.WorldPosition;
-        var ahead = GroundDirection(Vector2.UnitY);
+        var ahead = GroundDirection(new Vector2(0f, 1f));
         var right = GroundDirection(Vector2.UnitX);
         var at = view.WorldToScreenPoint(feet);
         var a = view.WorldToScreenPoint(feet + ahead);
@@ -240,7 +240,7 @@ public sealed class WalkControls : Component
             held = true;
             heldStick = Vector2.Normalize(stick);
             heldRight = OnScreen(Vector2.UnitX, unit: false);
-            heldAhead = OnScreen(Vector2.UnitY, unit: false);
+            heldAhead = OnScreen(new Vector2(0f, 1f), unit: false);
         }
         var way = heldRight * stick.X + heldAhead * stick.Y;
         return way.LengthSquared() < 1e-8f ? GroundDirection(stick) : Vector3.Normalize(way) * float.Min(stick.Length(), 1f);

@@ -84,7 +84,7 @@ public class PadPlayTests
         h.Game.Seconds(1f);
         var camera = h.Game.Find("FollowCamera");
         var ahead = Flat(camera.Forward);
-        var right = Vector3.Cross(Vector3.UnitY, ahead);
+        var right = Vector3.Cross(new Vector3(0f, 1f, 0f), ahead);
         var at = h.Runner.WorldPosition;
 
         Sticks(h.Game, Vector2.Zero, new Vector2(push, 0f));
